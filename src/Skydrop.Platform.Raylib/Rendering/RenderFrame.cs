@@ -1,0 +1,55 @@
+using System.Numerics;
+using Skydrop.Platform;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>
+/// What a render pass may draw with, for one frame. World coordinates are the engine's (y up, z
+/// forward); the implementation converts them for raylib, so passes never call raylib's 3D
+/// functions themselves. Screen coordinates are pixels from the top left of the window.
+/// </summary>
+public abstract class RenderFrame
+{
+    public int Width { get; protected set; }
+    public int Height { get; protected set; }
+
+    /// <summary>Interface scale: the window height over the reference height of 1280.</summary>
+    public float UiScale => Height / 1280f;
+
+    /// <summary>Draws a prepared mesh with the scene light (unless <paramref name="unlit"/>); only inside <see cref="IRenderPass.Draw3D"/>.</summary>
+    public abstract void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false);
+
+    /// <summary>A world point to screen pixels; null when it is behind the camera.</summary>
+    public abstract Vector2? WorldToScreen(Vector3 world);
+
+    /// <summary>Screen-space text in the shipped font, top left at <paramref name="position"/>, with an optional outline.</summary>
+    public abstract void DrawText(string text, Vector2 position, float size, Color color, Color? outline = null);
+
+    public abstract Vector2 MeasureText(string text, float size);
+
+    /// <summary>A filled screen rectangle with rounded corners (0 = square, 1 = fully round).</summary>
+    public abstract void DrawRect(float x, float y, float width, float height, Color color, float roundness = 0f);
+}
+
+/// <summary>A drawing step of the desktop renderer. Passes run in <see cref="Order"/>; 3D first, then 2D.</summary>
+public interface IRenderPass
+{
+    int Order { get; }
+    void Draw3D(World world, RenderFrame frame);
+    void Draw2D(World world, RenderFrame frame);
+}
+
+/// <summary>The passes the desktop renderer runs besides its own scene pass.</summary>
+public static class RenderPasses
+{
+    private static readonly List<IRenderPass> Registered = new();
+
+    public static IReadOnlyList<IRenderPass> All => Registered;
+
+    public static void Register(IRenderPass pass)
+    {
+        if (Registered.Exists(p => p.GetType() == pass.GetType())) return;
+        Registered.Add(pass);
+        Registered.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+}

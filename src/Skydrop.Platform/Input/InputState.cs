@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Skydrop.Platform;
+
+/// <summary>
+/// This frame's input: the primary pointer (mouse or finger) in screen pixels from the top left,
+/// keys and gamepad buttons, the gamepad's left stick, and the screen size. "Down" and "up" hold
+/// for the one frame in which the change happened.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] held = new bool[(int)Key.Count];
+    private readonly bool[] down = new bool[(int)Key.Count];
+    private readonly bool[] up = new bool[(int)Key.Count];
+    private readonly List<InputEvent> queued = new();
+    private readonly List<InputEvent> applying = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerDown { get; private set; }
+    public bool PointerUp { get; private set; }
+    public Vector2 PointerDownPosition { get; private set; }
+
+    /// <summary>Gamepad left stick, x right and y up, each -1..1.</summary>
+    public Vector2 Stick { get; private set; }
+    public float Wheel { get; private set; }
+    public int ScreenWidth { get; private set; } = 720;
+    public int ScreenHeight { get; private set; } = 1280;
+
+    /// <summary>Set when an interface element took this frame's pointer press, so the game does not also read it as a tap.</summary>
+    public bool PointerOverInterface { get; set; }
+
+    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKeyDown(Key key) => down[(int)key];
+    public bool GetKeyUp(Key key) => up[(int)key];
+
+    /// <summary>Queues a change for the next frame. Safe from any thread.</summary>
+    public void Queue(InputEvent inputEvent)
+    {
+        lock (queued) queued.Add(inputEvent);
+    }
+
+    /// <summary>Phase 1: clears last frame's edges and applies what was queued, in order.</summary>
+    internal void BeginFrame()
+    {
+        Array.Clear(down);
+        Array.Clear(up);
+        PointerDown = false;
+        PointerUp = false;
+        PointerOverInterface = false;
+        Wheel = 0;
+        var before = PointerPosition;
+        lock (queued)
+        {
+            applying.AddRange(queued);
+            queued.Clear();
+        }
+        for (int i = 0; i < applying.Count; i++) Apply(applying[i]);
+        applying.Clear();
+        PointerDelta = PointerPosition - before;
+    }
+
+    private void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+                PointerPosition = e.Value;
+                PointerDownPosition = e.Value;
+                if (!PointerHeld) PointerDown = true;
+                PointerHeld = true;
+                break;
+            case InputEventKind.PointerMove:
+                PointerPosition = e.Value;
+                break;
+            case InputEventKind.PointerUp:
+                PointerPosition = e.Value;
+                if (PointerHeld) PointerUp = true;
+                PointerHeld = false;
+                break;
+            case InputEventKind.KeyDown:
+                if (!held[(int)e.Key]) down[(int)e.Key] = true;
+                held[(int)e.Key] = true;
+                break;
+            case InputEventKind.KeyUp:
+                if (held[(int)e.Key]) up[(int)e.Key] = true;
+                held[(int)e.Key] = false;
+                break;
+            case InputEventKind.Stick:
+                Stick = e.Value.LengthSquared() > 1 ? Vector2.Normalize(e.Value) : e.Value;
+                break;
+            case InputEventKind.Wheel:
+                Wheel += e.Value.Y;
+                break;
+            case InputEventKind.ScreenSize:
+                ScreenWidth = Math.Max(1, (int)e.Value.X);
+                ScreenHeight = Math.Max(1, (int)e.Value.Y);
+                break;
+        }
+    }
+}

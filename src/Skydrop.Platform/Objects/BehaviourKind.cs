@@ -1,0 +1,29 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Skydrop.Platform;
+
+/// <summary>Which per-frame callbacks a behaviour type overrides, found once per type.</summary>
+internal sealed class BehaviourKind
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourKind> Kinds = new();
+
+    private BehaviourKind(Type type)
+    {
+        HasUpdate = Overrides(type, nameof(Behaviour.Update));
+        HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
+        HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+    }
+
+    public bool HasUpdate { get; }
+    public bool HasFixedUpdate { get; }
+    public bool HasLateUpdate { get; }
+
+    public static BehaviourKind Of(Type type) => Kinds.GetOrAdd(type, t => new BehaviourKind(t));
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Skydrop.Platform;
+
+/// <summary>A part of a game object. Plain components have no lifecycle; see <see cref="Behaviour"/>.</summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+    public string Name => gameObject?.Name ?? "";
+    public string Tag => GameObject.Tag;
+    public bool IsAttached => gameObject is not null;
+
+    /// <summary>True once the component or its object has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal virtual void Attach(GameObject owner) => gameObject = owner;
+
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>True when <paramref name="component"/> is null or destroyed: the check a delayed continuation makes.</summary>
+    public static bool IsMissing(Component? component) => component is null || component.IsDestroyed;
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

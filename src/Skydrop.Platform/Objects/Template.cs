@@ -1,0 +1,22 @@
+namespace Skydrop.Platform;
+
+/// <summary>
+/// A builder that fills a fresh root object with children and components. A copy is built with no
+/// lifecycle running, so references inside the copy are set before any of its components wakes.
+/// </summary>
+public sealed class Template
+{
+    private readonly Action<GameObject> build;
+
+    public Template(string name, Action<GameObject> build)
+    {
+        Name = name;
+        this.build = build;
+    }
+
+    public string Name { get; }
+
+    internal void Build(GameObject root) => build(root);
+
+    public override string ToString() => Name;
+}

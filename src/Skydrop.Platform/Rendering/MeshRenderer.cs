@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Skydrop.Platform;
+
+/// <summary>Draws one prepared <see cref="Shape"/> with its object's transform, in a flat colour.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Shape Shape { get; set; } = Shape.Box;
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Scale and offset of the mesh inside its object, so an object can be sized apart from its children.</summary>
+    public Vector3 MeshScale { get; set; } = Vector3.One;
+    public Vector3 MeshOffset { get; set; }
+
+    /// <summary>Ignore the light: skies, glows, effects.</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Drawn after the solid pass, sorted back to front, when the colour is translucent.</summary>
+    public bool Transparent => Color.A < 0.999f;
+
+    /// <summary>Object space to world space, including the mesh scale and offset.</summary>
+    public Matrix4x4 MeshToWorld => Matrix4x4.CreateScale(MeshScale) * Matrix4x4.CreateTranslation(MeshOffset) * Transform.LocalToWorld;
+}

@@ -1,0 +1,105 @@
+using System.Runtime.CompilerServices;
+
+namespace Skydrop.Platform;
+
+/// <summary>
+/// Awaited delays in whole milliseconds of real time. Continuations run on the main thread in frame
+/// phase 6, earliest first; nothing cancels them, so a continuation checks that its object still exists.
+/// </summary>
+public sealed class RealTimeDelays
+{
+    private readonly World world;
+    private readonly List<(double Due, long Sequence, Action Continuation)> timers = new();
+    private readonly Queue<(SendOrPostCallback Callback, object? State)> posted = new();
+    private long sequence;
+
+    internal RealTimeDelays(World world)
+    {
+        this.world = world;
+        Context = new MainThreadContext(this);
+    }
+
+    internal SynchronizationContext Context { get; }
+    public int Count => timers.Count;
+
+    public DelayAwaitable Milliseconds(int milliseconds) => new(this, world.Time.RealTimeSeconds + Math.Max(0, milliseconds) / 1000.0);
+
+    internal bool IsDue(double due) => world.Time.RealTimeSeconds >= due;
+
+    internal void Add(double due, Action continuation)
+    {
+        var entry = (due, ++sequence, continuation);
+        int lo = 0, hi = timers.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            var other = timers[mid];
+            if (other.Due < due || (other.Due == due && other.Sequence < entry.Item2)) lo = mid + 1;
+            else hi = mid;
+        }
+        timers.Insert(lo, entry);
+    }
+
+    internal void Post(SendOrPostCallback callback, object? state)
+    {
+        lock (posted) posted.Enqueue((callback, state));
+    }
+
+    /// <summary>Phase 6: posted work, then continuations whose time has come.</summary>
+    internal void RunDue()
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        try
+        {
+            RunPosted();
+            double now = world.Time.RealTimeSeconds;
+            while (timers.Count > 0 && timers[0].Due <= now)
+            {
+                var continuation = timers[0].Continuation;
+                timers.RemoveAt(0);
+                world.GuardAction("awaited delay", continuation);
+                RunPosted();
+            }
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    private void RunPosted()
+    {
+        while (true)
+        {
+            (SendOrPostCallback Callback, object? State) work;
+            lock (posted)
+            {
+                if (posted.Count == 0) return;
+                work = posted.Dequeue();
+            }
+            world.GuardAction("posted work", () => work.Callback(work.State));
+        }
+    }
+
+    private sealed class MainThreadContext(RealTimeDelays owner) : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state) => owner.Post(d, state);
+        public override void Send(SendOrPostCallback d, object? state) => d(state);
+        public override SynchronizationContext CreateCopy() => this;
+    }
+}
+
+/// <summary>The awaitable of <see cref="RealTimeDelays.Milliseconds"/>.</summary>
+public readonly struct DelayAwaitable(RealTimeDelays delays, double due)
+{
+    public DelayAwaiter GetAwaiter() => new(delays, due);
+}
+
+public readonly struct DelayAwaiter(RealTimeDelays delays, double due) : ICriticalNotifyCompletion
+{
+    public bool IsCompleted => delays.IsDue(due);
+    public void GetResult() { }
+    public void OnCompleted(Action continuation) => delays.Add(due, continuation);
+    public void UnsafeOnCompleted(Action continuation) => delays.Add(due, continuation);
+}

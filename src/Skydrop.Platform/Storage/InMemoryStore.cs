@@ -1,0 +1,31 @@
+namespace Skydrop.Platform;
+
+/// <summary>A store that lives as long as the process: tests, and the fallback of a run without a data folder.</summary>
+public sealed class InMemoryStore : IKeyValueStore
+{
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public void SetInt(string key, int value) => ints[key] = value;
+    public void SetFloat(string key, float value) => floats[key] = value;
+    public void SetString(string key, string value) => strings[key] = value ?? throw new ArgumentNullException(nameof(value));
+    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        ints.Remove(key);
+        floats.Remove(key);
+        strings.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        ints.Clear();
+        floats.Clear();
+        strings.Clear();
+    }
+}
