@@ -129,7 +129,7 @@ public sealed partial class SqliteStore
 
         // Only reads until the file is known to be a store, so a file moved aside keeps its bytes.
         string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
-        if (check != "ok") return "damaged: " + FirstLine(check);
+        if (check != "ok") return "damaged: " + FirstFault(check);
         long applicationId = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
         if (applicationId != 0 && applicationId != ApplicationId) return "it is another program's database";
         if (Convert.ToInt64(Scalar(connection, TableExistsSql), CultureInfo.InvariantCulture) != 0)
@@ -147,10 +147,12 @@ public sealed partial class SqliteStore
         return "";
     }
 
-    private static string FirstLine(string text)
+    // The check's report starts with a banner line naming the database; the first fault follows.
+    private static string FirstFault(string report)
     {
-        int end = text.IndexOfAny(new[] { '\r', '\n' });
-        return end < 0 ? text : text[..end];
+        foreach (string line in report.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            if (!line.StartsWith("***", StringComparison.Ordinal)) return line;
+        return report.ReplaceLineEndings(" ");
     }
 
     private static void CompileOnly(SqliteConnection connection, string sql)
