@@ -24,6 +24,14 @@ public static class DataFolder
     internal static string Resolve(string? dataDirOption, Func<string, string?> environment, bool hasPlatformFolder)
     {
         string folder = Choose(dataDirOption, environment, hasPlatformFolder);
+        Make(folder);
+        return folder;
+    }
+
+    /// <summary>Makes <paramref name="folder"/> and its parents when missing.</summary>
+    /// <exception cref="StoreUnavailableException">The folder cannot be made.</exception>
+    internal static void Make(string folder)
+    {
         try
         {
             Directory.CreateDirectory(folder);
@@ -32,7 +40,6 @@ public static class DataFolder
         {
             throw new StoreUnavailableException($"The save folder {folder} cannot be made ({e.Message}); start with --data-dir <folder> naming a writable folder.", e);
         }
-        return folder;
     }
 
     private static string Choose(string? dataDirOption, Func<string, string?> environment, bool hasPlatformFolder)

@@ -37,7 +37,7 @@ public sealed partial class SqliteStore
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         ArgumentNullException.ThrowIfNull(log);
         string path = Path.GetFullPath(filePath);
-        MakeFolder(path);
+        DataFolder.Make(Path.GetDirectoryName(path)!);
         FileStream fileLock = StoreFileLock.Acquire(path);
         try
         {
@@ -54,19 +54,6 @@ public sealed partial class SqliteStore
         {
             fileLock.Dispose();
             throw;
-        }
-    }
-
-    private static void MakeFolder(string path)
-    {
-        string folder = Path.GetDirectoryName(path)!;
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StoreUnavailableException($"The save folder {folder} cannot be made ({e.Message}); start with --data-dir <folder> naming a writable folder.", e);
         }
     }
 
@@ -95,28 +82,31 @@ public sealed partial class SqliteStore
             // The library retries a busy file for this many seconds; it must stay short.
             DefaultTimeout = 1,
         }.ToString());
+        SqliteStore? store = null;
         try
         {
             connection.Open();
             fault = Configure(connection);
-            if (fault.Length == 0) return new SqliteStore(path, fileLock, connection, log);
+            if (fault.Length == 0) store = new SqliteStore(path, fileLock, connection, log);
+            return store;
         }
         catch (SqliteException e) when (IsUnreadable(e))
         {
             fault = e.Message;
+            return null;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
-            connection.Dispose();
             throw new StoreInUseException(path, e);
         }
         catch (SqliteException e)
         {
-            connection.Dispose();
             throw new StoreUnavailableException($"The save file {path} cannot be used ({e.Message}); start with --data-dir <folder> naming a writable folder.", e);
         }
-        connection.Dispose();
-        return null;
+        finally
+        {
+            if (store is null) connection.Dispose();
+        }
     }
 
     /// <summary>Sets the file up as a store; the reason it is not one, or empty.</summary>

@@ -27,8 +27,12 @@ internal sealed class ProbeProcess : IDisposable
         return new ProbeProcess(process);
     }
 
-    /// <summary>The next line the probe prints; fails when it ends first.</summary>
-    public string ReadLine() => process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The probe ended without a line.");
+    private static readonly TimeSpan LineBound = TimeSpan.FromSeconds(60);
+
+    /// <summary>The next line the probe prints; fails when it ends first or prints nothing for long.</summary>
+    public string ReadLine() =>
+        process.StandardOutput.ReadLineAsync().WaitAsync(LineBound).GetAwaiter().GetResult()
+        ?? throw new InvalidOperationException("The probe ended without a line.");
 
     /// <summary>Whether the probe ended within the bound; this bounds a hang, it times no game logic.</summary>
     public bool Exited(TimeSpan bound) => process.WaitForExit(bound);
