@@ -86,6 +86,9 @@ public sealed partial class SqliteStore
         try
         {
             connection.Open();
+            // Closing would fold a log beside the file into it and delete the log, even when the
+            // file turns out unreadable and is about to be moved aside; so only a store does that.
+            CheckpointOnClose(connection, false);
             fault = Configure(connection);
             if (fault.Length == 0) store = new SqliteStore(path, fileLock, connection, log);
             return store;
@@ -134,8 +137,12 @@ public sealed partial class SqliteStore
         Execute(connection, "PRAGMA synchronous = NORMAL");
         Execute(connection, Schema);
         if (applicationId == 0) Execute(connection, "PRAGMA application_id = " + ApplicationId.ToString(CultureInfo.InvariantCulture));
+        CheckpointOnClose(connection, true);
         return "";
     }
+
+    private static void CheckpointOnClose(SqliteConnection connection, bool enabled) =>
+        SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out int _);
 
     // The check's report starts with a banner line naming the database; the first fault follows.
     private static string FirstFault(string report)

@@ -123,6 +123,20 @@ public sealed class SqliteStoreFileTests : IDisposable
     }
 
     [Fact]
+    public void JournalBesideAnUnreadableFileGoesWithIt()
+    {
+        File.WriteAllText(folder.StorePath, "not a database");
+        File.WriteAllText(folder.StorePath + "-wal", "an old log");
+
+        using (var store = SqliteStore.Open(folder.StorePath, log)) store.SetInt("Level", 4);
+
+        string movedTo = Assert.Single(MovedAside());
+        Assert.Equal("an old log", File.ReadAllText(movedTo + "-wal"));
+        using var reopened = SqliteStore.Open(folder.StorePath, log);
+        Assert.Equal(4, reopened.GetInt("Level"));
+    }
+
+    [Fact]
     public void EmptyFileIsANewStore()
     {
         File.WriteAllBytes(folder.StorePath, Array.Empty<byte>());
@@ -133,10 +147,11 @@ public sealed class SqliteStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void MissingFoldersAreMade()
+    public void MissingFoldersAreMadeAndAClosedStoreIsOneFile()
     {
         string path = Path.Combine(folder.Path, "a", "b", "skydrop.db");
         using (var store = SqliteStore.Open(path, log)) store.SetInt("Level", 2);
+        Assert.False(File.Exists(path + "-wal"), "closing left the log beside the file");
         using var reopened = SqliteStore.Open(path, log);
         Assert.Equal(2, reopened.GetInt("Level"));
     }
