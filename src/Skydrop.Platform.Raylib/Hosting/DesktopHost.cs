@@ -36,7 +36,11 @@ public sealed class DesktopHost
             Console.Error.WriteLine(problem);
             return 3;
         }
-        OpenWindow();
+        if (!OpenWindow())
+        {
+            Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
+            return 3;
+        }
         renderer = new DesktopRenderer(options.FontPath, world.Log);
         var services = DesktopServices.All;
         try
@@ -86,7 +90,7 @@ public sealed class DesktopHost
         if (Rl.IsKeyPressed(KeyboardKey.F12)) renderer!.ScreenshotPath = ScreenshotFiles.Next(options.DataFolder, DateTime.Now);
     }
 
-    private void OpenWindow()
+    private bool OpenWindow()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -94,6 +98,7 @@ public sealed class DesktopHost
         Rl.SetConfigFlags(flags);
         var size = options.Size ?? new WindowSize(540, 960);
         Rl.InitWindow(size.Width, size.Height, options.Title);
+        if (!Rl.IsWindowReady()) return false;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
         int monitor = Rl.GetCurrentMonitor();
@@ -107,5 +112,6 @@ public sealed class DesktopHost
             Rl.SetWindowPosition(Math.Max(0, (monitorWidth - size.Width) / 2), Math.Max(0, (monitorHeight - size.Height) / 2));
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.LimitFrameRate) Rl.SetTargetFPS(Math.Max(60, Rl.GetMonitorRefreshRate(monitor)));
+        return true;
     }
 }

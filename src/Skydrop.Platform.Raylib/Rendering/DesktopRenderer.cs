@@ -89,6 +89,8 @@ internal sealed class DesktopRenderer : IDisposable
     {
         if (ScreenshotPath is not { } path) return;
         ScreenshotPath = null;
+        // 2D drawing waits in raylib's batch until the frame ends; flush it so the picture has it.
+        Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         try
         {
