@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Skydrop.Platform;
 using Rl = Raylib_cs.Raylib;
@@ -18,6 +19,12 @@ public sealed class DesktopHost
     private double frameStart;
     private World? pendingWorld;
     private Action<World>? render;
+
+    static DesktopHost()
+    {
+        // Passes and services of this assembly register themselves from module initialisers: run them before the lists are read.
+        RuntimeHelpers.RunModuleConstructor(typeof(DesktopHost).Module.ModuleHandle);
+    }
 
     public DesktopHost(DesktopHostOptions options) => this.options = options;
 
@@ -54,7 +61,7 @@ public sealed class DesktopHost
         render = w =>
         {
             for (int i = 0; i < services.Count; i++) services[i].Update(w);
-            renderer!.Draw(w, clock.NowSeconds - frameStart);
+            renderer!.Draw(w, clock, frameStart);
         };
         World = world;
         try
