@@ -2,8 +2,8 @@ namespace Skydrop.Platform;
 
 /// <summary>
 /// The animation state machine stand-in: bool, float and trigger parameters by name, and a state
-/// name with the time it was entered. It animates nothing itself; <c>CharacterFigure</c> and
-/// <c>ParachuteCanopy</c> read it (see <c>PoseRules</c> for what each parameter does).
+/// name with the time it was entered. It animates nothing itself; <see cref="CharacterFigure"/> and
+/// <see cref="ParachuteCanopy"/> read it (see <see cref="PoseRules"/> for what each parameter does).
 /// A trigger stays set until a reader consumes it or it is reset. Unknown names read as false or 0.
 /// </summary>
 public sealed class Animator : Behaviour
