@@ -3,7 +3,7 @@ using Skydrop.Platform;
 
 namespace Skydrop.Platform.Raylib;
 
-/// <summary>Draws particles (small cubes or camera-facing squares), line renderers and sprites.</summary>
+/// <summary>Draws particles (small cubes, balls or camera-facing squares), line renderers and sprites.</summary>
 internal sealed class EffectsPass : IRenderPass
 {
     private const float PlaneSide = 10f;
@@ -54,6 +54,11 @@ internal sealed class EffectsPass : IRenderPass
                 var facing = ShapeMath.Facing(p.Position, eye);
                 var upToEye = ShapeMath.Basis(new Vector3(facing.M11, facing.M12, facing.M13), new Vector3(facing.M31, facing.M32, facing.M33), -new Vector3(facing.M21, facing.M22, facing.M23), p.Position);
                 frame.DrawShape(Shape.Plane, Matrix4x4.CreateScale(size / PlaneSide) * upToEye, color, system.Unlit);
+            }
+            else if (system.Look == ParticleLook.Ball)
+            {
+                if (system.FadeOut) color = color.WithAlpha(color.A * (1 - t));
+                frame.DrawShape(Shape.Sphere, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position), color, system.Unlit);
             }
             else
             {

@@ -5,13 +5,14 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// A ram-air canopy: a row of box cells on an arc above the harness, in alternating colours, hung
-/// on thin lines. It grows from a bundle to full size with the canopy's open scale.
+/// on thin lines from two risers either side of the harness. It grows from a bundle to full size with the canopy's open scale.
 /// </summary>
 internal static class CanopyDrawer
 {
     private const int Cells = 7;
     private const float ArcDegrees = 70f;
     private const float LineWidth = 0.025f;
+    private const float RiserSpread = 0.22f;
 
     public static void Draw(in PartPainter painter, ParachuteCanopy canopy)
     {
@@ -34,7 +35,7 @@ internal static class CanopyDrawer
             var cell = Matrix4x4.CreateScale(cellWidth, thickness, chord) * Matrix4x4.CreateRotationZ(-angle * 0.6f) * Matrix4x4.CreateTranslation(centre);
             painter.Part(Shape.Box, cell * toWorld, i % 2 == 0 ? canopy.Color : canopy.StripeColor);
             var underside = centre - new Vector3(0, thickness * 0.5f, 0);
-            var harness = Vector3.Transform(Vector3.Zero, toWorld);
+            var harness = Vector3.Transform(new Vector3(MathF.Sign(centre.X) * RiserSpread, 0, 0), toWorld);
             painter.Part(Shape.Box, ShapeMath.Segment(harness, Vector3.Transform(underside + new Vector3(0, 0, chord * 0.35f), toWorld), LineWidth), canopy.LineColor, true);
             painter.Part(Shape.Box, ShapeMath.Segment(harness, Vector3.Transform(underside - new Vector3(0, 0, chord * 0.35f), toWorld), LineWidth), canopy.LineColor, true);
         }

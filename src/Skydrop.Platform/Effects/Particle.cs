@@ -29,8 +29,8 @@ public enum EmitterShape
     Cone,
 }
 
-/// <summary>How the backend draws particles.</summary>
-public enum ParticleLook { Cube, Billboard }
+/// <summary>How the backend draws particles: spinning cubes (confetti, drops, bills), soft balls (puffs, sparks) or squares facing the camera (streaks).</summary>
+public enum ParticleLook { Cube, Ball, Billboard }
 
 /// <summary><see cref="Count"/> particles at once, <see cref="TimeSeconds"/> after each cycle of the system begins.</summary>
 public readonly record struct ParticleBurst(float TimeSeconds, int Count);
