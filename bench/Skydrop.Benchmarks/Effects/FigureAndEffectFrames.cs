@@ -37,15 +37,7 @@ public class FigureAndEffectFrames
         for (int i = 0; i < 5; i++)
         {
             var carrier = new GameObject("carrier");
-            var chain = new SwayChain();
-            for (int j = 0; j < 10; j++)
-            {
-                var anchor = new GameObject("anchor");
-                anchor.Transform.SetParent(carrier.Transform);
-                anchor.Transform.LocalPosition = new Vector3(0, j * 0.3f, -0.4f);
-                chain.Anchors.Add(anchor.Transform);
-            }
-            carrier.AddComponent(chain);
+            carrier.AddComponent<SwayChain>().AddAnchorColumn(10, new Vector3(0, 0, -0.4f), new Vector3(0, 0.3f, 0));
         }
         host.RunFrames(120);
     }
