@@ -75,9 +75,18 @@ public sealed class CharacterFigureTests
         Assert.Equal(1f, figure.AimWeight);
         Assert.InRange(figure.Pose.RightArmPitch, 80, 95);
 
-        animator.SetBool("Parachute", true);
+        animator.SetBool("Falling", true);
         host.RunFrames(5);
         Assert.Equal(0f, figure.AimWeight);
+        Assert.InRange(figure.Pose.BodyPitch, 75, 85);
+        animator.SetBool("Shooting", true);
+        host.RunFrames(5);
+        Assert.Equal(1f, figure.OverheadAimWeight);
+        Assert.InRange(figure.Pose.BodyPitch + figure.Pose.RightArmPitch, 170, 190);
+
+        animator.SetBool("Parachute", true);
+        host.RunFrames(5);
+        Assert.Equal(0f, figure.OverheadAimWeight);
         Assert.InRange(figure.Pose.RightArmRoll, 140, 180);
     }
 
