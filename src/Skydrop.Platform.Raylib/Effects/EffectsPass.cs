@@ -3,10 +3,13 @@ using Skydrop.Platform;
 
 namespace Skydrop.Platform.Raylib;
 
-/// <summary>Draws particles (small cubes, balls or camera-facing squares), line renderers and sprites.</summary>
+/// <summary>Draws particles (small cubes, balls, streaks or camera-facing squares), line renderers and sprites.</summary>
 internal sealed class EffectsPass : IRenderPass
 {
     private const float PlaneSide = 10f;
+
+    /// <summary>A streak is as long as the way its particle flies in this time.</summary>
+    private const float StreakSeconds = 0.06f;
 
     public int Order => 200;
 
@@ -54,6 +57,12 @@ internal sealed class EffectsPass : IRenderPass
                 var facing = ShapeMath.Facing(p.Position, eye);
                 var upToEye = ShapeMath.Basis(new Vector3(facing.M11, facing.M12, facing.M13), new Vector3(facing.M31, facing.M32, facing.M33), -new Vector3(facing.M21, facing.M22, facing.M23), p.Position);
                 frame.DrawShape(Shape.Plane, Matrix4x4.CreateScale(size / PlaneSide) * upToEye, color, system.Unlit);
+            }
+            else if (system.Look == ParticleLook.Streak)
+            {
+                if (system.FadeOut) color = color.WithAlpha(color.A * (1 - t));
+                var tail = p.Position - p.Velocity * StreakSeconds;
+                frame.DrawShape(Shape.Box, ShapeMath.Segment(tail, p.Position, size * 0.2f), color, system.Unlit);
             }
             else if (system.Look == ParticleLook.Ball)
             {
