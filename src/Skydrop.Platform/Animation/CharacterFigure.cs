@@ -22,7 +22,7 @@ public sealed class CharacterFigure : Behaviour
     private float hopLeft;
     private float landingLeft;
 
-    /// <summary>Where the pose comes from; when unset, the first animator on this object, its parents or its children.</summary>
+    /// <summary>Where the pose comes from; when unset, the first animator on this object, its parents or its children. A disabled animator holds the pose.</summary>
     public Animator? Animator { get; set; }
 
     public Color BodyColor { get; set; } = Color.Blue;
@@ -81,6 +81,7 @@ public sealed class CharacterFigure : Behaviour
     internal void Advance(float deltaSeconds)
     {
         var animator = Animator is { IsDestroyed: false } a ? a : null;
+        if (posedOnce && animator is { Enabled: false }) return;
         float dt = deltaSeconds * (animator?.Speed ?? 1f);
         seconds += dt;
         CurrentPose = PoseRules.Choose(animator);

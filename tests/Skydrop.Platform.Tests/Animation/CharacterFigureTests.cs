@@ -91,6 +91,22 @@ public sealed class CharacterFigureTests
     }
 
     [Fact]
+    public void ADisabledAnimatorHoldsThePose()
+    {
+        var (host, animator, figure) = MakeFigure();
+        animator.SetFloat("Speed", 1);
+        host.RunFrames(7);
+        var held = figure.Pose;
+        animator.Enabled = false;
+        animator.SetBool("Dead", true);
+        host.RunFrames(5);
+        Assert.Equal(held, figure.Pose);
+        animator.Enabled = true;
+        host.RunFrames(5);
+        Assert.Equal(PoseKind.Dead, figure.CurrentPose);
+    }
+
+    [Fact]
     public void WalkingSwingsTheLegsTowardTheDirection()
     {
         var (host, animator, figure) = MakeFigure();
