@@ -27,7 +27,7 @@ public static class DemoScene
 
         var sun = Add(world, "Sun", Vector3.Zero);
         sun.Transform.EulerAnglesDegrees = new Vector3(50, 30, 0);
-        sun.AddComponent<DirectionalLight>().Ambient = new Color(0.5f, 0.55f, 0.65f);
+        sun.AddComponent<DirectionalLight>().Ambient = new Color(0.62f, 0.66f, 0.75f);
 
         Shape(world, "Ground", Platform.Shape.Plane, Vector3.Zero, new Vector3(8, 1, 8), Grass);
         for (int i = 0; i < 14; i++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Skydrop.Platform;
 using Rl = Raylib_cs.Raylib;
@@ -16,6 +17,14 @@ public sealed class DesktopHost
     private readonly MonotonicClock clock = new();
     private DesktopRenderer? renderer;
     private double frameStart;
+    private World? pendingWorld;
+    private Action<World>? render;
+
+    static DesktopHost()
+    {
+        // Passes and services of this assembly register themselves from module initialisers: run them before the lists are read.
+        RuntimeHelpers.RunModuleConstructor(typeof(DesktopHost).Module.ModuleHandle);
+    }
 
     public DesktopHost(DesktopHostOptions options) => this.options = options;
 
@@ -24,6 +33,12 @@ public sealed class DesktopHost
 
     /// <summary>Set to leave the loop after the current frame.</summary>
     public bool QuitRequested { get; set; }
+
+    /// <summary>The world being run.</summary>
+    public World? World { get; private set; }
+
+    /// <summary>Runs <paramref name="next"/> from the next frame on, in the same window.</summary>
+    public void Replace(World next) => pendingWorld = next;
 
     /// <summary>Called after each frame (benchmarks measure through it).</summary>
     public Action<DesktopHost, World>? AfterFrame { get; set; }
@@ -36,22 +51,27 @@ public sealed class DesktopHost
             Console.Error.WriteLine(problem);
             return 3;
         }
-        OpenWindow();
+        if (!OpenWindow())
+        {
+            Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
+            return 3;
+        }
         renderer = new DesktopRenderer(options.FontPath, world.Log);
         var services = DesktopServices.All;
+        render = w =>
+        {
+            for (int i = 0; i < services.Count; i++) services[i].Update(w);
+            renderer!.Draw(w, clock, frameStart);
+        };
+        World = world;
         try
         {
             for (int i = 0; i < services.Count; i++) services[i].Start();
-            world.Render = w =>
-            {
-                for (int i = 0; i < services.Count; i++) services[i].Update(w);
-                renderer.Draw(w, clock.NowSeconds - frameStart);
-            };
-            Loop(world);
+            Loop();
         }
         finally
         {
-            world.Render = null;
+            if (World is not null) World.Render = null;
             for (int i = 0; i < services.Count; i++) services[i].Stop();
             renderer.Dispose();
             renderer = null;
@@ -60,11 +80,12 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private void Loop(World world)
+    private void Loop()
     {
         double last = clock.NowSeconds;
         while (!QuitRequested && !Rl.WindowShouldClose())
         {
+            var world = TakePendingWorld();
             frameStart = clock.NowSeconds;
             double delta = frameStart - last;
             last = frameStart;
@@ -79,6 +100,19 @@ public sealed class DesktopHost
         }
     }
 
+    private World TakePendingWorld()
+    {
+        if (pendingWorld is { } next)
+        {
+            pendingWorld = null;
+            World!.Render = null;
+            World = next;
+            input.Reset();
+        }
+        World!.Render = render;
+        return World;
+    }
+
     private void HandleHostKeys()
     {
         if (Rl.IsKeyPressed(KeyboardKey.F3)) renderer!.ShowOverlay = !renderer.ShowOverlay;
@@ -86,7 +120,7 @@ public sealed class DesktopHost
         if (Rl.IsKeyPressed(KeyboardKey.F12)) renderer!.ScreenshotPath = ScreenshotFiles.Next(options.DataFolder, DateTime.Now);
     }
 
-    private void OpenWindow()
+    private bool OpenWindow()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -94,6 +128,7 @@ public sealed class DesktopHost
         Rl.SetConfigFlags(flags);
         var size = options.Size ?? new WindowSize(540, 960);
         Rl.InitWindow(size.Width, size.Height, options.Title);
+        if (!Rl.IsWindowReady()) return false;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
         int monitor = Rl.GetCurrentMonitor();
@@ -107,5 +142,6 @@ public sealed class DesktopHost
             Rl.SetWindowPosition(Math.Max(0, (monitorWidth - size.Width) / 2), Math.Max(0, (monitorHeight - size.Height) / 2));
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.LimitFrameRate) Rl.SetTargetFPS(Math.Max(60, Rl.GetMonitorRefreshRate(monitor)));
+        return true;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Skydrop.Platform;
 using Rl = Raylib_cs.Raylib;
@@ -16,12 +15,7 @@ internal sealed class DesktopRenderer : IDisposable
     private readonly ScenePass scene = new();
     private readonly FrameOverlay overlay = new();
     private readonly EngineLog? log;
-
-    static DesktopRenderer()
-    {
-        // Passes and services of this assembly register themselves from module initialisers.
-        RuntimeHelpers.RunModuleConstructor(typeof(DesktopRenderer).Module.ModuleHandle);
-    }
+    private double lastWorkSeconds;
 
     public DesktopRenderer(string? fontPath, EngineLog? log)
     {
@@ -36,7 +30,8 @@ internal sealed class DesktopRenderer : IDisposable
 
     public RenderFrame Frame => frame;
 
-    public void Draw(World world, double workSeconds)
+    /// <summary>Draws the frame that began at <paramref name="frameStartSeconds"/> on <paramref name="clock"/>.</summary>
+    public void Draw(World world, IClock clock, double frameStartSeconds)
     {
         var camera = world.Module<CameraRegistry>().Main;
         frame.BeginFrame(Rl.GetScreenWidth(), Rl.GetScreenHeight(), camera);
@@ -58,8 +53,10 @@ internal sealed class DesktopRenderer : IDisposable
             Rl.EndMode3D();
         }
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
-        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, workSeconds);
+        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, lastWorkSeconds);
         SaveScreenshot();
+        // The frame's own work ends here; handing it to the display may wait for the refresh.
+        lastWorkSeconds = clock.NowSeconds - frameStartSeconds;
         Rl.EndDrawing();
     }
 
@@ -89,6 +86,8 @@ internal sealed class DesktopRenderer : IDisposable
     {
         if (ScreenshotPath is not { } path) return;
         ScreenshotPath = null;
+        // 2D drawing waits in raylib's batch until the frame ends; flush it so the picture has it.
+        Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         try
         {

@@ -42,7 +42,7 @@ internal sealed class LitShader : IDisposable
             vec3 normal = normalize(fragNormal);
             if (!gl_FrontFacing) normal = -normal;
             float diffuse = max(dot(normal, -lightDirection), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse);
+            vec3 lit = colDiffuse.rgb * mix(ambientColor, lightColor, diffuse);
             vec3 color = mix(lit, colDiffuse.rgb, unlit);
             float distance = length(viewPosition - fragPosition) * fogDensity;
             float fog = clamp(1.0 - exp(-distance * distance), 0.0, 1.0);
