@@ -14,6 +14,9 @@ internal sealed class AudioService : IDesktopService
     private bool reportedSilence;
     private float masterVolume = -1;
 
+    /// <summary>False when no output device opened: every request is dropped.</summary>
+    public bool IsDeviceReady => deviceReady;
+
     public void Start()
     {
         Raylib_cs.Raylib.InitAudioDevice();
