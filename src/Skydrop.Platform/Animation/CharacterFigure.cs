@@ -134,3 +134,6 @@ public sealed class CharacterFigure : Behaviour
     private static float Toward(float value, float target, float step) =>
         value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
 }
+
+/// <summary>How a figure is dressed: what it wears on its head.</summary>
+public enum FigureOutfit { Plain, Helmet, Hair, Cap }
