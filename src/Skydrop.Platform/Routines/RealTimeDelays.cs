@@ -78,9 +78,12 @@ public sealed class RealTimeDelays
                 if (posted.Count == 0) return;
                 work = posted.Dequeue();
             }
-            world.GuardAction("posted work", () => work.Callback(work.State));
+            RunWork(work.Callback, work.State);
         }
     }
+
+    // Apart from the loop, so the closure is made only for work that exists, not on every frame's empty check.
+    private void RunWork(SendOrPostCallback callback, object? state) => world.GuardAction("posted work", () => callback(state));
 
     private sealed class MainThreadContext(RealTimeDelays owner) : SynchronizationContext
     {
