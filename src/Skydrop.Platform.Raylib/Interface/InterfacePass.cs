@@ -30,21 +30,21 @@ public sealed class InterfacePass : IRenderPass
         {
             WorldLabels.Draw(ui.Labels, frame);
             var canvases = ui.Canvases;
-            for (int i = 0; i < canvases.Count; i++) DrawTree(canvases[i].Transform, frame);
+            for (int i = 0; i < canvases.Count; i++) DrawTree(canvases[i].Transform, canvases[i].Transform, frame);
             var joysticks = ui.Joysticks;
             for (int i = 0; i < joysticks.Count; i++) DrawJoystick(joysticks[i]);
         }
         hapticOverlay.Draw(world, frame);
     }
 
-    private static void DrawTree(Transform transform, RenderFrame frame)
+    private static void DrawTree(Transform transform, Transform root, RenderFrame frame)
     {
         var obj = transform.GameObject;
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.ActiveInHierarchy || InterfaceWorld.IsOtherCanvas(transform, root)) return;
         var rect = obj.GetComponent<UiRect>();
         if (rect is not null) DrawElement(obj, rect, frame);
         var children = transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i], frame);
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], root, frame);
     }
 
     private static void DrawElement(GameObject obj, UiRect rect, RenderFrame frame)

@@ -34,7 +34,7 @@ public sealed class InterfaceWorld : WorldModule
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             UiButton? top = null;
-            FindTopButton(canvases[i].Transform, screenPoint, ref top);
+            FindTopButton(canvases[i].Transform, canvases[i].Transform, screenPoint, ref top);
             if (top is not null) return top;
         }
         return null;
@@ -70,14 +70,18 @@ public sealed class InterfaceWorld : WorldModule
     internal void AddLabel(TextLabel label) => labels.Add(label);
     internal void RemoveLabel(TextLabel label) => labels.Remove(label);
 
-    private static void FindTopButton(Transform transform, Vector2 point, ref UiButton? top)
+    /// <summary>A canvas inside another canvas's tree is drawn and hit-tested as its own root, in its own order, and not at all while disabled.</summary>
+    public static bool IsOtherCanvas(Transform transform, Transform root) =>
+        transform != root && transform.GameObject.GetComponent<Canvas>() is not null;
+
+    private static void FindTopButton(Transform transform, Transform root, Vector2 point, ref UiButton? top)
     {
         var obj = transform.GameObject;
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(transform, root)) return;
         var button = obj.GetComponent<UiButton>();
         if (button is { Enabled: true } && button.Rect is { } rect && rect.ScreenBox.Contains(point)) top = button;
         var children = transform.children;
-        for (int i = 0; i < children.Count; i++) FindTopButton(children[i], point, ref top);
+        for (int i = 0; i < children.Count; i++) FindTopButton(children[i], root, point, ref top);
     }
 
     private void MoveFocus(InputState input)
@@ -94,7 +98,7 @@ public sealed class InterfaceWorld : WorldModule
     private void StepFocus(int step)
     {
         focusable.Clear();
-        for (int i = 0; i < canvases.Count; i++) CollectButtons(canvases[i].Transform, focusable);
+        for (int i = 0; i < canvases.Count; i++) CollectButtons(canvases[i].Transform, canvases[i].Transform, focusable);
         if (focusable.Count == 0)
         {
             SetFocused(null);
@@ -106,14 +110,14 @@ public sealed class InterfaceWorld : WorldModule
         focusable.Clear();
     }
 
-    private static void CollectButtons(Transform transform, List<UiButton> results)
+    private static void CollectButtons(Transform transform, Transform root, List<UiButton> results)
     {
         var obj = transform.GameObject;
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(transform, root)) return;
         var button = obj.GetComponent<UiButton>();
         if (button is { Enabled: true, Interactable: true }) results.Add(button);
         var children = transform.children;
-        for (int i = 0; i < children.Count; i++) CollectButtons(children[i], results);
+        for (int i = 0; i < children.Count; i++) CollectButtons(children[i], root, results);
     }
 
     private static bool IsShown(UiButton button) => !button.IsDestroyed && button.IsActiveAndEnabled && button.Interactable;

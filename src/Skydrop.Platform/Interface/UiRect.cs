@@ -40,6 +40,16 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>Width and height in canvas units as laid out in the parent, before any scale.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            Resolve(out var layout, out _);
+            return layout.Size;
+        }
+    }
+
     /// <summary>The canvas this rectangle belongs to, or null outside one.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 

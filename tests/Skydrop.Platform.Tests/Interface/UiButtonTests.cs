@@ -57,12 +57,14 @@ public sealed class UiButtonTests
     public void The_top_most_button_takes_the_press_and_hidden_or_disabled_ones_do_not_click()
     {
         var f = new InterfaceFixture();
-        var below = f.Button("below", new Vector2(200, 200), new Vector2(200, 200));
-        var above = f.Button("above", new Vector2(200, 200), new Vector2(100, 100));
+        // The overlay canvas comes first in the main canvas's tree, yet its sort order puts it on top.
         var overlay = new GameObject("overlay");
+        overlay.Transform.SetParent(f.CanvasObject.Transform, false);
         var overlayCanvas = overlay.AddComponent<Canvas>();
         overlayCanvas.SortOrder = 5;
-        var onOverlay = f.Button("overlay button", new Vector2(260, 260), new Vector2(40, 40), overlay.Transform);
+        var onOverlay = f.Button("overlay button", new Vector2(200, 200), new Vector2(40, 40), overlay.Transform);
+        var below = f.Button("below", new Vector2(200, 200), new Vector2(200, 200));
+        var above = f.Button("above", new Vector2(200, 200), new Vector2(100, 100));
         var clicks = new List<string>();
         below.Clicked += () => clicks.Add("below");
         above.Clicked += () => clicks.Add("above");
@@ -70,14 +72,16 @@ public sealed class UiButtonTests
         f.Host.Step();
 
         f.Host.Tap(200, 200);
-        f.Host.Tap(260, 260);
+        f.Host.Tap(235, 235);
         f.Host.Tap(120, 120);
         above.Interactable = false;
-        f.Host.Tap(200, 200);
+        f.Host.Tap(235, 235); // a button that cannot be clicked still takes the press
         above.GameObject.SetActive(false);
+        f.Host.Tap(235, 235);
+        overlayCanvas.Enabled = false;
         f.Host.Tap(200, 200);
 
-        Assert.Equal(new[] { "above", "overlay", "below", "below" }, clicks);
+        Assert.Equal(new[] { "overlay", "above", "below", "below", "below" }, clicks);
     }
 
     [Fact]
