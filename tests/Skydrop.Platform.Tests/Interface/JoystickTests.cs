@@ -99,4 +99,18 @@ public sealed class JoystickTests
         f.Host.Step();
         Assert.True(joystick.IsDragging);
     }
+
+    [Fact]
+    public void A_fixed_joystick_keeps_its_base_at_the_area_centre()
+    {
+        var f = new InterfaceFixture();
+        var area = f.Rect("joystick", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(300, 300));
+        var joystick = area.AddComponent(new Joystick { Floating = false, Radius = 100 });
+        f.Host.Step();
+        f.Host.PointerDown(300, 850);
+        f.Host.Step();
+        Assert.Equal(new Vector2(360, 930), joystick.BaseScreenPosition);
+        Assert.Equal(-0.6f, joystick.Direction.X, 4);
+        Assert.Equal(0.8f, joystick.Direction.Y, 4);
+    }
 }
