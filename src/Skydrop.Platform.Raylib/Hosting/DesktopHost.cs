@@ -16,6 +16,8 @@ public sealed class DesktopHost
     private readonly MonotonicClock clock = new();
     private DesktopRenderer? renderer;
     private double frameStart;
+    private World? pendingWorld;
+    private Action<World>? render;
 
     public DesktopHost(DesktopHostOptions options) => this.options = options;
 
@@ -24,6 +26,12 @@ public sealed class DesktopHost
 
     /// <summary>Set to leave the loop after the current frame.</summary>
     public bool QuitRequested { get; set; }
+
+    /// <summary>The world being run.</summary>
+    public World? World { get; private set; }
+
+    /// <summary>Runs <paramref name="next"/> from the next frame on, in the same window.</summary>
+    public void Replace(World next) => pendingWorld = next;
 
     /// <summary>Called after each frame (benchmarks measure through it).</summary>
     public Action<DesktopHost, World>? AfterFrame { get; set; }
@@ -43,19 +51,20 @@ public sealed class DesktopHost
         }
         renderer = new DesktopRenderer(options.FontPath, world.Log);
         var services = DesktopServices.All;
+        render = w =>
+        {
+            for (int i = 0; i < services.Count; i++) services[i].Update(w);
+            renderer!.Draw(w, clock.NowSeconds - frameStart);
+        };
+        World = world;
         try
         {
             for (int i = 0; i < services.Count; i++) services[i].Start();
-            world.Render = w =>
-            {
-                for (int i = 0; i < services.Count; i++) services[i].Update(w);
-                renderer.Draw(w, clock.NowSeconds - frameStart);
-            };
-            Loop(world);
+            Loop();
         }
         finally
         {
-            world.Render = null;
+            if (World is not null) World.Render = null;
             for (int i = 0; i < services.Count; i++) services[i].Stop();
             renderer.Dispose();
             renderer = null;
@@ -64,11 +73,12 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private void Loop(World world)
+    private void Loop()
     {
         double last = clock.NowSeconds;
         while (!QuitRequested && !Rl.WindowShouldClose())
         {
+            var world = TakePendingWorld();
             frameStart = clock.NowSeconds;
             double delta = frameStart - last;
             last = frameStart;
@@ -81,6 +91,19 @@ public sealed class DesktopHost
             AfterFrame?.Invoke(this, world);
             if (lastFrame) break;
         }
+    }
+
+    private World TakePendingWorld()
+    {
+        if (pendingWorld is { } next)
+        {
+            pendingWorld = null;
+            World!.Render = null;
+            World = next;
+            input.Reset();
+        }
+        World!.Render = render;
+        return World;
     }
 
     private void HandleHostKeys()

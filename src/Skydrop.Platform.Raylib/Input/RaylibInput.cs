@@ -35,6 +35,14 @@ internal sealed class RaylibInput
     private Vector2 stick;
     private int width, height;
 
+    /// <summary>Forgets what was reported, so a new world hears the screen size and pointer again.</summary>
+    public void Reset()
+    {
+        pointer = new Vector2(float.NaN);
+        stick = Vector2.Zero;
+        width = height = 0;
+    }
+
     /// <summary>Queues this frame's changes into <paramref name="input"/>.</summary>
     public void Poll(InputState input)
     {
