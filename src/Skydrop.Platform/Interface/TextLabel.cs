@@ -9,7 +9,14 @@ public enum LabelSpace { World, Screen }
 /// </summary>
 public sealed class TextLabel : UiText
 {
-    public LabelSpace Space { get; set; } = LabelSpace.World;
+    private LabelSpace? space;
+
+    /// <summary>Screen space when the object has a <see cref="UiRect"/>, else world space, unless set.</summary>
+    public LabelSpace Space
+    {
+        get => space ?? (Rect is not null ? LabelSpace.Screen : LabelSpace.World);
+        set => space = value;
+    }
 
     /// <summary>Height of the glyphs in world units (world space).</summary>
     public float WorldHeight { get; set; } = 0.5f;

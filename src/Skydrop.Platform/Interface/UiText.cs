@@ -42,7 +42,7 @@ public class UiText : UiGraphic
     /// <summary>Counts text changes, so a renderer can keep what it measured until the next one.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Glyph height in canvas units (screen text) or, for world labels, in pixels at the reference height.</summary>
+    /// <summary>Glyph height in canvas units; world-space labels size by <see cref="TextLabel.WorldHeight"/> instead.</summary>
     public float FontSize { get; set; } = 36;
 
     /// <summary>A dark outline around the glyphs when set.</summary>

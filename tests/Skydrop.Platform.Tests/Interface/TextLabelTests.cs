@@ -18,6 +18,9 @@ public sealed class TextLabelTests
         Assert.True(Quaternion.Dot(camera.Transform.Rotation, facing.Transform.Rotation) > 0.99999f);
         Assert.Equal(Quaternion.Identity, fixedLabel.Transform.Rotation);
         Assert.Equal(2, host.World.Module<InterfaceWorld>().Labels.Count);
+        Assert.Equal(LabelSpace.World, facing.Space);
+        fixedLabel.GameObject.AddComponent<UiRect>();
+        Assert.Equal(LabelSpace.Screen, fixedLabel.Space);
     }
 
     [Fact]
