@@ -61,6 +61,7 @@ public sealed class InterfacePass : IRenderPass
         if (slider is { Enabled: true, FillImage: null }) UiPainter.Bar(box, slider.TrackColor, slider.FillColor, slider.NormalizedValue, slider.Roundness);
         var image = obj.GetComponent<UiImage>();
         if (image is { Enabled: true }) UiPainter.Image(image, box, Multiply(image.Color, tint), frame);
+        if (button is { Enabled: true, IsFocused: true }) UiPainter.FocusOutline(box, image?.Roundness ?? 0, MathF.Max(2f, 5f * frame.UiScale));
         var text = obj.GetComponent<UiText>();
         if (text is { Enabled: true } && (text is not TextLabel label || label.Space == LabelSpace.Screen)) DrawText(text, box, frame);
     }

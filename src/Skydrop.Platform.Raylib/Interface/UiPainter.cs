@@ -39,6 +39,13 @@ internal static class UiPainter
         if (amount > 0) Clipped(box, FillBox(box, ImageFill.Horizontal, amount, false), fill, roundness);
     }
 
+    /// <summary>The keyboard focus: an outline just outside <paramref name="box"/>.</summary>
+    public static void FocusOutline(UiBox box, float roundness, float thickness)
+    {
+        var rect = new Rectangle(box.X - thickness, box.Y - thickness, box.Width + 2 * thickness, box.Height + 2 * thickness);
+        Rl.DrawRectangleRoundedLinesEx(rect, Math.Clamp(roundness, 0, 1), 8, thickness, ToRl(new Color(1, 1, 1, 0.95f)));
+    }
+
     public static void Disc(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, ToRl(color));
 
     public static void Ring(Vector2 center, float inner, float outer, Color color) =>
