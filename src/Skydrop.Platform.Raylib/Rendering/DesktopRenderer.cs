@@ -63,7 +63,9 @@ internal sealed class DesktopRenderer : IDisposable
     private void Begin3D(Camera camera, Color fog)
     {
         var t = camera.Transform;
-        var eye = RaylibRenderFrame.ToRaylib(t.Position);
+        // The haptic stand-in: a short shake of the eye, which the settings can switch off.
+        var shake = camera.World.TryGetModule<HapticService>(out var haptics) ? haptics.CameraShakeOffset : Vector3.Zero;
+        var eye = RaylibRenderFrame.ToRaylib(t.Position + shake);
         var view = new Camera3D
         {
             Position = eye,
