@@ -172,6 +172,11 @@ public sealed class NavGrid
             return false;
         }
         int x = cell % Width, z = cell / Width;
+        if (IsWalkable(position))
+        {
+            point = new Vector3(position.X, heights[cell], position.Z);
+            return true;
+        }
         // A hair inside the cell, so the point maps back to the same cell.
         float inset = CellSize * 0.01f;
         float minX = Origin.X + x * CellSize + inset, minZ = Origin.Y + z * CellSize + inset;
