@@ -127,9 +127,7 @@ public sealed class NavAgentTests
     public void Disabling_an_agent_mid_walk_stops_it_at_once()
     {
         var scene = new NavScene();
-        var agent = scene.Agent(new Vector3(-8, 0, 0));
-        agent.Destination = new Vector3(8, 0, 0);
-        scene.Host.Run(1);
+        var agent = scene.WalkingAcross(1);
 
         agent.Enabled = false;
         var at = agent.Transform.Position;
@@ -143,9 +141,7 @@ public sealed class NavAgentTests
     public void A_stopped_agent_brakes_and_keeps_its_path()
     {
         var scene = new NavScene();
-        var agent = scene.Agent(new Vector3(-8, 0, 0));
-        agent.Destination = new Vector3(8, 0, 0);
-        scene.Host.Run(2);
+        var agent = scene.WalkingAcross(2);
 
         agent.IsStopped = true;
         scene.Host.Run(1);

@@ -32,6 +32,15 @@ internal sealed class NavScene
         return agent;
     }
 
+    /// <summary>An agent sent from (-8, 0, 0) to (8, 0, 0) over open floor, after <paramref name="seconds"/> of walking.</summary>
+    public NavAgent WalkingAcross(double seconds)
+    {
+        var agent = Agent(new Vector3(-8, 0, 0));
+        agent.Destination = new Vector3(8, 0, 0);
+        Host.Run(seconds);
+        return agent;
+    }
+
     /// <summary>Steps until the agent has neither a pending request nor a path, checking each frame that it stands on a walkable cell.</summary>
     public bool WalkToEnd(NavAgent agent, double timeoutSeconds = 30)
     {
