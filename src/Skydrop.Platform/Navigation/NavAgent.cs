@@ -11,7 +11,7 @@ namespace Skydrop.Platform;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-    internal readonly List<Vector3> corners = new(16);
+    internal readonly List<Vector3> corners = new(32);
     internal int cornerIndex;
     internal bool queued;
     internal bool searching;
