@@ -27,7 +27,7 @@ internal sealed class AgentMotion
             if (grid is not null) to.Y = grid.GroundHeightAt(to);
             agent.Transform.Position = to;
             if (agent.HasPath) agent.remainingDistance = RemainingAlong(agent.corners, agent.cornerIndex, to);
-            Turn(agent, seconds);
+            if (agent.UpdateRotation) Turn(agent, seconds);
         }
     }
 

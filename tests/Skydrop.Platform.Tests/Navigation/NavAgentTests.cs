@@ -184,4 +184,32 @@ public sealed class NavAgentTests
         Assert.True(scene.Grid.IsWalkable(agent.Transform.Position));
         Assert.InRange(agent.Transform.Position.Z, -1.6f, -1.4f);
     }
+
+    [Fact]
+    public void An_agent_starting_inside_a_wall_margin_walks_out_and_arrives()
+    {
+        var scene = new NavScene(NavScene.WallAlongX(-5, 5, 0));
+        var agent = scene.Agent(new Vector3(0, 0, -0.75f));
+        Assert.False(scene.Grid.IsWalkable(agent.Transform.Position));
+        agent.Destination = new Vector3(0, 0, 5);
+
+        scene.Host.Step();
+        Assert.True(scene.Host.RunUntil(() => !agent.HasPath && !agent.PathPending, 20));
+
+        Assert.InRange(Vector3.Distance(agent.Transform.Position, new Vector3(0, 0, 5)), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void Without_rotation_updates_the_object_keeps_its_facing()
+    {
+        var scene = new NavScene();
+        var agent = scene.Agent(new Vector3(-8, 0, 0));
+        agent.UpdateRotation = false;
+        agent.Destination = new Vector3(8, 0, 0);
+
+        scene.Host.Run(1);
+
+        Assert.True(agent.Transform.Position.X > -6);
+        Assert.Equal(Quaternion.Identity, agent.Transform.Rotation);
+    }
 }
