@@ -212,4 +212,20 @@ public sealed class NavAgentTests
         Assert.True(agent.Transform.Position.X > -6);
         Assert.Equal(Quaternion.Identity, agent.Transform.Rotation);
     }
+
+    [Fact]
+    public void Remaining_distance_is_the_length_of_the_path_still_to_walk()
+    {
+        var scene = new NavScene(NavScene.WallAlongX(-5, 5, 0));
+        var agent = scene.Agent(new Vector3(0, 0, -5));
+        agent.Destination = new Vector3(0, 0, 5);
+        Assert.Equal(10f, agent.RemainingDistance, 3);
+
+        scene.Host.Run(2);
+
+        var at = agent.Transform.Position;
+        Assert.True(agent.HasPath);
+        Assert.Equal(NavScene.Length(at, agent.Corners.Skip(agent.NextCornerIndex).ToList()), agent.RemainingDistance, 3);
+        Assert.InRange(agent.RemainingDistance, 5f, 12f);
+    }
 }
