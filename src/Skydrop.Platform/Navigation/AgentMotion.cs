@@ -61,11 +61,11 @@ internal sealed class AgentMotion
         float brakingSpeed = MathF.Sqrt(2 * agent.Acceleration * toStop);
         float wanted = MathF.Min(agent.Speed, brakingSpeed);
         speed = MoveTowards(speed, wanted, agent.Acceleration * seconds);
-        return Follow(agent, position, speed, MathF.Min(speed * seconds, toStop), seconds);
+        return Follow(agent, position, speed, MathF.Min(speed * seconds, toStop));
     }
 
     /// <summary>Walks <paramref name="step"/> units along the corners, turning at each one passed.</summary>
-    private static Vector3 Follow(NavAgent agent, Vector3 position, float speed, float step, float seconds)
+    private static Vector3 Follow(NavAgent agent, Vector3 position, float speed, float step)
     {
         var corners = agent.corners;
         var direction = Vector3.Zero;
