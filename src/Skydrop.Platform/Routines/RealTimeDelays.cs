@@ -78,9 +78,12 @@ public sealed class RealTimeDelays
                 if (posted.Count == 0) return;
                 work = posted.Dequeue();
             }
-            world.GuardAction("posted work", () => work.Callback(work.State));
+            RunPosted(work.Callback, work.State);
         }
     }
+
+    // Apart from the loop so the closure is made only for posted work, not on every frame's check.
+    private void RunPosted(SendOrPostCallback callback, object? state) => world.GuardAction("posted work", () => callback(state));
 
     private sealed class MainThreadContext(RealTimeDelays owner) : SynchronizationContext
     {
