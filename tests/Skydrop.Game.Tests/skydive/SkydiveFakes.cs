@@ -119,3 +119,14 @@ internal sealed class BoundsRaycaster : IRaycaster
         return true;
     }
 }
+
+internal sealed class TestBar : IValueBar
+{
+    public TestBar(GameObject gameObject) => GameObject = gameObject;
+
+    public float MinValue { get; set; }
+    public float MaxValue { get; set; }
+    public float Value { get; set; }
+    public ITint? Fill => null;
+    public GameObject GameObject { get; }
+}
