@@ -1,0 +1,7 @@
+namespace Skydrop.Game.Skydive;
+
+/// <summary>A rigid body that code makes kinematic.</summary>
+public interface IKinematicBody
+{
+    bool IsKinematic { get; set; }
+}
