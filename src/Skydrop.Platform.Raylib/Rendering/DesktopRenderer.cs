@@ -62,16 +62,8 @@ internal sealed class DesktopRenderer : IDisposable
 
     private void Begin3D(Camera camera, Color fog)
     {
-        var t = camera.Transform;
-        var eye = RaylibRenderFrame.ToRaylib(t.Position);
-        var view = new Camera3D
-        {
-            Position = eye,
-            Target = eye + RaylibRenderFrame.ToRaylib(t.Forward),
-            Up = RaylibRenderFrame.ToRaylib(t.Up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+        var view = RaylibRenderFrame.ToRaylib(camera);
+        var eye = view.Position;
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
 
         var light = scene.Light;
