@@ -88,11 +88,7 @@ internal sealed class DesktopRenderer : IDisposable
             if (Rl.ExportImage(image, path)) log?.Info($"Screenshot saved to {path}");
             else log?.Error($"Could not save the screenshot to {path}");
         }
-        catch (IOException e)
-        {
-            log?.Error($"Could not save the screenshot to {path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Error($"Could not save the screenshot to {path}: {e.Message}");
         }
