@@ -62,18 +62,15 @@ internal sealed class DesktopRenderer : IDisposable
 
     private void Begin3D(Camera camera, Color fog)
     {
-        var t = camera.Transform;
+        var view = RaylibRenderFrame.ToRaylib(camera);
         // The haptic stand-in: a short shake of the eye, which the settings can switch off.
-        var shake = camera.World.TryGetModule<HapticService>(out var haptics) ? haptics.CameraShakeOffset : Vector3.Zero;
-        var eye = RaylibRenderFrame.ToRaylib(t.Position + shake);
-        var view = new Camera3D
+        if (camera.World.TryGetModule<HapticService>(out var haptics))
         {
-            Position = eye,
-            Target = eye + RaylibRenderFrame.ToRaylib(t.Forward),
-            Up = RaylibRenderFrame.ToRaylib(t.Up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+            var shake = RaylibRenderFrame.ToRaylib(haptics.CameraShakeOffset);
+            view.Position += shake;
+            view.Target += shake;
+        }
+        var eye = view.Position;
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
 
         var light = scene.Light;
@@ -98,11 +95,7 @@ internal sealed class DesktopRenderer : IDisposable
             if (Rl.ExportImage(image, path)) log?.Info($"Screenshot saved to {path}");
             else log?.Error($"Could not save the screenshot to {path}");
         }
-        catch (IOException e)
-        {
-            log?.Error($"Could not save the screenshot to {path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Error($"Could not save the screenshot to {path}: {e.Message}");
         }
