@@ -1,0 +1,129 @@
+using System.Numerics;
+using Skydrop.Game.Skydive;
+using Skydrop.Content.Skydive;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Autoplay;
+
+/// <summary>
+/// Plays a skydiving level as a player would, through input alone: it reads the scene to decide and
+/// queues pointer, key and stick events. It taps to jump, presses the open-parachute control when it
+/// shows, steers into the better gate of each layer, then walks the landed player along navigation
+/// paths to each hostage, to any enemy that attacks, and to a rescue zone; the player shoots by itself.
+/// </summary>
+public sealed partial class AutoplayPilot : Behaviour
+{
+    /// <summary>Seconds in the aircraft before the tap, as a player looks around first.</summary>
+    public float SecondsBeforeTap { get; set; } = 0.5f;
+
+    /// <summary>Steering stops within this many units of the chosen gate's x.</summary>
+    public const float SteerTolerance = 0.5f;
+
+    private LevelManager? level;
+    private double levelSeenAt;
+    private bool pointerDown;
+    private bool parachuteAsked;
+    private Key heldSteerKey = Key.None;
+
+    private InputState Input => World.Input;
+    private double Now => World.Time.RealTimeSeconds;
+
+    protected override void Update()
+    {
+        var current = LevelManager.init;
+        if (current is null || current.IsDestroyed || PlayerManager.init is not { IsDestroyed: false } player) return;
+        if (!ReferenceEquals(current, level)) NewLevel(current);
+        switch (current.CurrentState)
+        {
+            case PlayerState.AirPlan: Tap(); break;
+            case PlayerState.SkyDiving: FreeFall(player); break;
+            case PlayerState.Parachuting: Steer(player); break;
+            case PlayerState.GroundShooting: Ground(player); break;
+        }
+        if (pointerDown && current.CurrentState != PlayerState.AirPlan) ReleasePointer();
+    }
+
+    private void NewLevel(LevelManager current)
+    {
+        level = current;
+        levelSeenAt = Now;
+        parachuteAsked = false;
+        SteerKey(Key.None);
+        ResetWalk();
+    }
+
+    private void Tap()
+    {
+        if (Now - levelSeenAt < SecondsBeforeTap) return;
+        var centre = new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
+        if (!pointerDown)
+        {
+            Input.Queue(InputEvent.PointerDown(centre));
+            pointerDown = true;
+        }
+        else ReleasePointer();
+    }
+
+    private void ReleasePointer()
+    {
+        Input.Queue(InputEvent.PointerUp(new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f)));
+        pointerDown = false;
+    }
+
+    private void FreeFall(PlayerManager player)
+    {
+        if (!parachuteAsked && player.OpenParachuteButton is { ActiveInHierarchy: true })
+        {
+            Input.Queue(InputEvent.Pressed(Key.P));
+            Input.Queue(InputEvent.Released(Key.P));
+            parachuteAsked = true;
+        }
+        Steer(player);
+    }
+
+    /// <summary>Holds the steering key toward the better gate of the next layer below, and lets go near it.</summary>
+    private void Steer(PlayerManager player)
+    {
+        var goal = BestGateBelow(player);
+        if (goal is null)
+        {
+            SteerKey(Key.None);
+            return;
+        }
+        float dx = goal.Value - player.Transform.Position.X;
+        SteerKey(dx > SteerTolerance ? Key.Right : dx < -SteerTolerance ? Key.Left : Key.None);
+    }
+
+    private float? BestGateBelow(PlayerManager player)
+    {
+        var gates = World.FindFirst<GatesManager>();
+        if (gates is null) return null;
+        float height = player.Transform.Position.Y;
+        float bestHeight = float.NegativeInfinity;
+        GateScript? best = null;
+        int bestWorth = int.MinValue;
+        for (int i = 0; i < gates.Gates.Count; i++)
+        {
+            var gate = gates.Gates[i];
+            if (gate.Col is not { Enabled: true }) continue;
+            float y = gate.Transform.Position.Y;
+            if (y > height + SkydiveWorldTemplates.GateHeight / 2 || y < bestHeight) continue;
+            int worth = GateChoice.Worth(gate, player.Ammo, player.CurrentGunIndex, player.Guns.Length);
+            if (y > bestHeight || worth > bestWorth)
+            {
+                bestHeight = y;
+                bestWorth = worth;
+                best = gate;
+            }
+        }
+        return best?.Transform.Position.X;
+    }
+
+    private void SteerKey(Key key)
+    {
+        if (key == heldSteerKey) return;
+        if (heldSteerKey != Key.None) Input.Queue(InputEvent.Released(heldSteerKey));
+        if (key != Key.None) Input.Queue(InputEvent.Pressed(key));
+        heldSteerKey = key;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text.Json;
+using Skydrop.Game.Skydive;
+
+namespace Skydrop.Content.Skydive;
+
+/// <summary>
+/// Checks that a level that reads well can also be played: the player is under its parachute above
+/// the highest gate layer, can steer into both gates of every layer, lands on walkable ground, and can
+/// walk to every hostage and every rescue zone. A fault names the JSON path and its line.
+/// </summary>
+public static class SkydiveLevelChecks
+{
+    /// <summary>Room above the top layer's upper edge in which the parachute must already be open.</summary>
+    public const float OpenAboveTopGate = 1;
+
+    /// <summary>How far from a gate's plane (z 0) the player may pass through it: half the gate's depth plus half the player's.</summary>
+    public const float GateDepthReach = 0.9f;
+
+    /// <summary>Shortest time between two layers under the parachute, so the player can steer from one gate to the other.</summary>
+    public const float MinSecondsBetweenLayers = 2;
+
+    public static void ThrowIfUnplayable(SkydiveLevelData level, string json, string file)
+    {
+        if (FirstFault(level) is not { } fault) return;
+        var line = JsonLines.LineOf(json, fault.Path);
+        throw new SkydiveDataException(file, new JsonException(fault.Message, fault.Path, line - 1, null));
+    }
+
+    /// <summary>The first reason the level cannot be played, with the JSON path it concerns; null when it can.</summary>
+    public static (string Path, string Message)? FirstFault(SkydiveLevelData level)
+    {
+        var f = level.Flight;
+        var w = level.World;
+        if (f.ReleaseParachuteHeight > f.StartHeight)
+            return ("$.flight.releaseParachuteHeight", Text($"releaseParachuteHeight {f.ReleaseParachuteHeight} is above the aircraft at startHeight {f.StartHeight}"));
+        float opens = OpensAt(f);
+        if (f.GroundingHeight >= opens)
+            return ("$.flight.groundingHeight", Text($"groundingHeight {f.GroundingHeight} is not below the height {opens} at which the parachute opens by itself"));
+        if (w.GateLayers.Count > 0 && GateFault(level) is { } gate) return gate;
+        if (w.Hostages.Count == 0)
+            return ("$.world.hostages", "a level is won by rescuing its last hostage: give it at least one");
+        return GroundReach.FirstFault(level);
+    }
+
+    /// <summary>Height at which the parachute opens by itself.</summary>
+    public static float OpensAt(SkydiveFlightData flight) => flight.ReleaseParachuteHeight * 0.5f;
+
+    public static float LayerHeight(int layer) => GatesManager.FirstLayerHeight + GatesManager.LayerSpacing * layer;
+
+    private static (string, string)? GateFault(SkydiveLevelData level)
+    {
+        var f = level.Flight;
+        int top = level.World.GateLayers.Count - 1;
+        float opens = OpensAt(f);
+        float need = LayerHeight(top) + SkydiveWorldTemplates.GateHeight / 2 + OpenAboveTopGate;
+        if (opens < need)
+            return ("$.flight.releaseParachuteHeight", Text($"the parachute opens by itself at {opens}, under the top of gate layer {top} (at {LayerHeight(top)}): releaseParachuteHeight must be at least {need * 2}"));
+        if (f.XLimits < GatesManager.RightX)
+            return ("$.flight.xLimits", Text($"xLimits {f.XLimits} keeps the player from the gates at x -{GatesManager.RightX} and +{GatesManager.RightX}: make it at least {GatesManager.RightX}"));
+        if (f.XSpeed < GatesManager.RightX - GatesManager.LeftX)
+            return ("$.flight.xSpeed", Text($"xSpeed {f.XSpeed} is too slow: a swipe across the screen must carry the player from gate to gate ({GatesManager.RightX - GatesManager.LeftX} units), so at least that"));
+        if (GatesManager.LayerSpacing / f.ParachuteSpeed < MinSecondsBetweenLayers)
+            return ("$.flight.parachuteSpeed", Text($"parachuteSpeed {f.ParachuteSpeed} leaves less than {MinSecondsBetweenLayers} s between gate layers to steer: at most {GatesManager.LayerSpacing / MinSecondsBetweenLayers}"));
+        for (int l = 0; l <= top; l++)
+        {
+            float z = f.Start.Z + f.ParachuteForwardMultiplier * (opens - LayerHeight(l));
+            if (MathF.Abs(z) <= GateDepthReach) continue;
+            var path = f.ParachuteForwardMultiplier == 0 ? "$.flight.start.z" : "$.flight.parachuteForwardMultiplier";
+            return (path, Text($"the player passes gate layer {l} at z {z}, away from the gates at z 0: the descent must stay within {GateDepthReach} of that plane"));
+        }
+        return null;
+    }
+
+    private static string Text(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

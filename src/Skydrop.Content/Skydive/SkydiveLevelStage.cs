@@ -1,0 +1,165 @@
+using System.Numerics;
+using Skydrop.Game;
+using Skydrop.Game.Skydive;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Skydive;
+
+/// <summary>
+/// The stage a skydiving level's fight is built into: the phase controller, the aircraft with the
+/// player in it, the camera rig, the ground and the sun.
+/// </summary>
+internal static class SkydiveLevelStage
+{
+    public const int PlayerLayer = 8;
+    public const int BulletLayer = 10;
+    public const int GunCount = 4;
+
+    private static readonly Color PlayerSuit = new(0.16f, 0.45f, 1f);
+    private static readonly Color PlayerCanopy = new(1f, 0.55f, 0.1f);
+    private static readonly Color AircraftBody = new(0.86f, 0.88f, 0.9f);
+    private static readonly Color AircraftWing = new(0.55f, 0.6f, 0.66f);
+    private static readonly Color Sand = new(0.92f, 0.82f, 0.58f);
+    private static readonly Color SandPatch = new(0.85f, 0.74f, 0.5f);
+    private static readonly Color BulletColor = new(1f, 0.85f, 0.3f);
+
+    public static LevelManager Level(GameObject root)
+    {
+        var level = root.AddComponent<LevelManager>();
+        var hint = SkydiveParts.Child(root, "Tap To Jump");
+        hint.AddComponent(new TextLabel { Text = "TAP TO JUMP", Space = LabelSpace.Screen, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
+        level.TapToJumpText = hint;
+        return level;
+    }
+
+    public static AirPlanScript Aircraft(GameObject root, SkydiveFlightData flight)
+    {
+        var plane = SkydiveParts.Child(root, "Aircraft", new Vector3(flight.Start.X, flight.StartHeight, flight.Start.Z));
+        SkydiveParts.Box(plane, new Vector3(2.4f, 2.4f, 12), AircraftBody, new Vector3(0, 0.6f, 0));
+        SkydiveParts.Box(SkydiveParts.Child(plane, "Wings"), new Vector3(16, 0.3f, 2.6f), AircraftWing, new Vector3(0, 1.4f, 1));
+        SkydiveParts.Box(SkydiveParts.Child(plane, "Tail"), new Vector3(0.3f, 2.4f, 1.8f), AircraftWing, new Vector3(0, 2.6f, -5.2f));
+        return plane.AddComponent(new AirPlanScript { _Speed = flight.AircraftSpeed });
+    }
+
+    public static PlayerManager Player(GameObject root, SkydiveFlightData flight, Transform aircraft)
+    {
+        var player = SkydiveParts.Child(root, "Player", new Vector3(flight.Start.X, flight.StartHeight, flight.Start.Z));
+        player.Tag = "Player";
+        player.Layer = PlayerLayer;
+        player.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.4f, Height = 1.8f });
+        var model = SkydiveParts.Child(player, "Model");
+        var animator = model.AddComponent<Animator>();
+        var figure = model.AddComponent(new CharacterFigure { BodyColor = PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
+        var parachute = SkydiveParts.Child(player, "Parachute", new Vector3(0, 1.6f, 0));
+        var canopy = SkydiveParts.Child(parachute, "Canopy");
+        var canopyAnimator = canopy.AddComponent<Animator>();
+        canopy.AddComponent(new ParachuteCanopy { Animator = canopyAnimator, Color = PlayerCanopy });
+        var canopyParameters = canopy.AddComponent<AnimatorOnObject>();
+        var (guns, muzzles, holder) = Guns(model);
+        var ammoHolder = SkydiveParts.Child(player, "Ammo", new Vector3(0, 2.6f, 0));
+        var ammoLabel = ammoHolder.AddComponent(new TextLabel { Text = "0", WorldHeight = 0.7f, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
+        var health = SkydiveParts.Health(player, flight.Health, 2.2f);
+        var circle = SkydiveParts.Child(player, "Shooting Circle", new Vector3(0, 0.05f, 0));
+        circle.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Ground, Size = new Vector2(2), RingThickness = 0.04f, Color = new Color(1, 1, 1, 0.6f) });
+        var manager = player.AddComponent(new PlayerManager
+        {
+            FallinfSpeed = flight.FallingSpeed, ParachutSpeed = flight.ParachuteSpeed, ParachuteForwardMultiplayer = flight.ParachuteForwardMultiplier,
+            groundingHight = flight.GroundingHeight, ReleaseParachuteHight = flight.ReleaseParachuteHeight, XSpeed = flight.XSpeed, Xlimits = flight.XLimits,
+            SkyDiving_JoystickShooting = flight.JoystickShooting, Ammo = flight.Ammo, MovementSpeed = flight.MovementSpeed, FireRate = flight.FireRate,
+            MaxTargetDistance = flight.MaxTargetDistance, CharacterAnimatore = new AnimatorParameters(animator), ParachuteAnim = canopyParameters,
+            Model = model.Transform, AirPlane = aircraft, Health = health, GunsHolder = holder, Guns = guns, GunsMuzzle = muzzles,
+            Muzzel = SkydiveParts.Child(model, "Muzzle", new Vector3(0.25f, 1.2f, 0.7f)).Transform,
+            HandGunHolder = SkydiveParts.Child(model, "Hands", new Vector3(0.25f, 1.1f, 0.35f)).Transform,
+            BackGunHolder = SkydiveParts.Child(model, "Back", new Vector3(0, 1.2f, -0.3f)).Transform,
+            FallingHandHolder = SkydiveParts.Child(model, "Falling Hands", new Vector3(0.25f, 1.2f, 0.3f)).Transform,
+            AimingArea = SkydiveParts.Child(player, "Aiming Area", new Vector3(0, 6, 0)).Transform,
+            _AmmoCount = new LabelText(ammoLabel), AmmoCountHolder = ammoHolder.Transform,
+            SkyDivingammoHolder = SkydiveParts.Child(player, "Ammo In Free Fall", new Vector3(0, 2.6f, 0)).Transform,
+            ParachutingAmmoHolder = SkydiveParts.Child(player, "Ammo Under Parachute", new Vector3(0, -0.6f, 0)).Transform,
+            GroundingAmmoHolder = SkydiveParts.Child(player, "Ammo On Ground", new Vector3(0, 2.6f, 0)).Transform,
+            ShootingArea_Circle = circle, OpenParachuteButton = SkydiveParts.Child(root, "Open Parachute Control"),
+            ShootingLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)), HitLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)),
+        });
+        _ = figure;
+        health.Dead.AddListener(manager.Dead);
+        return manager;
+    }
+
+    private static (Behaviour[] Guns, Transform[] Muzzles, Transform Holder) Guns(GameObject model)
+    {
+        var holder = SkydiveParts.Child(model, "Guns");
+        var guns = new Behaviour[GunCount];
+        var muzzles = new Transform[GunCount];
+        for (int i = 0; i < GunCount; i++)
+        {
+            var gun = SkydiveParts.Child(holder, "Gun " + i);
+            float length = 0.5f + 0.15f * i;
+            SkydiveParts.Box(gun, new Vector3(0.1f, 0.14f + 0.02f * i, length), new Color(0.15f + 0.1f * i, 0.15f, 0.18f), new Vector3(0, 0, length / 2));
+            guns[i] = gun.AddComponent<Outline>();
+            muzzles[i] = SkydiveParts.Child(gun, "Muzzle", new Vector3(0, 0, length)).Transform;
+        }
+        return (guns, muzzles, holder.Transform);
+    }
+
+    /// <summary>
+    /// The rig: a holder following the target, a rotator turning to the preset views (0 parachute,
+    /// 1 free fall, 2 aircraft, 3 ground), a distance holder and the camera looking along the rotator.
+    /// </summary>
+    public static CameraManager CameraRig(GameObject root, PlayerManager player)
+    {
+        var holder = SkydiveParts.Child(root, "Camera Rig");
+        var rotator = SkydiveParts.Child(holder, "Rotator");
+        var distance = SkydiveParts.Child(rotator, "Distance");
+        var cameraObject = SkydiveParts.Child(distance, "Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 600 });
+        var views = new[] { View(holder, 0, 22, 0), View(holder, 1, 38, 0), View(holder, 2, 18, 35), View(holder, 3, 50, 0) };
+        var rig = holder.AddComponent<CameraManager>();
+        var c = rig.camControl;
+        c.MainCameraHolder = holder.Transform;
+        c.MainRotator = rotator.Transform;
+        c.CameraDistanceHolder = distance.Transform;
+        c.MainCam = camera;
+        c.TargetRotations = views;
+        c.CameraTarget = player.AirPlane;
+        c.cameraTransactionSpeed = 40;
+        player.Start_CameraDistance = -26;
+        player.Play_CameraDistance = -14;
+        rotator.Transform.LocalRotation = views[2].LocalRotation;
+        return rig;
+    }
+
+    private static Transform View(GameObject holder, int index, float pitch, float yaw)
+    {
+        var view = SkydiveParts.Child(holder, "View " + index).Transform;
+        view.LocalEulerAngles = new Vector3(pitch, yaw, 0);
+        return view;
+    }
+
+    /// <summary>Warm sand with darker patches, reaching far past the fight, and the sun above and behind the camera.</summary>
+    public static void Ground(GameObject root)
+    {
+        var ground = SkydiveParts.Child(root, "Ground", new Vector3(0, -0.5f, 10));
+        ground.AddComponent(new BoxCollider { Size = new Vector3(400, 1, 400) });
+        SkydiveParts.Box(ground, new Vector3(400, 1, 400), Sand);
+        for (int i = 0; i < 24; i++)
+        {
+            float x = (i % 6 - 2.5f) * 11 + (i % 4) * 1.7f;
+            float z = (i / 6) * 12 - 14 + (i % 3) * 2.2f;
+            SkydiveParts.Box(SkydiveParts.Child(root, "Patch", new Vector3(x, 0.01f, z)), new Vector3(5 + i % 3, 0.02f, 4 + i % 2), SandPatch);
+        }
+        var sun = SkydiveParts.Child(root, "Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50, 20, 0);
+        sun.AddComponent(new DirectionalLight { Ambient = new Color(0.6f, 0.64f, 0.72f) });
+    }
+
+    /// <summary>A small glowing slug with its trigger, as the pool hands it out.</summary>
+    public static Template Bullet() => new("Bullet", root =>
+    {
+        root.Tag = "Bullet";
+        root.Layer = BulletLayer;
+        var collider = root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.3f });
+        root.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = BulletColor, Unlit = true, MeshScale = new Vector3(0.12f, 0.12f, 0.4f) });
+        root.AddComponent(new BulletScript { Collider = collider });
+    });
+}

@@ -1,0 +1,17 @@
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Skydive;
+
+/// <summary>A skydiving level template made from a level file: the stage, the player and camera, then the fight.</summary>
+public static class SkydiveLevelTemplate
+{
+    public static Template Create(SkydiveLevelData level) => new("Level " + level.Name, root =>
+    {
+        SkydiveLevelStage.Level(root);
+        var aircraft = SkydiveLevelStage.Aircraft(root, level.Flight);
+        var player = SkydiveLevelStage.Player(root, level.Flight, aircraft.Transform);
+        SkydiveLevelStage.CameraRig(root, player);
+        SkydiveLevelStage.Ground(root);
+        SkydiveWorldBuilder.Build(root, level.World, player.Transform);
+    });
+}
