@@ -1,1 +1,3 @@
-return 0;
+using Skydrop;
+
+return AppCommandLine.Parse(args).Invoke();

@@ -28,6 +28,8 @@ public sealed partial class World
         Delays = new RealTimeDelays(this);
         current?.Shutdown();
         current = this;
+        // async void game code started outside a frame still reports its faults to this world.
+        SynchronizationContext.SetSynchronizationContext(Delays.Context);
         StaticReset.ResetAll();
     }
 

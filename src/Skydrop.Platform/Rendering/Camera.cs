@@ -16,6 +16,9 @@ public sealed class Camera : Behaviour
     public float FarClip { get; set; } = 1000f;
     public Color Background { get; set; } = new(0.45f, 0.7f, 1f);
 
+    /// <summary>Draw a sky behind the scene, from <see cref="Background"/> at the top to a pale horizon; when false, a flat <see cref="Background"/>.</summary>
+    public bool SkyGradient { get; set; } = true;
+
     /// <summary>The main camera of the current world, or null.</summary>
     public static Camera? Main => World.HasCurrent ? World.Current.Module<CameraRegistry>().Main : null;
 

@@ -20,6 +20,9 @@ public sealed class GameTime
     public double RealTimeSeconds { get; private set; }
 
     public double PhysicsTimeSeconds { get; private set; }
+
+    /// <summary>Total scaled seconds at this frame, also inside a physics step.</summary>
+    public double FrameTimeSeconds => frameTime;
     public int FrameCount { get; private set; }
     public bool InPhysicsStep { get; internal set; }
 

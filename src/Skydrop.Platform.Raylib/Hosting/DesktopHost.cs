@@ -1,0 +1,167 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Skydrop.Platform;
+using Rl = Raylib_cs.Raylib;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>
+/// Runs a world in a raylib window on the monotonic clock: input before each frame, drawing in the
+/// frame's render phase, the host keys (F3 overlay, F11 full screen, F12 screenshot), and every
+/// <see cref="IDesktopService"/>. Esc goes to the game; only the window's close button quits.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly DesktopHostOptions options;
+    private readonly RaylibInput input = new();
+    private readonly MonotonicClock clock = new();
+    private DesktopRenderer? renderer;
+    private double frameStart;
+    private World? pendingWorld;
+    private Action<World>? render;
+
+    static DesktopHost()
+    {
+        // Passes and services of this assembly register themselves from module initialisers: run them before the lists are read.
+        RuntimeHelpers.RunModuleConstructor(typeof(DesktopHost).Module.ModuleHandle);
+    }
+
+    public DesktopHost(DesktopHostOptions options) => this.options = options;
+
+    /// <summary>What <see cref="Run"/> returns when no window can be opened.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Set to leave the loop after the current frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>The world being run.</summary>
+    public World? World { get; private set; }
+
+    /// <summary>Runs <paramref name="next"/> from the next frame on, in the same window.</summary>
+    public void Replace(World next) => pendingWorld = next;
+
+    /// <summary>Called after each frame (benchmarks measure through it).</summary>
+    public Action<DesktopHost, World>? AfterFrame { get; set; }
+
+    /// <summary>
+    /// Opens the window, runs <paramref name="world"/> (or the one that <see cref="Replace"/> gives)
+    /// until the window is closed, the frames run out, or the world is shut down with none to follow;
+    /// then closes the window. Returns the exit code.
+    /// </summary>
+    public int Run(World world)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return NoDisplayExitCode;
+        }
+        if (!OpenWindow())
+        {
+            Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
+            return NoDisplayExitCode;
+        }
+        renderer = new DesktopRenderer(options.FontPath, world.Log);
+        var services = DesktopServices.All;
+        render = w =>
+        {
+            for (int i = 0; i < services.Count; i++) services[i].Update(w);
+            renderer!.Draw(w, clock, frameStart);
+        };
+        World = world;
+        try
+        {
+            for (int i = 0; i < services.Count; i++) services[i].Start();
+            Loop();
+        }
+        finally
+        {
+            if (World is not null) World.Render = null;
+            for (int i = 0; i < services.Count; i++) services[i].Stop();
+            renderer.Dispose();
+            renderer = null;
+            Rl.CloseWindow();
+        }
+        return 0;
+    }
+
+    private void Loop()
+    {
+        double last = clock.NowSeconds;
+        while (!QuitRequested && !Rl.WindowShouldClose())
+        {
+            var world = TakePendingWorld();
+            if (world.IsShutDown) break;
+            frameStart = clock.NowSeconds;
+            double delta = frameStart - last;
+            last = frameStart;
+            input.Poll(world.Input);
+            HandleHostKeys();
+            bool lastFrame = options.Frames is { } frames && FrameCount + 1 >= frames;
+            if (lastFrame && options.ScreenshotPath is { } path) renderer!.ScreenshotPath = path;
+            world.RunFrame(FrameCount == 0 ? 0 : delta);
+            FrameCount++;
+            AfterFrame?.Invoke(this, world);
+            if (lastFrame) break;
+        }
+    }
+
+    private World TakePendingWorld()
+    {
+        if (pendingWorld is { } next)
+        {
+            pendingWorld = null;
+            World!.Render = null;
+            World = next;
+            input.Reset();
+        }
+        World!.Render = render;
+        return World;
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F3)) renderer!.ShowOverlay = !renderer.ShowOverlay;
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        if (Rl.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
+    }
+
+    private void RequestScreenshot()
+    {
+        try
+        {
+            renderer!.ScreenshotPath = ScreenshotFiles.Next(options.DataFolder, DateTime.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World?.Log.Error("Could not make the screenshots folder: " + e.Message);
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (options.LimitFrameRate) flags |= ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
+        var size = options.Size ?? new WindowSize(540, 960);
+        Rl.InitWindow(size.Width, size.Height, options.Title);
+        if (!Rl.IsWindowReady()) return false;
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
+        int monitor = Rl.GetCurrentMonitor();
+        int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
+        if (options.Size is null && monitorHeight > 0)
+        {
+            size = WindowSize.FitPortrait(monitorWidth, monitorHeight);
+            Rl.SetWindowSize(size.Width, size.Height);
+        }
+        if (monitorWidth > 0 && monitorHeight > 0)
+            Rl.SetWindowPosition(Math.Max(0, (monitorWidth - size.Width) / 2), Math.Max(0, (monitorHeight - size.Height) / 2));
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.LimitFrameRate) Rl.SetTargetFPS(Math.Max(60, Rl.GetMonitorRefreshRate(monitor)));
+        return true;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>How the desktop host opens its window and when it stops.</summary>
+public sealed record DesktopHostOptions
+{
+    public string Title { get; init; } = "Skydrop";
+
+    /// <summary>Window size in pixels; null opens a portrait 9:16 window at about 85% of the monitor's height.</summary>
+    public WindowSize? Size { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame here as a PNG before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>F12 screenshots go to its screenshots folder.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The TrueType font text is drawn in; null or missing falls back to raylib's built-in one.</summary>
+    public string? FontPath { get; init; } = DefaultFontPath;
+
+    /// <summary>Wait for the display's refresh between frames; benchmarks turn it off.</summary>
+    public bool LimitFrameRate { get; init; } = true;
+
+    public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "DejaVuSans-Bold.ttf");
+}

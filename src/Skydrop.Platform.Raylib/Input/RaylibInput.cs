@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using Skydrop.Platform;
+using Rl = Raylib_cs.Raylib;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>
+/// Turns raylib's mouse, keyboard and gamepad state into the world's input events, once before each
+/// frame: the left mouse button is the pointer, the first gamepad's left stick is the stick.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private const float StickDeadZone = 0.2f;
+
+    private static readonly (KeyboardKey Raylib, Key Engine)[] Keys = BuildKeyTable();
+
+    private static readonly (GamepadButton Raylib, Key Engine)[] Buttons =
+    {
+        (GamepadButton.RightFaceDown, Key.GamepadSouth),
+        (GamepadButton.RightFaceRight, Key.GamepadEast),
+        (GamepadButton.RightFaceLeft, Key.GamepadWest),
+        (GamepadButton.RightFaceUp, Key.GamepadNorth),
+        (GamepadButton.MiddleRight, Key.GamepadStart),
+        (GamepadButton.MiddleLeft, Key.GamepadSelect),
+        (GamepadButton.LeftFaceUp, Key.GamepadDpadUp),
+        (GamepadButton.LeftFaceDown, Key.GamepadDpadDown),
+        (GamepadButton.LeftFaceLeft, Key.GamepadDpadLeft),
+        (GamepadButton.LeftFaceRight, Key.GamepadDpadRight),
+        (GamepadButton.LeftTrigger1, Key.GamepadLeftShoulder),
+        (GamepadButton.RightTrigger1, Key.GamepadRightShoulder),
+    };
+
+    private Vector2 pointer = new(float.NaN);
+    private Vector2 stick;
+    private int width, height;
+
+    /// <summary>Forgets what was reported, so a new world hears the screen size and pointer again.</summary>
+    public void Reset()
+    {
+        pointer = new Vector2(float.NaN);
+        stick = Vector2.Zero;
+        width = height = 0;
+    }
+
+    /// <summary>Queues this frame's changes into <paramref name="input"/>.</summary>
+    public void Poll(InputState input)
+    {
+        int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        if (w != width || h != height)
+        {
+            width = w;
+            height = h;
+            input.Queue(InputEvent.ScreenSize(w, h));
+        }
+
+        var mouse = Rl.GetMousePosition();
+        if (mouse != pointer)
+        {
+            pointer = mouse;
+            input.Queue(InputEvent.PointerMove(mouse));
+        }
+        if (Rl.IsMouseButtonPressed(MouseButton.Left)) input.Queue(InputEvent.PointerDown(mouse));
+        if (Rl.IsMouseButtonReleased(MouseButton.Left)) input.Queue(InputEvent.PointerUp(mouse));
+        float wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0) input.Queue(InputEvent.Wheel(wheel));
+
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            if (Rl.IsKeyPressed(Keys[i].Raylib)) input.Queue(InputEvent.Pressed(Keys[i].Engine));
+            if (Rl.IsKeyReleased(Keys[i].Raylib)) input.Queue(InputEvent.Released(Keys[i].Engine));
+        }
+
+        PollGamepad(input);
+    }
+
+    private void PollGamepad(InputState input)
+    {
+        var next = Vector2.Zero;
+        if (Rl.IsGamepadAvailable(0))
+        {
+            for (int i = 0; i < Buttons.Length; i++)
+            {
+                if (Rl.IsGamepadButtonPressed(0, Buttons[i].Raylib)) input.Queue(InputEvent.Pressed(Buttons[i].Engine));
+                if (Rl.IsGamepadButtonReleased(0, Buttons[i].Raylib)) input.Queue(InputEvent.Released(Buttons[i].Engine));
+            }
+            // raylib's stick y grows downward; the engine's grows upward.
+            var raw = new Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            if (raw.Length() > StickDeadZone) next = raw;
+        }
+        if (next != stick)
+        {
+            stick = next;
+            input.Queue(InputEvent.Stick(next));
+        }
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeyTable()
+    {
+        var table = new List<(KeyboardKey, Key)>();
+        for (int i = 0; i < 26; i++) table.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) table.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        for (int i = 0; i < 12; i++) table.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        table.Add((KeyboardKey.Space, Key.Space));
+        table.Add((KeyboardKey.Enter, Key.Enter));
+        table.Add((KeyboardKey.KpEnter, Key.Enter));
+        table.Add((KeyboardKey.Escape, Key.Escape));
+        table.Add((KeyboardKey.Backspace, Key.Backspace));
+        table.Add((KeyboardKey.Tab, Key.Tab));
+        table.Add((KeyboardKey.Left, Key.Left));
+        table.Add((KeyboardKey.Right, Key.Right));
+        table.Add((KeyboardKey.Up, Key.Up));
+        table.Add((KeyboardKey.Down, Key.Down));
+        table.Add((KeyboardKey.LeftShift, Key.LeftShift));
+        table.Add((KeyboardKey.RightShift, Key.RightShift));
+        table.Add((KeyboardKey.LeftControl, Key.LeftControl));
+        table.Add((KeyboardKey.RightControl, Key.RightControl));
+        table.Add((KeyboardKey.LeftAlt, Key.LeftAlt));
+        table.Add((KeyboardKey.RightAlt, Key.RightAlt));
+        return table.ToArray();
+    }
+}

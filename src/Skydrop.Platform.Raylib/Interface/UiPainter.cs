@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using Skydrop.Platform;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>The 2D shapes of the interface: rounded fills, radial fills and the simple icons.</summary>
+internal static class UiPainter
+{
+    private const int Segments = 32;
+
+    public static void Image(UiImage image, UiBox box, Color color, RenderFrame frame)
+    {
+        if (color.A <= 0 || box.Width <= 0 || box.Height <= 0 || image.FillAmount <= 0) return;
+        if (image.Icon != UiIcon.None)
+        {
+            Icon(image.Icon, box, color);
+            return;
+        }
+        if (image.Fill == ImageFill.Radial)
+        {
+            Radial(box, color, image.FillAmount, image.FillFromEnd);
+            return;
+        }
+        if (image.FillAmount >= 1f)
+        {
+            frame.DrawRect(box.X, box.Y, box.Width, box.Height, color, image.Roundness);
+            return;
+        }
+        Clipped(box, FillBox(box, image.Fill, image.FillAmount, image.FillFromEnd), color, image.Roundness);
+    }
+
+    /// <summary>A slider without a fill image: a track and its fill from the left.</summary>
+    public static void Bar(UiBox box, Color track, Color fill, float amount, float roundness)
+    {
+        Rounded(box, track, roundness);
+        if (amount > 0) Clipped(box, FillBox(box, ImageFill.Horizontal, amount, false), fill, roundness);
+    }
+
+    /// <summary>The keyboard focus: an outline just outside <paramref name="box"/>.</summary>
+    public static void FocusOutline(UiBox box, float roundness, float thickness)
+    {
+        var rect = new Rectangle(box.X - thickness, box.Y - thickness, box.Width + 2 * thickness, box.Height + 2 * thickness);
+        Rl.DrawRectangleRoundedLinesEx(rect, Math.Clamp(roundness, 0, 1), 8, thickness, ToRl(new Color(1, 1, 1, 0.95f)));
+    }
+
+    public static void Disc(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, ToRl(color));
+
+    public static void Ring(Vector2 center, float inner, float outer, Color color) =>
+        Rl.DrawRing(center, inner, outer, 0, 360, Segments, ToRl(color));
+
+    private static UiBox FillBox(UiBox box, ImageFill fill, float amount, bool fromEnd)
+    {
+        if (fill == ImageFill.Vertical)
+        {
+            float h = box.Height * amount;
+            return fromEnd ? new UiBox(box.X, box.Y, box.Width, h) : new UiBox(box.X, box.Bottom - h, box.Width, h);
+        }
+        float w = box.Width * amount;
+        return fromEnd ? new UiBox(box.Right - w, box.Y, w, box.Height) : new UiBox(box.X, box.Y, w, box.Height);
+    }
+
+    /// <summary>The whole rounded shape, cut to <paramref name="clip"/>, so a part-filled bar keeps its rounded ends.</summary>
+    private static void Clipped(UiBox shape, UiBox clip, Color color, float roundness)
+    {
+        Rl.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), Math.Max(1, (int)MathF.Ceiling(clip.Width)), Math.Max(1, (int)MathF.Ceiling(clip.Height)));
+        Rounded(shape, color, roundness);
+        Rl.EndScissorMode();
+    }
+
+    private static void Rounded(UiBox box, Color color, float roundness)
+    {
+        var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        if (roundness <= 0) Rl.DrawRectangleRec(rect, ToRl(color));
+        else Rl.DrawRectangleRounded(rect, Math.Clamp(roundness, 0, 1), 8, ToRl(color));
+    }
+
+    private static void Radial(UiBox box, Color color, float amount, bool counterClockwise)
+    {
+        float radius = MathF.Min(box.Width, box.Height) / 2;
+        float sweep = 360f * amount;
+        // Screen angles grow clockwise from the right; -90 is the top.
+        float start = counterClockwise ? -90f - sweep : -90f;
+        Rl.DrawCircleSector(box.Center, radius, start, start + sweep, Segments, ToRl(color));
+    }
+
+    private static void Icon(UiIcon icon, UiBox box, Color color)
+    {
+        var c = box.Center;
+        float r = MathF.Min(box.Width, box.Height) / 2;
+        var darker = new Color(color.R * 0.75f, color.G * 0.75f, color.B * 0.6f, color.A);
+        switch (icon)
+        {
+            case UiIcon.Circle:
+                Disc(c, r, color);
+                break;
+            case UiIcon.Ring:
+                Ring(c, r * 0.72f, r, color);
+                break;
+            case UiIcon.Coin:
+                Disc(c, r, darker);
+                Disc(c, r * 0.78f, color);
+                Rl.DrawRectangleRec(new Rectangle(c.X - r * 0.12f, c.Y - r * 0.45f, r * 0.24f, r * 0.9f), ToRl(darker));
+                break;
+            case UiIcon.Diamond:
+                var top = new Vector2(c.X, c.Y - r);
+                var left = new Vector2(c.X - r * 0.8f, c.Y - r * 0.25f);
+                var right = new Vector2(c.X + r * 0.8f, c.Y - r * 0.25f);
+                var bottom = new Vector2(c.X, c.Y + r);
+                Rl.DrawTriangle(top, left, right, ToRl(color));
+                Rl.DrawTriangle(left, bottom, right, ToRl(darker));
+                break;
+            case UiIcon.Key:
+                var head = new Vector2(c.X - r * 0.45f, c.Y);
+                Ring(head, r * 0.22f, r * 0.5f, color);
+                Rl.DrawRectangleRec(new Rectangle(head.X + r * 0.45f, c.Y - r * 0.11f, r * 0.95f, r * 0.22f), ToRl(color));
+                Rl.DrawRectangleRec(new Rectangle(c.X + r * 0.55f, c.Y, r * 0.18f, r * 0.4f), ToRl(color));
+                Rl.DrawRectangleRec(new Rectangle(c.X + r * 0.2f, c.Y, r * 0.18f, r * 0.3f), ToRl(color));
+                break;
+        }
+    }
+
+    private static RlColor ToRl(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+}

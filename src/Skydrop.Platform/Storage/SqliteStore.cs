@@ -1,0 +1,162 @@
+using Microsoft.Data.Sqlite;
+
+namespace Skydrop.Platform;
+
+/// <summary>
+/// The key-value store kept in one SQLite file. Reads come from a copy in memory that mirrors the
+/// file; every write goes to the copy and is committed to the file at once, so a crash or a kill
+/// loses nothing that was written. The file is held by this store alone until it is disposed: a
+/// second opener gets <see cref="StoreInUseException"/> at once. Main thread only.
+/// </summary>
+public sealed partial class SqliteStore : IKeyValueStore, IDisposable
+{
+    private const long IntKind = 0;
+    private const long FloatKind = 1;
+    private const long StringKind = 2;
+
+    private readonly InMemoryStore values = new();
+    private readonly FileStream fileLock;
+    private readonly SqliteConnection connection;
+    private readonly EngineLog log;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter upsertKey;
+    private readonly SqliteParameter upsertKind;
+    private readonly SqliteParameter upsertValue;
+    private readonly SqliteCommand deleteKey;
+    private readonly SqliteParameter deleteKeyKey;
+    private readonly SqliteCommand deleteAll;
+    private bool writeFailing;
+    private bool disposed;
+
+    private SqliteStore(string filePath, FileStream fileLock, SqliteConnection connection, EngineLog log)
+    {
+        FilePath = filePath;
+        this.fileLock = fileLock;
+        this.connection = connection;
+        this.log = log;
+
+        upsert = Prepare(UpsertSql);
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        upsertValue = upsert.Parameters.Add("$value", SqliteType.Integer);
+        upsert.Prepare();
+
+        deleteKey = Prepare("DELETE FROM store_values WHERE key = $key");
+        deleteKeyKey = deleteKey.Parameters.Add("$key", SqliteType.Text);
+        deleteKey.Prepare();
+
+        deleteAll = Prepare("DELETE FROM store_values");
+        deleteAll.Prepare();
+
+        LoadValues();
+    }
+
+    /// <summary>The full path of the save file.</summary>
+    public string FilePath { get; }
+
+    public int GetInt(string key, int defaultValue = 0) => Values.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => Values.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Values.GetString(key, defaultValue);
+    public bool HasKey(string key) => Values.HasKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        Values.SetInt(key, value);
+        Write(key, IntKind, value, SqliteType.Integer);
+    }
+
+    /// <summary>Kept by its bits, so every float (negative zero and NaN included) reads back exactly.</summary>
+    public void SetFloat(string key, float value)
+    {
+        Values.SetFloat(key, value);
+        Write(key, FloatKind, BitConverter.SingleToInt32Bits(value), SqliteType.Integer);
+    }
+
+    public void SetString(string key, string value)
+    {
+        Values.SetString(key, value);
+        Write(key, StringKind, value, SqliteType.Text);
+    }
+
+    public void DeleteKey(string key)
+    {
+        Values.DeleteKey(key);
+        deleteKeyKey.Value = key;
+        Commit(deleteKey);
+    }
+
+    public void DeleteAll()
+    {
+        Values.DeleteAll();
+        Commit(deleteAll);
+    }
+
+    /// <summary>Closes the file and lets another copy of the game open it.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        upsert.Dispose();
+        deleteKey.Dispose();
+        deleteAll.Dispose();
+        connection.Dispose();
+        fileLock.Dispose();
+    }
+
+    private InMemoryStore Values
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return values;
+        }
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private void Write(string key, long kind, object value, SqliteType valueType)
+    {
+        upsertKey.Value = key;
+        upsertKind.Value = kind;
+        upsertValue.SqliteType = valueType;
+        upsertValue.Value = value;
+        Commit(upsert);
+    }
+
+    // A failed write leaves the game running on the copy in memory; it is said once, not per write.
+    private void Commit(SqliteCommand command)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+            if (writeFailing) log.Info($"The save file {FilePath} is written again.");
+            writeFailing = false;
+        }
+        catch (SqliteException e)
+        {
+            if (!writeFailing) log.Error($"The save file {FilePath} could not be written ({e.Message}); changes may be lost until it can be.");
+            writeFailing = true;
+        }
+    }
+
+    private void LoadValues()
+    {
+        using var select = Prepare(LoadSql);
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            switch (reader.GetInt64(1))
+            {
+                case IntKind: values.SetInt(key, reader.GetInt32(2)); break;
+                case FloatKind: values.SetFloat(key, BitConverter.Int32BitsToSingle(reader.GetInt32(2))); break;
+                default: values.SetString(key, reader.GetString(2)); break;
+            }
+        }
+    }
+}

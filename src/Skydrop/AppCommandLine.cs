@@ -1,0 +1,68 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using Skydrop.Platform.Raylib;
+
+namespace Skydrop;
+
+/// <summary>The app's options; each maps onto a field of <see cref="AppOptions"/>.</summary>
+public static class AppCommandLine
+{
+    public static ParseResult Parse(string[] args)
+    {
+        var size = new Option<WindowSize?>("--size")
+        {
+            Description = "Window size in pixels, WIDTHxHEIGHT (default: portrait 9:16 fitted to the screen)",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Folder for the save file and screenshots (default: $XDG_DATA_HOME/skydrop or ~/.local/share/skydrop)",
+            HelpName = "folder",
+        };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Quit after N frames",
+            HelpName = "N",
+        };
+        frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1.");
+        });
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save the last frame as a PNG at this path before quitting",
+            HelpName = "path",
+        };
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "Run without a window, on a virtual clock at 60 frames a second",
+        };
+
+        var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
+        {
+            size, dataDir, frames, screenshot, headless,
+        };
+        root.SetAction(parsed => AppStartup.Run(new AppOptions
+        {
+            Size = parsed.GetValue(size),
+            DataDir = parsed.GetValue(dataDir),
+            Frames = parsed.GetValue(frames),
+            ScreenshotPath = parsed.GetValue(screenshot),
+            Headless = parsed.GetValue(headless),
+        }));
+        var result = root.Parse(args);
+        // A bad option gets its one-line reason, not the whole help text.
+        if (result.Action is ParseErrorAction onError) onError.ShowHelp = false;
+        return result;
+    }
+
+    private static WindowSize? ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var size = WindowSize.Parse(text, out var error);
+        if (size is null) result.AddError("--size: " + error);
+        return size;
+    }
+}

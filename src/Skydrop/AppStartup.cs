@@ -1,0 +1,85 @@
+using Skydrop.Platform;
+using Skydrop.Platform.Raylib;
+
+namespace Skydrop;
+
+/// <summary>Starts the app from its options: the data folder and save file, the world and its scene, and the host.</summary>
+public static class AppStartup
+{
+    public static int Run(AppOptions options) => Run(options, AppScenes.Start);
+
+    public static int Run(AppOptions options, SceneFactory scene)
+    {
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            Console.Error.WriteLine("--screenshot needs a window: it cannot be used with --headless.");
+            return ExitCodes.BadOptions;
+        }
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitCodes.NoDisplay;
+        }
+
+        var world = new World();
+        world.Log.Sink = WriteLogLine;
+        string dataFolder;
+        SqliteStore store;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir);
+            store = SqliteStore.Open(DataFolder.StorePath(dataFolder), world.Log);
+        }
+        catch (StoreUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            world.Shutdown();
+            return ExitCodes.StoreUnavailable;
+        }
+
+        using (store)
+        {
+            world.Store = store;
+            try
+            {
+                scene(world);
+                return options.Headless ? RunHeadless(world, options.Frames) : RunWindow(world, options, dataFolder);
+            }
+            finally
+            {
+                world.Shutdown();
+            }
+        }
+    }
+
+    private static int RunWindow(World world, AppOptions options, string dataFolder)
+    {
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            Size = options.Size,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            DataFolder = dataFolder,
+        });
+        return host.Run(world);
+    }
+
+    private static int RunHeadless(World world, int? frames)
+    {
+        var host = new HeadlessHost(world);
+        bool stop = false;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop = true;
+        };
+        for (int i = 0; !stop && (frames is null || i < frames); i++) host.Step();
+        return ExitCodes.Success;
+    }
+
+    private static void WriteLogLine(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Info) Console.WriteLine(entry.Message);
+        else Console.Error.WriteLine(entry.Level + ": " + entry.Message);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Skydrop;
+
+/// <summary>The app's exit codes; 1 is the command line's own for options it cannot parse.</summary>
+public static class ExitCodes
+{
+    public const int Success = 0;
+    public const int BadOptions = 2;
+    public const int NoDisplay = Platform.Raylib.DesktopHost.NoDisplayExitCode;
+    public const int StoreUnavailable = 4;
+}

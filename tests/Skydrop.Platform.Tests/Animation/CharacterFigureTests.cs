@@ -1,0 +1,161 @@
+using Skydrop.Platform;
+
+namespace Skydrop.Platform.Tests.Animation;
+
+public sealed class CharacterFigureTests
+{
+    private static (HeadlessHost Host, Animator Animator, CharacterFigure Figure) MakeFigure()
+    {
+        var host = new HeadlessHost(frameSeconds: 0.05);
+        var obj = new GameObject("soldier");
+        var animator = obj.AddComponent<Animator>();
+        var figure = obj.AddComponent<CharacterFigure>();
+        host.Step();
+        return (host, animator, figure);
+    }
+
+    public static TheoryData<string, PoseKind> Table => new()
+    {
+        { "", PoseKind.Standing },
+        { "Y_Direction=0.04", PoseKind.Standing },
+        { "Y_Direction=1", PoseKind.Walking },
+        { "X_Direction=-0.6", PoseKind.Walking },
+        { "Speed=0.5", PoseKind.Walking },
+        { "Falling", PoseKind.Falling },
+        { "EnemyFall", PoseKind.Falling },
+        { "Falling Shooting", PoseKind.Falling },
+        { "Parachute Falling", PoseKind.Hanging },
+        { "Win Parachute", PoseKind.Celebrating },
+        { "Dead Win Y_Direction=1", PoseKind.Dead },
+    };
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void PoseIsChosenFromTheParameters(string parameters, PoseKind expected)
+    {
+        var (_, animator, _) = MakeFigure();
+        foreach (var word in parameters.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = word.Split('=');
+            if (parts.Length == 2) animator.SetFloat(parts[0].Replace('_', ' '), float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+            else animator.SetBool(parts[0], true);
+        }
+        Assert.Equal(expected, PoseRules.Choose(animator));
+    }
+
+    [Fact]
+    public void PosesCrossFadeOverTheBlendTime()
+    {
+        var (host, animator, figure) = MakeFigure();
+        Assert.Equal(1f, figure.Weight(PoseKind.Standing));
+        float standingPitch = figure.Pose.BodyPitch;
+
+        animator.SetBool("Falling", true);
+        host.RunFrames(2);
+        Assert.Equal(PoseKind.Falling, figure.CurrentPose);
+        Assert.Equal(0.5f, figure.Weight(PoseKind.Falling), 4);
+        Assert.Equal(0.5f, figure.Weight(PoseKind.Standing), 4);
+        Assert.InRange(figure.Pose.BodyPitch, standingPitch + 20, 60);
+
+        host.RunFrames(2);
+        Assert.Equal(1f, figure.Weight(PoseKind.Falling));
+        Assert.Equal(0f, figure.Weight(PoseKind.Standing));
+        Assert.InRange(figure.Pose.BodyPitch, 75, 85);
+    }
+
+    [Fact]
+    public void ArmsAimWithAGunOnTheGroundAndWhenShootingInTheAir()
+    {
+        var (host, animator, figure) = MakeFigure();
+        host.RunFrames(5);
+        Assert.Equal(0f, figure.AimWeight);
+
+        figure.HasGun = true;
+        host.RunFrames(5);
+        Assert.Equal(1f, figure.AimWeight);
+        Assert.InRange(figure.Pose.RightArmPitch, 80, 95);
+
+        animator.SetBool("Falling", true);
+        host.RunFrames(5);
+        Assert.Equal(0f, figure.AimWeight);
+        Assert.InRange(figure.Pose.BodyPitch, 75, 85);
+        animator.SetBool("Shooting", true);
+        host.RunFrames(5);
+        Assert.Equal(1f, figure.OverheadAimWeight);
+        Assert.InRange(figure.Pose.BodyPitch + figure.Pose.RightArmPitch, 170, 190);
+
+        animator.SetBool("Parachute", true);
+        host.RunFrames(5);
+        Assert.Equal(0f, figure.OverheadAimWeight);
+        Assert.InRange(figure.Pose.RightArmRoll, 140, 180);
+    }
+
+    [Fact]
+    public void ADisabledAnimatorHoldsThePose()
+    {
+        var (host, animator, figure) = MakeFigure();
+        animator.SetFloat("Speed", 1);
+        host.RunFrames(7);
+        var held = figure.Pose;
+        animator.Enabled = false;
+        animator.SetBool("Dead", true);
+        host.RunFrames(5);
+        Assert.Equal(held, figure.Pose);
+        animator.Enabled = true;
+        host.RunFrames(5);
+        Assert.Equal(PoseKind.Dead, figure.CurrentPose);
+    }
+
+    [Fact]
+    public void WalkingSwingsTheLegsTowardTheDirection()
+    {
+        var (host, animator, figure) = MakeFigure();
+        animator.SetFloat("X Direction", 1);
+        float largestPitch = 0, largestRoll = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            largestPitch = MathF.Max(largestPitch, MathF.Abs(figure.Pose.LeftLegPitch));
+            largestRoll = MathF.Max(largestRoll, MathF.Abs(figure.Pose.LeftLegRoll));
+        }
+        Assert.Equal(90f, PoseRules.WalkDirectionDegrees(animator), 3);
+        Assert.True(largestRoll > 15, $"sideways swing {largestRoll}");
+        Assert.True(largestPitch < 3, $"forward swing {largestPitch}");
+    }
+
+    [Fact]
+    public void TriggersAreConsumedByTheFigureAndMakeAShortHop()
+    {
+        var (host, animator, figure) = MakeFigure();
+        animator.SetTrigger("jump");
+        host.RunFrames(4);
+        Assert.False(animator.IsTriggerSet("jump"));
+        Assert.True(figure.Pose.Lift > 0.05f);
+        host.RunFrames(10);
+        Assert.Equal(0f, figure.Pose.Lift, 3);
+    }
+
+    [Fact]
+    public void TheCanopyStaysPackedUntilOpenThenSwellsPastFullSizeAndSettles()
+    {
+        var host = new HeadlessHost(frameSeconds: 0.05);
+        var parachute = new GameObject("parachute");
+        var canopy = parachute.AddComponent<ParachuteCanopy>();
+        var child = new GameObject("anim");
+        child.Transform.SetParent(parachute.Transform);
+        var animator = child.AddComponent<Animator>();
+        host.RunFrames(3);
+        Assert.Equal(0f, canopy.OpenScale);
+
+        animator.SetBool("Open", true);
+        float largest = 0;
+        for (int i = 0; i < 7; i++)
+        {
+            host.Step();
+            largest = MathF.Max(largest, canopy.OpenScale);
+        }
+        Assert.Equal(1f, canopy.Progress);
+        Assert.Equal(1f, canopy.OpenScale, 4);
+        Assert.True(largest > 1.02f, $"largest {largest}");
+    }
+}

@@ -1,0 +1,44 @@
+using Skydrop.Platform;
+
+namespace Skydrop.Platform.Tests.Interface;
+
+public sealed class UiValueTests
+{
+    [Fact]
+    public void Text_changes_only_when_its_value_does_and_a_number_written_after_other_text_shows_again()
+    {
+        _ = new InterfaceFixture();
+        var text = new GameObject("t").AddComponent<UiText>();
+        text.SetNumber(7, suffix: "%");
+        int version = text.Version;
+        var shown = text.Text;
+        text.SetNumber(7, suffix: "%");
+        text.Text = "7%";
+        Assert.Equal(version, text.Version);
+        Assert.Same(shown, text.Text);
+
+        text.Text = "Max";
+        text.SetNumber(7, suffix: "%");
+        Assert.Equal("7%", text.Text);
+        text.SetNumber(-12);
+        Assert.Equal("-12", text.Text);
+        Assert.Equal(version + 3, text.Version);
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, 4f, 10f, 4f, 0.4f)]
+    [InlineData(0f, 10f, 14f, 10f, 10f, 1f)]
+    [InlineData(0f, 10f, 8f, 5f, 5f, 1f)]   // a lower maximum clamps the value
+    [InlineData(2f, 4f, 3f, 4f, 3f, 0.5f)]
+    public void A_slider_clamps_its_value_and_drives_its_fill(float min, float max, float value, float newMax, float expected, float fill)
+    {
+        _ = new InterfaceFixture();
+        var obj = new GameObject("slider");
+        var image = obj.AddComponent<UiImage>();
+        var slider = obj.AddComponent(new UiSlider { MaxValue = max, MinValue = min, FillImage = image });
+        slider.Value = value;
+        slider.MaxValue = newMax;
+        Assert.Equal(expected, slider.Value);
+        Assert.Equal(fill, image.FillAmount, 4);
+    }
+}

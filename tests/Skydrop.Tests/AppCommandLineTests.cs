@@ -1,0 +1,83 @@
+using Skydrop.Platform;
+using Skydrop.Tests.Support;
+
+namespace Skydrop.Tests;
+
+public sealed class AppCommandLineTests
+{
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var run = AppRun.Start(["--help"]);
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--size", "--data-dir", "--frames", "--screenshot", "--headless" })
+            Assert.Contains(option, run.Output);
+    }
+
+    [Theory]
+    [InlineData("--size", "wide", "is not a window size")]
+    [InlineData("--size", "540", "is not a window size")]
+    [InlineData("--size", "540x-3", "is not a window size")]
+    [InlineData("--size", "10x10", "out of range")]
+    [InlineData("--frames", "0", "at least 1")]
+    public void A_bad_value_is_refused_with_a_clear_message(string option, string value, string expected)
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start([option, value, "--headless", "--data-dir", data.Path]);
+
+        Assert.NotEqual(0, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains(expected, line);
+        Assert.Contains(option, line);
+        Assert.False(File.Exists(Path.Combine(data.Path, "skydrop.db")), "the app went on after a bad option");
+    }
+
+    [Fact]
+    public void Without_a_display_the_app_says_so_in_one_line_and_exits_3()
+    {
+        var run = AppRun.Start(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(3, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("needs a display", line);
+        Assert.Contains("--headless", line);
+    }
+
+    [Fact]
+    public void Headless_runs_its_frames_without_a_display_and_makes_the_save_file()
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start(["--headless", "--frames", "120", "--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.True(File.Exists(Path.Combine(data.Path, "skydrop.db")));
+    }
+
+    [Fact]
+    public void A_second_copy_refuses_the_save_file_in_use_in_one_line()
+    {
+        using var data = new TempFolder();
+        using var first = SqliteStore.Open(DataFolder.StorePath(data.Path), new World().Log);
+        first.SetInt("Level", 7);
+
+        var run = AppRun.Start(["--headless", "--frames", "1", "--data-dir", data.Path]);
+
+        Assert.Equal(4, run.ExitCode);
+        Assert.Contains(DataFolder.StorePath(data.Path), Assert.Single(run.ErrorLines));
+        Assert.Equal(7, first.GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_screenshot_needs_a_window()
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start(["--headless", "--frames", "1", "--screenshot", Path.Combine(data.Path, "x.png"), "--data-dir", data.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--screenshot needs a window", run.Error);
+    }
+}

@@ -1,0 +1,61 @@
+using Skydrop.Tests.Support;
+
+namespace Skydrop.Tests;
+
+/// <summary>The real app in a real window (under Xvfb when the session has no display).</summary>
+public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
+{
+    private readonly VirtualDisplay display;
+
+    public AppWindowTests(VirtualDisplay display) => this.display = display;
+
+    [Fact]
+    public void The_demo_scene_draws_a_sky_above_the_ground_with_a_title_and_shapes()
+    {
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "shots", "last.png");
+
+        var run = AppRun.Start(["--frames", "90", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);
+        var image = PngImage.Load(shot);
+        Assert.Equal((360, 640), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 200, $"only {DistinctColours(image)} colours: the picture is (nearly) blank");
+
+        // Engine y is up: a blue sky at the top corners, green grass at the bottom corners.
+        foreach (var (r, g, b) in new[] { image[4, 4], image[image.Width - 5, 4] })
+            Assert.True(b > 180 && b > r + 40, $"top corner ({r},{g},{b}) is not sky blue");
+        foreach (var (r, g, b) in new[] { image[4, image.Height - 5], image[image.Width - 5, image.Height - 5] })
+            Assert.True(g > r + 20 && g > b + 20, $"bottom corner ({r},{g},{b}) is not grass green");
+        Assert.True(File.Exists(Path.Combine(data.Path, "skydrop.db")), "the save file was not made in the data folder");
+    }
+
+    [Fact]
+    public void Without_a_size_the_window_is_portrait_and_fits_the_screen()
+    {
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "default.png");
+
+        var run = AppRun.Start(["--frames", "3", "--screenshot", shot, "--data-dir", data.Path], Display());
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        var image = PngImage.Load(shot);
+        Assert.InRange(image.Width / (double)image.Height, 9 / 16.0 - 0.01, 9 / 16.0 + 0.01);
+        Assert.InRange(image.Height, 400, 1024);
+    }
+
+    private Dictionary<string, string?> Display() => new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+
+    private static int DistinctColours(PngImage image)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < image.Height; y += 2)
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b) = image[x, y];
+                seen.Add(r << 16 | g << 8 | b);
+            }
+        return seen.Count;
+    }
+}
