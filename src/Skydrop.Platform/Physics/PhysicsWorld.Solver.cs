@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Skydrop.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Penetration left in place so resting contacts stay found from step to step.</summary>
+    private const float PenetrationSlop = 0.005f;
+
+    /// <summary>Share of the remaining penetration removed in one step.</summary>
+    private const float PositionCorrection = 0.8f;
+
+    private void IntegrateBodies(float seconds)
+    {
+        float inverseSeconds = seconds > 0 ? 1f / seconds : 0;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            var transform = body.Transform;
+            var position = transform.Position;
+            if (body.IsDrivenByCode)
+            {
+                body.motionVelocity = (position - body.solvedPosition) * inverseSeconds;
+                body.previousPosition = position;
+                continue;
+            }
+            if (body.IsSleeping)
+            {
+                if (position != body.solvedPosition || transform.Rotation != body.solvedRotation) body.WakeUp();
+                else continue;
+            }
+            var velocity = body.Velocity + body.accumulatedVelocityChange;
+            var acceleration = body.accumulatedAcceleration + (body.UseGravity ? Gravity : Vector3.Zero);
+            velocity += acceleration * seconds;
+            velocity *= 1f / (1f + body.Drag * seconds);
+            var angular = body.AngularVelocity * (1f / (1f + body.AngularDrag * seconds));
+            velocity *= LinearMask(body.Constraints);
+            angular *= AngularMask(body.Constraints);
+            body.accumulatedAcceleration = body.accumulatedVelocityChange = Vector3.Zero;
+            body.SetSolvedVelocity(velocity, angular);
+            body.previousPosition = position;
+            transform.Position = position + velocity * seconds;
+            if (angular != Vector3.Zero)
+            {
+                var spin = new Quaternion(angular * (0.5f * seconds), 0);
+                var rotation = transform.Rotation;
+                transform.Rotation = Quaternion.Normalize(rotation + spin * rotation);
+            }
+        }
+    }
+
+    private static Vector3 LinearMask(RigidbodyConstraints c) => new(
+        (c & RigidbodyConstraints.FreezePositionX) != 0 ? 0 : 1,
+        (c & RigidbodyConstraints.FreezePositionY) != 0 ? 0 : 1,
+        (c & RigidbodyConstraints.FreezePositionZ) != 0 ? 0 : 1);
+
+    private static Vector3 AngularMask(RigidbodyConstraints c) => new(
+        (c & RigidbodyConstraints.FreezeRotationX) != 0 ? 0 : 1,
+        (c & RigidbodyConstraints.FreezeRotationY) != 0 ? 0 : 1,
+        (c & RigidbodyConstraints.FreezeRotationZ) != 0 ? 0 : 1);
+
+    /// <summary>The body a solid contact may push, or null when the side does not give way.</summary>
+    private static Rigidbody? Pushable(Collider collider)
+    {
+        var body = collider.attachedBody;
+        return body is null || body.IsDrivenByCode || body.IsSleeping ? null : body;
+    }
+
+    private static float InverseMass(Rigidbody? body) => body is null || body.Mass <= 0 ? 0 : 1f / body.Mass;
+
+    private void ResolveContacts(float seconds)
+    {
+        WakeTouchedSleepers();
+        for (int i = 0; i < contactCount; i++)
+        {
+            ref var c = ref contacts[i];
+            if (c.IsTrigger) continue;
+            var a = Pushable(c.A);
+            var b = Pushable(c.B);
+            float inverseA = InverseMass(a), inverseB = InverseMass(b);
+            float total = inverseA + inverseB;
+            if (total <= 0) continue;
+            var normal = c.Contact.Normal;
+            float approach = -Vector3.Dot(VelocityOf(c.A) - VelocityOf(c.B), normal);
+            float bounce = MathF.Max(a?.Bounciness ?? 0, b?.Bounciness ?? 0);
+            c.Restitution = approach > BounceThreshold ? bounce * approach : 0;
+            float depth = c.Contact.Depth - PenetrationSlop;
+            if (depth <= 0) continue;
+            var push = normal * (depth * PositionCorrection / total);
+            if (a is not null) a.Transform.Position += push * inverseA * LinearMask(a.Constraints);
+            if (b is not null) b.Transform.Position -= push * inverseB * LinearMask(b.Constraints);
+        }
+        for (int iteration = 0; iteration < SolverIterations; iteration++)
+            for (int i = 0; i < contactCount; i++) SolveNormal(ref contacts[i]);
+        for (int i = 0; i < contactCount; i++) SolveFriction(ref contacts[i]);
+    }
+
+    private void SolveNormal(ref FoundContact c)
+    {
+        if (c.IsTrigger) return;
+        var a = Pushable(c.A);
+        var b = Pushable(c.B);
+        float inverseA = InverseMass(a), inverseB = InverseMass(b);
+        float total = inverseA + inverseB;
+        if (total <= 0) return;
+        var normal = c.Contact.Normal;
+        float speed = Vector3.Dot(VelocityOf(c.A) - VelocityOf(c.B), normal);
+        float impulse = (c.Restitution - speed) / total;
+        // Accumulated impulses may only push, never pull.
+        float accumulated = MathF.Max(c.NormalImpulse + impulse, 0);
+        impulse = accumulated - c.NormalImpulse;
+        c.NormalImpulse = accumulated;
+        if (impulse == 0) return;
+        if (a is not null) a.SetSolvedVelocity((a.Velocity + normal * (impulse * inverseA)) * LinearMask(a.Constraints), a.AngularVelocity);
+        if (b is not null) b.SetSolvedVelocity((b.Velocity - normal * (impulse * inverseB)) * LinearMask(b.Constraints), b.AngularVelocity);
+    }
+
+    private static void SolveFriction(ref FoundContact c)
+    {
+        if (c.IsTrigger || c.NormalImpulse <= 0) return;
+        var a = Pushable(c.A);
+        var b = Pushable(c.B);
+        float inverseA = InverseMass(a), inverseB = InverseMass(b);
+        float total = inverseA + inverseB;
+        if (total <= 0) return;
+        var normal = c.Contact.Normal;
+        var relative = VelocityOf(c.A) - VelocityOf(c.B);
+        var tangent = relative - normal * Vector3.Dot(relative, normal);
+        float slide = tangent.Length();
+        if (slide < 1e-6f) return;
+        float friction = MathF.Sqrt((a?.Friction ?? 0.5f) * (b?.Friction ?? 0.5f));
+        float impulse = MathF.Min(slide / total, friction * c.NormalImpulse);
+        var change = tangent * (impulse / slide);
+        if (a is not null) a.SetSolvedVelocity((a.Velocity - change * inverseA) * LinearMask(a.Constraints), a.AngularVelocity * 0.9f);
+        if (b is not null) b.SetSolvedVelocity((b.Velocity + change * inverseB) * LinearMask(b.Constraints), b.AngularVelocity * 0.9f);
+    }
+
+    /// <summary>A sleeping body wakes when something moving presses on it.</summary>
+    private void WakeTouchedSleepers()
+    {
+        for (int i = 0; i < contactCount; i++)
+        {
+            ref var c = ref contacts[i];
+            if (c.IsTrigger) continue;
+            var a = c.A.attachedBody;
+            var b = c.B.attachedBody;
+            bool aSleeps = a is not null && a.IsSleeping, bSleeps = b is not null && b.IsSleeping;
+            if (aSleeps == bSleeps) continue;
+            var other = aSleeps ? c.B : c.A;
+            bool otherMoves = VelocityOf(other).LengthSquared() > SleepSpeed * SleepSpeed;
+            if (otherMoves) (aSleeps ? a : b)!.WakeUp();
+        }
+    }
+
+    private void UpdateSleep(float seconds)
+    {
+        float threshold = SleepSpeed * SleepSpeed;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            body.solvedPosition = body.Transform.Position;
+            body.solvedRotation = body.Transform.Rotation;
+            if (body.IsDrivenByCode || body.IsSleeping) continue;
+            if (body.Velocity.LengthSquared() < threshold && body.AngularVelocity.LengthSquared() < threshold)
+            {
+                body.stillSeconds += seconds;
+                if (body.stillSeconds >= SleepSeconds) body.Sleep();
+            }
+            else body.stillSeconds = 0;
+        }
+    }
+}
