@@ -19,6 +19,7 @@ public abstract class Collider : Behaviour, IWorldRegistered
     internal Matrix4x4 lastPose;
     internal Bounds cachedBounds;
     internal int stillSteps;
+    internal int liveContacts;
     internal bool inDynamicSet;
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>

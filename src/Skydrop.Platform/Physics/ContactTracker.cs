@@ -36,6 +36,8 @@ internal sealed class ContactTracker
                 if (count == records.Length) Array.Resize(ref records, records.Length * 2);
                 index = count++;
                 records[index] = new ContactRecord { A = a, B = b, IdA = a.physicsId, IdB = b.physicsId, IsTrigger = f.IsTrigger, Delivered = false };
+                a.liveContacts++;
+                b.liveContacts++;
             }
             ref var record = ref records[index];
             record.LastStep = stepNumber;
@@ -76,6 +78,8 @@ internal sealed class ContactTracker
                 continue;
             }
             indexByKey.Remove(Key(record));
+            record.A.liveContacts--;
+            record.B.liveContacts--;
             if (!record.IsTrigger) WakeBodies(record);
             if (record.Delivered) Send(record, ContactPhase.Exit);
         }
@@ -97,32 +101,20 @@ internal sealed class ContactTracker
 
     private void Send(in ContactRecord record, ContactPhase phase)
     {
-        if (record.IsTrigger)
-        {
-            SendTrigger(record.A, record.B, phase);
-            SendTrigger(record.B, record.A, phase);
-            return;
-        }
-        var relative = PhysicsWorld.VelocityOf(record.A) - PhysicsWorld.VelocityOf(record.B);
-        SendCollision(record.A, new Collision(record.B, record.Point, record.Normal, relative), phase);
-        SendCollision(record.B, new Collision(record.A, record.Point, -record.Normal, -relative), phase);
+        var relative = record.IsTrigger ? Vector3.Zero : PhysicsWorld.VelocityOf(record.A) - PhysicsWorld.VelocityOf(record.B);
+        SendToSide(record.A, new Collision(record.B, record.Point, record.Normal, relative), record.IsTrigger, phase);
+        SendToSide(record.B, new Collision(record.A, record.Point, -record.Normal, -relative), record.IsTrigger, phase);
     }
 
-    private void SendTrigger(Collider receiver, Collider other, ContactPhase phase)
+    /// <summary>To the receiver's object, and to its rigid body's object when that is another (a parent).</summary>
+    private void SendToSide(Collider receiver, in Collision contact, bool trigger, ContactPhase phase)
     {
-        SendTriggerTo(receiver.GameObject, other, phase);
+        SendTo(receiver.GameObject, contact, trigger, phase);
         var body = receiver.attachedBody;
-        if (body is not null && body.GameObject != receiver.GameObject) SendTriggerTo(body.GameObject, other, phase);
+        if (body is not null && body.GameObject != receiver.GameObject) SendTo(body.GameObject, contact, trigger, phase);
     }
 
-    private void SendCollision(Collider receiver, in Collision collision, ContactPhase phase)
-    {
-        SendCollisionTo(receiver.GameObject, collision, phase);
-        var body = receiver.attachedBody;
-        if (body is not null && body.GameObject != receiver.GameObject) SendCollisionTo(body.GameObject, collision, phase);
-    }
-
-    private void SendTriggerTo(GameObject target, Collider other, ContactPhase phase)
+    private void SendTo(GameObject target, in Collision contact, bool trigger, ContactPhase phase)
     {
         if (target.IsDestroyed) return;
         var components = target.components;
@@ -133,40 +125,23 @@ internal sealed class ContactTracker
             {
                 switch (phase)
                 {
-                    case ContactPhase.Enter: behaviour.OnTriggerEnter(other); break;
-                    case ContactPhase.Stay: behaviour.OnTriggerStay(other); break;
-                    default: behaviour.OnTriggerExit(other); break;
+                    case ContactPhase.Enter when trigger: behaviour.OnTriggerEnter(contact.Collider); break;
+                    case ContactPhase.Stay when trigger: behaviour.OnTriggerStay(contact.Collider); break;
+                    case ContactPhase.Exit when trigger: behaviour.OnTriggerExit(contact.Collider); break;
+                    case ContactPhase.Enter: behaviour.OnCollisionEnter(contact); break;
+                    case ContactPhase.Stay: behaviour.OnCollisionStay(contact); break;
+                    default: behaviour.OnCollisionExit(contact); break;
                 }
             }
             catch (Exception e)
             {
-                Report(e, behaviour, phase == ContactPhase.Enter ? "OnTriggerEnter" : phase == ContactPhase.Stay ? "OnTriggerStay" : "OnTriggerExit");
+                Report(e, behaviour, CallbackNames[(trigger ? 0 : 3) + (int)phase]);
             }
         }
     }
 
-    private void SendCollisionTo(GameObject target, in Collision collision, ContactPhase phase)
-    {
-        if (target.IsDestroyed) return;
-        var components = target.components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour behaviour || behaviour is Collider || !behaviour.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter: behaviour.OnCollisionEnter(collision); break;
-                    case ContactPhase.Stay: behaviour.OnCollisionStay(collision); break;
-                    default: behaviour.OnCollisionExit(collision); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Report(e, behaviour, phase == ContactPhase.Enter ? "OnCollisionEnter" : phase == ContactPhase.Stay ? "OnCollisionStay" : "OnCollisionExit");
-            }
-        }
-    }
+    private static readonly string[] CallbackNames =
+        { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnCollisionEnter", "OnCollisionStay", "OnCollisionExit" };
 
     private void Report(Exception e, Behaviour behaviour, string callback)
     {

@@ -2,21 +2,8 @@ namespace Skydrop.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Colliders spanning more cells than this are tested box against box instead of through the hash.</summary>
-    private const int MaxCellsPerProxy = 64;
-
-    private readonly SpatialGrid dynamicGrid = new();
-    private readonly SpatialGrid staticGrid = new();
-    private readonly List<int> largeDynamic = new();
-    private readonly List<int> largeStatic = new();
-    private WorldShape[] dynamicShapes = new WorldShape[64];
-    private Bounds[] dynamicBounds = new Bounds[64];
-    private CellRange[] dynamicRanges = new CellRange[64];
-    private bool[] dynamicLarge = new bool[64];
-    private WorldShape[] staticShapes = new WorldShape[64];
-    private Bounds[] staticBounds = new Bounds[64];
-    private CellRange[] staticRanges = new CellRange[64];
-    private bool[] staticLarge = new bool[64];
+    private readonly ProxySet statics = new(false);
+    private readonly ProxySet dynamics = new(true);
     internal FoundContact[] contacts = new FoundContact[256];
     internal int contactCount;
 
@@ -24,110 +11,65 @@ public sealed partial class PhysicsWorld
     {
         if (!staticDirty) return;
         staticDirty = false;
-        int count = staticColliders.Count;
-        Grow(ref staticShapes, ref staticBounds, ref staticRanges, ref staticLarge, count);
-        float inverse = 1f / CellSize;
-        largeStatic.Clear();
-        for (int i = 0; i < count; i++)
-        {
-            var shape = staticColliders[i].GetShape();
-            var bounds = shape.Bounds;
-            staticColliders[i].cachedBounds = bounds;
-            staticShapes[i] = shape;
-            staticBounds[i] = bounds;
-            staticRanges[i] = CellRange.Of(bounds, inverse);
-            staticLarge[i] = staticRanges[i].CellCount > MaxCellsPerProxy;
-            if (staticLarge[i]) largeStatic.Add(i);
-        }
-        staticGrid.Build(staticRanges, staticLarge, count);
-    }
-
-    private void BuildDynamicProxies()
-    {
-        int count = dynamicColliders.Count;
-        Grow(ref dynamicShapes, ref dynamicBounds, ref dynamicRanges, ref dynamicLarge, count);
-        float inverse = 1f / CellSize;
-        largeDynamic.Clear();
-        for (int i = 0; i < count; i++)
-        {
-            var shape = dynamicColliders[i].GetShape();
-            var bounds = shape.Bounds;
-            dynamicColliders[i].cachedBounds = bounds;
-            dynamicShapes[i] = shape;
-            dynamicBounds[i] = bounds;
-            dynamicRanges[i] = CellRange.Of(bounds, inverse);
-            dynamicLarge[i] = dynamicRanges[i].CellCount > MaxCellsPerProxy;
-            if (dynamicLarge[i]) largeDynamic.Add(i);
-        }
-        dynamicGrid.Build(dynamicRanges, dynamicLarge, count);
-    }
-
-    private static void Grow(ref WorldShape[] shapes, ref Bounds[] bounds, ref CellRange[] ranges, ref bool[] large, int count)
-    {
-        if (shapes.Length >= count) return;
-        int size = Math.Max(count, shapes.Length * 2);
-        shapes = new WorldShape[size];
-        bounds = new Bounds[size];
-        ranges = new CellRange[size];
-        large = new bool[size];
+        statics.Rebuild(CellSize);
     }
 
     private void FindContacts()
     {
         contactCount = 0;
         EnsureStaticGrid();
-        BuildDynamicProxies();
-        int count = dynamicColliders.Count;
+        dynamics.Rebuild(CellSize);
+        int count = dynamics.Count;
         for (int i = 0; i < count; i++)
         {
-            if (dynamicLarge[i]) FindContactsOfLarge(i);
+            if (dynamics.Large[i]) FindContactsOfLarge(i);
             else FindContactsOfSmall(i);
         }
     }
 
     private void FindContactsOfSmall(int i)
     {
-        var range = dynamicRanges[i];
+        var range = dynamics.Ranges[i];
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int y = range.MinY; y <= range.MaxY; y++)
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
                     long key = CellRange.Key(x, y, z);
-                    dynamicGrid.Bucket(key, out int start, out int end);
+                    dynamics.Grid.Bucket(key, out int start, out int end);
                     for (int e = start; e < end; e++)
                     {
-                        int j = dynamicGrid.ItemAt(e);
-                        if (j <= i || dynamicGrid.KeyAt(e) != key || !range.IsFirstSharedCell(dynamicRanges[j], x, y, z)) continue;
-                        if (dynamicBounds[i].Intersects(dynamicBounds[j]))
-                            TestPair(dynamicColliders[i], dynamicShapes[i], dynamicColliders[j], dynamicShapes[j]);
+                        int j = dynamics.Grid.ItemAt(e);
+                        if (j <= i || dynamics.Grid.KeyAt(e) != key || !range.IsFirstSharedCell(dynamics.Ranges[j], x, y, z)) continue;
+                        if (dynamics.Bounds[i].Intersects(dynamics.Bounds[j]))
+                            TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
                     }
-                    staticGrid.Bucket(key, out start, out end);
+                    statics.Grid.Bucket(key, out start, out end);
                     for (int e = start; e < end; e++)
                     {
-                        int j = staticGrid.ItemAt(e);
-                        if (staticGrid.KeyAt(e) != key || !range.IsFirstSharedCell(staticRanges[j], x, y, z)) continue;
-                        if (dynamicBounds[i].Intersects(staticBounds[j]))
-                            TestPair(dynamicColliders[i], dynamicShapes[i], staticColliders[j], staticShapes[j]);
+                        int j = statics.Grid.ItemAt(e);
+                        if (statics.Grid.KeyAt(e) != key || !range.IsFirstSharedCell(statics.Ranges[j], x, y, z)) continue;
+                        if (dynamics.Bounds[i].Intersects(statics.Bounds[j]))
+                            TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
                     }
                 }
-        for (int k = 0; k < largeStatic.Count; k++)
+        for (int k = 0; k < statics.LargeItems.Count; k++)
         {
-            int j = largeStatic[k];
-            if (dynamicBounds[i].Intersects(staticBounds[j]))
-                TestPair(dynamicColliders[i], dynamicShapes[i], staticColliders[j], staticShapes[j]);
+            int j = statics.LargeItems[k];
+            if (dynamics.Bounds[i].Intersects(statics.Bounds[j]))
+                TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
         }
     }
 
     private void FindContactsOfLarge(int i)
     {
-        var bounds = dynamicBounds[i];
-        for (int j = 0; j < dynamicColliders.Count; j++)
+        var bounds = dynamics.Bounds[i];
+        for (int j = 0; j < dynamics.Colliders.Count; j++)
         {
-            if (j == i || (dynamicLarge[j] && j < i)) continue;
-            if (bounds.Intersects(dynamicBounds[j])) TestPair(dynamicColliders[i], dynamicShapes[i], dynamicColliders[j], dynamicShapes[j]);
+            if (j == i || (dynamics.Large[j] && j < i)) continue;
+            if (bounds.Intersects(dynamics.Bounds[j])) TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
         }
-        for (int j = 0; j < staticColliders.Count; j++)
-            if (bounds.Intersects(staticBounds[j])) TestPair(dynamicColliders[i], dynamicShapes[i], staticColliders[j], staticShapes[j]);
+        for (int j = 0; j < statics.Colliders.Count; j++)
+            if (bounds.Intersects(statics.Bounds[j])) TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
     }
 
     private void TestPair(Collider a, in WorldShape shapeA, Collider b, in WorldShape shapeB)

@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
         EnsureStaticGrid();
         for (int pass = 0; pass < 2; pass++)
         {
-            var list = pass == 0 ? staticColliders : dynamicColliders;
+            var list = pass == 0 ? statics.Colliders : dynamics.Colliders;
             for (int i = 0; i < list.Count; i++)
             {
                 var collider = list[i];
@@ -29,8 +29,8 @@ public sealed partial class PhysicsWorld
                 WorldShape shape;
                 if (pass == 0)
                 {
-                    if (!ShapeRaycasts.AabbHit(staticBounds[i], origin, inverse, nearest)) continue;
-                    shape = staticShapes[i];
+                    if (!ShapeRaycasts.AabbHit(statics.Bounds[i], origin, inverse, nearest)) continue;
+                    shape = statics.Shapes[i];
                 }
                 else
                 {
@@ -58,13 +58,13 @@ public sealed partial class PhysicsWorld
         EnsureStaticGrid();
         for (int pass = 0; pass < 2; pass++)
         {
-            var list = pass == 0 ? staticColliders : dynamicColliders;
+            var list = pass == 0 ? statics.Colliders : dynamics.Colliders;
             for (int i = 0; i < list.Count; i++)
             {
                 var collider = list[i];
                 if ((collider.IsTrigger && !includeTriggers) || (layerMask & (1 << collider.Layer)) == 0) continue;
-                var shape = pass == 0 ? staticShapes[i] : collider.GetShape();
-                if (!bounds.Intersects(pass == 0 ? staticBounds[i] : shape.Bounds)) continue;
+                var shape = pass == 0 ? statics.Shapes[i] : collider.GetShape();
+                if (!bounds.Intersects(pass == 0 ? statics.Bounds[i] : shape.Bounds)) continue;
                 if (ShapeQueries.Overlap(sphere, shape, 0, out _)) results.Add(collider);
             }
         }
@@ -77,10 +77,10 @@ public sealed partial class PhysicsWorld
         EnsureStaticGrid();
         float inverse = 1f / CellSize;
         var range = CellRange.Of(region, inverse);
-        if (range.CellCount > MaxCellsPerProxy * 8)
+        if (range.CellCount > ProxySet.MaxCellsPerProxy * 8)
         {
-            for (int i = 0; i < staticColliders.Count; i++)
-                if (region.Intersects(staticBounds[i])) AddSolid(staticColliders[i], results, mover, moverBody);
+            for (int i = 0; i < statics.Colliders.Count; i++)
+                if (region.Intersects(statics.Bounds[i])) AddSolid(statics.Colliders[i], results, mover, moverBody);
         }
         else
         {
@@ -89,20 +89,20 @@ public sealed partial class PhysicsWorld
                     for (int z = range.MinZ; z <= range.MaxZ; z++)
                     {
                         long key = CellRange.Key(x, y, z);
-                        staticGrid.Bucket(key, out int start, out int end);
+                        statics.Grid.Bucket(key, out int start, out int end);
                         for (int e = start; e < end; e++)
                         {
-                            int j = staticGrid.ItemAt(e);
-                            if (staticGrid.KeyAt(e) != key || !range.IsFirstSharedCell(staticRanges[j], x, y, z)) continue;
-                            if (region.Intersects(staticBounds[j])) AddSolid(staticColliders[j], results, mover, moverBody);
+                            int j = statics.Grid.ItemAt(e);
+                            if (statics.Grid.KeyAt(e) != key || !range.IsFirstSharedCell(statics.Ranges[j], x, y, z)) continue;
+                            if (region.Intersects(statics.Bounds[j])) AddSolid(statics.Colliders[j], results, mover, moverBody);
                         }
                     }
-            for (int k = 0; k < largeStatic.Count; k++)
-                if (region.Intersects(staticBounds[largeStatic[k]])) AddSolid(staticColliders[largeStatic[k]], results, mover, moverBody);
+            for (int k = 0; k < statics.LargeItems.Count; k++)
+                if (region.Intersects(statics.Bounds[statics.LargeItems[k]])) AddSolid(statics.Colliders[statics.LargeItems[k]], results, mover, moverBody);
         }
-        for (int i = 0; i < dynamicColliders.Count; i++)
+        for (int i = 0; i < dynamics.Colliders.Count; i++)
         {
-            var collider = dynamicColliders[i];
+            var collider = dynamics.Colliders[i];
             if (!collider.IsTrigger && region.Intersects(collider.GetShape().Bounds)) AddSolid(collider, results, mover, moverBody);
         }
     }

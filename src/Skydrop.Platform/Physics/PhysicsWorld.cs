@@ -15,11 +15,9 @@ namespace Skydrop.Platform;
 /// </remarks>
 public sealed partial class PhysicsWorld : WorldModule
 {
-    /// <summary>Steps a collider moved by code must stay put before it counts as static scenery again.</summary>
+    /// <summary>Steps a collider moved by code must stay put, touching nothing, before it counts as static scenery again.</summary>
     private const int StillStepsBeforeStatic = 50;
 
-    private readonly List<Collider> staticColliders = new();
-    private readonly List<Collider> dynamicColliders = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> scratchColliders = new();
     private readonly ContactTracker tracker;
@@ -47,7 +45,7 @@ public sealed partial class PhysicsWorld : WorldModule
     /// <summary>Solid shapes this close count as touching, which keeps resting contacts steady.</summary>
     public float ContactOffset { get; set; } = 0.01f;
 
-    public int ColliderCount => staticColliders.Count + dynamicColliders.Count;
+    public int ColliderCount => statics.Colliders.Count + dynamics.Colliders.Count;
     public int BodyCount => bodies.Count;
 
     /// <summary>Pairs currently in contact (triggers and solids).</summary>
@@ -60,10 +58,10 @@ public sealed partial class PhysicsWorld : WorldModule
         collider.attachedBody = FindBody(collider);
         collider.stillSteps = 0;
         collider.cachedBounds = collider.GetShape().Bounds;
-        if (IsAlwaysMoving(collider)) AddTo(dynamicColliders, collider, true);
+        if (IsAlwaysMoving(collider)) dynamics.Add(collider);
         else
         {
-            AddTo(staticColliders, collider, false);
+            statics.Add(collider);
             staticDirty = true;
         }
     }
@@ -71,10 +69,10 @@ public sealed partial class PhysicsWorld : WorldModule
     internal void Remove(Collider collider)
     {
         if (collider.slot < 0) return;
-        if (collider.inDynamicSet) RemoveFrom(dynamicColliders, collider);
+        if (collider.inDynamicSet) dynamics.Remove(collider);
         else
         {
-            RemoveFrom(staticColliders, collider);
+            statics.Remove(collider);
             staticDirty = true;
         }
     }
@@ -130,23 +128,6 @@ public sealed partial class PhysicsWorld : WorldModule
     private static bool IsAlwaysMoving(Collider collider) =>
         collider.attachedBody is not null || collider.IsMoving || collider is CharacterController;
 
-    private static void AddTo(List<Collider> list, Collider collider, bool dynamic)
-    {
-        collider.slot = list.Count;
-        collider.inDynamicSet = dynamic;
-        list.Add(collider);
-    }
-
-    private static void RemoveFrom(List<Collider> list, Collider collider)
-    {
-        int last = list.Count - 1;
-        var moved = list[last];
-        list[collider.slot] = moved;
-        moved.slot = collider.slot;
-        list.RemoveAt(last);
-        collider.slot = -1;
-    }
-
     protected internal override void PhysicsStep(float seconds)
     {
         stepNumber++;
@@ -162,27 +143,27 @@ public sealed partial class PhysicsWorld : WorldModule
     /// <summary>Moves colliders between the static and moving sets as code moves or stops moving them.</summary>
     private void RefreshColliderSets()
     {
-        for (int i = staticColliders.Count - 1; i >= 0; i--)
+        for (int i = statics.Colliders.Count - 1; i >= 0; i--)
         {
-            var collider = staticColliders[i];
+            var collider = statics.Colliders[i];
             var bounds = collider.GetShape().Bounds;
             if (bounds == collider.cachedBounds) continue;
             collider.cachedBounds = bounds;
             collider.stillSteps = 0;
-            RemoveFrom(staticColliders, collider);
-            AddTo(dynamicColliders, collider, true);
+            statics.Remove(collider);
+            dynamics.Add(collider);
             staticDirty = true;
         }
-        for (int i = dynamicColliders.Count - 1; i >= 0; i--)
+        for (int i = dynamics.Colliders.Count - 1; i >= 0; i--)
         {
-            var collider = dynamicColliders[i];
+            var collider = dynamics.Colliders[i];
             if (IsAlwaysMoving(collider)) continue;
             var bounds = collider.GetShape().Bounds;
             if (bounds != collider.cachedBounds) collider.stillSteps = 0;
-            else if (++collider.stillSteps >= StillStepsBeforeStatic)
+            else if (++collider.stillSteps >= StillStepsBeforeStatic && collider.liveContacts == 0)
             {
-                RemoveFrom(dynamicColliders, collider);
-                AddTo(staticColliders, collider, false);
+                dynamics.Remove(collider);
+                statics.Add(collider);
                 staticDirty = true;
             }
         }

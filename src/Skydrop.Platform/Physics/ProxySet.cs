@@ -1,0 +1,68 @@
+namespace Skydrop.Platform;
+
+/// <summary>
+/// A set of colliders with their shapes, boxes and grid cells as posed at the last rebuild, and the
+/// spatial hash over them. Colliders spanning many cells are kept apart and met box against box.
+/// </summary>
+internal sealed class ProxySet
+{
+    /// <summary>Colliders spanning more cells than this stay out of the hash.</summary>
+    public const int MaxCellsPerProxy = 64;
+
+    public readonly List<Collider> Colliders = new();
+    public readonly List<int> LargeItems = new();
+    public readonly SpatialGrid Grid = new();
+    public WorldShape[] Shapes = new WorldShape[64];
+    public Bounds[] Bounds = new Bounds[64];
+    public CellRange[] Ranges = new CellRange[64];
+    public bool[] Large = new bool[64];
+    private readonly bool isDynamic;
+
+    public ProxySet(bool isDynamic) => this.isDynamic = isDynamic;
+
+    public int Count => Colliders.Count;
+
+    public void Add(Collider collider)
+    {
+        collider.slot = Colliders.Count;
+        collider.inDynamicSet = isDynamic;
+        Colliders.Add(collider);
+    }
+
+    public void Remove(Collider collider)
+    {
+        int last = Colliders.Count - 1;
+        var moved = Colliders[last];
+        Colliders[collider.slot] = moved;
+        moved.slot = collider.slot;
+        Colliders.RemoveAt(last);
+        collider.slot = -1;
+    }
+
+    public void Rebuild(float cellSize)
+    {
+        int count = Colliders.Count;
+        if (Shapes.Length < count)
+        {
+            int size = Math.Max(count, Shapes.Length * 2);
+            Shapes = new WorldShape[size];
+            Bounds = new Bounds[size];
+            Ranges = new CellRange[size];
+            Large = new bool[size];
+        }
+        float inverse = 1f / cellSize;
+        LargeItems.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            var shape = Colliders[i].GetShape();
+            var bounds = shape.Bounds;
+            Colliders[i].cachedBounds = bounds;
+            Shapes[i] = shape;
+            Bounds[i] = bounds;
+            Ranges[i] = CellRange.Of(bounds, inverse);
+            Large[i] = Ranges[i].CellCount > MaxCellsPerProxy;
+            if (Large[i]) LargeItems.Add(i);
+        }
+        Grid.Build(Ranges, Large, count);
+    }
+}
