@@ -116,14 +116,26 @@ public sealed class CharacterController : Collider
     {
         float length = delta.Length();
         if (length < 1e-7f) return position;
+        bool vertical = delta.X == 0 && delta.Z == 0;
+        float ceiling = delta.Y < 0 ? position.Y : float.MaxValue;
         float stride = MathF.Max(0.05f, Radius * 0.5f);
         int steps = Math.Min(64, (int)MathF.Ceiling(length / stride));
         var step = delta / steps;
-        for (int i = 0; i < steps; i++) position = Depenetrate(position + step);
+        for (int i = 0; i < steps; i++)
+        {
+            position = Depenetrate(position + step, vertical);
+            // Going down never ends higher than it began, whatever the edges below push.
+            if (position.Y > ceiling) position.Y = ceiling;
+        }
         return position;
     }
 
-    private Vector3 Depenetrate(Vector3 position)
+    /// <summary>
+    /// Pushes the capsule out of solids. Walls push only sideways, so pressing on one does not lift the
+    /// character; in vertical moves floors and edges push straight up, so stepping onto an edge does
+    /// not push the character back off it.
+    /// </summary>
+    private Vector3 Depenetrate(Vector3 position, bool vertical = false)
     {
         float groundY = MathF.Cos(SlopeLimit * MathF.PI / 180f);
         for (int pass = 0; pass < DepenetrationPasses; pass++)
@@ -134,12 +146,19 @@ public sealed class CharacterController : Collider
                 var shape = ShapeAt(position, SkinWidth);
                 if (!ShapeQueries.Overlap(shape, solidShapes[i], 0, out var contact) || contact.Depth <= 1e-5f) continue;
                 var normal = contact.Normal;
+                if (vertical && MathF.Abs(normal.Y) > 0.1f)
+                {
+                    if (normal.Y > 0) groundFound = true;
+                    else ceilingFound = true;
+                    position.Y += contact.Depth / normal.Y;
+                    moved = true;
+                    continue;
+                }
                 if (normal.Y >= groundY) groundFound = true;
                 else if (normal.Y <= -groundY) ceilingFound = true;
                 else
                 {
                     sideFound = true;
-                    // A wall pushes only sideways, so pressing against it does not lift the character.
                     normal = new Vector3(normal.X, 0, normal.Z);
                     float flat = normal.Length();
                     if (flat < 1e-6f) continue;
