@@ -78,9 +78,13 @@ public sealed class RealTimeDelays
                 if (posted.Count == 0) return;
                 work = posted.Dequeue();
             }
-            world.GuardAction("posted work", () => work.Callback(work.State));
+            RunWork(work);
         }
     }
+
+    // Apart from the loop so the closure is made only for real work, not on every empty check.
+    private void RunWork((SendOrPostCallback Callback, object? State) work) =>
+        world.GuardAction("posted work", () => work.Callback(work.State));
 
     private sealed class MainThreadContext(RealTimeDelays owner) : SynchronizationContext
     {
