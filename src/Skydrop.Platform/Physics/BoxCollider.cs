@@ -11,8 +11,8 @@ public sealed class BoxCollider : Collider
     {
         get
         {
-            var half = Size * 0.5f * Vector3.Abs(Transform.LossyScale);
-            var rotation = Transform.Rotation;
+            var half = Size * 0.5f * Vector3.Abs(Pose.LossyScale);
+            var rotation = Pose.Rotation;
             var ax = Vector3.Transform(new Vector3(half.X, 0, 0), rotation);
             var ay = Vector3.Transform(new Vector3(0, half.Y, 0), rotation);
             var az = Vector3.Transform(new Vector3(0, 0, half.Z), rotation);
@@ -24,7 +24,7 @@ public sealed class BoxCollider : Collider
 
     internal override WorldShape GetShape()
     {
-        var rotation = Transform.Rotation;
-        return WorldShape.Box(WorldCenter, Size * 0.5f * Vector3.Abs(Transform.LossyScale), rotation);
+        var rotation = Pose.Rotation;
+        return WorldShape.Box(WorldCenter, Size * 0.5f * Vector3.Abs(Pose.LossyScale), rotation);
     }
 }

@@ -14,12 +14,12 @@ public sealed class CapsuleCollider : Collider
     {
         get
         {
-            var s = Vector3.Abs(Transform.LossyScale);
+            var s = Vector3.Abs(Pose.LossyScale);
             return Radius * MathF.Max(s.X, s.Z);
         }
     }
 
-    public float WorldHeight => Height * MathF.Abs(Transform.LossyScale.Y);
+    public float WorldHeight => Height * MathF.Abs(Pose.LossyScale.Y);
 
     /// <summary>The centres of the two cap spheres in world space.</summary>
     public (Vector3 Bottom, Vector3 Top) WorldSegment
@@ -27,7 +27,7 @@ public sealed class CapsuleCollider : Collider
         get
         {
             float half = MathF.Max(0, WorldHeight * 0.5f - WorldRadius);
-            var up = Transform.Up * half;
+            var up = Pose.Up * half;
             var c = WorldCenter;
             return (c - up, c + up);
         }

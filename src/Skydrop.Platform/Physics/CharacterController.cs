@@ -46,14 +46,14 @@ public sealed class CharacterController : Collider
 
     public override Bounds WorldBounds => GetShape().Bounds;
 
-    internal override WorldShape GetShape() => ShapeAt(Transform.Position, 0);
+    internal override WorldShape GetShape() => ShapeAt(Pose.Position, 0);
 
     private WorldShape ShapeAt(Vector3 position, float inflate)
     {
-        var scale = Vector3.Abs(Transform.LossyScale);
+        var scale = Vector3.Abs(Pose.LossyScale);
         float radius = Radius * MathF.Max(scale.X, scale.Z);
         float half = MathF.Max(0, Height * scale.Y * 0.5f - radius);
-        var center = position + Vector3.Transform(Center * scale, Transform.Rotation);
+        var center = position + Vector3.Transform(Center * scale, Pose.Rotation);
         var up = new Vector3(0, half, 0);
         return WorldShape.Capsule(center - up, center + up, radius + inflate);
     }

@@ -21,6 +21,7 @@ public abstract class Collider : Behaviour, IWorldRegistered
     internal int stillSteps;
     internal int liveContacts;
     internal bool inDynamicSet;
+    private Transform? pose;
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
     public Vector3 Center { get; set; }
@@ -41,7 +42,10 @@ public abstract class Collider : Behaviour, IWorldRegistered
 
     public int Layer => GameObject.Layer;
 
-    public Vector3 WorldCenter => Transform.TransformPoint(Center);
+    public Vector3 WorldCenter => Center == Vector3.Zero ? Pose.Position : Pose.TransformPoint(Center);
+
+    /// <summary>The object's transform, kept at hand: the physics step reads it for every collider.</summary>
+    private protected Transform Pose => pose ??= Transform;
 
     /// <summary>True while the collider takes part in physics (enabled, on an active object).</summary>
     public bool IsRegistered => slot >= 0;

@@ -14,50 +14,56 @@ public sealed partial class PhysicsWorld
         statics.Rebuild(CellSize);
     }
 
+    /// <summary>
+    /// Walks the moving colliders' grid entries in bucket order: each meets the other movers of its
+    /// cell next to it and the static colliders of the same cell. A pair is tested only in the first
+    /// cell both share, so it is found once.
+    /// </summary>
     private void FindContacts()
     {
         contactCount = 0;
-        EnsureStaticGrid();
-        dynamics.Rebuild(CellSize);
-        int count = dynamics.Count;
-        for (int i = 0; i < count; i++)
+        var grid = dynamics.Grid;
+        var entries = grid.Entries;
+        var bounds = dynamics.Bounds;
+        var staticEntries = statics.Grid.Entries;
+        var staticBounds = statics.Bounds;
+        int entryCount = grid.EntryCount;
+        for (int e = 0; e < entryCount; e++)
         {
-            if (dynamics.Large[i]) FindContactsOfLarge(i);
-            else FindContactsOfSmall(i);
+            ref var entry = ref entries[e];
+            int i = entry.Item;
+            int end = grid.BucketEnd(entry.Key);
+            for (int f = e + 1; f < end; f++)
+            {
+                ref var other = ref entries[f];
+                if (other.Key != entry.Key) continue;
+                int j = other.Item;
+                if (entry.IsFirstSharedCell(other) && entry.Bounds.Intersects(other.Bounds))
+                    TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
+            }
+            statics.Grid.Bucket(entry.Key, out int start, out int staticEnd);
+            for (int f = start; f < staticEnd; f++)
+            {
+                ref var other = ref staticEntries[f];
+                if (other.Key != entry.Key) continue;
+                int j = other.Item;
+                if (entry.IsFirstSharedCell(other) && entry.Bounds.Intersects(other.Bounds))
+                    TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
+            }
         }
-    }
-
-    private void FindContactsOfSmall(int i)
-    {
-        var range = dynamics.Ranges[i];
-        for (int x = range.MinX; x <= range.MaxX; x++)
-            for (int y = range.MinY; y <= range.MaxY; y++)
-                for (int z = range.MinZ; z <= range.MaxZ; z++)
+        var largeStatic = statics.LargeItems;
+        if (largeStatic.Count > 0)
+            for (int i = 0; i < dynamics.Count; i++)
+            {
+                if (dynamics.Large[i]) continue;
+                for (int k = 0; k < largeStatic.Count; k++)
                 {
-                    long key = CellRange.Key(x, y, z);
-                    dynamics.Grid.Bucket(key, out int start, out int end);
-                    for (int e = start; e < end; e++)
-                    {
-                        int j = dynamics.Grid.ItemAt(e);
-                        if (j <= i || dynamics.Grid.KeyAt(e) != key || !range.IsFirstSharedCell(dynamics.Ranges[j], x, y, z)) continue;
-                        if (dynamics.Bounds[i].Intersects(dynamics.Bounds[j]))
-                            TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
-                    }
-                    statics.Grid.Bucket(key, out start, out end);
-                    for (int e = start; e < end; e++)
-                    {
-                        int j = statics.Grid.ItemAt(e);
-                        if (statics.Grid.KeyAt(e) != key || !range.IsFirstSharedCell(statics.Ranges[j], x, y, z)) continue;
-                        if (dynamics.Bounds[i].Intersects(statics.Bounds[j]))
-                            TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
-                    }
+                    int j = largeStatic[k];
+                    if (bounds[i].Intersects(staticBounds[j]))
+                        TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
                 }
-        for (int k = 0; k < statics.LargeItems.Count; k++)
-        {
-            int j = statics.LargeItems[k];
-            if (dynamics.Bounds[i].Intersects(statics.Bounds[j]))
-                TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
-        }
+            }
+        for (int k = 0; k < dynamics.LargeItems.Count; k++) FindContactsOfLarge(dynamics.LargeItems[k]);
     }
 
     private void FindContactsOfLarge(int i)
@@ -74,11 +80,9 @@ public sealed partial class PhysicsWorld
 
     private void TestPair(Collider a, in WorldShape shapeA, Collider b, in WorldShape shapeB)
     {
-        if (a.GameObject == b.GameObject) return;
-        if (a.attachedBody is not null && a.attachedBody == b.attachedBody) return;
         bool trigger = a.IsTrigger || b.IsTrigger;
-        float margin = trigger ? 0 : ContactOffset;
-        if (!ShapeQueries.Overlap(shapeA, shapeB, margin, out var contact)) return;
+        if (!ShapeQueries.Overlap(shapeA, shapeB, trigger ? 0 : ContactOffset, out var contact)) return;
+        if (a.GameObject == b.GameObject || (a.attachedBody is not null && a.attachedBody == b.attachedBody)) return;
         if (contactCount == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
         contacts[contactCount++] = new FoundContact(a, b, trigger, contact);
     }

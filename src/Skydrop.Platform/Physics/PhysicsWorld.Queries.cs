@@ -90,10 +90,11 @@ public sealed partial class PhysicsWorld
                     {
                         long key = CellRange.Key(x, y, z);
                         statics.Grid.Bucket(key, out int start, out int end);
+                        var entries = statics.Grid.Entries;
                         for (int e = start; e < end; e++)
                         {
-                            int j = statics.Grid.ItemAt(e);
-                            if (statics.Grid.KeyAt(e) != key || !range.IsFirstSharedCell(statics.Ranges[j], x, y, z)) continue;
+                            int j = entries[e].Item;
+                            if (entries[e].Key != key || !range.IsFirstSharedCell(statics.Ranges[j], x, y, z)) continue;
                             if (region.Intersects(statics.Bounds[j])) AddSolid(statics.Colliders[j], results, mover, moverBody);
                         }
                     }

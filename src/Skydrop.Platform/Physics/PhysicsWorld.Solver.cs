@@ -10,42 +10,66 @@ public sealed partial class PhysicsWorld
     /// <summary>Share of the remaining penetration removed in one step.</summary>
     private const float PositionCorrection = 0.8f;
 
-    private void IntegrateBodies(float seconds)
+    /// <summary>
+    /// Moves every body and then poses the moving colliders, each collider right after its body so
+    /// that both are read while they are still in the cache.
+    /// </summary>
+    private void IntegrateAndPose(float seconds)
     {
         float inverseSeconds = seconds > 0 ? 1f / seconds : 0;
-        for (int i = 0; i < bodies.Count; i++)
+        float inverseCell = 1f / CellSize;
+        int integrated = 0;
+        dynamics.Prepare();
+        var colliders = dynamics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
-            var body = bodies[i];
-            var transform = body.Transform;
-            var position = transform.Position;
-            if (body.IsDrivenByCode)
+            var body = colliders[i].attachedBody;
+            if (body is not null && body.integratedStep != stepNumber)
             {
-                body.motionVelocity = (position - body.solvedPosition) * inverseSeconds;
-                body.previousPosition = position;
-                continue;
+                Integrate(body, seconds, inverseSeconds);
+                integrated++;
             }
-            if (body.IsSleeping)
-            {
-                if (position != body.solvedPosition || transform.Rotation != body.solvedRotation) body.WakeUp();
-                else continue;
-            }
-            var velocity = body.Velocity + body.accumulatedVelocityChange;
-            var acceleration = body.accumulatedAcceleration + (body.UseGravity ? Gravity : Vector3.Zero);
-            velocity += acceleration * seconds;
-            velocity *= 1f / (1f + body.Drag * seconds);
-            var angular = body.AngularVelocity * (1f / (1f + body.AngularDrag * seconds));
-            velocity *= LinearMask(body.Constraints);
-            angular *= AngularMask(body.Constraints);
-            body.accumulatedAcceleration = body.accumulatedVelocityChange = Vector3.Zero;
-            body.SetSolvedVelocity(velocity, angular);
-            body.previousPosition = position;
-            transform.Position = position + velocity * seconds;
-            if (angular != Vector3.Zero)
-            {
-                var spin = new Quaternion(angular * (0.5f * seconds), 0);
-                var rotation = transform.Rotation;
-                transform.Rotation = Quaternion.Normalize(rotation + spin * rotation);
-            }
+            dynamics.Store(i, colliders[i].GetShape(), inverseCell);
+        }
+        dynamics.BuildGrid();
+        if (integrated == bodies.Count) return;
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].integratedStep != stepNumber) Integrate(bodies[i], seconds, inverseSeconds);
+    }
+
+    private void Integrate(Rigidbody body, float seconds, float inverseSeconds)
+    {
+        body.integratedStep = stepNumber;
+        var transform = body.Pose;
+        var position = transform.Position;
+        if (body.IsDrivenByCode)
+        {
+            // Code moved it since the last step: that move is its velocity.
+            body.motionVelocity = (position - body.solvedPosition) * inverseSeconds;
+            body.solvedPosition = body.previousPosition = position;
+            return;
+        }
+        if (body.IsSleeping)
+        {
+            if (position == body.solvedPosition && transform.Rotation == body.solvedRotation) return;
+            body.WakeUp();
+        }
+        var velocity = body.Velocity + body.accumulatedVelocityChange;
+        var acceleration = body.accumulatedAcceleration + (body.UseGravity ? Gravity : Vector3.Zero);
+        velocity += acceleration * seconds;
+        velocity *= 1f / (1f + body.Drag * seconds);
+        var angular = body.AngularVelocity * (1f / (1f + body.AngularDrag * seconds));
+        velocity *= LinearMask(body.Constraints);
+        angular *= AngularMask(body.Constraints);
+        body.accumulatedAcceleration = body.accumulatedVelocityChange = Vector3.Zero;
+        body.SetSolvedVelocity(velocity, angular);
+        body.previousPosition = position;
+        transform.Position = position + velocity * seconds;
+        if (angular != Vector3.Zero)
+        {
+            var spin = new Quaternion(angular * (0.5f * seconds), 0);
+            var rotation = transform.Rotation;
+            transform.Rotation = Quaternion.Normalize(rotation + spin * rotation);
         }
     }
 
@@ -158,9 +182,10 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            body.solvedPosition = body.Transform.Position;
-            body.solvedRotation = body.Transform.Rotation;
-            if (body.IsDrivenByCode || body.IsSleeping) continue;
+            if (body.IsDrivenByCode) continue;
+            body.solvedPosition = body.Pose.Position;
+            body.solvedRotation = body.Pose.Rotation;
+            if (body.IsSleeping) continue;
             if (body.Velocity.LengthSquared() < threshold && body.AngularVelocity.LengthSquared() < threshold)
             {
                 body.stillSeconds += seconds;

@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld : WorldModule
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
     /// <summary>Edge of a spatial hash cell; about the size of the common moving collider.</summary>
-    public float CellSize { get; set; } = 2f;
+    public float CellSize { get; set; } = 4f;
 
     /// <summary>A body slower than this (metres and radians per second) for <see cref="SleepSeconds"/> falls asleep.</summary>
     public float SleepSpeed { get; set; } = 0.15f;
@@ -131,8 +131,9 @@ public sealed partial class PhysicsWorld : WorldModule
     protected internal override void PhysicsStep(float seconds)
     {
         stepNumber++;
-        IntegrateBodies(seconds);
         RefreshColliderSets();
+        EnsureStaticGrid();
+        IntegrateAndPose(seconds);
         FindContacts();
         ResolveContacts(seconds);
         UpdateSleep(seconds);

@@ -41,6 +41,15 @@ internal sealed class ProxySet
 
     public void Rebuild(float cellSize)
     {
+        Prepare();
+        float inverse = 1f / cellSize;
+        for (int i = 0; i < Colliders.Count; i++) Store(i, Colliders[i].GetShape(), inverse);
+        BuildGrid();
+    }
+
+    /// <summary>Readies the arrays for <see cref="Store"/> of every collider, then <see cref="BuildGrid"/>.</summary>
+    public void Prepare()
+    {
         int count = Colliders.Count;
         if (Shapes.Length < count)
         {
@@ -50,19 +59,19 @@ internal sealed class ProxySet
             Ranges = new CellRange[size];
             Large = new bool[size];
         }
-        float inverse = 1f / cellSize;
         LargeItems.Clear();
-        for (int i = 0; i < count; i++)
-        {
-            var shape = Colliders[i].GetShape();
-            var bounds = shape.Bounds;
-            Colliders[i].cachedBounds = bounds;
-            Shapes[i] = shape;
-            Bounds[i] = bounds;
-            Ranges[i] = CellRange.Of(bounds, inverse);
-            Large[i] = Ranges[i].CellCount > MaxCellsPerProxy;
-            if (Large[i]) LargeItems.Add(i);
-        }
-        Grid.Build(Ranges, Large, count);
     }
+
+    public void Store(int i, in WorldShape shape, float inverseCellSize)
+    {
+        var bounds = shape.Bounds;
+        Colliders[i].cachedBounds = bounds;
+        Shapes[i] = shape;
+        Bounds[i] = bounds;
+        Ranges[i] = CellRange.Of(bounds, inverseCellSize);
+        Large[i] = Ranges[i].CellCount > MaxCellsPerProxy;
+        if (Large[i]) LargeItems.Add(i);
+    }
+
+    public void BuildGrid() => Grid.Build(Ranges, Bounds, Large, Colliders.Count);
 }

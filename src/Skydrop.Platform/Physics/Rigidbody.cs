@@ -51,7 +51,12 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion solvedRotation;
     internal Vector3 previousPosition;
     internal Vector3 motionVelocity;
+    internal int integratedStep;
     internal CharacterController? controller;
+    private Transform? pose;
+
+    /// <summary>The object's transform, kept at hand for the physics step.</summary>
+    internal Transform Pose => pose ??= Transform;
 
     public float Mass { get; set; } = 1f;
 

@@ -80,6 +80,12 @@ internal static class ShapeQueries
     /// </summary>
     public static bool Overlap(in WorldShape a, in WorldShape b, float margin, out ShapeContact contact)
     {
+        float reach = a.ReachRadius + b.ReachRadius + margin;
+        if (Vector3.DistanceSquared(a.Center, b.Center) > reach * reach)
+        {
+            contact = default;
+            return false;
+        }
         if (a.IsRound && b.IsRound) return RoundRound(a, b, margin, out contact);
         if (a.IsRound) return RoundBox(a, b, margin, out contact);
         if (b.IsRound)

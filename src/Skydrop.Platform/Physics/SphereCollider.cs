@@ -11,7 +11,7 @@ public sealed class SphereCollider : Collider
     {
         get
         {
-            var s = Vector3.Abs(Transform.LossyScale);
+            var s = Vector3.Abs(Pose.LossyScale);
             return Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         }
     }

@@ -18,6 +18,9 @@ internal readonly struct WorldShape
     public readonly Vector3 Half;
     public readonly Quaternion Rotation;
 
+    /// <summary>The radius of a sphere about <see cref="Center"/> holding the whole shape.</summary>
+    public readonly float ReachRadius;
+
     private WorldShape(ShapeKind kind, Vector3 center, Vector3 a, Vector3 b, float radius, Vector3 half, Quaternion rotation)
     {
         Kind = kind;
@@ -27,6 +30,7 @@ internal readonly struct WorldShape
         Radius = radius;
         Half = half;
         Rotation = rotation;
+        ReachRadius = kind == ShapeKind.Box ? half.Length() : radius + (b - a).Length() * 0.5f;
     }
 
     public static WorldShape Sphere(Vector3 center, float radius) =>
