@@ -23,7 +23,8 @@ public sealed class PhysicsHarness : IHarness
 
     public int Run(string[] args)
     {
-        int[] counts = { 500, 1000, 2000, 4000 };
+        // Other counts may be given on the command line, e.g. `-- physics 4000` for a profile.
+        int[] counts = args.Length > 0 ? Array.ConvertAll(args, a => int.Parse(a, CultureInfo.InvariantCulture)) : new[] { 500, 1000, 2000, 4000 };
         var times = new double[counts.Length];
         Measure(counts[0]);
         for (int i = 0; i < counts.Length; i++)

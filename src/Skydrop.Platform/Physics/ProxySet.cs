@@ -11,14 +11,19 @@ internal sealed class ProxySet
 
     public readonly List<Collider> Colliders = new();
     public readonly List<int> LargeItems = new();
-    public readonly SpatialGrid Grid = new();
+    public readonly SpatialGrid Grid;
     public WorldShape[] Shapes = new WorldShape[64];
     public Bounds[] Bounds = new Bounds[64];
     public CellRange[] Ranges = new CellRange[64];
     public bool[] Large = new bool[64];
     private readonly bool isDynamic;
 
-    public ProxySet(bool isDynamic) => this.isDynamic = isDynamic;
+    /// <summary>Static sets are looked up cell by cell and rebuilt seldom, so they get a sparser table.</summary>
+    public ProxySet(bool isDynamic)
+    {
+        this.isDynamic = isDynamic;
+        Grid = new SpatialGrid(isDynamic ? 2 : 8);
+    }
 
     public int Count => Colliders.Count;
 

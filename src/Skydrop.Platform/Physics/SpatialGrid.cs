@@ -54,8 +54,12 @@ internal sealed class SpatialGrid
 {
     private int[] starts = new int[17];
     private GridEntry[] entries = new GridEntry[64];
+    private readonly int bucketsPerEntry;
     private int shift = 60;
     private int tableSize = 16;
+
+    /// <param name="bucketsPerEntry">Spare buckets keep cells apart: a lookup then rarely walks entries of other cells.</param>
+    public SpatialGrid(int bucketsPerEntry) => this.bucketsPerEntry = bucketsPerEntry;
 
     public GridEntry[] Entries => entries;
     public int EntryCount { get; private set; }
@@ -66,7 +70,7 @@ internal sealed class SpatialGrid
         for (int i = 0; i < count; i++)
             if (!skip[i]) total += (int)ranges[i].CellCount;
         int size = 16;
-        while (size < total) size <<= 1;
+        while (size < total * bucketsPerEntry) size <<= 1;
         tableSize = size;
         shift = 64 - System.Numerics.BitOperations.Log2((uint)size);
         if (starts.Length < size + 1) starts = new int[size + 1];

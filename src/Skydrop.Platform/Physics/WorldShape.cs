@@ -6,7 +6,8 @@ internal enum ShapeKind { Sphere, Capsule, Box }
 
 /// <summary>
 /// A collider's shape posed in world space. Spheres and capsules are both a segment with a radius
-/// (a sphere's segment is one point); boxes are oriented.
+/// (a sphere's segment is one point); boxes are oriented, and keep their x and y axes in the
+/// segment's fields, which they do not otherwise use.
 /// </summary>
 internal readonly struct WorldShape
 {
@@ -40,13 +41,13 @@ internal readonly struct WorldShape
         new(ShapeKind.Capsule, (bottom + top) * 0.5f, bottom, top, radius, default, Quaternion.Identity);
 
     public static WorldShape Box(Vector3 center, Vector3 half, Quaternion rotation) =>
-        new(ShapeKind.Box, center, center, center, 0, half, rotation);
+        new(ShapeKind.Box, center, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation), 0, half, rotation);
 
     public bool IsRound => Kind != ShapeKind.Box;
 
-    public Vector3 AxisX => Vector3.Transform(Vector3.UnitX, Rotation);
-    public Vector3 AxisY => Vector3.Transform(Vector3.UnitY, Rotation);
-    public Vector3 AxisZ => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 AxisX => A;
+    public Vector3 AxisY => B;
+    public Vector3 AxisZ => Vector3.Cross(A, B);
 
     public Bounds Bounds
     {
@@ -61,9 +62,6 @@ internal readonly struct WorldShape
             return new Bounds(Center - extent, Center + extent);
         }
     }
-
-    public WorldShape Moved(Vector3 offset) =>
-        new(Kind, Center + offset, A + offset, B + offset, Radius, Half, Rotation);
 
     public Vector3 ToLocal(Vector3 point) => Vector3.Transform(point - Center, Quaternion.Conjugate(Rotation));
     public Vector3 ToWorld(Vector3 local) => Center + Vector3.Transform(local, Rotation);
