@@ -48,6 +48,8 @@ public sealed class CharacterController : Collider
 
     internal override WorldShape GetShape() => ShapeAt(Pose.Position, 0);
 
+    internal override float ContactGap => SkinWidth;
+
     private WorldShape ShapeAt(Vector3 position, float inflate)
     {
         var scale = Vector3.Abs(Pose.LossyScale);

@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     {
         if (!staticDirty) return;
         staticDirty = false;
-        statics.Rebuild(CellSize);
+        statics.Rebuild(CellSize, ContactOffset);
     }
 
     /// <summary>
@@ -81,7 +81,8 @@ public sealed partial class PhysicsWorld
     private void TestPair(Collider a, in WorldShape shapeA, Collider b, in WorldShape shapeB)
     {
         bool trigger = a.IsTrigger || b.IsTrigger;
-        if (!ShapeQueries.Overlap(shapeA, shapeB, trigger ? 0 : ContactOffset, out var contact)) return;
+        float margin = trigger ? 0 : ContactOffset + a.ContactGap + b.ContactGap;
+        if (!ShapeQueries.Overlap(shapeA, shapeB, margin, out var contact)) return;
         if (a.GameObject == b.GameObject || (a.attachedBody is not null && a.attachedBody == b.attachedBody)) return;
         if (contactCount == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
         contacts[contactCount++] = new FoundContact(a, b, trigger, contact);

@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
                 Integrate(body, seconds, inverseSeconds);
                 integrated++;
             }
-            dynamics.Store(i, colliders[i].GetShape(), inverseCell);
+            dynamics.Store(i, colliders[i].GetShape(), inverseCell, ContactOffset);
         }
         dynamics.BuildGrid();
         if (integrated == bodies.Count) return;

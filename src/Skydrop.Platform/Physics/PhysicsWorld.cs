@@ -56,6 +56,9 @@ public sealed partial class PhysicsWorld : WorldModule
         if (collider.slot >= 0) return;
         collider.physicsId = ++nextId;
         collider.attachedBody = FindBody(collider);
+        // A body under a character controller is moved by the controller, whichever came first.
+        if (collider is CharacterController controller && collider.attachedBody?.GameObject == collider.GameObject)
+            collider.attachedBody.controller = controller;
         collider.stillSteps = 0;
         collider.cachedBounds = collider.GetShape().Bounds;
         if (IsAlwaysMoving(collider)) dynamics.Add(collider);

@@ -44,11 +44,11 @@ internal sealed class ProxySet
         collider.slot = -1;
     }
 
-    public void Rebuild(float cellSize)
+    public void Rebuild(float cellSize, float contactOffset)
     {
         Prepare();
         float inverse = 1f / cellSize;
-        for (int i = 0; i < Colliders.Count; i++) Store(i, Colliders[i].GetShape(), inverse);
+        for (int i = 0; i < Colliders.Count; i++) Store(i, Colliders[i].GetShape(), inverse, contactOffset);
         BuildGrid();
     }
 
@@ -67,10 +67,12 @@ internal sealed class ProxySet
         LargeItems.Clear();
     }
 
-    public void Store(int i, in WorldShape shape, float inverseCellSize)
+    /// <summary>The box is grown by half the contact offset and the collider's gap, so touching solids still meet in the hash.</summary>
+    public void Store(int i, in WorldShape shape, float inverseCellSize, float contactOffset)
     {
-        var bounds = shape.Bounds;
-        Colliders[i].cachedBounds = bounds;
+        var exact = shape.Bounds;
+        Colliders[i].cachedBounds = exact;
+        var bounds = exact.Expand(contactOffset * 0.5f + Colliders[i].ContactGap);
         Shapes[i] = shape;
         Bounds[i] = bounds;
         Ranges[i] = CellRange.Of(bounds, inverseCellSize);

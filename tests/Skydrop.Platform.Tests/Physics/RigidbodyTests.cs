@@ -72,9 +72,11 @@ public sealed class RigidbodyTests
         Assert.True(body.Transform.Position.Y > 0.55f);
         Assert.True(host.RunUntil(() => body.IsSleeping, 5));
 
+        var log = body.GameObject.AddComponent<ContactLog>();
         ground.Enabled = false;
         host.RunFrames(2);
         Assert.False(body.IsSleeping);
+        Assert.Equal(new[] { "piece:CollisionExit:ground" }, log.Lines);
         host.RunFrames(10);
         Assert.True(body.Transform.Position.Y < 0.3f);
     }

@@ -57,6 +57,7 @@ public sealed class WalkerTests
         // A wall whose face is the plane z = 1, running along x.
         Scene.Box("wall", new Vector3(0, 1.5f, 1.5f), new Vector3(40, 3, 1));
         var (controller, walker) = Character(new Vector3(0, 0.05f, 0));
+        var log = controller.GameObject.AddComponent<ContactLog>();
         host.Run(0.3);
         float radians = angleToWall * MathF.PI / 180;
         walker.Walk(new Vector3(MathF.Cos(radians), 0, MathF.Sin(radians)), 2);
@@ -68,6 +69,9 @@ public sealed class WalkerTests
         Assert.InRange(feet.X, 2 * 2 * MathF.Cos(radians) * 0.9f, 2 * 2 * MathF.Cos(radians) * 1.05f);
         Assert.InRange(feet.Y, 0, 0.05f);
         Assert.True((controller.Flags & CollisionFlags.Sides) != 0);
+        Assert.Equal("walker:CollisionEnter:ground", log.Lines[0]);
+        Assert.Contains("walker:CollisionEnter:wall", log.Lines);
+        Assert.DoesNotContain("walker:CollisionExit:wall", log.Lines);
     }
 
     [Fact]
