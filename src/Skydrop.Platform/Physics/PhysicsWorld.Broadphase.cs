@@ -88,24 +88,3 @@ public sealed partial class PhysicsWorld
         contacts[contactCount++] = new FoundContact(a, b, trigger, contact);
     }
 }
-
-/// <summary>A pair found overlapping in this step; the normal points from B towards A.</summary>
-internal struct FoundContact
-{
-    public readonly Collider A;
-    public readonly Collider B;
-    public readonly bool IsTrigger;
-    public readonly ShapeContact Contact;
-    public float NormalImpulse;
-    public float Restitution;
-
-    public FoundContact(Collider a, Collider b, bool isTrigger, ShapeContact contact)
-    {
-        A = a;
-        B = b;
-        IsTrigger = isTrigger;
-        Contact = contact;
-        NormalImpulse = 0;
-        Restitution = 0;
-    }
-}

@@ -99,9 +99,9 @@ public sealed partial class PhysicsWorld
         {
             ref var c = ref contacts[i];
             if (c.IsTrigger) continue;
-            var a = Pushable(c.A);
-            var b = Pushable(c.B);
-            float inverseA = InverseMass(a), inverseB = InverseMass(b);
+            var a = c.BodyA = Pushable(c.A);
+            var b = c.BodyB = Pushable(c.B);
+            float inverseA = c.InverseMassA = InverseMass(a), inverseB = c.InverseMassB = InverseMass(b);
             float total = inverseA + inverseB;
             if (total <= 0) continue;
             var normal = c.Contact.Normal;
@@ -119,14 +119,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < contactCount; i++) SolveFriction(ref contacts[i]);
     }
 
-    private void SolveNormal(ref FoundContact c)
+    private static void SolveNormal(ref FoundContact c)
     {
-        if (c.IsTrigger) return;
-        var a = Pushable(c.A);
-        var b = Pushable(c.B);
-        float inverseA = InverseMass(a), inverseB = InverseMass(b);
-        float total = inverseA + inverseB;
-        if (total <= 0) return;
+        if (c.IsTrigger || !c.Pushes(out var a, out var b, out float inverseA, out float inverseB, out float total)) return;
         var normal = c.Contact.Normal;
         float speed = Vector3.Dot(VelocityOf(c.A) - VelocityOf(c.B), normal);
         float impulse = (c.Restitution - speed) / total;
@@ -141,12 +136,7 @@ public sealed partial class PhysicsWorld
 
     private static void SolveFriction(ref FoundContact c)
     {
-        if (c.IsTrigger || c.NormalImpulse <= 0) return;
-        var a = Pushable(c.A);
-        var b = Pushable(c.B);
-        float inverseA = InverseMass(a), inverseB = InverseMass(b);
-        float total = inverseA + inverseB;
-        if (total <= 0) return;
+        if (c.IsTrigger || c.NormalImpulse <= 0 || !c.Pushes(out var a, out var b, out float inverseA, out float inverseB, out float total)) return;
         var normal = c.Contact.Normal;
         var relative = VelocityOf(c.A) - VelocityOf(c.B);
         var tangent = relative - normal * Vector3.Dot(relative, normal);
