@@ -58,6 +58,42 @@ public sealed class RigidbodyTests
         Assert.InRange(body.Transform.Position.Y, restHeight - 0.02f, restHeight + 0.01f);
     }
 
+    [Theory]
+    [InlineData(4, 1f)]
+    [InlineData(8, 1f)]
+    [InlineData(8, 3f)]
+    public void Exploded_pieces_fly_land_on_ground_and_crates_and_all_come_to_rest(int pieces, float force)
+    {
+        var host = Scene.StepHost();
+        Scene.Ground();
+        Scene.Box("crate", new Vector3(1.5f, 0.5f, 0), Vector3.One);
+        Scene.Box("crate", new Vector3(-1.5f, 0.5f, 0.5f), Vector3.One);
+        var player = new Vector3(0, 0, -1);
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < pieces; i++)
+        {
+            float angle = i * MathF.Tau / pieces;
+            var piece = new GameObject("piece");
+            piece.Transform.Position = new Vector3(MathF.Cos(angle) * 0.5f, 1 + (i % 2) * 0.5f, MathF.Sin(angle) * 0.5f);
+            piece.AddComponent(new BoxCollider { Size = new Vector3(0.4f) });
+            var body = piece.AddComponent<Rigidbody>();
+            body.AddForce((piece.Transform.Position - player + 1.5f * Vector3.UnitY) * force, ForceMode.Impulse);
+            bodies.Add(body);
+        }
+        host.Step();
+        Assert.All(bodies, b => Assert.False(b.IsSleeping));
+
+        Assert.True(host.RunUntil(() => bodies.TrueForAll(b => b.IsSleeping), 10), "some pieces never came to rest");
+        var physics = host.World.Module<PhysicsWorld>();
+        foreach (var body in bodies)
+        {
+            var p = body.Transform.Position;
+            // On the ground, a crate or another piece: nothing within the piece's half height below its centre.
+            Assert.True(p.Y > 0.18f, $"piece at {p}");
+            Assert.False(physics.Raycast(p, -Vector3.UnitY, out var below, 0.15f) && below.Distance < 0.15f, $"piece at {p} sunk into {below.Collider?.Name}");
+        }
+    }
+
     [Fact]
     public void A_sleeping_body_wakes_for_an_impulse_and_when_its_support_goes()
     {
