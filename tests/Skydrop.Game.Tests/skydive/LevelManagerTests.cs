@@ -57,9 +57,10 @@ public sealed class LevelManagerTests
         level.Level.SaveHostage(stranger);
         level.Level.SaveHostage(a);
         level.Level.SaveHostage(a);
-        Assert.Equal(0, level.Flow.Wins);
+        Assert.Equal(0, level.Wins);
         level.Host.Call(() => level.Level.SaveHostage(b));
-        Assert.Equal(1, level.Flow.Wins);
+        Assert.Equal(1, level.Wins);
+        Assert.True(level.Player.Wins);
     }
 
     [Fact]

@@ -21,9 +21,9 @@ public sealed class PlayerPhaseTests
         Assert.True(level.Host.RunUntil(() => level.Phase == PlayerState.SkyDiving, 5));
         double fall = level.Host.World.Time.RealTimeSeconds;
         Assert.InRange(fall - tap, 1.1, 1.1 + Frame + 1e-9);
-        Assert.True(level.Animator.Bool("Falling"));
+        Assert.True(level.Animator.GetBool("Falling"));
 
-        Assert.True(level.Host.RunUntil(() => level.Pool.Count("Bullet") > 0, 5));
+        Assert.True(level.Host.RunUntil(() => level.Player.Ammo < 30, 5));
         Assert.InRange(level.Host.World.Time.RealTimeSeconds - fall, 1.5, 1.5 + 2 * Frame + 1e-9);
     }
 
@@ -112,7 +112,7 @@ public sealed class PlayerPhaseTests
         level.Enter(PlayerState.GroundShooting);
         Assert.Equal(10, level.Player.Ammo);
         Assert.True(level.Joystick.Enabled);
-        Assert.Contains("Grounding", level.Animator.Triggers);
+        Assert.True(level.Animator.IsTriggerSet("Grounding"));
     }
 
     [Fact]
@@ -131,10 +131,11 @@ public sealed class PlayerPhaseTests
         level.Enter(PlayerState.GroundShooting);
         level.Player.TakeHit(3, friend);
         Assert.Equal(full, level.Health.CurrentHealth);
+        int blood = SpawnCounter.Count("Blood"), pop = SpawnCounter.Count("Pop");
         level.Player.TakeHit(3, enemy);
         Assert.Equal(full - 3, level.Health.CurrentHealth);
-        Assert.Equal(1, level.Pool.Count("Blood"));
-        Assert.Equal(1, level.Pool.Count("Pop"));
+        Assert.Equal(blood + 1, SpawnCounter.Count("Blood"));
+        Assert.Equal(pop + 1, SpawnCounter.Count("Pop"));
     }
 
     [Fact]
@@ -152,8 +153,8 @@ public sealed class PlayerPhaseTests
         Assert.True(level.Player.isDead);
         Assert.False(level.Player.IsAlive);
         Assert.True(level.Body.IsKinematic);
-        Assert.True(level.Animator.Bool("Dead"));
-        Assert.Equal(1, level.Flow.Loses);
+        Assert.True(level.Animator.GetBool("Dead"));
+        Assert.Equal(1, level.Loses);
     }
 
     [Fact]

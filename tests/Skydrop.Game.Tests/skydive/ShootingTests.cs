@@ -20,13 +20,8 @@ public sealed class ShootingTests
         level.Player.CurrentGunIndex = gun;
         level.Land();
         level.AddGroundEnemy(new Vector3(0, 0, 3));
-        var shots = new List<double>();
-        for (int i = 0; i < 400 && shots.Count < 3; i++)
-        {
-            int before = level.Pool.Count("Bullet");
-            level.Host.Step();
-            if (level.Pool.Count("Bullet") > before) shots.Add(level.Host.World.Time.TimeSeconds);
-        }
+        var shots = level.ShotTimes;
+        for (int i = 0; i < 400 && shots.Count < 3; i++) level.Step();
         Assert.Equal(3, shots.Count);
         // The frame in which the timer runs out only counts it down; the shot comes one frame later.
         double expected = 0.5 * fraction + 1.0 / 60;
@@ -40,8 +35,8 @@ public sealed class ShootingTests
         Assert.Equal("30", level.AmmoLabel.Text);
         level.Land();
         level.AddGroundEnemy(new Vector3(0, 0, 3));
-        level.Host.Run(1.1);
-        int shots = level.Pool.Count("Bullet");
+        level.Run(1.1);
+        int shots = level.ShotTimes.Count;
         Assert.InRange(shots, 2, 3);
         Assert.Equal((30 - shots).ToString(), level.AmmoLabel.Text);
         Assert.Equal(30 - shots, level.Player.Ammo);
@@ -60,8 +55,8 @@ public sealed class ShootingTests
         Assert.True(level.Player.NoAmmoEffect!.ActiveSelf);
         level.Enter(PlayerState.SkyDiving);
         level.Player.ReadyToShoot = true;
-        level.Host.Run(1);
-        Assert.Equal(0, level.Pool.Count("Bullet"));
+        level.Run(1);
+        Assert.Empty(level.ShotTimes);
     }
 
     public static TheoryData<int, GateType, AmmoUpgradeType, float, GateValue, int, int> Gates => new()
@@ -90,15 +85,14 @@ public sealed class ShootingTests
         level.Player.CurrentGunIndex = 2;
         var gate = new GameObject("Gate") { Tag = "Gate" };
         var script = gate.AddComponent(new RecordingGate { Type = type, _Operation = operation, AmmoValue = value, Value = sign });
-        var trigger = gate.AddComponent(new BoxCollider { IsTrigger = true });
 
-        level.Player.OnTriggerEnter(trigger);
+        level.Host.Call(() => level.Player.TakeGateEffect(script));
 
         Assert.Equal(expectedAmmo, level.Player.Ammo);
         Assert.Equal(expectedGun, level.Player.CurrentGunIndex);
         Assert.Equal(1, script.Taken);
-        Assert.Equal(1, level.GateEffect.Restarts);
-        Assert.Equal(HapticKind.MediumImpact, level.Flow.Haptics[^1]);
+        Assert.True(level.GateEffect.Tween.IsPlaying);
+        Assert.Equal(1, level.Haptics.MediumCount);
     }
 
     [Theory]
@@ -109,10 +103,10 @@ public sealed class ShootingTests
         var level = new SkydiveLevel();
         level.Player.CurrentGunIndex = gun;
         var gate = new GameObject("Gate") { Tag = "Gate" }.AddComponent(new RecordingGate { Type = GateType.Gun, Value = sign });
-        level.Player.TakeGateEffect(gate);
+        level.Host.Call(() => level.Player.TakeGateEffect(gate));
         Assert.Equal(expected, level.Player.CurrentGunIndex);
         Assert.Equal(1, gate.Taken);
-        Assert.Single(level.Flow.Haptics);
+        Assert.Equal(1, level.Haptics.MediumCount);
         Assert.True(level.Player.Guns[expected].GameObject.ActiveSelf);
         Assert.Equal(level.Player.GunsMuzzle[expected].Position, level.Player.Muzzel!.Position);
     }
@@ -139,10 +133,10 @@ public sealed class ShootingTests
         var level = new SkydiveLevel();
         level.Land();
         level.AddGroundEnemy(new Vector3(0, 0, 7));
-        level.Joystick.Direction = new Vector2(1, 0);
-        level.Host.Run(0.5);
+        level.Host.Stick(new Vector2(1, 0));
+        level.Run(0.5);
         Assert.Null(level.Player.Target);
-        Assert.Equal(0, level.Pool.Count("Bullet"));
+        Assert.Empty(level.ShotTimes);
         Assert.True(Vector3.Distance(Vector3.UnitX, level.Player.Model!.Forward) < 1e-4f);
         Assert.True(level.Player.Transform.Position.X > 2f);
     }
@@ -178,11 +172,25 @@ public sealed class ShootingTests
         }, startHeight: 200);
         level.Enter(PlayerState.SkyDiving);
         level.Player.ReadyToShoot = true;
-        level.Joystick.Direction = new Vector2(1, 0);
+        level.Host.Stick(new Vector2(1, 0));
         level.Host.RunFrames(30);
         var local = level.AimMarker.Transform.LocalPosition;
         Assert.InRange(local.X, 10f, 10f + 2f + 1e-4f);
         Assert.True(level.Joystick.Enabled);
+    }
+
+    [Fact]
+    public void Descending_through_a_gate_trigger_takes_it_once()
+    {
+        var level = new SkydiveLevel(p => p.ParachuteForwardMultiplayer = 0, startHeight: 30);
+        var gate = new GameObject("Gate") { Tag = "Gate" };
+        gate.Transform.Position = new Vector3(0, 20, 0);
+        var script = gate.AddComponent(new RecordingGate { Type = GateType.Ammo, AmmoValue = 10 });
+        gate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3, 3, 1) });
+        level.Enter(PlayerState.Parachuting);
+        Assert.True(level.Host.RunUntil(() => level.Height < 17, 10));
+        Assert.Equal(1, script.Taken);
+        Assert.Equal(40, level.Player.Ammo);
     }
 
     private sealed class RecordingGate : GateScript
