@@ -141,7 +141,7 @@ public partial class PlayerManager : Behaviour
     protected override void Start()
     {
         TargetSigneRender = TargetSigne?.GetComponent<SpriteRenderer>();
-        Joy ??= World.FindFirst<Joystick>();
+        Joy ??= UIManager.ui?.UI.joy ?? World.FindFirst<Joystick>();
         levelManager = LevelManager.init;
         _Camera = CameraManager.cm;
         LevelManager.onStaticChanged += SetState;
