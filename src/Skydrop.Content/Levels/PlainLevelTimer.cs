@@ -1,0 +1,42 @@
+using System.Numerics;
+using Skydrop.Game;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Levels;
+
+/// <summary>The test level's rule: while the game is playing, the level is lost after a time; the goal ring spins meanwhile.</summary>
+public sealed class PlainLevelTimer : Behaviour
+{
+    public float LoseAfterSeconds = 30;
+    public Transform? Spinner;
+    private bool playing;
+    private float played;
+
+    protected override void OnEnable()
+    {
+        GameManager.onStartTheGame += Play;
+        GameManager.onWin += Stop;
+        GameManager.onLose += Stop;
+        GameManager.onMainMenu += Stop;
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.onStartTheGame -= Play;
+        GameManager.onWin -= Stop;
+        GameManager.onLose -= Stop;
+        GameManager.onMainMenu -= Stop;
+    }
+
+    protected override void Update()
+    {
+        Spinner?.Rotate(new Vector3(0, 90 * Time.DeltaTime, 0));
+        if (!playing) return;
+        played += Time.DeltaTime;
+        if (played >= LoseAfterSeconds) GameManager.inst.Lose();
+    }
+
+    private void Play() => playing = true;
+
+    private void Stop() => playing = false;
+}
