@@ -124,7 +124,7 @@ public class FallingEnemyScript : Behaviour
         ParachuteAnim?.SetBool("Open", true);
     }
 
-    public void TakeHit(int HitValue, Transform? From)
+    public virtual void TakeHit(int HitValue, Transform? From)
     {
         if (EnemyCombat.IsFriendly(From)) return;
         health?.AddHealth(-HitValue);

@@ -61,7 +61,7 @@ public class GateScript : Behaviour
 
     private static string Plain(float number) => number.ToString("0.#######", CultureInfo.InvariantCulture);
 
-    public void TakeGate()
+    public virtual void TakeGate()
     {
         CollectAnim?.Restart();
         if (Col is not null) Col.Enabled = false;

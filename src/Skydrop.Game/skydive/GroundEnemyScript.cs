@@ -142,7 +142,7 @@ public class GroundEnemyScript : Behaviour
         Ammo--;
     }
 
-    public void TakeHit(int HitValue, Transform? From)
+    public virtual void TakeHit(int HitValue, Transform? From)
     {
         if (EnemyCombat.IsFriendly(From)) return;
         health?.AddHealth(-HitValue);

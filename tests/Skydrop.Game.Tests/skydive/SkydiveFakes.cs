@@ -73,7 +73,7 @@ internal sealed class CountingTween : IRestartableTween
 }
 
 /// <summary>Rays against the world bounds of active, enabled colliders; a collider the ray starts inside is not hit.</summary>
-internal sealed class BoundsRaycaster : IRaycaster
+internal sealed class ColliderBoxRays : IRaycaster
 {
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RayHit hit)
     {

@@ -19,7 +19,7 @@ internal sealed class SkydiveWorld
         World.StrictCalls = true;
         SkydiveServices.Pool = Pool;
         SkydiveServices.Flow = Flow;
-        SkydiveServices.Physics = new BoundsRaycaster();
+        SkydiveServices.Physics = new ColliderBoxRays();
         SkydiveRandom.Source = new Random(7);
         Pool.Add("Bullet", new Template("Bullet", root =>
         {
