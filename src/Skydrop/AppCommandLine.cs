@@ -40,9 +40,26 @@ public static class AppCommandLine
             Description = "Run without a window, on a virtual clock at 60 frames a second",
         };
 
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "Play the skydiving levels through the input alone, print one line per level, exit 0 only if all were won",
+        };
+        var levels = new Option<string?>("--levels")
+        {
+            Description = "Levels the autoplay plays: all, or numbers and ranges such as 1,3-5 (default: all)",
+            HelpName = "list",
+        };
+        var screenshotAt = new Option<string[]>("--screenshot-at")
+        {
+            Description = "With --autoplay in the window: save a PNG at SECONDS or PHASE[+SECONDS] of each level, e.g. Parachuting+4:/tmp/gates.png (repeatable)",
+            HelpName = "when:path",
+            AllowMultipleArgumentsPerToken = false,
+            CustomParser = ParseMoments,
+        };
+
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless,
+            size, dataDir, frames, screenshot, headless, autoplay, levels, screenshotAt,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -51,12 +68,29 @@ public static class AppCommandLine
             Frames = parsed.GetValue(frames),
             ScreenshotPath = parsed.GetValue(screenshot),
             Headless = parsed.GetValue(headless),
+            Autoplay = parsed.GetValue(autoplay),
+            Levels = parsed.GetValue(levels),
+            ScreenshotsAt = Moments(parsed.GetValue(screenshotAt)),
         }));
         var result = root.Parse(args);
         // A bad option gets its one-line reason, not the whole help text.
         if (result.Action is ParseErrorAction onError) onError.ShowHelp = false;
         return result;
     }
+
+    private static string[] ParseMoments(ArgumentResult result)
+    {
+        var texts = new string[result.Tokens.Count];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = result.Tokens[i].Value;
+            if (Autoplay.ScreenshotMoment.Parse(texts[i], out var error) is null) result.AddError(error!);
+        }
+        return texts;
+    }
+
+    private static Autoplay.ScreenshotMoment[] Moments(string[]? texts) =>
+        texts is null ? [] : Array.ConvertAll(texts, t => Autoplay.ScreenshotMoment.Parse(t, out _)!);
 
     private static WindowSize? ParseSize(ArgumentResult result)
     {

@@ -1,5 +1,6 @@
 using Skydrop.Platform.Raylib;
 
+
 namespace Skydrop;
 
 /// <summary>What the command line asked for.</summary>
@@ -10,4 +11,10 @@ public sealed record AppOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>The levels the autoplay plays: "all", or numbers and ranges such as "1,3-5".</summary>
+    public string? Levels { get; init; }
+
+    public IReadOnlyList<Autoplay.ScreenshotMoment> ScreenshotsAt { get; init; } = [];
 }

@@ -15,11 +15,23 @@ public static class AppStartup
             Console.Error.WriteLine("--screenshot needs a window: it cannot be used with --headless.");
             return ExitCodes.BadOptions;
         }
+        if ((options.Levels is not null || options.ScreenshotsAt.Count > 0) && !options.Autoplay)
+        {
+            Console.Error.WriteLine("--levels and --screenshot-at go with --autoplay.");
+            return ExitCodes.BadOptions;
+        }
+        if (options.Headless && options.ScreenshotsAt.Count > 0)
+        {
+            Console.Error.WriteLine("--screenshot-at needs a window: it cannot be used with --headless.");
+            return ExitCodes.BadOptions;
+        }
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return ExitCodes.NoDisplay;
         }
+
+        if (options.Autoplay) return Autoplay.AutoplayApp.Run(options, Console.WriteLine);
 
         var world = new World();
         world.Log.Sink = WriteLogLine;

@@ -7,4 +7,7 @@ public static class ExitCodes
     public const int BadOptions = 2;
     public const int NoDisplay = Platform.Raylib.DesktopHost.NoDisplayExitCode;
     public const int StoreUnavailable = 4;
+
+    /// <summary>The autoplay lost at least one of the levels it played.</summary>
+    public const int LevelsLost = 5;
 }

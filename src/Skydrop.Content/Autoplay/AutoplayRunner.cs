@@ -1,3 +1,4 @@
+using Skydrop.Content.Levels;
 using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
@@ -17,21 +18,22 @@ public static class AutoplayRunner
     /// one at <paramref name="index"/>, adds the pilot and the session, and seeds the level's random
     /// draws from its number so that a run can be repeated.
     /// </summary>
-    public static AutoplaySession Prepare(World world, IReadOnlyList<SkydiveLevelFile> levels, IReadOnlyList<int> indexes)
+    public static AutoplaySession Prepare(World world, IReadOnlyList<Template> levels, IReadOnlyList<int> indexes)
     {
-        var data = new SkydiveLevelData[levels.Count];
-        for (int i = 0; i < data.Length; i++) data[i] = levels[i].Data;
-        SkydiveRandom.Source = new Random(levels[indexes[0]].Number);
-        SkydiveGameScene.Build(world, data, indexes[0]);
+        SkydiveRandom.Source = new Random(indexes[0] + 1);
+        SkydiveGameScene.Build(world, levels, indexes[0]);
         var autoplay = new GameObject(world, "Autoplay");
         autoplay.AddComponent<AutoplayPilot>();
         var session = new AutoplaySession();
-        for (int i = 0; i < indexes.Count; i++) session.Levels.Add((indexes[i], levels[indexes[i]].Number));
+        for (int i = 0; i < indexes.Count; i++) session.Levels.Add((indexes[i], indexes[i] + 1));
         return autoplay.AddComponent(session);
     }
 
+    /// <summary>The shipped skydiving level templates; refused files are logged and left out.</summary>
+    public static List<Template> ShippedLevels(EngineLog log) => LevelLibrary.Default().Load(SkydiveLevelKind.KindName, log);
+
     /// <summary>Plays the level at <paramref name="index"/> of <paramref name="levels"/> to its end on the virtual clock.</summary>
-    public static LevelOutcome PlayHeadless(IReadOnlyList<SkydiveLevelFile> levels, int index)
+    public static LevelOutcome PlayHeadless(IReadOnlyList<Template> levels, int index)
     {
         var world = new World();
         try
@@ -42,7 +44,7 @@ public static class AutoplayRunner
             host.RunUntil(() => session.Outcomes.Count > 0, TimeoutSeconds + 5);
             return session.Outcomes.Count > 0
                 ? session.Outcomes[0]
-                : new LevelOutcome(levels[index].Number, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds);
+                : new LevelOutcome(index + 1, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds);
         }
         finally
         {

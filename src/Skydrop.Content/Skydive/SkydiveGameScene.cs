@@ -12,14 +12,11 @@ namespace Skydrop.Content.Skydive;
 public static class SkydiveGameScene
 {
     /// <summary>Builds the scene; with <paramref name="playOnly"/> the loader creates that template (0-based) whatever the stored level.</summary>
-    public static GameManager Build(World world, IReadOnlyList<SkydiveLevelData> levels, int? playOnly = null)
+    public static GameManager Build(World world, IReadOnlyList<Template> levels, int? playOnly = null)
     {
-        SkydiveServices.Pool = new PoolerService();
-        SkydiveServices.Flow = new GameFlowService();
-
         var game = new GameObject(world, "Game");
         var templates = new Template[levels.Count];
-        for (int i = 0; i < templates.Length; i++) templates[i] = SkydiveLevelTemplate.Create(levels[i]);
+        for (int i = 0; i < templates.Length; i++) templates[i] = levels[i];
         var loader = game.AddComponent<LevelSystemManager>();
         loader.levelsSystem.Levels = templates;
         loader.levelsSystem.DoPlayThisLevel = playOnly is not null;
@@ -35,8 +32,7 @@ public static class SkydiveGameScene
         var stick = new GameObject(world, "Joystick");
         stick.Transform.SetParent(canvas.Transform, false);
         stick.AddComponent<UiRect>().Anchor(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(720, 520));
-        var joystick = stick.AddComponent<Joystick>();
-        stick.AddComponent(new JoystickControl { Stick = joystick });
+        stick.AddComponent<Joystick>();
 
         game.AddComponent<SceneStart>();
         return manager;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Skydrop.Game.Skydive;
 
 namespace Skydrop.Content.Skydive;
@@ -19,13 +18,6 @@ public static class SkydiveLevelChecks
 
     /// <summary>Shortest time between two layers under the parachute, so the player can steer from one gate to the other.</summary>
     public const float MinSecondsBetweenLayers = 2;
-
-    public static void ThrowIfUnplayable(SkydiveLevelData level, string json, string file)
-    {
-        if (FirstFault(level) is not { } fault) return;
-        var line = JsonLines.LineOf(json, fault.Path);
-        throw new SkydiveDataException(file, new JsonException(fault.Message, fault.Path, line - 1, null));
-    }
 
     /// <summary>The first reason the level cannot be played, with the JSON path it concerns; null when it can.</summary>
     public static (string Path, string Message)? FirstFault(SkydiveLevelData level)

@@ -1,30 +1,19 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using Skydrop.Content.Levels;
 
 namespace Skydrop.Content.Skydive;
 
-/// <summary>One skydiving level as a designer writes it: its name, the flight of the player, and the fight.</summary>
+/// <summary>One skydiving level file: the flight of the aircraft and the player, and the fight.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
-public sealed record SkydiveLevelData
+public sealed class SkydiveLevelData : LevelFile
 {
-    [JsonRequired] public string Name { get; init; } = "";
     [JsonRequired] public SkydiveFlightData Flight { get; init; } = new();
     [JsonRequired] public SkydiveWorldData World { get; init; } = new();
 
-    /// <summary>Reads a level file; a fault names <paramref name="file"/>, the JSON path and the line.</summary>
-    public static SkydiveLevelData Read(string json, string file)
+    /// <summary>The first reason the level cannot be played, if any.</summary>
+    public override IEnumerable<(string Path, string Problem)> Check()
     {
-        SkydiveLevelData level;
-        try
-        {
-            level = JsonSerializer.Deserialize<SkydiveLevelData>(json, SkydiveWorldData.Options) ?? throw new JsonException("the file holds null");
-        }
-        catch (JsonException e)
-        {
-            throw new SkydiveDataException(file, e);
-        }
-        SkydiveLevelChecks.ThrowIfUnplayable(level, json, file);
-        return level;
+        if (SkydiveLevelChecks.FirstFault(this) is { } fault) yield return fault;
     }
 }
 

@@ -46,18 +46,19 @@ internal static class SkydiveLevelStage
         var player = SkydiveParts.Child(root, "Player", new Vector3(flight.Start.X, flight.StartHeight, flight.Start.Z));
         player.Tag = "Player";
         player.Layer = PlayerLayer;
-        player.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.4f, Height = 1.8f });
+        player.AddComponent(new CharacterController { Center = new Vector3(0, 0.9f, 0), Radius = 0.4f, Height = 1.8f });
+        var walker = player.AddComponent<Walker>();
+        walker.Enabled = false;
         var model = SkydiveParts.Child(player, "Model");
         var animator = model.AddComponent<Animator>();
-        var figure = model.AddComponent(new CharacterFigure { BodyColor = PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
+        model.AddComponent(new CharacterFigure { BodyColor = PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
         var parachute = SkydiveParts.Child(player, "Parachute", new Vector3(0, 1.6f, 0));
         var canopy = SkydiveParts.Child(parachute, "Canopy");
         var canopyAnimator = canopy.AddComponent<Animator>();
         canopy.AddComponent(new ParachuteCanopy { Animator = canopyAnimator, Color = PlayerCanopy });
-        var canopyParameters = canopy.AddComponent<AnimatorOnObject>();
         var (guns, muzzles, holder) = Guns(model);
         var ammoHolder = SkydiveParts.Child(player, "Ammo", new Vector3(0, 2.6f, 0));
-        var ammoLabel = ammoHolder.AddComponent(new TextLabel { Text = "0", WorldHeight = 0.7f, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
+        var ammoLabel = SkydiveParts.Child(ammoHolder, "Count").AddComponent(new TextLabel { Text = "0", WorldHeight = 0.7f, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
         var health = SkydiveParts.Health(player, flight.Health, 2.2f);
         var circle = SkydiveParts.Child(player, "Shooting Circle", new Vector3(0, 0.05f, 0));
         circle.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Ground, Size = new Vector2(2), RingThickness = 0.04f, Color = new Color(1, 1, 1, 0.6f) });
@@ -66,29 +67,28 @@ internal static class SkydiveLevelStage
             FallinfSpeed = flight.FallingSpeed, ParachutSpeed = flight.ParachuteSpeed, ParachuteForwardMultiplayer = flight.ParachuteForwardMultiplier,
             groundingHight = flight.GroundingHeight, ReleaseParachuteHight = flight.ReleaseParachuteHeight, XSpeed = flight.XSpeed, Xlimits = flight.XLimits,
             SkyDiving_JoystickShooting = flight.JoystickShooting, Ammo = flight.Ammo, MovementSpeed = flight.MovementSpeed, FireRate = flight.FireRate,
-            MaxTargetDistance = flight.MaxTargetDistance, CharacterAnimatore = new AnimatorParameters(animator), ParachuteAnim = canopyParameters,
+            MaxTargetDistance = flight.MaxTargetDistance, CharacterAnimatore = animator, ParachuteAnim = canopyAnimator, WalkerController = walker,
             Model = model.Transform, AirPlane = aircraft, Health = health, GunsHolder = holder, Guns = guns, GunsMuzzle = muzzles,
             Muzzel = SkydiveParts.Child(model, "Muzzle", new Vector3(0.25f, 1.2f, 0.7f)).Transform,
             HandGunHolder = SkydiveParts.Child(model, "Hands", new Vector3(0.25f, 1.1f, 0.35f)).Transform,
             BackGunHolder = SkydiveParts.Child(model, "Back", new Vector3(0, 1.2f, -0.3f)).Transform,
             FallingHandHolder = SkydiveParts.Child(model, "Falling Hands", new Vector3(0.25f, 1.2f, 0.3f)).Transform,
             AimingArea = SkydiveParts.Child(player, "Aiming Area", new Vector3(0, 6, 0)).Transform,
-            _AmmoCount = new LabelText(ammoLabel), AmmoCountHolder = ammoHolder.Transform,
+            _AmmoCount = ammoLabel, AmmoCountHolder = ammoHolder.Transform,
             SkyDivingammoHolder = SkydiveParts.Child(player, "Ammo In Free Fall", new Vector3(0, 2.6f, 0)).Transform,
             ParachutingAmmoHolder = SkydiveParts.Child(player, "Ammo Under Parachute", new Vector3(0, -0.6f, 0)).Transform,
             GroundingAmmoHolder = SkydiveParts.Child(player, "Ammo On Ground", new Vector3(0, 2.6f, 0)).Transform,
             ShootingArea_Circle = circle, OpenParachuteButton = SkydiveParts.Child(root, "Open Parachute Control"),
             ShootingLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)), HitLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)),
         });
-        _ = figure;
         health.Dead.AddListener(manager.Dead);
         return manager;
     }
 
-    private static (Behaviour[] Guns, Transform[] Muzzles, Transform Holder) Guns(GameObject model)
+    private static (Outline[] Guns, Transform[] Muzzles, Transform Holder) Guns(GameObject model)
     {
         var holder = SkydiveParts.Child(model, "Guns");
-        var guns = new Behaviour[GunCount];
+        var guns = new Outline[GunCount];
         var muzzles = new Transform[GunCount];
         for (int i = 0; i < GunCount; i++)
         {

@@ -5,7 +5,7 @@ namespace Skydrop.Content.Skydive;
 /// <summary>A skydiving level template made from a level file: the stage, the player and camera, then the fight.</summary>
 public static class SkydiveLevelTemplate
 {
-    public static Template Create(SkydiveLevelData level) => new("Level " + level.Name, root =>
+    public static Template Create(SkydiveLevelData level) => new(level.name, root =>
     {
         SkydiveLevelStage.Level(root);
         var aircraft = SkydiveLevelStage.Aircraft(root, level.Flight);

@@ -128,6 +128,12 @@ public sealed class DesktopHost
         if (Rl.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
     }
 
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (renderer is not null) renderer.ScreenshotPath = path;
+    }
+
     private void RequestScreenshot()
     {
         try

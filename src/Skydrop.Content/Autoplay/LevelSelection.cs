@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Skydrop.Content.Autoplay;
+
+/// <summary>Which levels to play: "all", or level numbers and ranges such as "1,3-5" (numbers count from 1).</summary>
+public static class LevelSelection
+{
+    /// <summary>0-based indexes in the order asked, or null with the reason in <paramref name="error"/>.</summary>
+    public static List<int>? Parse(string text, int levelCount, out string? error)
+    {
+        error = null;
+        var indexes = new List<int>();
+        if (string.Equals(text.Trim(), "all", StringComparison.OrdinalIgnoreCase))
+        {
+            for (int i = 0; i < levelCount; i++) indexes.Add(i);
+            if (levelCount == 0) error = "there are no levels to play";
+            return error is null ? indexes : null;
+        }
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            var ends = part.Split('-', StringSplitOptions.TrimEntries);
+            if (ends.Length is < 1 or > 2 || !Number(ends[0], out int first) || !Number(ends[^1], out int last) || last < first)
+            {
+                error = "\"" + part + "\" is not a level number or a range like 3-5";
+                return null;
+            }
+            if (first < 1 || last > levelCount)
+            {
+                error = "level " + (first < 1 ? first : last) + " does not exist; there are " + levelCount;
+                return null;
+            }
+            for (int n = first; n <= last; n++) indexes.Add(n - 1);
+        }
+        return indexes;
+    }
+
+    private static bool Number(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n);
+}

@@ -1,0 +1,95 @@
+using Skydrop.Content.Autoplay;
+using Skydrop.Game.Skydive;
+using Skydrop.Platform;
+using Skydrop.Platform.Raylib;
+
+namespace Skydrop.Autoplay;
+
+/// <summary>
+/// The app's autoplay: plays the chosen skydiving levels through the autoplay pilot, headless as fast as
+/// the machine allows or in the window, prints one line per level, and exits 0 only when all were won.
+/// Runs keep to an in-memory store, so the player's saved progress is never touched.
+/// </summary>
+public static class AutoplayApp
+{
+    public static int Run(AppOptions options, Action<string> print)
+    {
+        var log = new EngineLog { Sink = e => Console.Error.WriteLine(e.Level + ": " + e.Message) };
+        var levels = AutoplayRunner.ShippedLevels(log);
+        var indexes = LevelSelection.Parse(options.Levels ?? "all", levels.Count, out var error);
+        if (indexes is null)
+        {
+            Console.Error.WriteLine("--levels: " + error);
+            return ExitCodes.BadOptions;
+        }
+        var outcomes = options.Headless ? Headless(levels, indexes, print) : Window(options, levels, indexes, print);
+        if (outcomes is null) return ExitCodes.NoDisplay;
+        bool allWon = outcomes.Count == indexes.Count && outcomes.TrueForAll(o => o.Won);
+        return allWon ? ExitCodes.Success : ExitCodes.LevelsLost;
+    }
+
+    private static List<LevelOutcome> Headless(List<Template> levels, List<int> indexes, Action<string> print)
+    {
+        var outcomes = new List<LevelOutcome>();
+        foreach (int index in indexes)
+        {
+            var outcome = AutoplayRunner.PlayHeadless(levels, index);
+            print(outcome.Line);
+            outcomes.Add(outcome);
+        }
+        return outcomes;
+    }
+
+    /// <summary>Each level in a fresh world in the same window; null when no window could be opened.</summary>
+    private static List<LevelOutcome>? Window(AppOptions options, List<Template> levels, List<int> indexes, Action<string> print)
+    {
+        var outcomes = new List<LevelOutcome>();
+        var host = new DesktopHost(new DesktopHostOptions { Size = options.Size, Frames = options.Frames, DataFolder = DataFolder.Resolve(options.DataDir) });
+        int next = 0;
+        AutoplaySession? session = null;
+        World? previous = null;
+        var shots = new ScreenshotSchedule(options.ScreenshotsAt);
+        World Start()
+        {
+            var world = new World();
+            world.Log.Sink = e => Console.Error.WriteLine(e.Level + ": " + e.Message);
+            session = AutoplayRunner.Prepare(world, levels, new[] { indexes[next++] });
+            session.Report = line =>
+            {
+                print(line);
+                outcomes.Add(session.Outcomes[^1]);
+            };
+            shots.NewLevel();
+            return world;
+        }
+        host.AfterFrame = (h, world) =>
+        {
+            if (previous is not null && !ReferenceEquals(previous, world))
+            {
+                previous.Shutdown();
+                previous = null;
+            }
+            if (shots.Due(world, LevelManager.init?.CurrentState) is { } path) h.SaveScreenshot(path);
+            if (session is not { Finished: true }) return;
+            if (next >= indexes.Count)
+            {
+                h.QuitRequested = true;
+                return;
+            }
+            previous = world;
+            h.Replace(Start());
+        };
+        var first = Start();
+        try
+        {
+            int code = host.Run(first);
+            if (code != ExitCodes.Success) return null;
+        }
+        finally
+        {
+            host.World?.Shutdown();
+            previous?.Shutdown();
+        }
+        return outcomes;
+    }
+}
