@@ -7,7 +7,8 @@ namespace Skydrop.Benchmarks;
 
 /// <summary>
 /// `frame`: in one window and one run, the mean time of an empty frame (no scene) and of the demo
-/// scene's frame, each over a few hundred frames after a warm-up, with no frame-rate cap.
+/// scene's frame, each over a few hundred frames after a warm-up, with no frame-rate cap; and the
+/// bytes a steady demo frame allocates, host and renderer included.
 /// </summary>
 public sealed class FrameHarness : IHarness
 {
@@ -26,13 +27,18 @@ public sealed class FrameHarness : IHarness
         var phases = new[] { "empty_frame_ms", "demo_frame_ms" };
         var means = new double[phases.Length];
         int phase = 0, frame = 0;
-        long started = 0;
+        long started = 0, bytesAtStart = 0, demoBytes = 0;
         host.AfterFrame = (h, _) =>
         {
             frame++;
-            if (frame == WarmUpFrames) started = Stopwatch.GetTimestamp();
+            if (frame == WarmUpFrames)
+            {
+                started = Stopwatch.GetTimestamp();
+                bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+            }
             if (frame < WarmUpFrames + MeasuredFrames) return;
             means[phase] = Stopwatch.GetElapsedTime(started).TotalMilliseconds / MeasuredFrames;
+            demoBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
             phase++;
             frame = 0;
             if (phase == phases.Length)
@@ -49,6 +55,7 @@ public sealed class FrameHarness : IHarness
 
         var line = new List<string> { string.Create(CultureInfo.InvariantCulture, $"window={size}") };
         for (int i = 0; i < phases.Length; i++) line.Add(string.Create(CultureInfo.InvariantCulture, $"{phases[i]}={means[i]:0.00}"));
+        line.Add(string.Create(CultureInfo.InvariantCulture, $"demo_bytes_per_frame={demoBytes / (double)MeasuredFrames:0.##}"));
         Console.WriteLine(string.Join(' ', line));
         return 0;
     }

@@ -5,6 +5,6 @@ public static class ExitCodes
 {
     public const int Success = 0;
     public const int BadOptions = 2;
-    public const int NoDisplay = 3;
+    public const int NoDisplay = Platform.Raylib.DesktopHost.NoDisplayExitCode;
     public const int StoreUnavailable = 4;
 }

@@ -1,3 +1,4 @@
+using Skydrop.Platform;
 using Skydrop.Tests.Support;
 
 namespace Skydrop.Tests;
@@ -27,8 +28,9 @@ public sealed class AppCommandLineTests
         var run = AppRun.Start([option, value, "--headless", "--data-dir", data.Path]);
 
         Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains(expected, run.Error);
-        Assert.Contains(option, run.Error);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains(expected, line);
+        Assert.Contains(option, line);
         Assert.False(File.Exists(Path.Combine(data.Path, "skydrop.db")), "the app went on after a bad option");
     }
 
@@ -52,6 +54,20 @@ public sealed class AppCommandLineTests
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
         Assert.True(File.Exists(Path.Combine(data.Path, "skydrop.db")));
+    }
+
+    [Fact]
+    public void A_second_copy_refuses_the_save_file_in_use_in_one_line()
+    {
+        using var data = new TempFolder();
+        using var first = SqliteStore.Open(DataFolder.StorePath(data.Path), new World().Log);
+        first.SetInt("Level", 7);
+
+        var run = AppRun.Start(["--headless", "--frames", "1", "--data-dir", data.Path]);
+
+        Assert.Equal(4, run.ExitCode);
+        Assert.Contains(DataFolder.StorePath(data.Path), Assert.Single(run.ErrorLines));
+        Assert.Equal(7, first.GetInt("Level"));
     }
 
     [Fact]

@@ -41,7 +41,6 @@ public class BulletScript : Behaviour
         Target = _Target;
         FollowTarget = Follow;
         Speed = BulletScriptSpeed * SpeedMultiplayer;
-        SkydiveServices.Sound?.PlaySound("Shoot", 0.01f, 0.8f + Random.Shared.NextSingle() * 0.4f);
         _Owner = Owner;
         _HitValue = HitValue;
         if (_Target is not null) Transform.LookAt(_Target.Position + Vector3.UnitY * UpMultiplayer);
@@ -59,7 +58,7 @@ public class BulletScript : Behaviour
     }
 
     /// <summary>Another collider entered the bullet's trigger volume.</summary>
-    public void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Enemy"))
         {

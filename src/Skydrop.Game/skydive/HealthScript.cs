@@ -17,14 +17,14 @@ public class HealthScript : Behaviour
     public float ShowDelay = 5;
     public float AnimationDelay = 0.2f;
     public ColorGradient Colors = ColorGradient.Health();
-    public IValueBar? HealthBar;
+    public UiSlider? HealthBar;
 
     public EventList HealthChanged = new();
     public EventList HealthAdded = new();
     public EventList HealthDicreased = new();
     public EventList Dead = new();
 
-    private ITint? FilleImage;
+    private UiImage? FilleImage;
     private GameObject? VisualHolder;
     private float ShowTime;
 
@@ -35,7 +35,7 @@ public class HealthScript : Behaviour
 
     protected override void Start()
     {
-        FilleImage = HealthBar?.Fill;
+        FilleImage = HealthBar?.FillImage;
         VisualHolder = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
         if (InitHealth > 0) SetHealth(InitHealth, !AutoHide);
         if (AutoHide) VisualHolder?.SetActive(false);

@@ -70,6 +70,6 @@ public class LevelManager : Behaviour
     public void SaveHostage(HostageScript hs)
     {
         if (!Hostages.Remove(hs)) return;
-        if (Hostages.Count == 0) SkydiveServices.Flow?.Win();
+        if (Hostages.Count == 0) GameManager.inst?.Win();
     }
 }

@@ -60,11 +60,12 @@ public partial class PlayerManager
     private void GroundControl()
     {
         var d = Joy?.Direction ?? Vector2.Zero;
-        if (d == Vector2.Zero) d = KeyboardWalk(World.Input);
         AnimationSpeed = d.Length() < 0.05f ? 0 : d.Length();
         JoyTo3D = new Vector3(d.X, 0, d.Y);
         Movement = new Vector3(d.X, 0, d.Y) * (MovementSpeed * World.Time.DeltaTime);
-        Transform.Translate(Movement, Space.Self);
+        // The character controller keeps a walking player on the ground and out of walls.
+        if (controller is not null && WalkerController is { IsActiveAndEnabled: true }) controller.Move(Transform.TransformDirection(Movement));
+        else Transform.Translate(Movement, Space.Self);
         Target = GetClosestEnemy();
         if (Target is not null)
         {
@@ -88,17 +89,5 @@ public partial class PlayerManager
             CharacterAnimatore?.SetFloat("Y Direction", AnimationSpeed);
             CharacterAnimatore?.SetFloat("X Direction", 0);
         }
-    }
-
-    /// <summary>Arrow keys and the gamepad stick walk as the joystick does when it is not dragged.</summary>
-    private static Vector2 KeyboardWalk(InputState input)
-    {
-        var d = Vector2.Zero;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.GamepadDpadLeft)) d.X -= 1;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.GamepadDpadRight)) d.X += 1;
-        if (input.GetKey(Key.Up) || input.GetKey(Key.GamepadDpadUp)) d.Y += 1;
-        if (input.GetKey(Key.Down) || input.GetKey(Key.GamepadDpadDown)) d.Y -= 1;
-        if (d == Vector2.Zero) d = input.Stick;
-        return d.LengthSquared() > 1 ? Vector2.Normalize(d) : d;
     }
 }

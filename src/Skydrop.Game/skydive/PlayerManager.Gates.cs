@@ -5,7 +5,7 @@ namespace Skydrop.Game.Skydive;
 public partial class PlayerManager
 {
     /// <summary>Another collider entered the player's trigger volume.</summary>
-    public void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Gate"))
         {
@@ -33,7 +33,7 @@ public partial class PlayerManager
             AddAmmo(s * GateAmmoAmount(Ammo, g._Operation, g.AmmoValue));
         }
         g.TakeGate();
-        SkydiveServices.Flow?.Vibrate(HapticKind.MediumImpact);
+        Haptics.Play(HapticType.MediumImpact);
     }
 
     /// <summary>The unsigned rounds an ammunition gate moves: n, or ammo × (n − 1) for a multiplier, n the value truncated.</summary>

@@ -188,8 +188,8 @@ public partial class PlayerManager
         if (State != PlayerState.GroundShooting) return;
         if (From is not null && !From.IsDestroyed && From.CompareTag("Player")) return;
         Health?.TakeHit(HitValue);
-        SkydiveServices.Pool?.Instantiat("Blood", Transform.Position);
-        SkydiveServices.Pool?.Instantiat("Pop", Transform.Position);
+        ObjectPooler.Instance?.Instantiat("Blood", Transform.Position);
+        ObjectPooler.Instance?.Instantiat("Pop", Transform.Position);
     }
 
     public void Dead()
@@ -201,7 +201,7 @@ public partial class PlayerManager
         if (rb is not null) rb.IsKinematic = true;
         AmmoCountHolder?.GameObject.SetActive(false);
         Health?.HealthBar?.GameObject.SetActive(false);
-        SkydiveServices.Flow?.Lose();
+        GameManager.inst?.Lose();
     }
 
     private void Win()

@@ -22,7 +22,6 @@ public partial class PlayerManager
         if (d > TargetRadiosLimits) m = a + (m - a) * (TargetRadiosLimits / d);
         SetJoystick(true);
         var j = Joy?.Direction ?? Vector2.Zero;
-        if (j == Vector2.Zero) j = KeyboardWalk(World.Input);
         marker.LocalPosition = new Vector3(m.X + j.X * TargetSpeed, m.Y + j.Y * TargetSpeed, 0);
         RaycastTarget();
     }
@@ -33,7 +32,7 @@ public partial class PlayerManager
         if (TargetSigne is null) return;
         var origin = Muzzel?.Position ?? Transform.Position;
         var direction = TargetSigne.Transform.Position - origin;
-        if (SkydiveServices.Raycast(origin, direction, 999, ShootingLayers, out hit) && hit.Collider.CompareTag("Enemy") && TargetSigneRender is not null)
+        if (Physics.Raycast(origin, direction, out hit, 999, ShootingLayers) && hit.Collider!.CompareTag("Enemy") && TargetSigneRender is not null)
             TargetSigneRender.Color = MarkerOnEnemy;
     }
 
@@ -65,8 +64,8 @@ public partial class PlayerManager
         var t = _TRGT.Position;
         var origin = new Vector3(p.X, 0.5f, p.Z);
         var direction = new Vector3(t.X - p.X, 0, t.Z - p.Z);
-        if (!SkydiveServices.Raycast(origin, direction, 99, HitLayers, out VisionHit)) return true;
-        return !VisionHit.Collider.CompareTag("Enemy");
+        if (!Physics.Raycast(origin, direction, out VisionHit, 99, HitLayers)) return true;
+        return !VisionHit.Collider!.CompareTag("Enemy");
     }
 
     private void Shooting(bool FollowTarget, Vector3 _Dire, bool ModelRotat)
@@ -86,7 +85,7 @@ public partial class PlayerManager
     private void Shoot(Vector3 Direction, Transform? _Target)
     {
         var origin = Muzzel?.Position ?? Transform.Position;
-        var bullet = SkydiveServices.Pool?.Instantiat("Bullet", origin);
+        var bullet = ObjectPooler.Instance?.Instantiat("Bullet", origin);
         if (bullet is not null)
         {
             if (Direction.LengthSquared() > 1e-12f) bullet.Transform.Forward = Direction;
@@ -94,7 +93,7 @@ public partial class PlayerManager
             bullet.GetComponent<BulletScript>()?.SetBullet(1, _Target, true, ground ? 0.2f : 1f, Transform, ground ? 0.3f : 1f, 0);
         }
         AddAmmo(-1);
-        SkydiveServices.Flow?.Vibrate(HapticKind.LightImpact);
+        Haptics.Play(HapticType.LightImpact);
     }
 
     private void SetHandGuns(bool Hand, int GunIndex)

@@ -27,27 +27,27 @@ public partial class PlayerManager : Behaviour
     public int Ammo;
     public int PerfectAmmo = 60;
     public int StartAmmo = 30;
-    public ITextLabel? _AmmoCount;
-    public IAnimatorParameters? CharacterAnimatore;
-    private IMovementController? controller;
-    public Behaviour? WalkerController;
+    public TextLabel? _AmmoCount;
+    public Animator? CharacterAnimatore;
+    private CharacterController? controller;
+    public Walker? WalkerController;
     public Transform? Model;
     public bool lookAtTarget;
     public Transform? Target;
-    private IJoystick? Joy;
+    private Joystick? Joy;
     public Vector2 SoldierMovement;
     private LevelManager? levelManager;
     private CameraManager? _Camera;
     public Transform? AirPlane;
     public GameObject[] SpeedEffect_Body = Array.Empty<GameObject>();
-    public IAnimatorParameters? ParachuteAnim;
+    public Animator? ParachuteAnim;
     private PlayerState State = PlayerState.AirPlan;
-    public IValueBar? DivingSlider;
+    public UiSlider? DivingSlider;
     public GameObject? DivingSprite;
     public GameObject? ParachuteSprite;
     public GameObject? OpenParachuteButton;
     public GameObject? TargetSigne;
-    private ITint? TargetSigneRender;
+    private SpriteRenderer? TargetSigneRender;
     public Transform? Muzzel;
     public GameObject? Vignette;
     public GameObject[] backPack = Array.Empty<GameObject>();
@@ -56,7 +56,7 @@ public partial class PlayerManager : Behaviour
     public Transform? HandGunHolder;
     public Transform? BackGunHolder;
     public Transform? FallingHandHolder;
-    public IRestartableTween? UpgradeGunEffect;
+    public TweenAnimation? UpgradeGunEffect;
     public Transform? AimingArea;
     public FallingAmmoScript? _FallingAmmoScript;
     public float FireTime;
@@ -68,11 +68,11 @@ public partial class PlayerManager : Behaviour
     public Vector3 AttackDirection;
     public bool ReadyToShoot;
     public bool isSlowMotion;
-    public Behaviour[] Guns = Array.Empty<Behaviour>();
+    public Outline[] Guns = Array.Empty<Outline>();
     public Transform[] GunsMuzzle = Array.Empty<Transform>();
     public int CurrentGunIndex;
     public bool GunInHands;
-    public IRestartableTween? AmmoCountAnimation;
+    public TweenAnimation? AmmoCountAnimation;
     public Transform? AmmoCountHolder;
     public Transform? GroundingAmmoHolder;
     public Transform? SkyDivingammoHolder;
@@ -80,21 +80,21 @@ public partial class PlayerManager : Behaviour
     public GameObject? MaxAmmoEffect;
     public Transform? AmmoFillHolder;
     public GameObject? NoAmmoEffect;
-    public Behaviour[] GroundingOutline = Array.Empty<Behaviour>();
+    public Outline[] GroundingOutline = Array.Empty<Outline>();
     public GameObject? ShootingArea_Circle;
-    private RayHit hit;
+    private RaycastHit hit;
     public HealthScript? Health;
     public int ShootingLayers = ~0;
     public bool isDead;
     public float MaxTargetDistance = 5;
     public float Start_CameraDistance = 10;
     public float Play_CameraDistance = 10;
-    private IKinematicBody? rb;
+    private Rigidbody? rb;
     public bool Wins;
     public float _HorizontalMovementMultiplayer = 50;
     public float CurrentPos;
     public float initPos;
-    private RayHit VisionHit;
+    private RaycastHit VisionHit;
     public int HitLayers = ~0;
 
     public bool IsAlive => !isDead;
@@ -103,21 +103,21 @@ public partial class PlayerManager : Behaviour
     public PlayerState CurrentState => State;
 
     /// <summary>The joystick taken from the interface at start; a level builder or a test may set it first.</summary>
-    public IJoystick? Joystick
+    public Joystick? Joystick
     {
         get => Joy;
         set => Joy = value;
     }
 
     /// <summary>The last aim-marker ray result, and whether it hit.</summary>
-    public RayHit LastAimHit => hit;
+    public RaycastHit LastAimHit => hit;
 
     private float Height => Transform.Position.Y;
 
     protected override void Awake()
     {
         init = this;
-        controller = GetComponent<IMovementController>();
+        controller = GetComponent<CharacterController>();
     }
 
     protected override void OnEnable()
@@ -135,18 +135,18 @@ public partial class PlayerManager : Behaviour
             controller.Jumped -= OnJump;
         }
         LevelManager.onStaticChanged -= SetState;
-        if (SkydiveServices.Flow is { } flow) flow.WinStarted -= Win;
+        GameManager.onWin -= Win;
     }
 
     protected override void Start()
     {
-        TargetSigneRender = TargetSigne?.GetComponent<ITint>();
-        Joy ??= World.FindFirst<IJoystick>();
+        TargetSigneRender = TargetSigne?.GetComponent<SpriteRenderer>();
+        Joy ??= World.FindFirst<Joystick>();
         levelManager = LevelManager.init;
         _Camera = CameraManager.cm;
         LevelManager.onStaticChanged += SetState;
-        if (SkydiveServices.Flow is { } flow) flow.WinStarted += Win;
-        rb = GetComponent<IKinematicBody>();
+        GameManager.onWin += Win;
+        rb = GetComponent<Rigidbody>();
         SetState();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Skydrop.Platform;
 using Rl = Raylib_cs.Raylib;
@@ -19,7 +20,16 @@ public sealed class DesktopHost
     private World? pendingWorld;
     private Action<World>? render;
 
+    static DesktopHost()
+    {
+        // Passes and services of this assembly register themselves from module initialisers: run them before the lists are read.
+        RuntimeHelpers.RunModuleConstructor(typeof(DesktopHost).Module.ModuleHandle);
+    }
+
     public DesktopHost(DesktopHostOptions options) => this.options = options;
+
+    /// <summary>What <see cref="Run"/> returns when no window can be opened.</summary>
+    public const int NoDisplayExitCode = 3;
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -36,25 +46,29 @@ public sealed class DesktopHost
     /// <summary>Called after each frame (benchmarks measure through it).</summary>
     public Action<DesktopHost, World>? AfterFrame { get; set; }
 
-    /// <summary>Opens the window, runs <paramref name="world"/> until closed or out of frames, and closes the window. Returns the exit code.</summary>
+    /// <summary>
+    /// Opens the window, runs <paramref name="world"/> (or the one that <see cref="Replace"/> gives)
+    /// until the window is closed, the frames run out, or the world is shut down with none to follow;
+    /// then closes the window. Returns the exit code.
+    /// </summary>
     public int Run(World world)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
-            return 3;
+            return NoDisplayExitCode;
         }
         if (!OpenWindow())
         {
             Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
-            return 3;
+            return NoDisplayExitCode;
         }
         renderer = new DesktopRenderer(options.FontPath, world.Log);
         var services = DesktopServices.All;
         render = w =>
         {
             for (int i = 0; i < services.Count; i++) services[i].Update(w);
-            renderer!.Draw(w, clock.NowSeconds - frameStart);
+            renderer!.Draw(w, clock, frameStart);
         };
         World = world;
         try
@@ -79,6 +93,7 @@ public sealed class DesktopHost
         while (!QuitRequested && !Rl.WindowShouldClose())
         {
             var world = TakePendingWorld();
+            if (world.IsShutDown) break;
             frameStart = clock.NowSeconds;
             double delta = frameStart - last;
             last = frameStart;
@@ -110,7 +125,19 @@ public sealed class DesktopHost
     {
         if (Rl.IsKeyPressed(KeyboardKey.F3)) renderer!.ShowOverlay = !renderer.ShowOverlay;
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
-        if (Rl.IsKeyPressed(KeyboardKey.F12)) renderer!.ScreenshotPath = ScreenshotFiles.Next(options.DataFolder, DateTime.Now);
+        if (Rl.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
+    }
+
+    private void RequestScreenshot()
+    {
+        try
+        {
+            renderer!.ScreenshotPath = ScreenshotFiles.Next(options.DataFolder, DateTime.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World?.Log.Error("Could not make the screenshots folder: " + e.Message);
+        }
     }
 
     private bool OpenWindow()

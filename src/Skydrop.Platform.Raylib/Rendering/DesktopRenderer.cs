@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Skydrop.Platform;
 using Rl = Raylib_cs.Raylib;
@@ -16,12 +15,7 @@ internal sealed class DesktopRenderer : IDisposable
     private readonly ScenePass scene = new();
     private readonly FrameOverlay overlay = new();
     private readonly EngineLog? log;
-
-    static DesktopRenderer()
-    {
-        // Passes and services of this assembly register themselves from module initialisers.
-        RuntimeHelpers.RunModuleConstructor(typeof(DesktopRenderer).Module.ModuleHandle);
-    }
+    private double lastWorkSeconds;
 
     public DesktopRenderer(string? fontPath, EngineLog? log)
     {
@@ -36,7 +30,8 @@ internal sealed class DesktopRenderer : IDisposable
 
     public RenderFrame Frame => frame;
 
-    public void Draw(World world, double workSeconds)
+    /// <summary>Draws the frame that began at <paramref name="frameStartSeconds"/> on <paramref name="clock"/>.</summary>
+    public void Draw(World world, IClock clock, double frameStartSeconds)
     {
         var camera = world.Module<CameraRegistry>().Main;
         frame.BeginFrame(Rl.GetScreenWidth(), Rl.GetScreenHeight(), camera);
@@ -58,23 +53,24 @@ internal sealed class DesktopRenderer : IDisposable
             Rl.EndMode3D();
         }
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
-        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, workSeconds);
+        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, lastWorkSeconds);
         SaveScreenshot();
+        // The frame's own work ends here; handing it to the display may wait for the refresh.
+        lastWorkSeconds = clock.NowSeconds - frameStartSeconds;
         Rl.EndDrawing();
     }
 
     private void Begin3D(Camera camera, Color fog)
     {
-        var t = camera.Transform;
-        var eye = RaylibRenderFrame.ToRaylib(t.Position);
-        var view = new Camera3D
+        var view = RaylibRenderFrame.ToRaylib(camera);
+        // The haptic stand-in: a short shake of the eye, which the settings can switch off.
+        if (camera.World.TryGetModule<HapticService>(out var haptics))
         {
-            Position = eye,
-            Target = eye + RaylibRenderFrame.ToRaylib(t.Forward),
-            Up = RaylibRenderFrame.ToRaylib(t.Up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+            var shake = RaylibRenderFrame.ToRaylib(haptics.CameraShakeOffset);
+            view.Position += shake;
+            view.Target += shake;
+        }
+        var eye = view.Position;
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
 
         var light = scene.Light;
@@ -99,11 +95,7 @@ internal sealed class DesktopRenderer : IDisposable
             if (Rl.ExportImage(image, path)) log?.Info($"Screenshot saved to {path}");
             else log?.Error($"Could not save the screenshot to {path}");
         }
-        catch (IOException e)
-        {
-            log?.Error($"Could not save the screenshot to {path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Error($"Could not save the screenshot to {path}: {e.Message}");
         }

@@ -47,6 +47,21 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     /// <summary>An engine model matrix as raylib expects it: mirrored on both sides (keeping the winding) and transposed.</summary>
     public static Matrix4x4 ToRaylib(Matrix4x4 engine) => Matrix4x4.Transpose(Mirror * engine * Mirror);
 
+    /// <summary>The raylib camera that sees what <paramref name="camera"/> sees (clip planes are set apart).</summary>
+    public static Camera3D ToRaylib(Camera camera)
+    {
+        var t = camera.Transform;
+        var eye = ToRaylib(t.Position);
+        return new Camera3D
+        {
+            Position = eye,
+            Target = eye + ToRaylib(t.Forward),
+            Up = ToRaylib(t.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
     internal LitShader Shader => shader;
 
     internal void BeginFrame(int width, int height, Camera? mainCamera)

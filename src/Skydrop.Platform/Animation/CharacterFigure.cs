@@ -17,11 +17,12 @@ public sealed class CharacterFigure : Behaviour
     private float seconds;
     private float walkPhase;
     private float aimWeight;
+    private float overheadWeight;
     private float carryWeight;
     private float hopLeft;
     private float landingLeft;
 
-    /// <summary>Where the pose comes from; when unset, the first animator on this object, its parents or its children.</summary>
+    /// <summary>Where the pose comes from; when unset, the first animator on this object, its parents or its children. A disabled animator holds the pose.</summary>
     public Animator? Animator { get; set; }
 
     public Color BodyColor { get; set; } = Color.Blue;
@@ -53,7 +54,11 @@ public sealed class CharacterFigure : Behaviour
     /// <summary>How much of <paramref name="kind"/> is in <see cref="Pose"/>, 0..1.</summary>
     public float Weight(PoseKind kind) => weights[(int)kind];
 
+    /// <summary>How far the arms are turned to aim forward, 0..1.</summary>
     public float AimWeight => aimWeight;
+
+    /// <summary>How far the falling body is turned to shoot overhead, 0..1.</summary>
+    public float OverheadAimWeight => overheadWeight;
     public float CarryWeight => carryWeight;
 
     /// <summary>The trouser colour in use.</summary>
@@ -76,6 +81,7 @@ public sealed class CharacterFigure : Behaviour
     internal void Advance(float deltaSeconds)
     {
         var animator = Animator is { IsDestroyed: false } a ? a : null;
+        if (posedOnce && animator is { Enabled: false }) return;
         float dt = deltaSeconds * (animator?.Speed ?? 1f);
         seconds += dt;
         CurrentPose = PoseRules.Choose(animator);
@@ -102,7 +108,8 @@ public sealed class CharacterFigure : Behaviour
         posedOnce = true;
         for (int i = 0; i < weights.Length; i++)
             weights[i] = i == (int)CurrentPose ? MathF.Min(1, weights[i] + step) : MathF.Max(0, weights[i] - step);
-        aimWeight = Toward(aimWeight, PoseRules.Aims(CurrentPose, animator, HasGun) ? 1 : 0, step);
+        aimWeight = Toward(aimWeight, PoseRules.AimsForward(CurrentPose, HasGun) ? 1 : 0, step);
+        overheadWeight = Toward(overheadWeight, PoseRules.AimsOverhead(CurrentPose, animator) ? 1 : 0, step);
         carryWeight = Toward(carryWeight, PoseRules.Carries(CurrentPose, animator) ? 1 : 0, step);
     }
 
@@ -118,6 +125,7 @@ public sealed class CharacterFigure : Behaviour
         }
         pose = total > 0 ? pose * (1f / total) : PoseLibrary.Whole(CurrentPose, seconds, walkPhase, walkSpeed, walkDirection);
         pose = pose.WithArmsToward(PoseLibrary.Aiming, aimWeight).WithArmsToward(PoseLibrary.Carrying, carryWeight * (1 - aimWeight));
+        if (overheadWeight > 0) pose = pose * (1 - overheadWeight) + PoseLibrary.ShootingOverhead(seconds) * overheadWeight;
         if (hopLeft > 0) pose += PoseLibrary.Hop(1 - hopLeft / HopSeconds);
         if (landingLeft > 0) pose += PoseLibrary.Landing(1 - landingLeft / LandingSeconds);
         return pose;
@@ -126,3 +134,6 @@ public sealed class CharacterFigure : Behaviour
     private static float Toward(float value, float target, float step) =>
         value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
 }
+
+/// <summary>How a figure is dressed: what it wears on its head.</summary>
+public enum FigureOutfit { Plain, Helmet, Hair, Cap }

@@ -32,6 +32,3 @@ public record struct FigurePose(
 
 /// <summary>The whole-body poses a figure blends between; <see cref="PoseRules"/> chooses one.</summary>
 public enum PoseKind { Standing, Walking, Falling, Hanging, Dead, Celebrating }
-
-/// <summary>How a figure is dressed: what it wears on its head.</summary>
-public enum FigureOutfit { Plain, Helmet, Hair, Cap }

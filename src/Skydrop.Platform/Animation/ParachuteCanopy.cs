@@ -3,7 +3,7 @@ namespace Skydrop.Platform;
 /// <summary>
 /// A parachute: a packed bundle until it opens, then a dome that swells open with a small
 /// overshoot over <see cref="OpenSeconds"/> of scaled time, hung on lines from its object's origin
-/// (the harness). It opens while <see cref="Open"/> is set or its animator's "Open" bool is true.
+/// (the harness: put it at the wearer's shoulders). It opens while <see cref="Open"/> is set or its animator's "Open" bool is true.
 /// </summary>
 public sealed class ParachuteCanopy : Behaviour
 {
@@ -21,10 +21,10 @@ public sealed class ParachuteCanopy : Behaviour
     public Color LineColor { get; set; } = new(0.2f, 0.2f, 0.2f);
 
     /// <summary>Radius of the open dome, in units.</summary>
-    public float Radius { get; set; } = 1.7f;
+    public float Radius { get; set; } = 2.1f;
 
     /// <summary>Height of the dome's rim above the harness, in units.</summary>
-    public float Height { get; set; } = 2.6f;
+    public float Height { get; set; } = 2.8f;
 
     public float OpenSeconds { get; set; } = 0.35f;
 

@@ -60,6 +60,15 @@ internal static class PoseLibrary
     /// <summary>Both arms forward at shoulder height, slightly inward, holding a gun.</summary>
     public static readonly FigurePose Aiming = new(0, 0, 0, 0, 85, -12, 88, -6, 0, 0, 0, 0);
 
+    /// <summary>Falling upright with both hands on a gun held straight up (up the figure's axis), legs spread and kicking.</summary>
+    public static FigurePose ShootingOverhead(float seconds)
+    {
+        float kick = MathF.Sin(seconds * 7f) * 10;
+        return new FigurePose(12, 0, 0, -20,
+            166, -10, 168, -4,
+            -10 + kick, 22, -10 - kick, 22);
+    }
+
     /// <summary>Both arms forward and low, under a load.</summary>
     public static readonly FigurePose Carrying = new(0, 0, 0, 0, 65, -4, 65, -4, 0, 0, 0, 0);
 

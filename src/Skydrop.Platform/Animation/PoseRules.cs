@@ -12,9 +12,11 @@ namespace Skydrop.Platform;
 /// </list>
 /// Walking speed is the larger of the length of ("X Direction", "Y Direction") and "Speed"; the
 /// direction is that vector's angle from straight ahead (x to the right). On top of the whole-body
-/// pose: the arms aim forward when standing or walking with <see cref="CharacterFigure.HasGun"/>, or
-/// when falling with "Shooting"; they hold a load forward when standing or walking with
-/// "StackCount" above 0. Triggers, consumed when seen: "jump" makes a hop, "Grounding" a landing dip.
+/// pose: the arms aim forward when standing or walking with <see cref="CharacterFigure.HasGun"/>;
+/// falling with "Shooting" rights the body and raises the gun overhead, along the figure's up axis
+/// (the axis the shooter turns toward its aim); the arms hold a load forward when standing or
+/// walking with "StackCount" above 0. Triggers, consumed when seen: "jump" makes a hop,
+/// "Grounding" a landing dip.
 /// </summary>
 public static class PoseRules
 {
@@ -60,12 +62,11 @@ public static class PoseRules
         return MathF.Atan2(x, y) * 180f / MathF.PI;
     }
 
-    public static bool Aims(PoseKind kind, Animator? animator, bool hasGun) => kind switch
-    {
-        PoseKind.Standing or PoseKind.Walking => hasGun,
-        PoseKind.Falling => animator is not null && animator.GetBool(Shooting),
-        _ => false,
-    };
+    /// <summary>Arms forward with the gun: standing or walking with a gun.</summary>
+    public static bool AimsForward(PoseKind kind, bool hasGun) => kind is PoseKind.Standing or PoseKind.Walking && hasGun;
+
+    /// <summary>Upright with the gun overhead: falling and shooting.</summary>
+    public static bool AimsOverhead(PoseKind kind, Animator? animator) => kind == PoseKind.Falling && animator is not null && animator.GetBool(Shooting);
 
     public static bool Carries(PoseKind kind, Animator? animator) =>
         kind is PoseKind.Standing or PoseKind.Walking && animator is not null && animator.GetFloat(StackCount) > 0;

@@ -2,7 +2,9 @@ namespace Skydrop.Platform;
 
 /// <summary>
 /// A world's audio: the settings, the log of what sources were asked to play (for tests and
-/// overlays) and the queue of requests the backend drains each frame. M toggles mute.
+/// overlays) and the queue of requests the backend drains each frame. M toggles mute once the
+/// module exists: the first audio source makes it, and so does the desktop audio service on its
+/// first frame.
 /// </summary>
 public sealed class AudioWorld : WorldModule
 {

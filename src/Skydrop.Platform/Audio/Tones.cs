@@ -1,6 +1,6 @@
 namespace Skydrop.Platform;
 
-internal enum Wave { Sine, Triangle, Square }
+internal enum Waveform { Sine, Triangle, Square }
 
 /// <summary>The building blocks of <see cref="ClipSynth"/>.</summary>
 internal static class Tones
@@ -8,7 +8,7 @@ internal static class Tones
     private const int Rate = AudioClip.SampleRate;
 
     /// <summary>One tone sweeping exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/>, quick attack, smooth decay.</summary>
-    public static AudioClip Blip(string name, double seconds, double fromHz, double toHz, Wave wave)
+    public static AudioClip Blip(string name, double seconds, double fromHz, double toHz, Waveform wave)
     {
         var samples = new float[(int)(seconds * Rate)];
         Sweep(samples, 0, samples.Length, fromHz, toHz, wave, 0.6f);
@@ -23,7 +23,7 @@ internal static class Tones
         for (int i = 0; i < notesHz.Length; i++)
         {
             int length = i == notesHz.Length - 1 ? note * 2 : note;
-            Sweep(samples, i * note, length, notesHz[i], notesHz[i], Wave.Triangle, 0.5f);
+            Sweep(samples, i * note, length, notesHz[i], notesHz[i], Waveform.Triangle, 0.5f);
         }
         return new AudioClip(name, samples);
     }
@@ -55,7 +55,7 @@ internal static class Tones
         var noise = Noise(name, 0.12, 0.25f);
         var samples = noise.Samples.ToArray();
         var chirp = new float[samples.Length];
-        Sweep(chirp, 0, chirp.Length, 1400, 180, Wave.Square, 0.25f);
+        Sweep(chirp, 0, chirp.Length, 1400, 180, Waveform.Square, 0.25f);
         for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i] + chirp[i], -1f, 1f);
         return new AudioClip(name, samples);
     }
@@ -66,10 +66,10 @@ internal static class Tones
         uint hash = 2166136261;
         foreach (char c in name.ToLowerInvariant()) hash = (hash ^ c) * 16777619;
         double hz = 400 + hash % 600;
-        return Blip(name, 0.08, hz, hz * 1.25, Wave.Triangle);
+        return Blip(name, 0.08, hz, hz * 1.25, Waveform.Triangle);
     }
 
-    private static void Sweep(float[] into, int start, int length, double fromHz, double toHz, Wave wave, float gain)
+    private static void Sweep(float[] into, int start, int length, double fromHz, double toHz, Waveform wave, float gain)
     {
         double phase = 0;
         int end = Math.Min(into.Length, start + length);
@@ -81,8 +81,8 @@ internal static class Tones
             double p = phase - Math.Floor(phase);
             double value = wave switch
             {
-                Wave.Triangle => 1 - 4 * Math.Abs(p - 0.5),
-                Wave.Square => p < 0.5 ? 0.6 : -0.6,
+                Waveform.Triangle => 1 - 4 * Math.Abs(p - 0.5),
+                Waveform.Square => p < 0.5 ? 0.6 : -0.6,
                 _ => Math.Sin(2 * Math.PI * p),
             };
             into[i] += (float)value * gain * Envelope(i - start, length, 0.004);

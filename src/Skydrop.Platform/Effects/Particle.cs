@@ -30,7 +30,17 @@ public enum EmitterShape
 }
 
 /// <summary>How the backend draws particles.</summary>
-public enum ParticleLook { Cube, Billboard }
+public enum ParticleLook
+{
+    /// <summary>Spinning cubes: confetti, drops, bills.</summary>
+    Cube,
+    /// <summary>Balls: puffs, sparks.</summary>
+    Ball,
+    /// <summary>Squares turned to the camera.</summary>
+    Billboard,
+    /// <summary>Thin bars stretched along their flight: speed lines, wind.</summary>
+    Streak,
+}
 
 /// <summary><see cref="Count"/> particles at once, <see cref="TimeSeconds"/> after each cycle of the system begins.</summary>
 public readonly record struct ParticleBurst(float TimeSeconds, int Count);

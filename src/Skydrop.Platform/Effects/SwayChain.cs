@@ -32,6 +32,22 @@ public sealed class SwayChain : Behaviour
     /// <summary>The top anchor's offset from its rest place now, in world space (horizontal).</summary>
     public Vector3 TopOffset { get; private set; }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> anchor objects under this chain's object, the first at
+    /// <paramref name="firstLocalPosition"/> and each next one <paramref name="spacing"/> further, and adds them on top.
+    /// </summary>
+    public void AddAnchorColumn(int count, Vector3 firstLocalPosition, Vector3 spacing)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var anchor = new GameObject(World, "Anchor " + Anchors.Count);
+            anchor.Transform.SetParent(Transform, false);
+            anchor.Transform.LocalPosition = firstLocalPosition + spacing * i;
+            Anchors.Add(anchor.Transform);
+        }
+        Rebind();
+    }
+
     /// <summary>Takes the anchors' current places, relative to this object, as their rest places.</summary>
     public void Rebind()
     {

@@ -9,28 +9,25 @@ namespace Skydrop.Platform;
 /// </summary>
 internal sealed class AgentMotion
 {
-    /// <summary>Share of the overlap between two agents removed per second.</summary>
-    private const float SeparationRate = 8f;
     private const float ArrivalTolerance = 1e-3f;
     private const float TurningSpeed = 0.05f;
 
-    private Vector3[] pushes = new Vector3[64];
+    private Vector3[] moves = new Vector3[64];
 
     public void Move(List<NavAgent> agents, NavGrid? grid, float seconds)
     {
         if (seconds <= 0 || agents.Count == 0) return;
-        if (pushes.Length < agents.Count) pushes = new Vector3[agents.Count * 2];
-        Separate(agents, seconds);
+        if (moves.Length < agents.Count) moves = new Vector3[agents.Count * 2];
+        for (int i = 0; i < agents.Count; i++) moves[i] = Steer(agents[i], agents[i].Transform.Position, seconds);
+        Separate(agents);
         for (int i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
-            var from = agent.Transform.Position;
-            var to = Steer(agent, from, seconds) + pushes[i];
-            to = KeepOnWalkable(grid, from, to);
+            var to = KeepOnWalkable(grid, agent.Transform.Position, moves[i]);
             if (grid is not null) to.Y = grid.GroundHeightAt(to);
             agent.Transform.Position = to;
             if (agent.HasPath) agent.remainingDistance = RemainingAlong(agent.corners, agent.cornerIndex, to);
-            Turn(agent, seconds);
+            if (agent.UpdateRotation) Turn(agent, seconds);
         }
     }
 
@@ -64,11 +61,11 @@ internal sealed class AgentMotion
         float brakingSpeed = MathF.Sqrt(2 * agent.Acceleration * toStop);
         float wanted = MathF.Min(agent.Speed, brakingSpeed);
         speed = MoveTowards(speed, wanted, agent.Acceleration * seconds);
-        return Follow(agent, position, speed, MathF.Min(speed * seconds, toStop), seconds);
+        return Follow(agent, position, speed, MathF.Min(speed * seconds, toStop));
     }
 
     /// <summary>Walks <paramref name="step"/> units along the corners, turning at each one passed.</summary>
-    private static Vector3 Follow(NavAgent agent, Vector3 position, float speed, float step, float seconds)
+    private static Vector3 Follow(NavAgent agent, Vector3 position, float speed, float step)
     {
         var corners = agent.corners;
         var direction = Vector3.Zero;
@@ -100,20 +97,21 @@ internal sealed class AgentMotion
         agent.ClearPath();
     }
 
-    /// <summary>Each pair of agents closer than their two radii is pushed apart along the line between them.</summary>
-    private void Separate(List<NavAgent> agents, float seconds)
+    /// <summary>
+    /// Each pair of agents closer than their two radii moves apart along the line between them, each
+    /// by half the overlap. An agent that walks into a standing agent on the end of its path has arrived.
+    /// </summary>
+    private void Separate(List<NavAgent> agents)
     {
-        float share = MathF.Min(1f, SeparationRate * seconds) * 0.5f;
-        for (int i = 0; i < agents.Count; i++) pushes[i] = Vector3.Zero;
         for (int i = 0; i < agents.Count; i++)
         {
             var a = agents[i];
-            var pa = a.Transform.Position;
             for (int j = i + 1; j < agents.Count; j++)
             {
                 var b = agents[j];
                 float reach = a.Radius + b.Radius;
-                var pb = b.Transform.Position;
+                var pa = moves[i];
+                var pb = moves[j];
                 float dx = pb.X - pa.X, dz = pb.Z - pa.Z;
                 float distanceSquared = dx * dx + dz * dz;
                 if (distanceSquared >= reach * reach) continue;
@@ -126,12 +124,30 @@ internal sealed class AgentMotion
                     float angle = (i * 7 + j * 13) * 0.618f;
                     normal = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
                 }
-                var push = normal * ((reach - distance) * share);
-                pushes[i] -= push;
-                pushes[j] += push;
+                var push = normal * ((reach - distance) * 0.5f);
+                moves[i] = pa - push;
+                moves[j] = pb + push;
+                ArriveIfEndTaken(a, b, reach);
+                ArriveIfEndTaken(b, a, reach);
             }
         }
     }
+
+    /// <summary>
+    /// The end is taken when the other agent, nearer to it, stands there or heads for the same spot;
+    /// two agents sent to one spot thus settle side by side instead of pushing forever.
+    /// </summary>
+    private static void ArriveIfEndTaken(NavAgent walker, NavAgent other, float reach)
+    {
+        if (!OnLastCorner(walker)) return;
+        var end = walker.corners[^1];
+        var there = other.Transform.Position;
+        float otherToEnd = FlatDistance(there, end);
+        if (otherToEnd >= reach || otherToEnd >= FlatDistance(walker.Transform.Position, end)) return;
+        if (!other.HasPath || (OnLastCorner(other) && FlatDistance(other.corners[^1], end) < reach)) Arrive(walker);
+    }
+
+    private static bool OnLastCorner(NavAgent agent) => agent.HasPath && agent.cornerIndex == agent.corners.Count - 1;
 
     /// <summary>A move into a blocked cell slides along the blocked axis, or does not happen.</summary>
     private static Vector3 KeepOnWalkable(NavGrid? grid, Vector3 from, Vector3 to)

@@ -57,9 +57,9 @@ internal sealed class GridPathFinder
         goalX = goalCell % grid.Width;
         goalZ = goalCell / grid.Width;
         closest = startCell;
-        closestEstimate = Estimate(startCell);
+        closestEstimate = Estimate(startCell % grid.Width, startCell / grid.Width);
         ReachedCell = -1;
-        Visit(startCell, -1, 0f);
+        Visit(startCell, -1, 0f, closestEstimate);
         Status = SearchStatus.Running;
     }
 
@@ -82,7 +82,7 @@ internal sealed class GridPathFinder
                 Finish(SearchStatus.Found, cell);
                 break;
             }
-            float estimate = Estimate(cell);
+            float estimate = priority[cell] - costSoFar[cell];
             if (estimate < closestEstimate)
             {
                 closestEstimate = estimate;
@@ -123,24 +123,24 @@ internal sealed class GridPathFinder
             {
                 // Closed cells have left the heap; with a consistent estimate they never improve.
                 if (heapIndex[next] < 0 || nextCost >= costSoFar[next]) continue;
+                priority[next] += nextCost - costSoFar[next];
                 cameFrom[next] = cell;
                 costSoFar[next] = nextCost;
-                priority[next] = nextCost + Estimate(next);
                 SiftUp(heapIndex[next]);
             }
             else
             {
-                Visit(next, cell, nextCost);
+                Visit(next, cell, nextCost, Estimate(nx, nz));
             }
         }
     }
 
-    private void Visit(int cell, int from, float cost)
+    private void Visit(int cell, int from, float cost, float estimate)
     {
         seenInSearch[cell] = search;
         cameFrom[cell] = from;
         costSoFar[cell] = cost;
-        priority[cell] = cost + Estimate(cell);
+        priority[cell] = cost + estimate;
         heap[heapCount] = cell;
         heapIndex[cell] = heapCount;
         heapCount++;
@@ -148,9 +148,9 @@ internal sealed class GridPathFinder
     }
 
     /// <summary>Octile distance to the goal, a hair inflated so ties go to the cell nearer the goal.</summary>
-    private float Estimate(int cell)
+    private float Estimate(int x, int z)
     {
-        int dx = Math.Abs(cell % grid.Width - goalX), dz = Math.Abs(cell / grid.Width - goalZ);
+        int dx = Math.Abs(x - goalX), dz = Math.Abs(z - goalZ);
         int straight = Math.Abs(dx - dz), diagonal = Math.Min(dx, dz);
         return (straight + Diagonal * diagonal) * 1.0001f;
     }

@@ -11,7 +11,7 @@ namespace Skydrop.Platform;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-    internal readonly List<Vector3> corners = new(16);
+    internal readonly List<Vector3> corners = new(32);
     internal int cornerIndex;
     internal bool queued;
     internal bool searching;
@@ -35,6 +35,9 @@ public sealed class NavAgent : Behaviour
 
     /// <summary>Half the room the agent keeps from other agents.</summary>
     public float Radius { get; set; } = 0.5f;
+
+    /// <summary>When cleared, the agent leaves its object's rotation to other code.</summary>
+    public bool UpdateRotation { get; set; } = true;
 
     /// <summary>While set, the agent brakes to a stand and keeps its path.</summary>
     public bool IsStopped { get; set; }
@@ -75,13 +78,18 @@ public sealed class NavAgent : Behaviour
     /// <summary>The corner being walked to, or -1 without a path.</summary>
     public int NextCornerIndex => HasPath ? cornerIndex : -1;
 
+    /// <summary>
+    /// Sets <see cref="Destination"/>. False when the agent is disabled or its object inactive: the
+    /// destination is kept and its path requested once the agent is enabled.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        if (hasDestination && Vector3.DistanceSquared(target, destination) < 1e-10f) return true;
+        bool live = IsActiveAndEnabled && navigation is not null;
+        if (hasDestination && Vector3.DistanceSquared(target, destination) < 1e-10f) return live;
         destination = target;
         hasDestination = true;
-        if (IsActiveAndEnabled && navigation is not null) navigation.Request(this);
-        return true;
+        if (live) navigation!.Request(this);
+        return live;
     }
 
     /// <summary>Drops the path and the destination; the agent brakes to a stand.</summary>

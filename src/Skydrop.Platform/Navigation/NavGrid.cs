@@ -38,14 +38,24 @@ public sealed class NavGrid
 
     /// <summary>World x and z of the corner of cell (0, 0).</summary>
     public Vector2 Origin { get; }
+
+    /// <summary>The side of a cell in world units.</summary>
     public float CellSize { get; }
+
+    /// <summary>Cells along x.</summary>
     public int Width { get; }
+
+    /// <summary>Cells along z.</summary>
     public int Depth { get; }
+
     public int CellCount => walkable.Length;
 
+    /// <summary>True when cell (<paramref name="x"/>, <paramref name="z"/>) lies on the grid.</summary>
     public bool InBounds(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
+    /// <summary>The number of cell (<paramref name="x"/>, <paramref name="z"/>).</summary>
     public int IndexOf(int x, int z) => z * Width + x;
 
+    /// <summary>False for blocked cells and for cells off the grid.</summary>
     public bool IsWalkable(int x, int z) => InBounds(x, z) && walkable[z * Width + x];
     public bool IsWalkable(int cell) => walkable[cell];
 
@@ -56,7 +66,9 @@ public sealed class NavGrid
         return IsWalkable(x, z);
     }
 
+    /// <summary>Opens or blocks a cell, for grids made by hand; agents' paths found before keep their corners.</summary>
     public void SetWalkable(int x, int z, bool value) => walkable[IndexOf(x, z)] = value;
+    /// <summary>The ground height of cell number <paramref name="cell"/>.</summary>
     public float HeightOf(int cell) => heights[cell];
     public void SetHeight(int x, int z, float height) => heights[IndexOf(x, z)] = height;
 
@@ -172,6 +184,11 @@ public sealed class NavGrid
             return false;
         }
         int x = cell % Width, z = cell / Width;
+        if (IsWalkable(position))
+        {
+            point = new Vector3(position.X, heights[cell], position.Z);
+            return true;
+        }
         // A hair inside the cell, so the point maps back to the same cell.
         float inset = CellSize * 0.01f;
         float minX = Origin.X + x * CellSize + inset, minZ = Origin.Y + z * CellSize + inset;

@@ -70,6 +70,8 @@ public sealed class NavigationWorld : WorldModule
     {
         Grid = grid;
         finder = new GridPathFinder(grid);
+        // Room for a path that winds across the grid a few times, so searches do not grow it later.
+        cells.Capacity = Math.Max(cells.Capacity, Math.Min(grid.CellCount, 4 * (grid.Width + grid.Depth)));
         if (searchingFor is not null) Requeue(searchingFor);
     }
 

@@ -70,20 +70,17 @@ public sealed class RealTimeDelays
 
     private void RunPosted()
     {
-        while (true)
-        {
-            (SendOrPostCallback Callback, object? State) work;
-            lock (posted)
-            {
-                if (posted.Count == 0) return;
-                work = posted.Dequeue();
-            }
-            RunPosted(work.Callback, work.State);
-        }
+        while (TryTakePosted(out var work)) RunPosted(work);
     }
 
-    // Apart from the loop so the closure is made only for posted work, not on every frame's check.
-    private void RunPosted(SendOrPostCallback callback, object? state) => world.GuardAction("posted work", () => callback(state));
+    private bool TryTakePosted(out (SendOrPostCallback Callback, object? State) work)
+    {
+        lock (posted) return posted.TryDequeue(out work);
+    }
+
+    // Apart from the loop, so that its closure is made only when there is work: a steady frame allocates nothing.
+    private void RunPosted((SendOrPostCallback Callback, object? State) work) =>
+        world.GuardAction("posted work", () => work.Callback(work.State));
 
     private sealed class MainThreadContext(RealTimeDelays owner) : SynchronizationContext
     {

@@ -9,6 +9,7 @@ namespace Skydrop;
 public sealed class DemoTitlePass : IRenderPass
 {
     private static readonly Color Outline = Color.FromHex("#1B2A4A");
+    private static readonly Color SubtitleColor = Color.FromHex("#FFD23F");
     private DemoTitle? title;
 
     public int Order => 100;
@@ -26,6 +27,6 @@ public sealed class DemoTitlePass : IRenderPass
         if (title.Subtitle.Length == 0) return;
         float small = 44 * frame.UiScale;
         var sub = frame.MeasureText(title.Subtitle, small);
-        frame.DrawText(title.Subtitle, new Vector2((frame.Width - sub.X) / 2, top + measured.Y + 6 * frame.UiScale), small, Color.FromHex("#FFD23F"), Outline);
+        frame.DrawText(title.Subtitle, new Vector2((frame.Width - sub.X) / 2, top + measured.Y + 6 * frame.UiScale), small, SubtitleColor, Outline);
     }
 }

@@ -75,10 +75,35 @@ public sealed class CharacterFigureTests
         Assert.Equal(1f, figure.AimWeight);
         Assert.InRange(figure.Pose.RightArmPitch, 80, 95);
 
-        animator.SetBool("Parachute", true);
+        animator.SetBool("Falling", true);
         host.RunFrames(5);
         Assert.Equal(0f, figure.AimWeight);
+        Assert.InRange(figure.Pose.BodyPitch, 75, 85);
+        animator.SetBool("Shooting", true);
+        host.RunFrames(5);
+        Assert.Equal(1f, figure.OverheadAimWeight);
+        Assert.InRange(figure.Pose.BodyPitch + figure.Pose.RightArmPitch, 170, 190);
+
+        animator.SetBool("Parachute", true);
+        host.RunFrames(5);
+        Assert.Equal(0f, figure.OverheadAimWeight);
         Assert.InRange(figure.Pose.RightArmRoll, 140, 180);
+    }
+
+    [Fact]
+    public void ADisabledAnimatorHoldsThePose()
+    {
+        var (host, animator, figure) = MakeFigure();
+        animator.SetFloat("Speed", 1);
+        host.RunFrames(7);
+        var held = figure.Pose;
+        animator.Enabled = false;
+        animator.SetBool("Dead", true);
+        host.RunFrames(5);
+        Assert.Equal(held, figure.Pose);
+        animator.Enabled = true;
+        host.RunFrames(5);
+        Assert.Equal(PoseKind.Dead, figure.CurrentPose);
     }
 
     [Fact]

@@ -34,15 +34,7 @@ public sealed class SteadyFrameAllocationTests
         carrier.AddComponent(new CharacterFigure { HasGun = true, HasBackpack = true });
         var parachute = new GameObject("parachute");
         parachute.AddComponent(new ParachuteCanopy { Open = true });
-        var chain = new SwayChain();
-        for (int i = 0; i < 6; i++)
-        {
-            var anchor = new GameObject("anchor");
-            anchor.Transform.SetParent(carrier.Transform);
-            anchor.Transform.LocalPosition = new Vector3(0, i * 0.3f, -0.4f);
-            chain.Anchors.Add(anchor.Transform);
-        }
-        carrier.AddComponent(chain);
+        carrier.AddComponent<SwayChain>().AddAnchorColumn(6, new Vector3(0, 0, -0.4f), new Vector3(0, 0.3f, 0));
         var particles = new ParticleSystem { EmissionRate = 30, LifetimeSeconds = 0.8f, GravityModifier = 0.5f };
         particles.Bursts.Add(new ParticleBurst(0.5f, 10));
         carrier.AddComponent(particles);

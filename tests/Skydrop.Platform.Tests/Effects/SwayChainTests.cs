@@ -9,15 +9,8 @@ public sealed class SwayChainTests
     {
         var host = new HeadlessHost(frameSeconds: 1.0 / 60);
         var carrier = new GameObject("carrier");
-        var chain = new SwayChain();
-        for (int i = 0; i < anchors; i++)
-        {
-            var anchor = new GameObject("anchor" + i);
-            anchor.Transform.SetParent(carrier.Transform);
-            anchor.Transform.LocalPosition = new Vector3(0, 1 + i * 0.5f, -0.5f);
-            chain.Anchors.Add(anchor.Transform);
-        }
-        carrier.AddComponent(chain);
+        var chain = carrier.AddComponent<SwayChain>();
+        chain.AddAnchorColumn(anchors, new Vector3(0, 1, -0.5f), new Vector3(0, 0.5f, 0));
         host.Step();
         return (host, carrier, chain);
     }

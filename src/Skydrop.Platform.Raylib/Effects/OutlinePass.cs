@@ -1,0 +1,61 @@
+using Skydrop.Platform;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>
+/// Draws each enabled outline as the back faces of its meshes and figures grown by the outline's
+/// width, in its flat colour: the object itself hides the shell except for a rim around it.
+/// </summary>
+internal sealed class OutlinePass : IRenderPass
+{
+    private const int CullFront = 0, CullBack = 1;
+    private readonly List<MeshRenderer> meshes = new();
+    private readonly List<CharacterFigure> figures = new();
+
+    public int Order => 300;
+
+    public void Draw3D(World world, RenderFrame frame)
+    {
+        if (!world.TryGetModule<EffectsWorld>(out var effects) || effects.Outlines.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        try
+        {
+            var outlines = effects.Outlines;
+            for (int i = 0; i < outlines.Count; i++) DrawOutline(frame, outlines[i]);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(CullBack);
+        }
+    }
+
+    public void Draw2D(World world, RenderFrame frame) { }
+
+    private void DrawOutline(RenderFrame frame, Outline outline)
+    {
+        meshes.Clear();
+        figures.Clear();
+        var owner = outline.GameObject;
+        if (outline.IncludeChildren)
+        {
+            owner.CollectInChildren(meshes, false);
+            owner.CollectInChildren(figures, false);
+        }
+        else
+        {
+            owner.GetComponents(meshes);
+            owner.GetComponents(figures);
+        }
+        var painter = new PartPainter(frame, outline.Color, outline.Width);
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var mesh = meshes[i];
+            if (mesh.IsActiveAndEnabled && !mesh.Transparent) painter.Part(mesh.Shape, mesh.MeshToWorld, mesh.Color);
+        }
+        for (int i = 0; i < figures.Count; i++)
+            if (figures[i].IsActiveAndEnabled) FigureDrawer.Draw(painter, figures[i]);
+    }
+}

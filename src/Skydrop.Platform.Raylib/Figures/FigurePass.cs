@@ -1,0 +1,21 @@
+using Skydrop.Platform;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>Draws the enabled character figures and parachute canopies of the world.</summary>
+internal sealed class FigurePass : IRenderPass
+{
+    public int Order => 100;
+
+    public void Draw3D(World world, RenderFrame frame)
+    {
+        if (!world.TryGetModule<AnimationWorld>(out var animation)) return;
+        var painter = new PartPainter(frame);
+        var figures = animation.Figures;
+        for (int i = 0; i < figures.Count; i++) FigureDrawer.Draw(painter, figures[i]);
+        var canopies = animation.Canopies;
+        for (int i = 0; i < canopies.Count; i++) CanopyDrawer.Draw(painter, canopies[i]);
+    }
+
+    public void Draw2D(World world, RenderFrame frame) { }
+}

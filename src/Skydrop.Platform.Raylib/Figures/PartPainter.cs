@@ -1,0 +1,16 @@
+using System.Numerics;
+using Skydrop.Platform;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>Draws shapes either as themselves or, for an outline, as a grown shell in one flat colour.</summary>
+internal readonly struct PartPainter(RenderFrame frame, Color? outlineColor = null, float outlineWidth = 0)
+{
+    public RenderFrame Frame => frame;
+
+    public void Part(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false)
+    {
+        if (outlineColor is { } rim) frame.DrawShape(shape, ShapeMath.Inflate(shape, meshToWorld, outlineWidth), rim, true);
+        else frame.DrawShape(shape, meshToWorld, color, unlit);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Skydrop.Platform;
+using Skydrop.Platform.Raylib;
+
+namespace Skydrop.Tests.Figures;
+
+/// <summary>A render frame that keeps the shapes it is asked to draw.</summary>
+internal sealed class RecordingFrame : RenderFrame
+{
+    public readonly record struct DrawnShape(Shape Shape, Matrix4x4 MeshToWorld, Color Color, bool Unlit)
+    {
+        public Vector3 Centre => MeshToWorld.Translation;
+    }
+
+    public List<DrawnShape> Shapes { get; } = new();
+
+    public override void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) => Shapes.Add(new DrawnShape(shape, meshToWorld, color, unlit));
+    public override Vector2? WorldToScreen(Vector3 world) => null;
+    public override void DrawText(string text, Vector2 position, float size, Color color, Color? outline = null) { }
+    public override Vector2 MeasureText(string text, float size) => Vector2.Zero;
+    public override void DrawRect(float x, float y, float width, float height, Color color, float roundness = 0f) { }
+}
