@@ -27,9 +27,7 @@ internal static class SkydiveParts
     public static HealthScript Health(GameObject parent, int health, float height)
     {
         var holder = Child(parent, "Health", new Vector3(0, height, 0));
-        var barObject = Child(holder, "Bar");
-        var bar = barObject.AddComponent<WorldBar>();
-        bar.Build();
+        var bar = Child(holder, "Bar").AddComponent<WorldSliderBar>().Build();
         return holder.AddComponent(new HealthScript { InitHealth = health, LookAtCamera = true, HealthBar = bar });
     }
 

@@ -11,6 +11,12 @@ namespace Skydrop.Content.Skydive;
 /// </summary>
 public static class SkydiveWorldBuilder
 {
+    /// <summary>
+    /// The mass of a crate's piece: the burst's impulse grows with the piece's distance from the
+    /// player times the force of 50, so a heavy piece flies a few units rather than off the level.
+    /// </summary>
+    public const float PieceMass = 25;
+
     /// <summary>How far past the outermost ground object the walkable area reaches.</summary>
     public const float GroundMargin = 12;
 
@@ -57,7 +63,7 @@ public static class SkydiveWorldBuilder
         var enemy = SkydiveParts.Child(root, "Ground Enemy", SkydiveParts.Ground(data.Position));
         enemy.Tag = "Enemy";
         enemy.Layer = SkydiveLook.EnemyLayer;
-        enemy.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.4f, Height = 1.8f });
+        enemy.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.4f, Height = 1.8f, IsMoving = true });
         var agent = enemy.AddComponent(new NavAgent { Speed = data.Speed, StoppingDistance = 0.2f, Radius = 0.45f });
         if (data.Patrol.Count > 0)
         {
@@ -70,7 +76,7 @@ public static class SkydiveWorldBuilder
         var health = SkydiveParts.Health(enemy, data.Health, 2.2f);
         var script = enemy.AddComponent(new GroundEnemyScript
         {
-            health = health, Anim = new AnimatorParameters(animator), Agent = agent, BodyMesh = new FigureTint(figure),
+            health = health, Anim = animator, Agent = agent, BodyMesh = figure,
             Muzzel = muzzle.Transform, Ammo = data.Ammo, HitLayers = ~(1 << SkydiveLook.EnemyLayer),
         });
         health.Dead.AddListener(script.Dead);
@@ -80,11 +86,11 @@ public static class SkydiveWorldBuilder
     public static HostageScript Hostage(GameObject root, HostageData data)
     {
         var hostage = SkydiveParts.Child(root, "Hostage", SkydiveParts.Ground(data.Position));
-        var col = hostage.AddComponent(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 1.1f, IsTrigger = true });
+        var col = hostage.AddComponent(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 1.1f, IsTrigger = true, IsMoving = true });
         var agent = hostage.AddComponent(new NavAgent { Speed = 5.5f, StoppingDistance = 1.6f, Radius = 0.45f });
         var clothes = data.Clothes == HostageClothes.White ? SkydiveLook.HostageWhite : SkydiveLook.HostageYellow;
         var (figure, animator) = SkydiveParts.Character(hostage, clothes, null, FigureOutfit.Hair, gun: false);
-        return hostage.AddComponent(new HostageScript { Anim = new AnimatorParameters(animator), Col = col, Agent = agent, Skin = new FigureTint(figure) });
+        return hostage.AddComponent(new HostageScript { Anim = animator, Col = col, Agent = agent, Skin = figure });
     }
 
     /// <summary>A glowing ring on the ground under a soft column of light, seen from far away.</summary>
@@ -147,7 +153,7 @@ public static class SkydiveWorldBuilder
         SkydiveParts.Box(intact, new Vector3(s), SkydiveLook.CrateEdge);
         SkydiveParts.Box(SkydiveParts.Child(intact, "Panels"), new Vector3(s * 1.02f, s * 0.8f, s * 0.8f), SkydiveLook.CrateWood);
         SkydiveParts.Box(SkydiveParts.Child(intact, "Panels Across"), new Vector3(s * 0.8f, s * 0.8f, s * 1.02f), SkydiveLook.CrateWood);
-        var pieces = new IPhysicsPiece[data.Pieces];
+        var pieces = new Rigidbody[data.Pieces];
         int perSide = (int)MathF.Ceiling(MathF.Cbrt(data.Pieces));
         float cell = s / perSide;
         for (int i = 0; i < pieces.Length; i++)
@@ -156,7 +162,8 @@ public static class SkydiveWorldBuilder
             var at = new Vector3((x + 0.5f) * cell - s / 2, (y + 0.5f) * cell, (z + 0.5f) * cell - s / 2);
             var piece = SkydiveParts.Child(crate, "Piece", at);
             SkydiveParts.Box(piece, new Vector3(cell * 0.9f), i % 2 == 0 ? SkydiveLook.CrateWood : SkydiveLook.CrateEdge);
-            pieces[i] = piece.AddComponent(new DebrisPiece { HalfHeight = cell * 0.45f });
+            piece.AddComponent(new BoxCollider { Size = new Vector3(cell * 0.9f) });
+            pieces[i] = piece.AddComponent(new Rigidbody { Mass = PieceMass });
             piece.SetActive(false);
         }
         return crate.AddComponent(new ExplotionScript { GoObjects = pieces, staticObject = new[] { intact } });

@@ -28,7 +28,7 @@ public static class SkydiveWorldTemplates
     {
         root.Tag = "Enemy";
         root.Layer = SkydiveLook.EnemyLayer;
-        root.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.45f, Height = 1.9f, IsTrigger = true });
+        root.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.45f, Height = 1.9f, IsTrigger = true, IsMoving = true });
         var model = SkydiveParts.Child(root, "Model");
         var (figure, animator) = SkydiveParts.Character(model, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
         var muzzle = SkydiveParts.Child(model, "Muzzle", new Vector3(0.25f, 1.1f, 0.6f));
@@ -40,9 +40,9 @@ public static class SkydiveWorldTemplates
         var health = SkydiveParts.Health(root, data.Health, 2.3f);
         var enemy = root.AddComponent(new FallingEnemyScript
         {
-            Anim = new AnimatorParameters(animator), ParachuteAnim = new AnimatorParameters(canopyAnimator), Parachute = parachute,
+            Anim = animator, ParachuteAnim = canopyAnimator, Parachute = parachute,
             Model = model.Transform, Muzzel = muzzle.Transform, Ammo = data.Ammo, FireRate = data.FireRate, FireRateMiss = data.FireRateMiss,
-            health = health, WindEffect = new[] { streaks }, BodyMesh = new FigureTint(figure),
+            health = health, WindEffect = new[] { streaks }, BodyMesh = figure,
         });
         health.Dead.AddListener(enemy.Dead);
     });
@@ -73,10 +73,10 @@ public static class SkydiveWorldTemplates
         var minus = SkydiveParts.Child(gun, "Minus", new Vector3(-0.8f, -0.9f, 0));
         SkydiveParts.Box(minus, new Vector3(0.6f, 0.16f, 0.05f), SkydiveLook.GateNegative).Unlit = true;
 
-        var pulse = root.AddComponent(new GatePulse { Target = visuals.Transform });
+        var pulse = visuals.AddComponent(new TweenAnimation { AnimationType = TweenKind.PunchScale, EndValue = new Vector3(0.3f), Duration = 0.35f, Vibrato = 4, AutoPlay = false });
         root.AddComponent(new GateScript
         {
-            AmmoHolder = ammo, EvovleHolder = gun, AmmoText = new LabelText(text), CircleEffect = new SpriteTint(ring),
+            AmmoHolder = ammo, EvovleHolder = gun, AmmoText = text, CircleEffect = ring,
             PositiveColor = SkydiveLook.GatePositive, NegativeColor = SkydiveLook.GateNegative,
             FireRateSign = fireRate, DamageSign = damage, PlusSign = plus, MinusSign = minus, CollectAnim = pulse, Col = col,
         });

@@ -26,7 +26,7 @@ public static class EnemyCombat
     /// <summary>A pooled bullet at <paramref name="muzzle"/>, pointed along <paramref name="aim"/>, armed with the shooter's arguments.</summary>
     public static void Fire(Vector3 muzzle, Vector3 aim, int hitValue, Transform? target, bool follow, float speedMultiplier, Transform owner, float radius, float up)
     {
-        var bullet = SkydiveServices.Pool?.Instantiat("Bullet", muzzle);
+        var bullet = ObjectPooler.Instance?.Instantiat("Bullet", muzzle);
         if (bullet is null) return;
         if (aim.LengthSquared() > 1e-12f) bullet.Transform.Forward = aim;
         bullet.GetComponent<BulletScript>()?.SetBullet(hitValue, target, follow, speedMultiplier, owner, radius, up);
@@ -35,7 +35,7 @@ public static class EnemyCombat
     /// <summary>Blood (when shown) and a puff where the hit landed.</summary>
     public static void ShowHitEffects(Vector3 position, bool showBlood)
     {
-        var pool = SkydiveServices.Pool;
+        var pool = ObjectPooler.Instance;
         if (pool is null) return;
         if (showBlood) pool.Instantiat("Blood", position);
         pool.Instantiat("Pop", position);
@@ -44,10 +44,18 @@ public static class EnemyCombat
     /// <summary>The floating number of a hit.</summary>
     public static void ShowHitNumber(Vector3 position, int hitValue)
     {
-        var number = SkydiveServices.Pool?.Instantiat("+1", position);
+        var number = ObjectPooler.Instance?.Instantiat("+1", position);
         number?.GetComponent<IShowScore>()?.SetNumber(hitValue);
     }
 
     /// <summary>A hit whose source is on the enemies' side.</summary>
     public static bool IsFriendly(Transform? from) => from is not null && !from.IsDestroyed && from.CompareTag("Enemy");
+
+    /// <summary>A dead enemy's body turns opaque black, trousers too.</summary>
+    public static void PaintDead(CharacterFigure? body)
+    {
+        if (body is null) return;
+        body.BodyColor = DeadColor;
+        body.LegColor = DeadColor;
+    }
 }

@@ -9,7 +9,7 @@ public class ExplotionScript : Behaviour
     public const int CleanUpDelayMilliseconds = 2000;
     public const int PieceIntervalMilliseconds = 500;
 
-    public IPhysicsPiece[] GoObjects = Array.Empty<IPhysicsPiece>();
+    public Rigidbody[] GoObjects = Array.Empty<Rigidbody>();
     public float ExplotionForce = 50;
     private bool exp;
     public GameObject[] staticObject = Array.Empty<GameObject>();
@@ -17,7 +17,7 @@ public class ExplotionScript : Behaviour
     public bool HasExploded => exp;
 
     /// <summary>Another collider entered the object's trigger volume.</summary>
-    public void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player") && !exp) Explode(other.Transform);
     }
@@ -29,7 +29,7 @@ public class ExplotionScript : Behaviour
         {
             var piece = GoObjects[i];
             piece.GameObject.SetActive(true);
-            piece.AddImpulse((piece.GameObject.Transform.Position - origin + 1.5f * Vector3.UnitY) * ExplotionForce);
+            piece.AddForce((piece.Transform.Position - origin + 1.5f * Vector3.UnitY) * ExplotionForce, ForceMode.Impulse);
         }
         exp = true;
         for (int i = 0; i < staticObject.Length; i++) staticObject[i]?.SetActive(false);

@@ -16,8 +16,8 @@ public class FallingEnemyScript : Behaviour
     private float FallinfSpeed;
     private bool isTask;
     private float AdditionalSpeed;
-    public IAnimatorParameters? Anim;
-    public IAnimatorParameters? ParachuteAnim;
+    public Animator? Anim;
+    public Animator? ParachuteAnim;
     public GameObject? Parachute;
     private PlayerState State = PlayerState.AirPlan;
     private bool MoveAside;
@@ -32,7 +32,7 @@ public class FallingEnemyScript : Behaviour
     public HealthScript? health;
     private bool isDead;
     public GameObject[] WindEffect = Array.Empty<GameObject>();
-    public ITint? BodyMesh;
+    public CharacterFigure? BodyMesh;
     public bool ShowBlood;
 
     public bool IsDead => isDead;
@@ -140,21 +140,7 @@ public class FallingEnemyScript : Behaviour
         d = d.Length() > 1e-5f ? Vector3.Normalize(d) : Vector3.Zero;
         var point = Transform.Position + d * KnockBackDistance;
         Transform.Position = point;
-        if (GameObject.ActiveInHierarchy) StartRoutine(HoldAt(point));
-    }
-
-    /// <summary>
-    /// The move tween toward the knock-back point: it starts where the enemy already stands, so for
-    /// its length it holds the enemy there against the enemy's own motion, whatever the easing.
-    /// </summary>
-    private IEnumerator<Wait> HoldAt(Vector3 point)
-    {
-        double end = World.Time.TimeSeconds + KnockBackSeconds;
-        while (World.Time.TimeSeconds < end)
-        {
-            yield return Wait.NextFrame;
-            Transform.Position = point;
-        }
+        Transform.MoveTo(point, KnockBackSeconds, Ease.Flash);
     }
 
     public void Dead()
@@ -162,7 +148,7 @@ public class FallingEnemyScript : Behaviour
         isDead = true;
         Anim?.SetBool("Dead", true);
         SetWind(false);
-        if (BodyMesh is not null) BodyMesh.Color = EnemyCombat.DeadColor;
+        EnemyCombat.PaintDead(BodyMesh);
     }
 
     private void SetWind(bool active)

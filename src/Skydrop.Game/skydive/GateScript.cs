@@ -8,20 +8,20 @@ public class GateScript : Behaviour
 {
     public GameObject? EvovleHolder;
     public GameObject? AmmoHolder;
-    public ITextLabel? AmmoText;
+    public TextLabel? AmmoText;
     public float AmmoValue;
     public GateType Type;
     public AmmoUpgradeType _Operation;
     public GunUpgradeType GunUpgrade;
     public GateValue Value;
-    public ITint? CircleEffect;
+    public SpriteRenderer? CircleEffect;
     public Color PositiveColor = Color.Green;
     public Color NegativeColor = Color.Red;
     public GameObject? FireRateSign;
     public GameObject? DamageSign;
     public GameObject? PlusSign;
     public GameObject? MinusSign;
-    public IRestartableTween? CollectAnim;
+    public TweenAnimation? CollectAnim;
     public Collider? Col;
     public int GateLayerIndex;
     private GatesManager? Gm;

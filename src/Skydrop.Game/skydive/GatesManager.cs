@@ -43,10 +43,9 @@ public class GatesManager : Behaviour
             {
                 var record = records[g];
                 if (!record.Show) continue;
-                var gate = SkydiveServices.Pool?.Instantiat("Gate", GatePosition(L, g));
+                var gate = ObjectPooler.Instance?.Instantiat("Gate", GatePosition(L, g), Transform);
                 var script = gate?.GetComponentInChildren<GateScript>(true);
                 if (gate is null || script is null) continue;
-                gate.Transform.SetParent(Transform, true);
                 script.SetGate(record, this, L);
                 Gates.Add(script);
                 record.GtGo = script;

@@ -16,9 +16,9 @@ public class GroundEnemyScript : Behaviour
     private const float SightLength = 99;
 
     public HealthScript? health;
-    public IAnimatorParameters? Anim;
+    public Animator? Anim;
     public NavAgent? Agent;
-    public ITint? BodyMesh;
+    public CharacterFigure? BodyMesh;
     private PatrolingScript? Patrolling;
     private int PatrolIndex;
     private float Dist;
@@ -34,7 +34,7 @@ public class GroundEnemyScript : Behaviour
     public float FireRateMiss = 2;
     private float Distance;
     private bool ShowBlood;
-    private RayHit VisionHit;
+    private RaycastHit VisionHit;
     public int HitLayers = ~0;
 
     public bool IsAttacking => isAttacking;
@@ -73,8 +73,8 @@ public class GroundEnemyScript : Behaviour
         var p = Transform.Position;
         var origin = new Vector3(p.X, SightHeight, p.Z);
         var direction = new Vector3(playerPosition.X - p.X, 0, playerPosition.Z - p.Z);
-        if (!SkydiveServices.Raycast(origin, direction, SightLength, HitLayers, out VisionHit)) return true;
-        return !VisionHit.Collider.CompareTag("Player");
+        if (!Physics.Raycast(origin, direction, out VisionHit, SightLength, HitLayers)) return true;
+        return VisionHit.Collider is null || !VisionHit.Collider.CompareTag("Player");
     }
 
     private void Patrole()
@@ -157,7 +157,7 @@ public class GroundEnemyScript : Behaviour
         Anim?.SetBool("Dead", true);
         EnemiesManager.init?.RemoveGroundEnemy(this);
         if (Agent is not null) Agent.Enabled = false;
-        if (BodyMesh is not null) BodyMesh.Color = EnemyCombat.DeadColor;
+        EnemyCombat.PaintDead(BodyMesh);
         if (_Collider is not null) _Collider.Enabled = false;
         HideBarLater();
     }

@@ -12,12 +12,12 @@ public class HostageScript : Behaviour
     public const float SavedDistance = 2;
     public static readonly Color WaitingTint = new(0, 0, 1, 1);
 
-    public IAnimatorParameters? Anim;
+    public Animator? Anim;
     public SphereCollider? Col;
     private PlayerManager? player;
     private bool followPlayer;
     public NavAgent? Agent;
-    public ITint? Skin;
+    public CharacterFigure? Skin;
     private Color InitColor;
     private bool Saved;
     public Transform? SavePos;
@@ -30,20 +30,20 @@ public class HostageScript : Behaviour
         player = PlayerManager.init;
         if (Skin is not null)
         {
-            InitColor = Skin.Color;
-            Skin.Color = WaitingTint;
+            InitColor = Skin.BodyColor;
+            Skin.BodyColor = WaitingTint;
         }
         LevelManager.init?.AddHostage(this);
     }
 
     /// <summary>Another collider entered the hostage's trigger volume.</summary>
-    public void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player"))
         {
             if (Col is not null) Col.Enabled = false;
             followPlayer = true;
-            if (Skin is not null) Skin.Color = InitColor;
+            if (Skin is not null) Skin.BodyColor = InitColor;
         }
         else if (other.CompareTag("SaveHostages"))
         {

@@ -12,15 +12,18 @@ public class FallingEnemyTests
         root.AddComponent(new BoxCollider { Size = new Vector3(1, 2, 1) });
         var model = new GameObject("Model");
         model.Transform.SetParent(root.Transform, false);
+        var animator = model.AddComponent<Animator>();
+        var figure = model.AddComponent(new CharacterFigure { BodyColor = Color.Red, Animator = animator });
         var muzzle = new GameObject("Muzzle");
         muzzle.Transform.SetParent(model.Transform, false);
         var parachute = new GameObject("Parachute");
         parachute.Transform.SetParent(root.Transform, false);
+        var canopy = parachute.AddComponent<Animator>();
         var hp = root.AddComponent(new HealthScript { InitHealth = health });
         var enemy = root.AddComponent(new FallingEnemyScript
         {
             Ammo = ammo, FireRate = fireRate, FireRateMiss = fireRateMiss, Model = model.Transform, Muzzel = muzzle.Transform,
-            Parachute = parachute, health = hp, Anim = new RecordingAnimator(), ParachuteAnim = new RecordingAnimator(), BodyMesh = new TestTint(),
+            Parachute = parachute, health = hp, Anim = animator, ParachuteAnim = canopy, BodyMesh = figure,
         });
         hp.Dead.AddListener(enemy.Dead);
     });
@@ -34,7 +37,7 @@ public class FallingEnemyTests
         level.Enemies.StartHight = 10;
         level.Enemies.SpawnRange = 6;
         level.Step();
-        level.Level.StartPLaying();
+        level.Call(level.Level.StartPLaying);
         Assert.True(level.Host.RunUntil(() => level.Level.CurrentState == PlayerState.SkyDiving, 2));
         return level;
     }
@@ -95,7 +98,7 @@ public class FallingEnemyTests
         level.Run(3);
         foreach (var enemy in level.Enemies.FallingEnemies)
         {
-            Assert.Empty(level.Pool.BulletsOf(enemy.Transform));
+            Assert.Empty(level.BulletsOf(enemy.Transform));
             var away = Vector3.Normalize(enemy.Transform.Position - level.Player.Transform.Position);
             Assert.True(Vector3.Dot(enemy.Model!.Up, away) > 0.999f);
         }
@@ -107,7 +110,7 @@ public class FallingEnemyTests
         var level = FreeFall(false, FallingEnemy(ammo: 3, fireRate: 0.2f, fireRateMiss: 0));
         level.Run(4);
         var enemy = level.Enemies.FallingEnemies[0];
-        var bullets = level.Pool.BulletsOf(enemy.Transform);
+        var bullets = level.BulletsOf(enemy.Transform);
         Assert.Equal(3, bullets.Count);
         Assert.Equal(0, enemy.Ammo);
         Assert.All(bullets, b => Assert.Equal((1, 50f), (b.HitValue, b.CurrentSpeed)));
@@ -122,18 +125,21 @@ public class FallingEnemyTests
         var other = level.Enemies.FallingEnemies[1];
         var before = enemy.Transform.Position;
 
-        enemy.TakeHit(1, other.Transform);
+        var effects = new[] { "Pop", "Blood", "+1" };
+        int[] Spawned() => effects.Select(SkydiveWorld.Count).ToArray();
+        var spawnedBefore = Spawned();
+
+        level.Call(() => enemy.TakeHit(1, other.Transform));
         Assert.Equal(3, enemy.health!.CurrentHealth);
         Assert.Equal(before, enemy.Transform.Position);
-        Assert.Equal(0, level.Pool.Count("Pop") + level.Pool.Count("Blood") + level.Pool.Count("+1"));
+        Assert.Equal(spawnedBefore, Spawned());
 
-        enemy.TakeHit(1, level.Player.Transform);
+        level.Call(() => enemy.TakeHit(1, level.Player.Transform));
         Assert.Equal(2, enemy.health.CurrentHealth);
-        Assert.Equal(1, level.Pool.Count("Pop"));
-        Assert.Equal(1, level.Pool.Count("+1"));
-        Assert.Equal(0, level.Pool.Count("Blood"));
+        Assert.Equal(new[] { 1, 0, 1 }, Spawned().Zip(spawnedBefore, (after, was) => after - was));
         var away = Vector3.Normalize(before - level.Player.Transform.Position);
-        Assert.True(Vector3.Distance(before + away * 0.2f, enemy.Transform.Position) < 1e-4f);
+        var knocked = before + away * 0.2f;
+        Assert.True(Vector3.Distance(knocked, enemy.Transform.Position) < 1e-4f);
     }
 
     [Fact]
@@ -142,7 +148,7 @@ public class FallingEnemyTests
         var level = FreeFall(false, FallingEnemy(ammo: 500, fireRate: 0.05f, fireRateMiss: 0), count: 2);
         level.Run(4);
         var enemy = level.Enemies.FallingEnemies[0];
-        level.Level.Setarachuting();
+        level.Call(level.Level.Setarachuting);
         double phaseBegan = level.Now;
         Assert.Equal(Quaternion.Identity, enemy.Model!.LocalRotation);
 
@@ -150,9 +156,9 @@ public class FallingEnemyTests
         double openedAt = -1;
         while (level.Now < phaseBegan + 2)
         {
-            int before = level.Pool.BulletsOf(enemy.Transform).Count;
+            int before = level.BulletsOf(enemy.Transform).Count;
             level.Step();
-            int fired = level.Pool.BulletsOf(enemy.Transform).Count - before;
+            int fired = level.BulletsOf(enemy.Transform).Count - before;
             if (!enemy.IsDriftingAside) shotsBeforeOpening += fired;
             else
             {
@@ -164,7 +170,8 @@ public class FallingEnemyTests
         Assert.True(shotsBeforeOpening > 0);
         Assert.True(enemy.Parachute!.ActiveSelf);
         Assert.Equal(level.Player.ParachutSpeed, enemy.BaseSpeed);
-        Assert.True(((RecordingAnimator)enemy.ParachuteAnim!).Bool("Open"));
+        Assert.True(enemy.ParachuteAnim!.GetBool("Open"));
+        Assert.True(enemy.Anim!.GetBool("Parachute"));
     }
 
     [Fact]
@@ -177,12 +184,13 @@ public class FallingEnemyTests
         var startCentre = atCentre.Transform.Position;
         var startRight = right.Transform.Position;
 
-        atCentre.TakeHit(1, level.Player.Transform);
-        right.TakeHit(1, level.Player.Transform);
+        level.Call(() => atCentre.TakeHit(1, level.Player.Transform));
+        level.Call(() => right.TakeHit(1, level.Player.Transform));
         level.Run(1);
 
         Assert.True(atCentre.IsDead);
-        Assert.Equal(new Color(0, 0, 0, 1), atCentre.BodyMesh!.Color);
+        Assert.Equal(new Color(0, 0, 0, 1), atCentre.BodyMesh!.BodyColor);
+        Assert.True(atCentre.Anim!.GetBool("Dead"));
         Assert.True(atCentre.Transform.Position.X < startCentre.X - 0.5f);
         Assert.True(right.Transform.Position.X > startRight.X + 0.5f);
         Assert.True(atCentre.Transform.Position.Y > startCentre.Y);
@@ -192,8 +200,8 @@ public class FallingEnemyTests
     public void Landing_hides_every_falling_enemy()
     {
         var level = FreeFall(false, FallingEnemy(ammo: 0));
-        level.Level.Setarachuting();
-        level.Level.SetGroundShooting();
+        level.Call(level.Level.Setarachuting);
+        level.Call(level.Level.SetGroundShooting);
         Assert.All(level.Enemies.FallingEnemies, e => Assert.False(e.GameObject.ActiveSelf));
     }
 }

@@ -12,18 +12,20 @@ public class GroundEnemyTests
     {
         var root = new GameObject(level.World, "Ground Enemy") { Tag = "Enemy", Layer = SkydiveWorld.EnemyLayer };
         root.Transform.Position = position;
-        root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 2 });
+        root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 2, IsMoving = true });
+        var animator = root.AddComponent<Animator>();
+        var figure = root.AddComponent(new CharacterFigure { BodyColor = Color.Red, Animator = animator });
         var agent = root.AddComponent(new NavAgent { Speed = 3 });
         if (patrol is not null) root.AddComponent(new PatrolingScript { Positions = patrol });
         var bar = new GameObject(level.World, "Bar");
         bar.Transform.SetParent(root.Transform, false);
-        var hp = root.AddComponent(new HealthScript { InitHealth = 5, HealthBar = new TestBar(bar) });
+        var hp = root.AddComponent(new HealthScript { InitHealth = 5, HealthBar = bar.AddComponent<UiSlider>() });
         var muzzle = new GameObject(level.World, "Muzzle");
         muzzle.Transform.SetParent(root.Transform, false);
         muzzle.Transform.LocalPosition = new Vector3(0, 0.5f, 0.5f);
         var enemy = root.AddComponent(new GroundEnemyScript
         {
-            health = hp, Agent = agent, Anim = new RecordingAnimator(), BodyMesh = new TestTint(), Muzzel = muzzle.Transform,
+            health = hp, Agent = agent, Anim = animator, BodyMesh = figure, Muzzel = muzzle.Transform,
             Ammo = ammo, FireRate = fireRate, FireRateMiss = fireRateMiss,
             HitLayers = (1 << SkydiveWorld.PlayerLayer) | (1 << SkydiveWorld.WallLayer),
         });
@@ -37,8 +39,8 @@ public class GroundEnemyTests
         var level = new SkydiveWorld(playerPosition);
         enemy = place(level);
         level.Step();
-        level.Level.SetState(PlayerState.Parachuting);
-        level.Level.SetState(PlayerState.GroundShooting);
+        level.Enter(PlayerState.Parachuting);
+        level.Enter(PlayerState.GroundShooting);
         return level;
     }
 
@@ -54,7 +56,7 @@ public class GroundEnemyTests
 
         level.World.Destroy(lost.GameObject);
         level.Step();
-        level.Level.SetState(PlayerState.Parachuting);
+        level.Enter(PlayerState.Parachuting);
 
         Assert.True(kept.GameObject.ActiveSelf);
         Assert.Equal(new[] { kept }, level.Enemies.GroundEnemies);
@@ -83,7 +85,7 @@ public class GroundEnemyTests
         var level = Landed(new Vector3(0, 1, 10.5f), l => GroundEnemy(l, EnemyStart, null), out var enemy);
         level.Step(5);
         Assert.False(enemy.IsAttacking);
-        Assert.Empty(level.Pool.BulletsOf(enemy.Transform));
+        Assert.Empty(level.BulletsOf(enemy.Transform));
     }
 
     [Theory]
@@ -94,7 +96,7 @@ public class GroundEnemyTests
     {
         var patrolPoint = new Vector3(-3, 1, 0);
         var level = Landed(new Vector3(0, 1, distance), l => GroundEnemy(l, EnemyStart, new[] { patrolPoint }), out var enemy);
-        enemy.TakeHit(1, level.Player.Transform);
+        level.Call(() => enemy.TakeHit(1, level.Player.Transform));
         Assert.True(enemy.IsAttacking);
 
         level.Step();
@@ -112,9 +114,9 @@ public class GroundEnemyTests
         var level = Landed(new Vector3(0, 1, 6), l => GroundEnemy(l, EnemyStart, null, fireRate: 0.1f, fireRateMiss: 0), out var enemy);
         level.Step();
         Assert.True(enemy.IsAttacking);
-        Assert.Empty(level.Pool.BulletsOf(enemy.Transform));
+        Assert.Empty(level.BulletsOf(enemy.Transform));
         level.Step();
-        var bullets = level.Pool.BulletsOf(enemy.Transform);
+        var bullets = level.BulletsOf(enemy.Transform);
         Assert.Single(bullets);
         Assert.Equal(enemy.Transform.Position, enemy.Agent!.Destination);
         Assert.Equal(35, bullets[0].CurrentSpeed, 3);
@@ -122,12 +124,12 @@ public class GroundEnemyTests
         Assert.True(Vector3.Dot(bullets[0].Transform.Forward, Vector3.Normalize(aimPoint - bullets[0].Transform.Position)) > 0.999f);
 
         level.Run(1);
-        int fired = level.Pool.BulletsOf(enemy.Transform).Count;
+        int fired = level.BulletsOf(enemy.Transform).Count;
         Assert.InRange(fired, 9, 11);
-        level.Player.Dead();
+        level.Call(level.Player.Dead);
         level.Run(2);
-        Assert.Equal(fired, level.Pool.BulletsOf(enemy.Transform).Count);
-        Assert.Equal(1, level.Flow.Loses);
+        Assert.Equal(fired, level.BulletsOf(enemy.Transform).Count);
+        Assert.Equal(GameState.Lose, level.Game.CurrentState);
     }
 
     [Fact]
@@ -156,13 +158,14 @@ public class GroundEnemyTests
     {
         var level = Landed(new Vector3(0, 1, 12), l => GroundEnemy(l, EnemyStart, null), out var enemy);
         level.Step();
-        for (int i = 0; i < 5; i++) enemy.TakeHit(1, level.Player.Transform);
+        for (int i = 0; i < 5; i++) level.Call(() => enemy.TakeHit(1, level.Player.Transform));
         double died = level.Now;
 
         Assert.DoesNotContain(enemy, level.Enemies.GroundEnemies);
         Assert.False(enemy.Agent!.Enabled);
         Assert.False(enemy.GetComponent<CapsuleCollider>()!.Enabled);
-        Assert.Equal(new Color(0, 0, 0, 1), enemy.BodyMesh!.Color);
+        Assert.Equal(new Color(0, 0, 0, 1), enemy.BodyMesh!.BodyColor);
+        Assert.True(enemy.Anim!.GetBool("Dead"));
         var bar = enemy.health!.HealthBar!.GameObject;
         Assert.True(bar.ActiveSelf);
 

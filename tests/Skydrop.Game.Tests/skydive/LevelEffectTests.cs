@@ -6,42 +6,45 @@ namespace Skydrop.Game.Tests.Skydive;
 
 public class LevelEffectTests
 {
-    private sealed class TestPiece : Behaviour, IPhysicsPiece
-    {
-        public Vector3 Impulse { get; private set; }
-        public void AddImpulse(Vector3 impulse) => Impulse += impulse;
-    }
-
     [Fact]
     public void A_touched_crate_bursts_once_and_its_four_pieces_vanish_two_and_a_half_to_four_seconds_later()
     {
-        var level = new SkydiveWorld(new Vector3(0, 1, 0));
-        var crate = new GameObject(level.World, "Crate");
+        var level = new SkydiveWorld(new Vector3(0, 1, -6));
+        var crate = new GameObject("Crate");
         crate.Transform.Position = new Vector3(0, 0.5f, 2);
-        var intact = new GameObject(level.World, "Intact");
+        crate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.5f) });
+        var intact = new GameObject("Intact");
         intact.Transform.SetParent(crate.Transform, false);
-        var pieces = new TestPiece[4];
+        var pieces = new Rigidbody[4];
         for (int i = 0; i < 4; i++)
         {
-            var piece = new GameObject(level.World, "Piece");
+            var piece = new GameObject("Piece");
             piece.Transform.SetParent(crate.Transform, false);
-            piece.Transform.LocalPosition = new Vector3(i - 1.5f, 0, 0);
-            pieces[i] = piece.AddComponent<TestPiece>();
+            piece.Transform.LocalPosition = new Vector3(i * 0.3f - 0.45f, 0, 0);
+            piece.AddComponent(new BoxCollider { Size = new Vector3(0.25f) });
+            pieces[i] = piece.AddComponent(new Rigidbody { Mass = 25, UseGravity = false });
             piece.SetActive(false);
         }
         var explosion = crate.AddComponent(new ExplotionScript { GoObjects = pieces, staticObject = new[] { intact } });
         level.Step();
-        var player = level.Player.GetComponent<BoxCollider>()!;
 
-        explosion.OnTriggerEnter(player);
+        level.Player.Transform.Position = new Vector3(0, 1, 1);
+        Assert.True(level.Host.RunUntil(() => explosion.HasExploded, 1));
         double burst = level.Now;
+        var playerAt = level.Player.Transform.Position;
         Assert.False(intact.ActiveSelf);
         Assert.All(pieces, p => Assert.True(p.GameObject.ActiveSelf));
-        var expected = (pieces[0].Transform.Position - level.Player.Transform.Position + new Vector3(0, 1.5f, 0)) * 50;
-        Assert.True(Vector3.Distance(expected, pieces[0].Impulse) < 1e-3f);
+        level.Step();
+        var expected = (pieces[0].Transform.Position - playerAt + new Vector3(0, 1.5f, 0)) * 50 / 25;
+        Assert.True(Vector3.Dot(Vector3.Normalize(expected), Vector3.Normalize(pieces[0].Velocity)) > 0.99f, $"{pieces[0].Velocity} against {expected}");
 
-        explosion.OnTriggerEnter(player);
-        Assert.True(Vector3.Distance(expected, pieces[0].Impulse) < 1e-3f);
+        var flying = pieces[0].Velocity;
+        level.Player.Transform.Position = new Vector3(0, 1, -6);
+        level.Step(2);
+        level.Player.Transform.Position = new Vector3(0, 1, 2);
+        level.Step(2);
+        Assert.False(intact.ActiveSelf);
+        Assert.True(Vector3.Distance(flying, pieces[0].Velocity) < 1e-3f, "a second touch pushed the pieces again");
 
         var vanished = new double[4];
         while (level.Now < burst + 5)
@@ -56,12 +59,12 @@ public class LevelEffectTests
     private static (SkydiveWorld Level, WindEffectScript Wind) WindLevel(bool developerKeys)
     {
         var level = new SkydiveWorld();
-        new GameObject(level.World, "Game").AddComponent(new GameManager { DeveloperKeys = developerKeys });
-        var streaks = new GameObject(level.World, "Streaks");
-        var muzzle = new GameObject(level.World, "Muzzle");
+        level.Game.DeveloperKeys = developerKeys;
+        var streaks = new GameObject("Streaks");
+        var muzzle = new GameObject("Muzzle");
         muzzle.Transform.Position = new Vector3(0, 110, 0);
-        muzzle.Transform.Forward = -Vector3.UnitY;
-        var wind = new GameObject(level.World, "Wind").AddComponent(new WindEffectScript { WinGo = streaks, ShootingMuzzle = muzzle.Transform });
+        muzzle.Transform.Forward = Vector3.UnitY;
+        var wind = new GameObject("Wind").AddComponent(new WindEffectScript { WinGo = streaks, ShootingMuzzle = muzzle.Transform });
         level.Step();
         return (level, wind);
     }
@@ -73,7 +76,7 @@ public class LevelEffectTests
         var seen = new List<bool> { wind.WinGo!.ActiveSelf };
         for (var s = PlayerState.Pre_Skydiving; s <= PlayerState.GroundShooting; s++)
         {
-            level.Level.SetState(s);
+            level.Enter(s);
             seen.Add(wind.WinGo.ActiveSelf);
         }
         Assert.Equal(new[] { false, false, true, true, false }, seen);
@@ -85,7 +88,7 @@ public class LevelEffectTests
     public void K_fires_four_slow_heavy_bullets_three_tenths_of_a_second_apart_along_the_muzzle_only_in_developer_mode(bool developerKeys, int shots)
     {
         var (level, wind) = WindLevel(developerKeys);
-        level.Level.StartPLaying();
+        level.Call(level.Level.StartPLaying);
         level.Host.RunUntil(() => level.Level.CurrentState == PlayerState.SkyDiving, 2);
 
         var times = new List<double>();
@@ -95,33 +98,32 @@ public class LevelEffectTests
         level.Host.KeyUp(Key.K);
         while (level.Now < pressed + 2)
         {
-            int before = level.Pool.BulletsOf(wind.Transform).Count;
+            int before = level.BulletsOf(wind.Transform).Count;
             level.Step();
-            if (level.Pool.BulletsOf(wind.Transform).Count > before) times.Add(Math.Round(level.Now - pressed, 6));
+            if (level.BulletsOf(wind.Transform).Count > before) times.Add(level.Now - pressed);
         }
 
-        var bullets = level.Pool.BulletsOf(wind.Transform);
+        var bullets = level.BulletsOf(wind.Transform);
         Assert.Equal(shots, bullets.Count);
         if (shots == 0) return;
         // Each wait begins in the frame of the shot before it, so each gap is 0.3 s rounded up to a frame.
         var gaps = times.Select((t, i) => t - (i == 0 ? 0 : times[i - 1]));
         Assert.All(gaps, gap => Assert.InRange(gap, 0.3, 0.3 + SkydiveWorld.Frame));
         Assert.All(bullets, b => Assert.Equal((10, 5f), (b.HitValue, b.CurrentSpeed)));
-        Assert.All(level.Pool.Requests.Where(r => r.Tag == "Bullet" && r.Object?.GetComponent<BulletScript>()?.Owner == wind.Transform),
-            r => Assert.Equal(new Vector3(0, 110, 0), r.Position));
+        Assert.All(bullets, b => Assert.True(Vector3.Dot(b.Transform.Forward, Vector3.UnitY) > 0.999f));
     }
 
     [Fact]
     public void The_spent_ammunition_stream_runs_for_two_tenths_of_a_second_after_each_round_spent()
     {
         var level = new SkydiveWorld();
-        var particles = new GameObject(level.World, "Shells").AddComponent<ParticleSystem>();
-        var stream = new GameObject(level.World, "Stream").AddComponent(new FallingAmmoScript { AmmoParticle = particles });
+        var particles = new GameObject("Shells").AddComponent<ParticleSystem>();
+        var stream = new GameObject("Stream").AddComponent(new FallingAmmoScript { AmmoParticle = particles });
         level.Player._FallingAmmoScript = stream;
         level.Step();
         Assert.Equal(0, particles.RateMultiplier);
 
-        level.Player.AddAmmo(-1);
+        level.Call(() => level.Player.AddAmmo(-1));
         Assert.Equal(4, particles.RateMultiplier);
         level.Run(0.1875);
         Assert.Equal(4, particles.RateMultiplier);

@@ -21,17 +21,11 @@ public class SkydiveWorldBuilderTests
 
     private static SkydiveWorldData Read(string file) => SkydiveWorldData.Read(File.ReadAllText(Path.Combine(DataFolder, file)), file);
 
-    private sealed class PoolerService : IObjectPool
-    {
-        public GameObject? Instantiat(string tag, Vector3 position) => ObjectPooler.Instance.Instantiat(tag, position);
-    }
-
     private static (HeadlessHost Host, GameObject Level) Build(SkydiveWorldData data)
     {
         var host = new HeadlessHost(frameSeconds: 1.0 / 64);
         host.World.StrictCalls = true;
         new GameObject(host.World, "Pooler").AddComponent(new ObjectPooler { Pools = SkydiveWorldTemplates.Pools() });
-        SkydiveServices.Pool = new PoolerService();
         var level = host.World.Instantiate(new Template("Level", root =>
         {
             root.AddComponent<LevelManager>();
