@@ -87,6 +87,8 @@ public static class SkydiveWorldBuilder
     {
         var hostage = SkydiveParts.Child(root, "Hostage", SkydiveParts.Ground(data.Position));
         var col = hostage.AddComponent(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 1.1f, IsTrigger = true, IsMoving = true });
+        // The body stays in contact with the world after the pick-up trigger is turned off, so the rescue zone's trigger still reaches the hostage.
+        hostage.AddComponent(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.35f, IsTrigger = true, IsMoving = true });
         var agent = hostage.AddComponent(new NavAgent { Speed = 5.5f, StoppingDistance = 1.6f, Radius = 0.45f });
         var clothes = data.Clothes == HostageClothes.White ? SkydiveLook.HostageWhite : SkydiveLook.HostageYellow;
         var (figure, animator) = SkydiveParts.Character(hostage, clothes, null, FigureOutfit.Hair, gun: false);

@@ -14,8 +14,11 @@ public static class AutoplayApp
 {
     public static int Run(AppOptions options, Action<string> print)
     {
-        var log = new EngineLog { Sink = e => Console.Error.WriteLine(e.Level + ": " + e.Message) };
-        var levels = AutoplayRunner.ShippedLevels(log);
+        // Refused level files are reported once, from a world of their own; every level then plays in a fresh world.
+        var reading = new World();
+        reading.Log.Sink = e => Console.Error.WriteLine(e.Level + ": " + e.Message);
+        var levels = AutoplayRunner.ShippedLevels(reading.Log);
+        reading.Shutdown();
         var indexes = LevelSelection.Parse(options.Levels ?? "all", levels.Count, out var error);
         if (indexes is null)
         {
