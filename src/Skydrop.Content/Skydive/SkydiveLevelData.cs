@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Skydrop.Content.Levels;
 
@@ -13,13 +14,14 @@ public sealed class SkydiveLevelData : LevelFile
     /// <summary>The first reason the level cannot be played, if any.</summary>
     public override IEnumerable<(string Path, string Problem)> Check()
     {
-        if (SkydiveLevelChecks.FirstFault(this) is { } fault) yield return fault;
+        foreach (var fault in Flight.RangeFaults()) yield return fault;
+        if (SkydiveLevelChecks.FirstFault(this) is { } unplayable) yield return unplayable;
     }
 }
 
 /// <summary>The aircraft and the player's flight down, their gun and health, as the level designer sets them.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
-public sealed record SkydiveFlightData : IJsonOnDeserialized
+public sealed record SkydiveFlightData
 {
     /// <summary>Height of the aircraft and of the player in it.</summary>
     [JsonRequired] public float StartHeight { get; init; }
@@ -48,23 +50,32 @@ public sealed record SkydiveFlightData : IJsonOnDeserialized
     public float MaxTargetDistance { get; init; } = 5;
     public float AircraftSpeed { get; init; } = 5;
 
-    public void OnDeserialized()
+    /// <summary>Values outside their ranges, each with its JSON path.</summary>
+    public IEnumerable<(string Path, string Problem)> RangeFaults()
     {
-        DataChecks.Range(StartHeight, 10, 2000, "startHeight");
-        DataChecks.Range(Start.X, -50, 50, "start.x");
-        DataChecks.Range(Start.Z, -50, 50, "start.z");
-        DataChecks.Range(FallingSpeed, 0.5f, 100, "fallingSpeed");
-        DataChecks.Range(ReleaseParachuteHeight, 4, 2000, "releaseParachuteHeight");
-        DataChecks.Range(ParachuteSpeed, 0.5f, 50, "parachuteSpeed");
-        DataChecks.Range(ParachuteForwardMultiplier, 0, 10, "parachuteForwardMultiplier");
-        DataChecks.Range(GroundingHeight, 0.5f, 10, "groundingHeight");
-        DataChecks.Range(XLimits, 0.5f, 20, "xLimits");
-        DataChecks.Range(XSpeed, 0.1f, 200, "xSpeed");
-        DataChecks.Range(Health, 1, 1000, "health");
-        DataChecks.Range(Ammo, 0, 999, "ammo");
-        DataChecks.Range(MovementSpeed, 0.5f, 30, "movementSpeed");
-        DataChecks.Range(FireRate, 0.05f, 10, "fireRate");
-        DataChecks.Range(MaxTargetDistance, 1, 50, "maxTargetDistance");
-        DataChecks.Range(AircraftSpeed, 0, 100, "aircraftSpeed");
+        var faults = new List<(string, string)>();
+        Range(faults, StartHeight, 10, 2000, "startHeight");
+        Range(faults, Start.X, -50, 50, "start.x");
+        Range(faults, Start.Z, -50, 50, "start.z");
+        Range(faults, FallingSpeed, 0.5f, 100, "fallingSpeed");
+        Range(faults, ReleaseParachuteHeight, 4, 2000, "releaseParachuteHeight");
+        Range(faults, ParachuteSpeed, 0.5f, 50, "parachuteSpeed");
+        Range(faults, ParachuteForwardMultiplier, 0, 10, "parachuteForwardMultiplier");
+        Range(faults, GroundingHeight, 0.5f, 10, "groundingHeight");
+        Range(faults, XLimits, 0.5f, 20, "xLimits");
+        Range(faults, XSpeed, 0.1f, 200, "xSpeed");
+        Range(faults, Health, 1, 1000, "health");
+        Range(faults, Ammo, 0, 999, "ammo");
+        Range(faults, MovementSpeed, 0.5f, 30, "movementSpeed");
+        Range(faults, FireRate, 0.05f, 10, "fireRate");
+        Range(faults, MaxTargetDistance, 1, 50, "maxTargetDistance");
+        Range(faults, AircraftSpeed, 0, 100, "aircraftSpeed");
+        return faults;
+    }
+
+    private static void Range(List<(string, string)> faults, float value, float min, float max, string name)
+    {
+        if (float.IsFinite(value) && value >= min && value <= max) return;
+        faults.Add(("$.flight." + name, string.Create(CultureInfo.InvariantCulture, $"{name} is {value}, outside {min}..{max}")));
     }
 }

@@ -1,0 +1,28 @@
+using Skydrop.Content.Autoplay;
+
+namespace Skydrop.Game.Tests.Skydive.Levels;
+
+public sealed class LevelSelectionTests
+{
+    [Theory]
+    [InlineData("all", 4, new[] { 0, 1, 2, 3 })]
+    [InlineData("ALL", 2, new[] { 0, 1 })]
+    [InlineData("3", 8, new[] { 2 })]
+    [InlineData("1,3-5", 8, new[] { 0, 2, 3, 4 })]
+    [InlineData(" 2 , 8 ", 8, new[] { 1, 7 })]
+    public void Lists_and_ranges_give_the_levels_in_the_order_asked(string text, int count, int[] expected) =>
+        Assert.Equal(expected, LevelSelection.Parse(text, count, out _));
+
+    [Theory]
+    [InlineData("9", 8, "level 9 does not exist; there are 8")]
+    [InlineData("0", 8, "level 0 does not exist")]
+    [InlineData("5-3", 8, "\"5-3\" is not a level number or a range")]
+    [InlineData("1,,2", 8, "\"\" is not a level number")]
+    [InlineData("two", 8, "\"two\" is not a level number")]
+    [InlineData("all", 0, "there are no levels to play")]
+    public void A_bad_list_is_refused_with_its_reason(string text, int count, string reason)
+    {
+        Assert.Null(LevelSelection.Parse(text, count, out var error));
+        Assert.Contains(reason, error);
+    }
+}
