@@ -87,6 +87,8 @@ public static class SkydiveWorldBuilder
     {
         var hostage = SkydiveParts.Child(root, "Hostage", SkydiveParts.Ground(data.Position));
         var col = hostage.AddComponent(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 1.1f, IsTrigger = true, IsMoving = true });
+        // The pick-up trigger goes off once the player has touched the hostage; the body stays on to meet the rescue zones.
+        hostage.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.35f, Height = 1.8f, IsTrigger = true, IsMoving = true });
         var agent = hostage.AddComponent(new NavAgent { Speed = 5.5f, StoppingDistance = 1.6f, Radius = 0.45f });
         var clothes = data.Clothes == HostageClothes.White ? SkydiveLook.HostageWhite : SkydiveLook.HostageYellow;
         var (figure, animator) = SkydiveParts.Character(hostage, clothes, null, FigureOutfit.Hair, gun: false);
