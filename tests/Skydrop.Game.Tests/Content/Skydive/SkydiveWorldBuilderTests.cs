@@ -133,6 +133,28 @@ public class SkydiveWorldBuilderTests
         Assert.Equal(1, wins);
     }
 
+    [Fact]
+    public void A_built_crate_touched_by_the_player_bursts_into_pieces_that_fly_fall_come_to_rest_and_vanish()
+    {
+        var data = Read("level-01.world.json");
+        var (host, _) = Build(data);
+        var floor = new GameObject(host.World, "Floor");
+        floor.AddComponent(new BoxCollider { Size = new Vector3(100, 1, 100), Center = new Vector3(0, -0.5f, 0) });
+        var crate = host.World.FindFirst<ExplotionScript>()!;
+        var pieces = crate.GoObjects;
+        var start = pieces.Select(p => p.Transform.Position).ToArray();
+        var player = PlayerManager.init!.Transform;
+        player.Position = crate.Transform.Position + new Vector3(0, 0, -0.9f);
+        Assert.True(host.RunUntil(() => crate.HasExploded, 1));
+
+        host.Run(0.5);
+        Assert.All(pieces, p => Assert.True(p.GameObject.ActiveSelf));
+        Assert.True(pieces.Select((p, i) => Vector3.Distance(p.Transform.Position, start[i])).Min() > 0.3f, "a piece did not fly");
+        Assert.True(host.RunUntil(() => pieces.All(p => p.Velocity.Length() < 0.05f), 1.4), "the pieces did not come to rest before the first vanishes");
+        Assert.All(pieces, p => Assert.InRange(p.Transform.Position.Y, 0, 1));
+        Assert.True(host.RunUntil(() => pieces.All(p => !p.GameObject.ActiveSelf), 2.5 + 0.5 * pieces.Length));
+    }
+
     private static bool Walkable(HeadlessHost host, Vector3 from, Vector3 to, float within)
     {
         var navigation = host.World.Module<NavigationWorld>();
