@@ -152,7 +152,7 @@ public sealed class PlayerPhaseTests
         level.Player.Dead();
         Assert.True(level.Player.isDead);
         Assert.False(level.Player.IsAlive);
-        Assert.True(level.Body.IsKinematic);
+        Assert.False(level.Player.WalkerController!.Enabled);
         Assert.True(level.Animator.GetBool("Dead"));
         Assert.Equal(1, level.Loses);
     }
