@@ -1,0 +1,91 @@
+namespace Skydrop.Platform;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly ProxySet statics = new(false);
+    private readonly ProxySet dynamics = new(true);
+    internal FoundContact[] contacts = new FoundContact[256];
+    internal int contactCount;
+
+    private void EnsureStaticGrid()
+    {
+        if (!staticDirty) return;
+        staticDirty = false;
+        statics.Rebuild(CellSize, ContactOffset);
+    }
+
+    /// <summary>
+    /// Walks the moving colliders' grid entries in bucket order: each meets the other movers of its
+    /// cell next to it and the static colliders of the same cell. A pair is tested only in the first
+    /// cell both share, so it is found once.
+    /// </summary>
+    private void FindContacts()
+    {
+        contactCount = 0;
+        var grid = dynamics.Grid;
+        var entries = grid.Entries;
+        var bounds = dynamics.Bounds;
+        var staticGrid = statics.Grid;
+        var staticEntries = staticGrid.Entries;
+        var staticBounds = statics.Bounds;
+        int entryCount = grid.EntryCount;
+        for (int e = 0; e < entryCount; e++)
+        {
+            ref var entry = ref entries[e];
+            int i = entry.Item;
+            int end = grid.BucketEnd(entry.Key);
+            for (int f = e + 1; f < end; f++)
+            {
+                ref var other = ref entries[f];
+                if (other.Key != entry.Key) continue;
+                int j = other.Item;
+                if (entry.IsFirstSharedCell(other) && entry.Bounds.Intersects(other.Bounds))
+                    TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
+            }
+            staticGrid.Bucket(entry.Key, out int start, out int staticEnd);
+            for (int f = start; f < staticEnd; f++)
+            {
+                ref var other = ref staticEntries[f];
+                if (other.Key != entry.Key) continue;
+                int j = other.Item;
+                if (entry.IsFirstSharedCell(other) && entry.Bounds.Intersects(other.Bounds))
+                    TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
+            }
+        }
+        var largeStatic = statics.LargeItems;
+        if (largeStatic.Count > 0)
+            for (int i = 0; i < dynamics.Count; i++)
+            {
+                if (dynamics.Large[i]) continue;
+                for (int k = 0; k < largeStatic.Count; k++)
+                {
+                    int j = largeStatic[k];
+                    if (bounds[i].Intersects(staticBounds[j]))
+                        TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
+                }
+            }
+        for (int k = 0; k < dynamics.LargeItems.Count; k++) FindContactsOfLarge(dynamics.LargeItems[k]);
+    }
+
+    private void FindContactsOfLarge(int i)
+    {
+        var bounds = dynamics.Bounds[i];
+        for (int j = 0; j < dynamics.Colliders.Count; j++)
+        {
+            if (j == i || (dynamics.Large[j] && j < i)) continue;
+            if (bounds.Intersects(dynamics.Bounds[j])) TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
+        }
+        for (int j = 0; j < statics.Colliders.Count; j++)
+            if (bounds.Intersects(statics.Bounds[j])) TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
+    }
+
+    private void TestPair(Collider a, in WorldShape shapeA, Collider b, in WorldShape shapeB)
+    {
+        bool trigger = a.IsTrigger || b.IsTrigger;
+        float margin = trigger ? 0 : ContactOffset + a.ContactGap + b.ContactGap;
+        if (!ShapeQueries.Overlap(shapeA, shapeB, margin, out var contact)) return;
+        if (a.GameObject == b.GameObject || (a.attachedBody is not null && a.attachedBody == b.attachedBody)) return;
+        if (contactCount == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
+        contacts[contactCount++] = new FoundContact(a, b, trigger, contact);
+    }
+}
