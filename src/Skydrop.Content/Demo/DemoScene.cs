@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skydrop.Platform;
+using static Skydrop.Content.SceneParts;
 
 namespace Skydrop.Content.Demo;
 
@@ -115,30 +116,5 @@ public static class DemoScene
             drift.Phase = i / 6f;
             drift.DriftRange = 22;
         }
-    }
-
-    private static GameObject Add(World world, string name, Vector3 position)
-    {
-        var obj = new GameObject(world, name);
-        obj.Transform.Position = position;
-        return obj;
-    }
-
-    private static GameObject Shape(World world, string name, Shape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var obj = Add(world, name, position);
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return obj;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Shape shape, Vector3 localPosition, Vector3 scale, Color color)
-    {
-        var obj = Shape(parent.World, name, shape, Vector3.Zero, scale, color);
-        obj.Transform.SetParent(parent.Transform, false);
-        obj.Transform.LocalPosition = localPosition;
-        return obj;
     }
 }

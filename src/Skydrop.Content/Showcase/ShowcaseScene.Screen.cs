@@ -1,0 +1,123 @@
+using System.Numerics;
+using Skydrop.Platform;
+using static Skydrop.Content.SceneParts;
+
+namespace Skydrop.Content.Showcase;
+
+public static partial class ShowcaseScene
+{
+    private static readonly Color TitleYellow = Color.FromHex("#FFD23F");
+    private static readonly Color Backdrop = new(0.06f, 0.09f, 0.18f, 0.55f);
+    private static readonly Color SoundGreen = Color.FromHex("#3DDC84");
+    private static readonly Color BuzzOrange = Color.FromHex("#FF8A1F");
+    private static readonly Color FillBlue = Color.FromHex("#4DD8FF");
+
+    private static void Screen(World world, GameObject walker)
+    {
+        var screen = new GameObject(world, "Screen");
+        screen.AddComponent<Canvas>();
+        var driver = screen.AddComponent<ShowcaseScreen>();
+
+        Text(Place(screen, "Title", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(700, 130)), "SKYDROP", 110, Color.White);
+        Text(Place(screen, "Subtitle", new Vector2(0.5f, 0), new Vector2(0, 185), new Vector2(700, 50)), "SHOWCASE", 42, TitleYellow);
+
+        var panel = Place(screen, "Panel", new Vector2(0.5f, 1), new Vector2(0, -195), new Vector2(680, 350));
+        var bar = panel.GetComponent<UiRect>()!;
+        bar.AnchorMin = new Vector2(0, 1);
+        bar.AnchorMax = new Vector2(1, 1);
+        bar.SizeDelta = new Vector2(-40, 350);
+        panel.AddComponent(new UiImage { Color = Backdrop, Roundness = 0.18f });
+
+        SoundButton(panel, driver);
+        BuzzButton(panel);
+        Slider(panel, driver);
+        FillImage(panel, driver);
+        Stick(panel, driver, walker);
+    }
+
+    private static void SoundButton(GameObject panel, ShowcaseScreen driver)
+    {
+        var button = Button(panel, "Sound Button", new Vector2(0, 0), new Vector2(174, 74), SoundGreen, "SOUND  0");
+        var source = button.AddComponent<AudioSource>();
+        var clip = ClipSynth.Get("Pop");
+        var caption = button.GetComponentInChildren<UiText>()!;
+        button.GetComponent<UiButton>()!.Clicked += () =>
+        {
+            source.PlayOneShot(clip);
+            driver.Clicks++;
+            caption.SetNumber(driver.Clicks, "SOUND  ");
+        };
+    }
+
+    private static void BuzzButton(GameObject panel)
+    {
+        var button = Button(panel, "Buzz Button", new Vector2(1, 0), new Vector2(-174, 74), BuzzOrange, "BUZZ");
+        button.GetComponent<UiButton>()!.Clicked += () =>
+        {
+            Haptics.Play(HapticType.LightImpact);
+            Tweens.Kill(button);
+            button.Transform.LocalScale = Vector3.One;
+            button.Transform.PunchScale(new Vector3(0.2f, 0.2f, 0), 0.45f, 6);
+        };
+    }
+
+    private static void Slider(GameObject panel, ShowcaseScreen driver)
+    {
+        var track = Place(panel, "Slider", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(632, 34));
+        driver.Slider = track.AddComponent(new UiSlider { FillColor = TitleYellow, TrackColor = new Color(0, 0, 0, 0.4f) });
+        var text = Place(track, "Slider Value", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 34));
+        driver.SliderText = Text(text, "0%", 28, Color.White);
+    }
+
+    private static void FillImage(GameObject panel, ShowcaseScreen driver)
+    {
+        var dial = Place(panel, "Fill Dial", new Vector2(0, 0), new Vector2(94, 275), new Vector2(120, 120));
+        dial.AddComponent(new UiImage { Color = new Color(0, 0, 0, 0.35f), Icon = UiIcon.Circle });
+        var fill = Place(dial, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(112, 112));
+        driver.Fill = fill.AddComponent(new UiImage { Color = FillBlue, Fill = ImageFill.Radial });
+        var coin = Place(dial, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        coin.AddComponent(new UiImage { Color = Color.FromHex("#FFC93C"), Icon = UiIcon.Coin });
+        var label = Place(panel, "Fill Value", new Vector2(0, 0), new Vector2(94, 275), new Vector2(140, 40));
+        label.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(94, 350);
+        driver.FillText = Text(label, "0%", 26, Color.White);
+    }
+
+    private static void Stick(GameObject panel, ShowcaseScreen driver, GameObject walker)
+    {
+        var area = Place(panel, "Joystick", new Vector2(1, 0), new Vector2(-94, 265), new Vector2(150, 150));
+        area.AddComponent(new UiImage { Color = Color.White.WithAlpha(0.85f), Icon = UiIcon.Ring });
+        var stick = area.AddComponent(new Joystick { Floating = false, Radius = 75 });
+        var knob = Place(area, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        knob.AddComponent(new UiImage { Color = Color.White.WithAlpha(0.9f), Icon = UiIcon.Circle });
+        walker.GetComponent<ShowcaseWalker>()!.Stick = stick;
+        driver.Stick = stick;
+        driver.Knob = knob.GetComponent<UiRect>();
+
+        var readout = Place(panel, "Stick Value", new Vector2(0.5f, 0), new Vector2(-10, 250), new Vector2(300, 44));
+        Text(readout, "STICK", 30, Color.White);
+        var value = Place(panel, "Stick Numbers", new Vector2(0.5f, 0), new Vector2(-10, 292), new Vector2(300, 40));
+        driver.StickText = Text(value, "0.00  0.00", 28, TitleYellow);
+    }
+
+    private static GameObject Button(GameObject panel, string name, Vector2 anchor, Vector2 offset, Color color, string caption)
+    {
+        var button = Place(panel, name, anchor, offset, new Vector2(300, 104));
+        button.AddComponent(new UiImage { Color = color, Roundness = 0.55f });
+        button.AddComponent<UiButton>();
+        var text = Place(button, name + " Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 104));
+        Text(text, caption, 44, Color.White);
+        return button;
+    }
+
+    /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent, centred on <paramref name="offset"/> from it.</summary>
+    private static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var obj = Empty(parent, name, Vector3.Zero);
+        var rect = obj.AddComponent<UiRect>().Anchor(anchor, offset, size);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        return obj;
+    }
+
+    private static UiText Text(GameObject obj, string text, float size, Color color) =>
+        obj.AddComponent(new UiText { Text = text, FontSize = size, Color = color, Outline = LabelOutline });
+}
