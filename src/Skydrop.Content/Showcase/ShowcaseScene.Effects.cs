@@ -36,26 +36,26 @@ public static partial class ShowcaseScene
         {
             EmissionRate = 0,
             StartColors = ConfettiColors,
-            StartSize = 0.14f,
-            StartSpeed = 6.5f,
-            LifetimeSeconds = 2.2f,
+            StartSize = 0.11f,
+            StartSpeed = 5f,
+            LifetimeSeconds = 1.7f,
             Variation = 0.4f,
             GravityModifier = 0.45f,
-            Drag = 1.2f,
+            Drag = 1.6f,
             Shape = EmitterShape.Cone,
-            ConeAngleDegrees = 40,
+            ConeAngleDegrees = 30,
             SpinDegreesPerSecond = 540,
             Look = ParticleLook.Cube,
             FadeOut = false,
             DurationSeconds = 1.6f,
             MaxParticles = 300,
         });
-        confetti.Bursts.Add(new ParticleBurst(0.05f, 70));
+        confetti.Bursts.Add(new ParticleBurst(0.05f, 45));
     }
 
     private static void Target(World world, GameObject shooter)
     {
-        var crate = Add(world, "Target Crate", shooter.Transform.Position + new Vector3(3.2f, 0.5f, 0.4f));
+        var crate = Add(world, "Target Crate", shooter.Transform.Position + new Vector3(3.4f, 0.5f, 0.3f));
         Child(crate, "Body", Platform.Shape.Box, Vector3.Zero, Vector3.One, Crate);
         Child(crate, "Edge", Platform.Shape.Box, new Vector3(0, 0.47f, 0), new Vector3(1.04f, 0.1f, 1.04f), CrateEdge);
 
@@ -101,23 +101,23 @@ public static partial class ShowcaseScene
     {
         (SpriteKind Kind, string Color)[] icons =
         [
-            (SpriteKind.Coin, "#FFC93C"), (SpriteKind.Heart, "#FF4D6D"), (SpriteKind.Diamond, "#4DD8FF"), (SpriteKind.Gun, "#3A3A40"), (SpriteKind.Arrow, "#3DDC84"),
+            (SpriteKind.Coin, "#FFC93C"), (SpriteKind.Heart, "#FF4D6D"), (SpriteKind.Diamond, "#4DD8FF"), (SpriteKind.Gun, "#3A3A40"),
         ];
         for (int i = 0; i < icons.Length; i++)
         {
-            var icon = Add(world, "Icon " + icons[i].Kind, new Vector3(-3.2f + i * 1.6f, 4.6f, 12f));
-            icon.AddComponent(new SpriteRenderer { Sprite = icons[i].Kind, Facing = SpriteFacing.Camera, Size = new Vector2(1.1f), Color = Color.FromHex(icons[i].Color) });
+            var icon = Add(world, "Icon " + icons[i].Kind, new Vector3(-9.6f + i * 2.4f, 2.4f, 28f));
+            icon.AddComponent(new SpriteRenderer { Sprite = icons[i].Kind, Facing = SpriteFacing.Camera, Size = new Vector2(1.6f), Color = Color.FromHex(icons[i].Color) });
             var back = Empty(icon, "Badge", new Vector3(0, 0, 0.05f));
-            back.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Camera, Size = new Vector2(1.5f), Color = Color.White, RingThickness = 0.1f });
+            back.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Camera, Size = new Vector2(2.2f), Color = Color.White, RingThickness = 0.1f });
             icon.AddComponent(new Demo.DemoBob { Height = 0.25f, CyclesPerSecond = 0.6f, Phase = i * 0.2f });
         }
     }
 
     private static void SwayColumn(World world)
     {
-        var cart = Add(world, "Sway Cart", new Vector3(-3.4f, 0, 10f));
+        var cart = Add(world, "Sway Cart", new Vector3(1.4f, 0, 18f));
         Child(cart, "Cart", Platform.Shape.Box, new Vector3(0, 0.2f, 0), new Vector3(1.3f, 0.4f, 1.3f), Color.FromHex("#9B6BFF"));
-        cart.AddComponent(new ShowcaseShuttle { Reach = new Vector3(1.6f, 0, 0), CyclesPerSecond = 0.35f });
+        cart.AddComponent(new ShowcaseShuttle { Reach = new Vector3(1.4f, 0, 0), CyclesPerSecond = 0.35f });
         var chain = cart.AddComponent(new SwayChain { MaxOffset = 0.9f, Stiffness = 40, Damping = 4 });
         chain.AddAnchorColumn(6, new Vector3(0, 0.8f, 0), new Vector3(0, 0.72f, 0));
         for (int i = 0; i < chain.Anchors.Count; i++)

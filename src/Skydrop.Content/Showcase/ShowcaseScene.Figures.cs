@@ -18,32 +18,32 @@ public static partial class ShowcaseScene
 
     private static ShowcaseFigures Figures(World world)
     {
-        var standing = Character(world, "STANDING", new Vector3(0, 0, 2.5f), FacingCamera, CivilianYellow);
+        var standing = Character(world, "STANDING", new Vector3(0, 0, 5.5f), FacingCamera, CivilianYellow);
         standing.Figure.Outfit = FigureOutfit.Hair;
         standing.Figure.OutfitColor = Color.FromHex("#7A4A26");
 
-        var player = Character(world, "PLAYER", new Vector3(-2.3f, 0, 2.5f), 160, PlayerSuit);
+        var player = Character(world, "PLAYER", new Vector3(-2.9f, 0, 5.5f), 160, PlayerSuit);
         Armed(player.Figure, FigureOutfit.Helmet, Color.FromHex("#1B4FB8"));
         player.Root.AddComponent(new Outline { Width = 0.05f });
 
-        var enemy = Character(world, "ENEMY", new Vector3(2.3f, 0, 2.5f), 200, EnemySuit);
+        var enemy = Character(world, "ENEMY", new Vector3(2.9f, 0, 5.5f), 200, EnemySuit);
         Armed(enemy.Figure, FigureOutfit.Helmet, Color.FromHex("#3A3A40"));
         enemy.Root.AddComponent(new Outline { Width = 0.05f });
 
-        var dead = Character(world, "DEAD", new Vector3(-1.4f, 0, -0.5f), 90, DeadBlack, labelHeight: 1.1f);
+        var dead = Character(world, "DEAD", new Vector3(-2f, 0, 2.4f), 90, DeadBlack, labelHeight: 0.9f);
         dead.Figure.SkinColor = DeadBlack;
         dead.Animator.SetBool(PoseRules.Dead, true);
 
-        var celebrating = Character(world, "CELEBRATING", new Vector3(1.5f, 0, -0.5f), FacingCamera, CivilianWhite);
+        var celebrating = Character(world, "CELEBRATING", new Vector3(0.9f, 0, 2f), FacingCamera, CivilianWhite);
         celebrating.Figure.Outfit = FigureOutfit.Cap;
         celebrating.Figure.OutfitColor = Color.FromHex("#FF4D8A");
         celebrating.Animator.SetBool(PoseRules.Win, true);
 
-        var shooter = Character(world, "SHOOTING", new Vector3(-2.9f, 0, 6.5f), 90, PlayerSuit);
+        var shooter = Character(world, "SHOOTING", new Vector3(-4.4f, 0, 11.5f), 90, PlayerSuit);
         Armed(shooter.Figure, FigureOutfit.Helmet, Color.FromHex("#1B4FB8"));
         shooter.Figure.HasBackpack = true;
 
-        var walker = Character(world, "WALKING", new Vector3(2.6f, 0, 6.5f), FacingCamera, PlayerSuit);
+        var walker = Character(world, "WALKING", new Vector3(3.6f, 0, 12f), FacingCamera, PlayerSuit);
         walker.Figure.Outfit = FigureOutfit.Helmet;
         walker.Figure.OutfitColor = Color.FromHex("#1B4FB8");
         walker.Root.AddComponent(new ShowcaseWalker { AreaCenter = walker.Root.Transform.Position, AreaRadius = 1.4f });
@@ -55,10 +55,10 @@ public static partial class ShowcaseScene
 
     private static void Falling(World world)
     {
-        var falling = Character(world, "FALLING", new Vector3(-1.9f, 9.2f, 9f), 0, EnemySuit, labelHeight: -0.9f);
+        var falling = Character(world, "FALLING", new Vector3(-2.4f, 8.4f, 9f), 0, EnemySuit, labelHeight: -0.9f);
         // Belly toward the camera and head up the screen: the spread-eagle seen from below.
-        falling.Root.Transform.Rotation = Transform.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        falling.Label.Transform.Position = falling.Root.Transform.Position + new Vector3(0, -1.4f, 0);
+        falling.Root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.45f) * Transform.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        falling.Label.Transform.Position = falling.Root.Transform.Position + new Vector3(0.3f, -1.5f, 0);
         Armed(falling.Figure, FigureOutfit.Helmet, Color.FromHex("#3A3A40"));
         falling.Figure.HasGun = false;
         falling.Figure.HasBackpack = true;
@@ -68,7 +68,7 @@ public static partial class ShowcaseScene
 
     private static void Hanging(World world)
     {
-        var hanging = Character(world, "PARACHUTE", new Vector3(2.1f, 7.2f, 10f), FacingCamera, PlayerSuit, labelHeight: -0.5f);
+        var hanging = Character(world, "PARACHUTE", new Vector3(2.5f, 3.9f, 9f), FacingCamera, PlayerSuit, labelHeight: -0.5f);
         hanging.Figure.Outfit = FigureOutfit.Helmet;
         hanging.Figure.OutfitColor = Color.FromHex("#1B4FB8");
         hanging.Figure.HasBackpack = true;
@@ -86,7 +86,7 @@ public static partial class ShowcaseScene
     }
 
     private static (GameObject Root, Animator Animator, CharacterFigure Figure, TextLabel Label) Character(
-        World world, string pose, Vector3 position, float yawDegrees, Color suit, float labelHeight = 2.35f)
+        World world, string pose, Vector3 position, float yawDegrees, Color suit, float labelHeight = 2.15f)
     {
         var root = Add(world, pose, position);
         root.Transform.EulerAnglesDegrees = new Vector3(0, yawDegrees, 0);
@@ -97,7 +97,7 @@ public static partial class ShowcaseScene
         var text = label.AddComponent(new TextLabel
         {
             Text = pose,
-            WorldHeight = 0.42f,
+            WorldHeight = 0.38f,
             FaceCamera = true,
             Color = Color.White,
             Outline = LabelOutline,

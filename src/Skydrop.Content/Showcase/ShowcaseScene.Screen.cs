@@ -18,14 +18,14 @@ public static partial class ShowcaseScene
         screen.AddComponent<Canvas>();
         var driver = screen.AddComponent<ShowcaseScreen>();
 
-        Text(Place(screen, "Title", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(700, 130)), "SKYDROP", 110, Color.White);
-        Text(Place(screen, "Subtitle", new Vector2(0.5f, 0), new Vector2(0, 185), new Vector2(700, 50)), "SHOWCASE", 42, TitleYellow);
+        Text(Place(screen, "Title", new Vector2(0.5f, 0), new Vector2(0, 86), new Vector2(700, 120)), "SKYDROP", 96, Color.White);
+        Text(Place(screen, "Subtitle", new Vector2(0.5f, 0), new Vector2(0, 158), new Vector2(700, 46)), "SHOWCASE", 38, TitleYellow);
 
-        var panel = Place(screen, "Panel", new Vector2(0.5f, 1), new Vector2(0, -195), new Vector2(680, 350));
+        var panel = Place(screen, "Panel", new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(680, 320));
         var bar = panel.GetComponent<UiRect>()!;
         bar.AnchorMin = new Vector2(0, 1);
         bar.AnchorMax = new Vector2(1, 1);
-        bar.SizeDelta = new Vector2(-40, 350);
+        bar.SizeDelta = new Vector2(-40, 320);
         panel.AddComponent(new UiImage { Color = Backdrop, Roundness = 0.18f });
 
         SoundButton(panel, driver);
@@ -37,7 +37,7 @@ public static partial class ShowcaseScene
 
     private static void SoundButton(GameObject panel, ShowcaseScreen driver)
     {
-        var button = Button(panel, "Sound Button", new Vector2(0, 0), new Vector2(174, 74), SoundGreen, "SOUND  0");
+        var button = Button(panel, "Sound Button", new Vector2(0, 0), new Vector2(174, 72), SoundGreen, "SOUND  0");
         var source = button.AddComponent<AudioSource>();
         var clip = ClipSynth.Get("Pop");
         var caption = button.GetComponentInChildren<UiText>()!;
@@ -51,7 +51,7 @@ public static partial class ShowcaseScene
 
     private static void BuzzButton(GameObject panel)
     {
-        var button = Button(panel, "Buzz Button", new Vector2(1, 0), new Vector2(-174, 74), BuzzOrange, "BUZZ");
+        var button = Button(panel, "Buzz Button", new Vector2(1, 0), new Vector2(-174, 72), BuzzOrange, "BUZZ");
         button.GetComponent<UiButton>()!.Clicked += () =>
         {
             Haptics.Play(HapticType.LightImpact);
@@ -63,7 +63,7 @@ public static partial class ShowcaseScene
 
     private static void Slider(GameObject panel, ShowcaseScreen driver)
     {
-        var track = Place(panel, "Slider", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(632, 34));
+        var track = Place(panel, "Slider", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(632, 34));
         driver.Slider = track.AddComponent(new UiSlider { FillColor = TitleYellow, TrackColor = new Color(0, 0, 0, 0.4f) });
         var text = Place(track, "Slider Value", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 34));
         driver.SliderText = Text(text, "0%", 28, Color.White);
@@ -71,31 +71,30 @@ public static partial class ShowcaseScene
 
     private static void FillImage(GameObject panel, ShowcaseScreen driver)
     {
-        var dial = Place(panel, "Fill Dial", new Vector2(0, 0), new Vector2(94, 275), new Vector2(120, 120));
+        var dial = Place(panel, "Fill Dial", new Vector2(0, 0), new Vector2(84, 250), new Vector2(110, 110));
         dial.AddComponent(new UiImage { Color = new Color(0, 0, 0, 0.35f), Icon = UiIcon.Circle });
-        var fill = Place(dial, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(112, 112));
+        var fill = Place(dial, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(102, 102));
         driver.Fill = fill.AddComponent(new UiImage { Color = FillBlue, Fill = ImageFill.Radial });
-        var coin = Place(dial, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        var coin = Place(dial, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(58, 58));
         coin.AddComponent(new UiImage { Color = Color.FromHex("#FFC93C"), Icon = UiIcon.Coin });
-        var label = Place(panel, "Fill Value", new Vector2(0, 0), new Vector2(94, 275), new Vector2(140, 40));
-        label.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(94, 350);
-        driver.FillText = Text(label, "0%", 26, Color.White);
+        var label = Place(panel, "Fill Value", new Vector2(0, 0), new Vector2(200, 250), new Vector2(110, 44));
+        driver.FillText = Text(label, "0%", 34, FillBlue);
     }
 
     private static void Stick(GameObject panel, ShowcaseScreen driver, GameObject walker)
     {
-        var area = Place(panel, "Joystick", new Vector2(1, 0), new Vector2(-94, 265), new Vector2(150, 150));
+        var area = Place(panel, "Joystick", new Vector2(1, 0), new Vector2(-90, 245), new Vector2(140, 140));
         area.AddComponent(new UiImage { Color = Color.White.WithAlpha(0.85f), Icon = UiIcon.Ring });
-        var stick = area.AddComponent(new Joystick { Floating = false, Radius = 75 });
-        var knob = Place(area, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        var stick = area.AddComponent(new Joystick { Floating = false, Radius = 70 });
+        var knob = Place(area, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60));
         knob.AddComponent(new UiImage { Color = Color.White.WithAlpha(0.9f), Icon = UiIcon.Circle });
         walker.GetComponent<ShowcaseWalker>()!.Stick = stick;
         driver.Stick = stick;
         driver.Knob = knob.GetComponent<UiRect>();
 
-        var readout = Place(panel, "Stick Value", new Vector2(0.5f, 0), new Vector2(-10, 250), new Vector2(300, 44));
+        var readout = Place(panel, "Stick Value", new Vector2(0.5f, 0), new Vector2(50, 228), new Vector2(240, 40));
         Text(readout, "STICK", 30, Color.White);
-        var value = Place(panel, "Stick Numbers", new Vector2(0.5f, 0), new Vector2(-10, 292), new Vector2(300, 40));
+        var value = Place(panel, "Stick Numbers", new Vector2(0.5f, 0), new Vector2(50, 268), new Vector2(240, 40));
         driver.StickText = Text(value, "0.00  0.00", 28, TitleYellow);
     }
 

@@ -26,9 +26,9 @@ public static partial class ShowcaseScene
 
     private static void Stage(World world)
     {
-        var camera = Add(world, "Main Camera", new Vector3(0, 6.2f, -12f));
+        var camera = Add(world, "Main Camera", new Vector3(0, 6.8f, -12f));
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.LookAt(new Vector3(0, 2.8f, 4f));
+        camera.Transform.LookAt(new Vector3(0, 2.2f, 6f));
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 55;
         lens.FarClip = 140;
@@ -45,7 +45,7 @@ public static partial class ShowcaseScene
             float z = (i / 4) * 8 - 2 + (i % 2) * 2.5f;
             Shape(world, "Patch", Platform.Shape.Box, new Vector3(x, 0.01f, z), new Vector3(2.8f, 0.02f, 2.2f), GrassPatch);
         }
-        Shape(world, "Stage", Platform.Shape.Cylinder, new Vector3(0, 0.02f, 2.5f), new Vector3(9f, 0.02f, 9f), Sand);
+        Shape(world, "Stage", Platform.Shape.Cylinder, new Vector3(0, 0.02f, 5f), new Vector3(11f, 0.02f, 11f), Sand);
 
         for (int i = 0; i < 5; i++)
         {

@@ -26,6 +26,6 @@ public sealed class ShowcaseShooter : Behaviour
             HitPuff?.Emit(6);
             Target?.PunchScale(new System.Numerics.Vector3(0.12f), 0.25f, 4);
         }
-        if (Tracer is not null) Tracer.Color = Tracer.Color.WithAlpha(flashLeft > 0 ? 1f : 0.25f);
+        if (Tracer is not null) Tracer.Color = Tracer.Color.WithAlpha(flashLeft > 0 ? 1f : 0.4f);
     }
 }
