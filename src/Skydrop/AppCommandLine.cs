@@ -41,7 +41,7 @@ public static class AppCommandLine
 
         var scene = new Option<string>("--scene")
         {
-            Description = "The scene to open: " + AppScenes.NameList + " (default: " + AppScenes.DefaultName + ")",
+            Description = "The scene to open: " + AppScenes.NameList,
             HelpName = "name",
             DefaultValueFactory = _ => AppScenes.DefaultName,
         };

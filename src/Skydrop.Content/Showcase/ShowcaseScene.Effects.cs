@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skydrop.Platform;
 using static Skydrop.Content.SceneParts;
+using static Skydrop.Content.SceneStage;
 
 namespace Skydrop.Content.Showcase;
 
@@ -11,9 +12,6 @@ public static partial class ShowcaseScene
         Color.FromHex("#FF4D4D"), Color.FromHex("#FFD23F"), Color.FromHex("#3DDC84"),
         Color.FromHex("#2E7BFF"), Color.FromHex("#FF6FD8"), Color.FromHex("#FFFFFF"),
     ];
-
-    private static readonly Color Crate = Color.FromHex("#A86B3C");
-    private static readonly Color CrateEdge = Color.FromHex("#D09A62");
 
     private static void Effects(World world, ShowcaseFigures figures)
     {
@@ -55,9 +53,7 @@ public static partial class ShowcaseScene
 
     private static void Target(World world, GameObject shooter)
     {
-        var crate = Add(world, "Target Crate", shooter.Transform.Position + new Vector3(3.4f, 0.5f, 0.3f));
-        Child(crate, "Body", Platform.Shape.Box, Vector3.Zero, Vector3.One, Crate);
-        Child(crate, "Edge", Platform.Shape.Box, new Vector3(0, 0.47f, 0), new Vector3(1.04f, 0.1f, 1.04f), CrateEdge);
+        var crate = Crate(world, "Target Crate", shooter.Transform.Position + new Vector3(3.4f, 0.5f, 0.3f));
 
         var smoke = Empty(crate, "Smoke", new Vector3(0, 0.6f, 0));
         var puff = smoke.AddComponent(new ParticleSystem
