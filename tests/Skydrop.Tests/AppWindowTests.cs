@@ -46,6 +46,9 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
         Assert.True(DistinctColours(image) > 200, $"only {DistinctColours(image)} colours: the picture is (nearly) blank");
         var (r, g, b) = image[4, 4];
         Assert.True(b > 180 && b > r + 40, $"top corner ({r},{g},{b}) is not sky blue");
+        // The left end of the green sound button on the screen panel, at 3/4 of its canvas units.
+        (r, g, b) = image[50, 759];
+        Assert.True(g > r + 60 && g > b + 40, $"the sound button's pixel ({r},{g},{b}) is not green: the screen was not drawn");
     }
 
     [Fact]
