@@ -101,7 +101,7 @@ public static partial class ShowcaseScene
         ];
         for (int i = 0; i < icons.Length; i++)
         {
-            var icon = Add(world, "Icon " + icons[i].Kind, new Vector3(-9.6f + i * 2.4f, 2.4f, 28f));
+            var icon = Add(world, "Icon " + icons[i].Kind, new Vector3(-8.2f + i * 2.3f, 2.4f, 28f));
             icon.AddComponent(new SpriteRenderer { Sprite = icons[i].Kind, Facing = SpriteFacing.Camera, Size = new Vector2(1.6f), Color = Color.FromHex(icons[i].Color) });
             var back = Empty(icon, "Badge", new Vector3(0, 0, 0.05f));
             back.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Camera, Size = new Vector2(2.2f), Color = Color.White, RingThickness = 0.1f });

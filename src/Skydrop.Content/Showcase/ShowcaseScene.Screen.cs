@@ -37,7 +37,7 @@ public static partial class ShowcaseScene
 
     private static void SoundButton(GameObject panel, ShowcaseScreen driver)
     {
-        var button = Button(panel, "Sound Button", new Vector2(0, 0), new Vector2(174, 72), SoundGreen, "SOUND  0");
+        var button = Button(panel, "Sound Button", new Vector2(0, 0), new Vector2(6, 72), SoundGreen, "SOUND  0");
         var source = button.AddComponent<AudioSource>();
         var clip = ClipSynth.Get("Pop");
         var caption = button.GetComponentInChildren<UiText>()!;
@@ -51,7 +51,7 @@ public static partial class ShowcaseScene
 
     private static void BuzzButton(GameObject panel)
     {
-        var button = Button(panel, "Buzz Button", new Vector2(1, 0), new Vector2(-174, 72), BuzzOrange, "BUZZ");
+        var button = Button(panel, "Buzz Button", new Vector2(1, 0), new Vector2(-6, 72), BuzzOrange, "BUZZ");
         button.GetComponent<UiButton>()!.Clicked += () =>
         {
             Haptics.Play(HapticType.LightImpact);
@@ -63,7 +63,10 @@ public static partial class ShowcaseScene
 
     private static void Slider(GameObject panel, ShowcaseScreen driver)
     {
-        var track = Place(panel, "Slider", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(632, 34));
+        var track = Place(panel, "Slider", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(-48, 34));
+        var rect = track.GetComponent<UiRect>()!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
         driver.Slider = track.AddComponent(new UiSlider { FillColor = TitleYellow, TrackColor = new Color(0, 0, 0, 0.4f) });
         var text = Place(track, "Slider Value", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 34));
         driver.SliderText = Text(text, "0%", 28, Color.White);
@@ -75,10 +78,9 @@ public static partial class ShowcaseScene
         dial.AddComponent(new UiImage { Color = new Color(0, 0, 0, 0.35f), Icon = UiIcon.Circle });
         var fill = Place(dial, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(102, 102));
         driver.Fill = fill.AddComponent(new UiImage { Color = FillBlue, Fill = ImageFill.Radial });
-        var coin = Place(dial, "Coin", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(58, 58));
-        coin.AddComponent(new UiImage { Color = Color.FromHex("#FFC93C"), Icon = UiIcon.Coin });
-        var label = Place(panel, "Fill Value", new Vector2(0, 0), new Vector2(200, 250), new Vector2(110, 44));
-        driver.FillText = Text(label, "0%", 34, FillBlue);
+        var hole = Place(dial, "Hole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(78, 78));
+        hole.AddComponent(new UiImage { Color = Color.FromHex("#1B2A4A"), Icon = UiIcon.Circle });
+        driver.FillText = Text(hole, "0%", 28, Color.White);
     }
 
     private static void Stick(GameObject panel, ShowcaseScreen driver, GameObject walker)
@@ -92,18 +94,23 @@ public static partial class ShowcaseScene
         driver.Stick = stick;
         driver.Knob = knob.GetComponent<UiRect>();
 
-        var readout = Place(panel, "Stick Value", new Vector2(0.5f, 0), new Vector2(50, 228), new Vector2(240, 40));
+        var readout = Place(panel, "Stick Value", new Vector2(0.5f, 0), new Vector2(-5, 228), new Vector2(240, 40));
         Text(readout, "STICK", 30, Color.White);
-        var value = Place(panel, "Stick Numbers", new Vector2(0.5f, 0), new Vector2(50, 268), new Vector2(240, 40));
+        var value = Place(panel, "Stick Numbers", new Vector2(0.5f, 0), new Vector2(-5, 268), new Vector2(240, 40));
         driver.StickText = Text(value, "0.00  0.00", 28, TitleYellow);
     }
 
     private static GameObject Button(GameObject panel, string name, Vector2 anchor, Vector2 offset, Color color, string caption)
     {
-        var button = Place(panel, name, anchor, offset, new Vector2(300, 104));
+        // Each button takes half the panel's width, so the pair fits any aspect.
+        var button = Place(panel, name, anchor, offset, new Vector2(-36, 104));
+        var rect = button.GetComponent<UiRect>()!;
+        rect.AnchorMin = new Vector2(anchor.X * 0.5f, 0);
+        rect.AnchorMax = new Vector2(0.5f + anchor.X * 0.5f, 0);
         button.AddComponent(new UiImage { Color = color, Roundness = 0.55f });
         button.AddComponent<UiButton>();
-        var text = Place(button, name + " Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 104));
+        var text = Empty(button, name + " Caption", Vector3.Zero);
+        text.AddComponent<UiRect>().Stretch();
         Text(text, caption, 44, Color.White);
         return button;
     }
