@@ -21,11 +21,8 @@ public static partial class ShowcaseScene
         Text(Place(screen, "Title", new Vector2(0.5f, 0), new Vector2(0, 86), new Vector2(700, 120)), "SKYDROP", 96, Color.White);
         Text(Place(screen, "Subtitle", new Vector2(0.5f, 0), new Vector2(0, 158), new Vector2(700, 46)), "SHOWCASE", 38, TitleYellow);
 
-        var panel = Place(screen, "Panel", new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(680, 320));
-        var bar = panel.GetComponent<UiRect>()!;
-        bar.AnchorMin = new Vector2(0, 1);
-        bar.AnchorMax = new Vector2(1, 1);
-        bar.SizeDelta = new Vector2(-40, 320);
+        var panel = Place(screen, "Panel", new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(0, 320));
+        Span(panel, 0, 1, -40);
         panel.AddComponent(new UiImage { Color = Backdrop, Roundness = 0.18f });
 
         SoundButton(panel, driver);
@@ -63,10 +60,8 @@ public static partial class ShowcaseScene
 
     private static void Slider(GameObject panel, ShowcaseScreen driver)
     {
-        var track = Place(panel, "Slider", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(-48, 34));
-        var rect = track.GetComponent<UiRect>()!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1, 0);
+        var track = Place(panel, "Slider", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(0, 34));
+        Span(track, 0, 1, -48);
         driver.Slider = track.AddComponent(new UiSlider { FillColor = TitleYellow, TrackColor = new Color(0, 0, 0, 0.4f) });
         var text = Place(track, "Slider Value", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 34));
         driver.SliderText = Text(text, "0%", 28, Color.White);
@@ -102,11 +97,9 @@ public static partial class ShowcaseScene
 
     private static GameObject Button(GameObject panel, string name, Vector2 anchor, Vector2 offset, Color color, string caption)
     {
-        // Each button takes half the panel's width, so the pair fits any aspect.
-        var button = Place(panel, name, anchor, offset, new Vector2(-36, 104));
-        var rect = button.GetComponent<UiRect>()!;
-        rect.AnchorMin = new Vector2(anchor.X * 0.5f, 0);
-        rect.AnchorMax = new Vector2(0.5f + anchor.X * 0.5f, 0);
+        var button = Place(panel, name, anchor, offset, new Vector2(0, 104));
+        // Half the panel each, so the pair fits any aspect.
+        Span(button, anchor.X * 0.5f, 0.5f + anchor.X * 0.5f, -36);
         button.AddComponent(new UiImage { Color = color, Roundness = 0.55f });
         button.AddComponent<UiButton>();
         var text = Empty(button, name + " Caption", Vector3.Zero);
@@ -122,6 +115,15 @@ public static partial class ShowcaseScene
         var rect = obj.AddComponent<UiRect>().Anchor(anchor, offset, size);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         return obj;
+    }
+
+    /// <summary>Stretches the rectangle across its parent from <paramref name="fromX"/> to <paramref name="toX"/> (fractions of its width), <paramref name="widthDelta"/> units wider than that.</summary>
+    private static void Span(GameObject obj, float fromX, float toX, float widthDelta)
+    {
+        var rect = obj.GetComponent<UiRect>()!;
+        rect.AnchorMin = new Vector2(fromX, rect.AnchorMin.Y);
+        rect.AnchorMax = new Vector2(toX, rect.AnchorMax.Y);
+        rect.SizeDelta = new Vector2(widthDelta, rect.SizeDelta.Y);
     }
 
     private static UiText Text(GameObject obj, string text, float size, Color color) =>
