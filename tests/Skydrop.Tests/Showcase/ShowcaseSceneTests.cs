@@ -70,7 +70,7 @@ public sealed class ShowcaseSceneTests
         host.Run(0.4);
 
         var moved = walker.Transform.Position - walker.AreaCenter;
-        Assert.True(Vector3.Dot(moved, new Vector3(x, 0, y)) > 0.5f, "the walker moved by " + moved);
+        Assert.True(Vector3.Dot(moved, new Vector3(x, 0, y)) > 0.75f, "the walker moved by " + moved);
         Assert.Equal(PoseKind.Walking, walker.GetComponent<CharacterFigure>()!.CurrentPose);
         Assert.Equal(x.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "  " + y.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture),
             host.World.Find("Stick Numbers")!.GetComponent<UiText>()!.Text);
