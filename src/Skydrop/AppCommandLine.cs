@@ -40,9 +40,21 @@ public static class AppCommandLine
             Description = "Run without a window, on a virtual clock at 60 frames a second",
         };
 
+        var scene = new Option<string>("--scene")
+        {
+            Description = "The scene to open: " + AppScenes.NameList,
+            HelpName = "name",
+            DefaultValueFactory = _ => AppScenes.DefaultName,
+        };
+        scene.Validators.Add(result =>
+        {
+            var name = result.GetValueOrDefault<string>();
+            if (!AppScenes.ByName.ContainsKey(name)) result.AddError("--scene: there is no scene '" + name + "'; the scenes are " + AppScenes.NameList + ".");
+        });
+
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless,
+            size, dataDir, frames, screenshot, headless, scene,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -51,6 +63,7 @@ public static class AppCommandLine
             Frames = parsed.GetValue(frames),
             ScreenshotPath = parsed.GetValue(screenshot),
             Headless = parsed.GetValue(headless),
+            Scene = parsed.GetValue(scene)!,
         }));
         var result = root.Parse(args);
         // A bad option gets its one-line reason, not the whole help text.

@@ -10,4 +10,7 @@ public sealed record AppOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>A name from <see cref="AppScenes.ByName"/>.</summary>
+    public string Scene { get; init; } = AppScenes.DefaultName;
 }

@@ -35,6 +35,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
+        World.Module<PublisherService>().InitializeService();
         inst = this;
     }
 

@@ -58,6 +58,7 @@ public sealed partial class Progress
     {
         Keys += Value;
         addedKeys = Value;
+        AudioSystem.init?.PlaySound("Key", 0.5f, KeyPitch(Keys));
         Prefs.SetInt(KeysKey, Keys);
         onKey?.Invoke();
         if (Value > 0) onKeyAdded?.Invoke();

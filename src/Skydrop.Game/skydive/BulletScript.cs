@@ -41,6 +41,7 @@ public class BulletScript : Behaviour
         Target = _Target;
         FollowTarget = Follow;
         Speed = BulletScriptSpeed * SpeedMultiplayer;
+        AudioSystem.init?.PlaySound("Shoot", 0.01f, 0.8f + Random.Shared.NextSingle() * 0.4f);
         _Owner = Owner;
         _HitValue = HitValue;
         if (_Target is not null) Transform.LookAt(_Target.Position + Vector3.UnitY * UpMultiplayer);

@@ -33,7 +33,7 @@ public partial class PlayerManager
             AddAmmo(s * GateAmmoAmount(Ammo, g._Operation, g.AmmoValue));
         }
         g.TakeGate();
-        Haptics.Play(HapticType.MediumImpact);
+        GameManager.inst?.Vibrate(HapticType.MediumImpact);
     }
 
     /// <summary>The unsigned rounds an ammunition gate moves: n, or ammo × (n − 1) for a multiplier, n the value truncated.</summary>

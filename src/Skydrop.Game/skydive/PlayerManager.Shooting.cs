@@ -93,7 +93,7 @@ public partial class PlayerManager
             bullet.GetComponent<BulletScript>()?.SetBullet(1, _Target, true, ground ? 0.2f : 1f, Transform, ground ? 0.3f : 1f, 0);
         }
         AddAmmo(-1);
-        Haptics.Play(HapticType.LightImpact);
+        GameManager.inst?.Vibrate(HapticType.LightImpact);
     }
 
     private void SetHandGuns(bool Hand, int GunIndex)
@@ -126,7 +126,7 @@ public partial class PlayerManager
     public void AddAmmo(int Val)
     {
         Ammo = Math.Clamp(Ammo + Val, 0, 999);
-        if (_AmmoCount is not null) _AmmoCount.Text = Ammo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _AmmoCount?.SetNumber(Ammo);
         AmmoCountAnimation?.Restart();
         MaxAmmoEffect?.SetActive(Ammo >= PerfectAmmo);
         NoAmmoEffect?.SetActive(Ammo <= 0);

@@ -109,9 +109,6 @@ public partial class PlayerManager : Behaviour
         set => Joy = value;
     }
 
-    /// <summary>The last aim-marker ray result, and whether it hit.</summary>
-    public RaycastHit LastAimHit => hit;
-
     private float Height => Transform.Position.Y;
 
     protected override void Awake()
@@ -141,7 +138,7 @@ public partial class PlayerManager : Behaviour
     protected override void Start()
     {
         TargetSigneRender = TargetSigne?.GetComponent<SpriteRenderer>();
-        Joy ??= World.FindFirst<Joystick>();
+        Joy ??= UIManager.ui?.UI.joy ?? World.FindFirst<Joystick>();
         levelManager = LevelManager.init;
         _Camera = CameraManager.cm;
         LevelManager.onStaticChanged += SetState;

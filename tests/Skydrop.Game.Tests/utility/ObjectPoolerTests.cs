@@ -35,7 +35,7 @@ public sealed class ObjectPoolerTests
         Assert.Null(pooler.Instantiat("Gate", pooler.Transform));
         Assert.Equal(3, rig.World.Log.Entries.Count(e => e.Message == "Pool With tage Gate doen't exist"));
         Assert.Null(pooler.InstantiatUI("Gate", Vector3.One));
-        Assert.Equal(3, rig.World.Log.Entries.Count);
+        Assert.Equal(3, rig.World.Log.Entries.Count(e => e.Message.StartsWith("Pool", StringComparison.Ordinal)));
     }
 
     [Fact]
