@@ -57,9 +57,21 @@ public static class AppCommandLine
             CustomParser = ParseMoments,
         };
 
+        var scene = new Option<string>("--scene")
+        {
+            Description = "The scene to open: " + AppScenes.NameList,
+            HelpName = "name",
+            DefaultValueFactory = _ => AppScenes.DefaultName,
+        };
+        scene.Validators.Add(result =>
+        {
+            var name = result.GetValueOrDefault<string>();
+            if (!AppScenes.ByName.ContainsKey(name)) result.AddError("--scene: there is no scene '" + name + "'; the scenes are " + AppScenes.NameList + ".");
+        });
+
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless, autoplay, levels, screenshotAt,
+            size, dataDir, frames, screenshot, headless, scene, autoplay, levels, screenshotAt,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -71,6 +83,7 @@ public static class AppCommandLine
             Autoplay = parsed.GetValue(autoplay),
             Levels = parsed.GetValue(levels),
             ScreenshotsAt = Moments(parsed.GetValue(screenshotAt)),
+            Scene = parsed.GetValue(scene)!,
         }));
         var result = root.Parse(args);
         // A bad option gets its one-line reason, not the whole help text.

@@ -17,4 +17,7 @@ public sealed record AppOptions
     public string? Levels { get; init; }
 
     public IReadOnlyList<Autoplay.ScreenshotMoment> ScreenshotsAt { get; init; } = [];
+
+    /// <summary>A name from <see cref="AppScenes.ByName"/>.</summary>
+    public string Scene { get; init; } = AppScenes.DefaultName;
 }

@@ -6,7 +6,7 @@ namespace Skydrop;
 /// <summary>Starts the app from its options: the data folder and save file, the world and its scene, and the host.</summary>
 public static class AppStartup
 {
-    public static int Run(AppOptions options) => Run(options, AppScenes.Start);
+    public static int Run(AppOptions options) => Run(options, AppScenes.ByName[options.Scene]);
 
     public static int Run(AppOptions options, SceneFactory scene)
     {

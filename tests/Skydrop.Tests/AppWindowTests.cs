@@ -32,6 +32,26 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
     }
 
     [Fact]
+    public void The_showcase_scene_draws_a_full_picture_under_its_screen()
+    {
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "showcase.png");
+
+        var run = AppRun.Start(["--scene", "showcase", "--frames", "90", "--screenshot", shot, "--size", "540x960", "--data-dir", data.Path], Display());
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 200, $"only {DistinctColours(image)} colours: the picture is (nearly) blank");
+        var (r, g, b) = image[4, 4];
+        Assert.True(b > 180 && b > r + 40, $"top corner ({r},{g},{b}) is not sky blue");
+        // The left end of the green sound button on the screen panel, at 3/4 of its canvas units.
+        (r, g, b) = image[50, 759];
+        Assert.True(g > r + 60 && g > b + 40, $"the sound button's pixel ({r},{g},{b}) is not green: the screen was not drawn");
+    }
+
+    [Fact]
     public void Without_a_size_the_window_is_portrait_and_fits_the_screen()
     {
         using var data = new TempFolder();

@@ -16,8 +16,10 @@ public sealed class PhysicsHarness : IHarness
 {
     private const float LevelHalfSize = 80;
     private const int WarmUpSteps = 100;
-    private const int MeasuredSteps = 100;
     private const int Rounds = 15;
+
+    /// <summary>Collider steps per round: rounds last about as long at every count, so each has the same chance of a quiet machine.</summary>
+    private const int ColliderStepsPerRound = 200_000;
 
     public string Name => "physics";
 
@@ -57,15 +59,16 @@ public sealed class PhysicsHarness : IHarness
 
         double best = double.MaxValue, bestFrame = double.MaxValue;
         long allocated = 0;
+        int measuredSteps = Math.Max(25, ColliderStepsPerRound / movingColliders);
         for (int round = 0; round < Rounds; round++)
         {
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             stepEnd.Ticks = 0;
             long start = Stopwatch.GetTimestamp();
-            host.RunFrames(MeasuredSteps);
-            bestFrame = Math.Min(bestFrame, Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredSteps);
+            host.RunFrames(measuredSteps);
+            bestFrame = Math.Min(bestFrame, Stopwatch.GetElapsedTime(start).TotalMilliseconds / measuredSteps);
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            best = Math.Min(best, stepEnd.Ticks * 1000.0 / Stopwatch.Frequency / MeasuredSteps);
+            best = Math.Min(best, stepEnd.Ticks * 1000.0 / Stopwatch.Frequency / measuredSteps);
         }
         int contacts = host.World.Module<PhysicsWorld>().ContactCount;
         host.World.Shutdown();

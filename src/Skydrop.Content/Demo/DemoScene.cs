@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skydrop.Platform;
+using static Skydrop.Content.SceneParts;
+using static Skydrop.Content.SceneStage;
 
 namespace Skydrop.Content.Demo;
 
@@ -9,39 +11,17 @@ namespace Skydrop.Content.Demo;
 /// </summary>
 public static class DemoScene
 {
-    private static readonly Color Grass = Color.FromHex("#7CC95A");
-    private static readonly Color GrassPatch = Color.FromHex("#68B34C");
-    private static readonly Color Sand = Color.FromHex("#EBD39A");
-    private static readonly Color Crate = Color.FromHex("#A86B3C");
-    private static readonly Color CrateEdge = Color.FromHex("#D09A62");
-
     public static void Build(World world)
     {
-        var camera = Add(world, "Main Camera", new Vector3(0, 7.5f, -13f));
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.LookAt(new Vector3(0, 1.2f, 6f));
-        var lens = camera.AddComponent<Camera>();
-        lens.FieldOfView = 55;
-        lens.FarClip = 140;
-        lens.Background = Color.FromHex("#3D8BFF");
-
-        var sun = Add(world, "Sun", Vector3.Zero);
-        sun.Transform.EulerAnglesDegrees = new Vector3(50, 30, 0);
-        sun.AddComponent<DirectionalLight>().Ambient = new Color(0.62f, 0.66f, 0.75f);
-
-        Shape(world, "Ground", Platform.Shape.Plane, Vector3.Zero, new Vector3(8, 1, 8), Grass);
-        for (int i = 0; i < 14; i++)
-        {
-            float x = (i % 4 - 1.5f) * 7 + (i % 3) * 1.3f;
-            float z = (i / 4) * 9 - 4 + (i % 2) * 2.5f;
-            Shape(world, "Patch", Platform.Shape.Box, new Vector3(x, 0.01f, z), new Vector3(3.2f, 0.02f, 2.6f), GrassPatch);
-        }
+        MainCamera(world, new Vector3(0, 7.5f, -13f), new Vector3(0, 1.2f, 6f));
+        Sun(world, 30);
+        Meadow(world, 14, 7, -4, new Vector2(3.2f, 2.6f));
         Shape(world, "Path", Platform.Shape.Box, new Vector3(0, 0.015f, 8), new Vector3(3f, 0.02f, 40), Sand);
 
         Buildings(world);
         Gate(world);
         Movers(world);
-        Clouds(world);
+        Clouds(world, 6, 9);
 
         var title = Add(world, "Title", Vector3.Zero);
         var heading = title.AddComponent<DemoTitle>();
@@ -93,52 +73,11 @@ public static class DemoScene
         }
         for (int i = 0; i < 3; i++)
         {
-            var crate = Add(world, "Crate", new Vector3(-2.5f + i * 2.5f, 0.5f, 0.5f + i % 2));
-            Child(crate, "Body", Platform.Shape.Box, Vector3.Zero, Vector3.One, Crate);
-            Child(crate, "Edge", Platform.Shape.Box, new Vector3(0, 0.47f, 0), new Vector3(1.04f, 0.1f, 1.04f), CrateEdge);
+            var crate = Crate(world, "Crate", new Vector3(-2.5f + i * 2.5f, 0.5f, 0.5f + i % 2));
             var hop = crate.AddComponent<DemoHop>();
             hop.RestSeconds = 0.7f + i * 0.35f;
         }
         var spinner = Shape(world, "Totem", Platform.Shape.Cylinder, new Vector3(5.5f, 1.2f, 1), new Vector3(1, 0.6f, 1), Color.FromHex("#9B6BFF"));
         spinner.AddComponent<DemoSpin>().DegreesPerSecond = new Vector3(0, 0, 60);
-    }
-
-    private static void Clouds(World world)
-    {
-        for (int i = 0; i < 6; i++)
-        {
-            var cloud = Shape(world, "Cloud", Platform.Shape.Sphere, new Vector3(-15 + i * 6, 9 + (i * 5 % 7), 18 + (i * 11 % 25)), new Vector3(5, 1.1f, 2.6f), Color.White.WithAlpha(0.92f));
-            cloud.GetComponent<MeshRenderer>()!.Unlit = true;
-            var drift = cloud.AddComponent<DemoBob>();
-            drift.Height = 0.2f;
-            drift.DriftSpeed = 0.6f + i % 3 * 0.3f;
-            drift.Phase = i / 6f;
-            drift.DriftRange = 22;
-        }
-    }
-
-    private static GameObject Add(World world, string name, Vector3 position)
-    {
-        var obj = new GameObject(world, name);
-        obj.Transform.Position = position;
-        return obj;
-    }
-
-    private static GameObject Shape(World world, string name, Shape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var obj = Add(world, name, position);
-        obj.Transform.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.Color = color;
-        return obj;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Shape shape, Vector3 localPosition, Vector3 scale, Color color)
-    {
-        var obj = Shape(parent.World, name, shape, Vector3.Zero, scale, color);
-        obj.Transform.SetParent(parent.Transform, false);
-        obj.Transform.LocalPosition = localPosition;
-        return obj;
     }
 }

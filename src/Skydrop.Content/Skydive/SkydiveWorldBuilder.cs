@@ -15,7 +15,7 @@ public static class SkydiveWorldBuilder
     /// The mass of a crate's piece: the burst's impulse grows with the piece's distance from the
     /// player times the force of 50, so a heavy piece flies a few units rather than off the level.
     /// </summary>
-    public const float PieceMass = 25;
+    public const float PieceMass = 15;
 
     /// <summary>How far past the outermost ground object the walkable area reaches.</summary>
     public const float GroundMargin = 12;
@@ -87,8 +87,8 @@ public static class SkydiveWorldBuilder
     {
         var hostage = SkydiveParts.Child(root, "Hostage", SkydiveParts.Ground(data.Position));
         var col = hostage.AddComponent(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 1.1f, IsTrigger = true, IsMoving = true });
-        // The body stays in contact with the world after the pick-up trigger is turned off, so the rescue zone's trigger still reaches the hostage.
-        hostage.AddComponent(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.35f, IsTrigger = true, IsMoving = true });
+        // The pick-up trigger goes off once the player has touched the hostage; the body stays on to meet the rescue zones.
+        hostage.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.35f, Height = 1.8f, IsTrigger = true, IsMoving = true });
         var agent = hostage.AddComponent(new NavAgent { Speed = 5.5f, StoppingDistance = 1.6f, Radius = 0.45f });
         var clothes = data.Clothes == HostageClothes.White ? SkydiveLook.HostageWhite : SkydiveLook.HostageYellow;
         var (figure, animator) = SkydiveParts.Character(hostage, clothes, null, FigureOutfit.Hair, gun: false);

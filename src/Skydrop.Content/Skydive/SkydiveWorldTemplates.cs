@@ -101,10 +101,10 @@ public static class SkydiveWorldTemplates
         {
             EmissionRate = 0, Looping = false, DurationSeconds = 0.6f, StartColor = color, StartSpeed = speed, StartSize = size,
             GravityModifier = gravity, LifetimeSeconds = 0.5f, Shape = EmitterShape.Sphere, ShapeRadius = 0.2f, Look = look,
-            EndSizeScale = 0.4f, MaxParticles = count,
+            EndSizeScale = 0.4f, MaxParticles = count, PlayOnAwake = false,
         });
         particles.Bursts.Add(new ParticleBurst(0, count));
-        root.AddComponent(new TimedDeactivation { Seconds = 0.7f });
+        root.AddComponent(new PooledEffect { Particles = particles });
     });
 
     /// <summary>A green "+1$" that rises and fades.</summary>

@@ -126,7 +126,7 @@ public partial class PlayerManager
     public void AddAmmo(int Val)
     {
         Ammo = Math.Clamp(Ammo + Val, 0, 999);
-        if (_AmmoCount is not null) _AmmoCount.Text = Ammo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _AmmoCount?.SetNumber(Ammo);
         AmmoCountAnimation?.Restart();
         MaxAmmoEffect?.SetActive(Ammo >= PerfectAmmo);
         NoAmmoEffect?.SetActive(Ammo <= 0);

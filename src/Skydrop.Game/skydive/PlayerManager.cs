@@ -109,9 +109,6 @@ public partial class PlayerManager : Behaviour
         set => Joy = value;
     }
 
-    /// <summary>The last aim-marker ray result, and whether it hit.</summary>
-    public RaycastHit LastAimHit => hit;
-
     private float Height => Transform.Position.Y;
 
     protected override void Awake()

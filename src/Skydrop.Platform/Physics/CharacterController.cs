@@ -25,7 +25,13 @@ public sealed class CharacterController : Collider
     public float StepOffset { get; set; } = 0.3f;
 
     /// <summary>The gap kept between the capsule and what it touches.</summary>
-    public float SkinWidth { get; set; } = 0.02f;
+    public float SkinWidth
+    {
+        get => ContactGap;
+        set => ContactGap = value;
+    }
+
+    public CharacterController() => SkinWidth = 0.02f;
 
     /// <summary>Surfaces steeper than this (degrees from flat) are walls.</summary>
     public float SlopeLimit { get; set; } = 45f;
@@ -48,7 +54,6 @@ public sealed class CharacterController : Collider
 
     internal override WorldShape GetShape() => ShapeAt(Pose.Position, 0);
 
-    internal override float ContactGap => SkinWidth;
 
     private WorldShape ShapeAt(Vector3 position, float inflate)
     {

@@ -53,7 +53,7 @@ public abstract class Collider : Behaviour, IWorldRegistered
     internal abstract WorldShape GetShape();
 
     /// <summary>A gap this collider keeps from what it touches, within which solid contacts still count.</summary>
-    internal virtual float ContactGap => 0;
+    internal float ContactGap { get; private protected set; }
 
     /// <summary>The point of this shape nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => ShapeQueries.ClosestPoint(GetShape(), point);

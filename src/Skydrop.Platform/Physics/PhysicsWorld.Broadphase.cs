@@ -25,7 +25,8 @@ public sealed partial class PhysicsWorld
         var grid = dynamics.Grid;
         var entries = grid.Entries;
         var bounds = dynamics.Bounds;
-        var staticEntries = statics.Grid.Entries;
+        var staticGrid = statics.Grid;
+        var staticEntries = staticGrid.Entries;
         var staticBounds = statics.Bounds;
         int entryCount = grid.EntryCount;
         for (int e = 0; e < entryCount; e++)
@@ -41,7 +42,7 @@ public sealed partial class PhysicsWorld
                 if (entry.IsFirstSharedCell(other) && entry.Bounds.Intersects(other.Bounds))
                     TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
             }
-            statics.Grid.Bucket(entry.Key, out int start, out int staticEnd);
+            staticGrid.Bucket(entry.Key, out int start, out int staticEnd);
             for (int f = start; f < staticEnd; f++)
             {
                 ref var other = ref staticEntries[f];

@@ -7,7 +7,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/> on a layer of
     /// <paramref name="layerMask"/>. Triggers are passed through unless <paramref name="hitTriggers"/>;
-    /// a collider the ray starts inside is not hit. Colliders are read as posed now.
+    /// a collider the ray starts inside is not hit. Moving colliders are read as posed now, static
+    /// scenery as of the last physics step (or as it joined).
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0, bool hitTriggers = false)
     {

@@ -24,13 +24,23 @@ public sealed partial class PhysicsWorld : WorldModule
     private int nextId;
     private bool staticDirty = true;
     private int stepNumber;
+    private float cellSize = 4f;
 
     public PhysicsWorld() => tracker = new ContactTracker(this);
 
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
-    /// <summary>Edge of a spatial hash cell; about the size of the common moving collider.</summary>
-    public float CellSize { get; set; } = 4f;
+    /// <summary>Edge of a spatial hash cell, a few times the size of the common moving collider.</summary>
+    public float CellSize
+    {
+        get => cellSize;
+        set
+        {
+            if (!(value > 0)) throw new ArgumentOutOfRangeException(nameof(value), value, "Cells need a positive size.");
+            cellSize = value;
+            staticDirty = true;
+        }
+    }
 
     /// <summary>A body slower than this (metres and radians per second) for <see cref="SleepSeconds"/> falls asleep.</summary>
     public float SleepSpeed { get; set; } = 0.15f;

@@ -21,6 +21,16 @@ public sealed class LevelManagerTests
         Assert.False(level.TapText.ActiveSelf);
     }
 
+    [Fact]
+    public void A_tap_in_the_main_menu_also_starts_the_jump()
+    {
+        var level = new SkydiveLevel();
+        level.Host.Call(level.Game.MainMenu);
+        Assert.Equal(GameState.MainMenu, level.Game.CurrentState);
+        level.Host.Tap(10, 10);
+        Assert.Equal(PlayerState.Pre_Skydiving, level.Phase);
+    }
+
     [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.GamepadSouth)]

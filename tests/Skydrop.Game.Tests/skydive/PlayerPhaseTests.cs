@@ -44,6 +44,16 @@ public sealed class PlayerPhaseTests
         Assert.False(level.Player.isSlowMotion);
     }
 
+    [Fact]
+    public void A_player_destroyed_during_slow_motion_still_gets_the_time_scale_restored()
+    {
+        var level = new SkydiveLevel(startHeight: 200);
+        level.JumpToFreeFall();
+        level.Host.World.Destroy(level.Player.GameObject);
+        level.Host.Run(1.7);
+        Assert.Equal(1f, level.Host.World.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(35f, 2f, 60f)]
     [InlineData(200f, 2f, 300f)]
@@ -152,7 +162,7 @@ public sealed class PlayerPhaseTests
         level.Player.Dead();
         Assert.True(level.Player.isDead);
         Assert.False(level.Player.IsAlive);
-        Assert.True(level.Body.IsKinematic);
+        Assert.False(level.Player.WalkerController!.Enabled);
         Assert.True(level.Animator.GetBool("Dead"));
         Assert.Equal(1, level.Loses);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
@@ -22,13 +23,12 @@ internal sealed class SkydiveLevel
     public readonly TextLabel AmmoLabel;
     public readonly TweenAnimation GateEffect;
     public readonly SpriteRenderer Marker;
-    public readonly Rigidbody Body;
     public readonly HealthScript Health;
     public readonly GameObject TapText, OpenParachute, Vignette, AimMarker, Circle;
     public readonly List<double> ShotTimes = new();
     public int Wins, Loses;
 
-    public SkydiveLevel(Action<PlayerManager>? configure = null, double frameSeconds = 1.0 / 60.0, float startHeight = 60)
+    public SkydiveLevel(Action<PlayerManager>? configure = null, double frameSeconds = 1.0 / 60.0, float startHeight = 60, bool withInterface = false)
     {
         Host = new HeadlessHost(frameSeconds: frameSeconds);
         Host.World.StrictCalls = true;
@@ -41,6 +41,10 @@ internal sealed class SkydiveLevel
         Pool.Pools.Add(new Pool { tag = "Blood", prefab = Counted("Blood"), size = 2, StartT = Skydrop.Game.Pool.StartingTime.Awake });
         Pool.Pools.Add(new Pool { tag = "Pop", prefab = Counted("Pop"), size = 2, StartT = Skydrop.Game.Pool.StartingTime.Awake });
         pooler.SetActive(true);
+
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(200, 1, 200) });
 
         TapText = new GameObject("Tap to jump");
         Level = new GameObject("Level").AddComponent<LevelManager>();
@@ -59,8 +63,7 @@ internal sealed class SkydiveLevel
         Animator = model.AddComponent<Animator>();
         var parachute = Child(player, "Parachute");
         ParachuteAnimator = Child(parachute, "Canopy").AddComponent<Animator>();
-        Body = player.AddComponent(new Rigidbody { UseGravity = false, Constraints = RigidbodyConstraints.FreezeAll });
-        player.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f });
+        player.SetActive(false);
         var healthObject = Child(player, "Health");
         var barObject = Child(healthObject, "Bar");
         var bar = barObject.AddComponent<UiSlider>();
@@ -116,7 +119,17 @@ internal sealed class SkydiveLevel
             HitLayers = ~(1 << BulletLayer),
         });
         Health.Dead.AddListener(Player.Dead);
+        SkydiveWalking.Attach(Player);
+        if (withInterface)
+        {
+            SkydiveHud.Attach(new GameObject("Interface"), Player, Level, startHeight);
+            OpenParachute = Player.OpenParachuteButton!;
+            Vignette = Player.Vignette!;
+            AimMarker = Player.TargetSigne!;
+            Marker = AimMarker.GetComponent<SpriteRenderer>()!;
+        }
         configure?.Invoke(Player);
+        player.SetActive(true);
         GameManager.onWin += () => Wins++;
         GameManager.onLose += () => Loses++;
         Host.Call(Game.StartGame);

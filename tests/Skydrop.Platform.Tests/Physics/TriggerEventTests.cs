@@ -103,6 +103,24 @@ public sealed class TriggerEventTests
     }
 
     [Fact]
+    public void A_body_asleep_inside_a_zone_keeps_staying()
+    {
+        var host = Scene.StepHost();
+        Scene.Ground();
+        var zone = Scene.Box("zone", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        var carrier = new GameObject("carrier");
+        carrier.Transform.Position = new Vector3(0, 0.5f, 0);
+        var body = carrier.AddComponent<Rigidbody>();
+        carrier.AddComponent(new BoxCollider());
+        Assert.True(host.RunUntil(() => body.IsSleeping, 5));
+        int stays = log.Stays;
+        host.RunFrames(10);
+        Assert.Equal(stays + 10, log.Stays);
+        Assert.Equal(new[] { "zone:Enter:carrier", "zone:Stay:carrier" }, log.Lines);
+    }
+
+    [Fact]
     public void A_trigger_on_a_child_of_a_body_reports_to_the_child_and_to_the_body()
     {
         var host = Scene.StepHost();

@@ -25,6 +25,7 @@ public class SkydiveWorldBuilderTests
     {
         var host = new HeadlessHost(frameSeconds: 1.0 / 64);
         host.World.StrictCalls = true;
+        var game = new GameObject(host.World, "Game").AddComponent<GameManager>();
         new GameObject(host.World, "Pooler").AddComponent(new ObjectPooler { Pools = SkydiveWorldTemplates.Pools() });
         var level = host.World.Instantiate(new Template("Level", root =>
         {
@@ -32,9 +33,12 @@ public class SkydiveWorldBuilderTests
             var player = new GameObject("Player") { Tag = "Player" };
             player.Transform.SetParent(root.Transform, false);
             player.Transform.LocalPosition = new Vector3(0, StartHeight, 0);
+            player.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 1.8f, 0.8f), Center = new Vector3(0, 0.9f, 0) });
+            player.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
             player.AddComponent(new PlayerManager { FallinfSpeed = 12, ReleaseParachuteHight = ReleaseHeight, ParachutSpeed = 6, ParachuteForwardMultiplayer = 0, Xlimits = Xlimits });
             SkydiveWorldBuilder.Build(root, data, player.Transform);
         }));
+        host.Call(game.StartGame);
         host.Step();
         return (host, level);
     }
@@ -108,6 +112,47 @@ public class SkydiveWorldBuilderTests
             float fromLanding = MathF.Sqrt(MathF.Pow(MathF.Max(0, MathF.Abs(enemy.Position.X) - Xlimits), 2) + enemy.Position.Z * enemy.Position.Z);
             Assert.True(fromLanding > 5, $"an enemy at {enemy.Position} stands in the player's aim on landing");
         }
+    }
+
+    [Fact]
+    public void In_a_built_level_the_touched_hostage_follows_into_the_rescue_zone_and_its_rescue_wins()
+    {
+        var data = Read("level-01.world.json");
+        var (host, _) = Build(data);
+        int wins = 0;
+        GameManager.onWin += () => wins++;
+        var hostage = host.World.FindFirst<HostageScript>()!;
+        var player = PlayerManager.init!.Transform;
+        player.Position = hostage.Transform.Position + new Vector3(0.8f, 0, 0);
+        host.RunFrames(3);
+        Assert.True(hostage.IsFollowing);
+
+        var zone = data.RescueZones[0].Position;
+        player.Position = new Vector3(zone.X, 0, zone.Z + 5);
+        Assert.True(host.RunUntil(() => !hostage.GameObject.ActiveSelf, 10), $"the hostage stopped at {hostage.Transform.Position}");
+        Assert.Equal(1, wins);
+    }
+
+    [Fact]
+    public void A_built_crate_touched_by_the_player_bursts_into_pieces_that_fly_fall_come_to_rest_and_vanish()
+    {
+        var data = Read("level-01.world.json");
+        var (host, _) = Build(data);
+        var floor = new GameObject(host.World, "Floor");
+        floor.AddComponent(new BoxCollider { Size = new Vector3(100, 1, 100), Center = new Vector3(0, -0.5f, 0) });
+        var crate = host.World.FindFirst<ExplotionScript>()!;
+        var pieces = crate.GoObjects;
+        var start = pieces.Select(p => p.Transform.Position).ToArray();
+        var player = PlayerManager.init!.Transform;
+        player.Position = crate.Transform.Position + new Vector3(0, 0, -0.9f);
+        Assert.True(host.RunUntil(() => crate.HasExploded, 1));
+
+        host.Run(0.5);
+        Assert.All(pieces, p => Assert.True(p.GameObject.ActiveSelf));
+        Assert.True(pieces.Select((p, i) => Vector3.Distance(p.Transform.Position, start[i])).Min() > 0.3f, "a piece did not fly");
+        Assert.True(host.RunUntil(() => pieces.All(p => p.Velocity.Length() < 0.05f), 1.4), "the pieces did not come to rest before the first vanishes");
+        Assert.All(pieces, p => Assert.InRange(p.Transform.Position.Y, 0, 1));
+        Assert.True(host.RunUntil(() => pieces.All(p => !p.GameObject.ActiveSelf), 2.5 + 0.5 * pieces.Length));
     }
 
     private static bool Walkable(HeadlessHost host, Vector3 from, Vector3 to, float within)
