@@ -41,14 +41,12 @@ internal static class SkydiveLevelStage
         return plane.AddComponent(new AirPlanScript { _Speed = flight.AircraftSpeed });
     }
 
+    /// <summary>The player in the aircraft, with its feet; its interface comes from <see cref="SkydiveHud"/>.</summary>
     public static PlayerManager Player(GameObject root, SkydiveFlightData flight, Transform aircraft)
     {
         var player = SkydiveParts.Child(root, "Player", new Vector3(flight.Start.X, flight.StartHeight, flight.Start.Z));
         player.Tag = "Player";
         player.Layer = PlayerLayer;
-        player.AddComponent(new CharacterController { Center = new Vector3(0, 0.9f, 0), Radius = 0.4f, Height = 1.8f });
-        var walker = player.AddComponent<Walker>();
-        walker.Enabled = false;
         var model = SkydiveParts.Child(player, "Model");
         var animator = model.AddComponent<Animator>();
         model.AddComponent(new CharacterFigure { BodyColor = PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
@@ -67,21 +65,21 @@ internal static class SkydiveLevelStage
             FallinfSpeed = flight.FallingSpeed, ParachutSpeed = flight.ParachuteSpeed, ParachuteForwardMultiplayer = flight.ParachuteForwardMultiplier,
             groundingHight = flight.GroundingHeight, ReleaseParachuteHight = flight.ReleaseParachuteHeight, XSpeed = flight.XSpeed, Xlimits = flight.XLimits,
             SkyDiving_JoystickShooting = flight.JoystickShooting, Ammo = flight.Ammo, MovementSpeed = flight.MovementSpeed, FireRate = flight.FireRate,
-            MaxTargetDistance = flight.MaxTargetDistance, CharacterAnimatore = animator, ParachuteAnim = canopyAnimator, WalkerController = walker,
+            MaxTargetDistance = flight.MaxTargetDistance, CharacterAnimatore = animator, ParachuteAnim = canopyAnimator,
             Model = model.Transform, AirPlane = aircraft, Health = health, GunsHolder = holder, Guns = guns, GunsMuzzle = muzzles,
             Muzzel = SkydiveParts.Child(model, "Muzzle", new Vector3(0.25f, 1.2f, 0.7f)).Transform,
             HandGunHolder = SkydiveParts.Child(model, "Hands", new Vector3(0.25f, 1.1f, 0.35f)).Transform,
             BackGunHolder = SkydiveParts.Child(model, "Back", new Vector3(0, 1.2f, -0.3f)).Transform,
             FallingHandHolder = SkydiveParts.Child(model, "Falling Hands", new Vector3(0.25f, 1.2f, 0.3f)).Transform,
-            AimingArea = SkydiveParts.Child(player, "Aiming Area", new Vector3(0, 6, 0)).Transform,
             _AmmoCount = ammoLabel, AmmoCountHolder = ammoHolder.Transform,
             SkyDivingammoHolder = SkydiveParts.Child(player, "Ammo In Free Fall", new Vector3(0, 2.6f, 0)).Transform,
             ParachutingAmmoHolder = SkydiveParts.Child(player, "Ammo Under Parachute", new Vector3(0, -0.6f, 0)).Transform,
             GroundingAmmoHolder = SkydiveParts.Child(player, "Ammo On Ground", new Vector3(0, 2.6f, 0)).Transform,
-            ShootingArea_Circle = circle, OpenParachuteButton = SkydiveParts.Child(root, "Open Parachute Control"),
+            ShootingArea_Circle = circle,
             ShootingLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)), HitLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)),
         });
         health.Dead.AddListener(manager.Dead);
+        SkydiveWalking.Attach(manager);
         return manager;
     }
 

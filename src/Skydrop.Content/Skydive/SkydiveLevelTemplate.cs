@@ -7,9 +7,10 @@ public static class SkydiveLevelTemplate
 {
     public static Template Create(SkydiveLevelData level) => new(level.name, root =>
     {
-        SkydiveLevelStage.Level(root);
+        var manager = SkydiveLevelStage.Level(root);
         var aircraft = SkydiveLevelStage.Aircraft(root, level.Flight);
         var player = SkydiveLevelStage.Player(root, level.Flight, aircraft.Transform);
+        SkydiveHud.Attach(root, player, manager, level.Flight.StartHeight);
         SkydiveLevelStage.CameraRig(root, player);
         SkydiveLevelStage.Ground(root);
         SkydiveWorldBuilder.Build(root, level.World, player.Transform);
