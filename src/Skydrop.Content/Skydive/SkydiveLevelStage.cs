@@ -111,7 +111,7 @@ internal static class SkydiveLevelStage
         var cameraObject = SkydiveParts.Child(distance, "Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 600 });
-        var views = new[] { View(holder, 0, 22, 0), View(holder, 1, 38, 0), View(holder, 2, 18, 35), View(holder, 3, 50, 0) };
+        var views = new[] { View(holder, 0, 34, 0), View(holder, 1, 38, 0), View(holder, 2, 18, 35), View(holder, 3, 50, 0) };
         var rig = holder.AddComponent<CameraManager>();
         var c = rig.camControl;
         c.MainCameraHolder = holder.Transform;
@@ -138,8 +138,8 @@ internal static class SkydiveLevelStage
     public static void Ground(GameObject root)
     {
         var ground = SkydiveParts.Child(root, "Ground", new Vector3(0, -0.5f, 10));
-        ground.AddComponent(new BoxCollider { Size = new Vector3(400, 1, 400) });
-        SkydiveParts.Box(ground, new Vector3(400, 1, 400), Sand);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(1200, 1, 1200) });
+        SkydiveParts.Box(ground, new Vector3(1200, 1, 1200), Sand);
         for (int i = 0; i < 24; i++)
         {
             float x = (i % 6 - 2.5f) * 11 + (i % 4) * 1.7f;

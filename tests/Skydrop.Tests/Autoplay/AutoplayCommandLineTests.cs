@@ -1,0 +1,55 @@
+using Skydrop.Autoplay;
+using Skydrop.Game.Skydive;
+using Skydrop.Tests.Support;
+
+namespace Skydrop.Tests.Autoplay;
+
+/// <summary>The headless autoplay from the command line: one line per level, exit 0 only when every level was won.</summary>
+public sealed class AutoplayCommandLineTests
+{
+    [Fact]
+    public void Headless_autoplay_prints_one_line_per_level_asked_and_exits_0_when_all_are_won()
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start(["--headless", "--autoplay", "--levels", "2,1", "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output} {run.Error}");
+        var lines = run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("level ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^level 2: win in \d+\.\d s$", lines[0]);
+        Assert.Matches(@"^level 1: win in \d+\.\d s$", lines[1]);
+        Assert.False(File.Exists(Path.Combine(data.Path, "skydrop.db")), "the autoplay touched the save file");
+    }
+
+    [Theory]
+    [InlineData("--levels", "99", "--levels: level 99 does not exist")]
+    [InlineData("--levels", "2-1", "--levels: \"2-1\" is not a level number or a range")]
+    public void A_bad_level_list_is_refused_in_one_line(string option, string value, string reason)
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start(["--headless", "--autoplay", option, value, "--data-dir", data.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(run.ErrorLines, l => l.StartsWith(reason, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("12.5:/tmp/a.png", null, 12.5, "/tmp/a.png")]
+    [InlineData("Parachuting+4:/tmp/gates.png", PlayerState.Parachuting, 4.0, "/tmp/gates.png")]
+    [InlineData("groundshooting:C:/shots/g.png", PlayerState.GroundShooting, 0.0, "C:/shots/g.png")]
+    public void Screenshot_moments_read_seconds_or_a_phase_with_an_offset(string text, PlayerState? phase, double seconds, string path) =>
+        Assert.Equal(new ScreenshotMoment(phase, seconds, path), ScreenshotMoment.Parse(text, out _));
+
+    [Theory]
+    [InlineData("nowhere.png")]
+    [InlineData("Landing+2:/tmp/x.png")]
+    [InlineData("-3:/tmp/x.png")]
+    [InlineData("SkyDiving+:/tmp/x.png")]
+    public void A_bad_screenshot_moment_is_refused(string text)
+    {
+        Assert.Null(ScreenshotMoment.Parse(text, out var error));
+        Assert.StartsWith("--screenshot-at", error);
+    }
+}

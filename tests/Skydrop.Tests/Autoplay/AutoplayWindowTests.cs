@@ -1,0 +1,72 @@
+using Skydrop.Tests.Support;
+
+namespace Skydrop.Tests.Autoplay;
+
+/// <summary>The autoplay plays a level in the real window; screenshots of each part of the drop show a full picture.</summary>
+public sealed class AutoplayWindowTests : IClassFixture<VirtualDisplay>
+{
+    private readonly VirtualDisplay display;
+
+    public AutoplayWindowTests(VirtualDisplay display) => this.display = display;
+
+    [Fact]
+    public void The_first_level_is_won_in_the_window_with_a_picture_of_each_phase()
+    {
+        using var data = new TempFolder();
+        string Shot(string name) => Path.Combine(data.Path, name + ".png");
+        // Level 1 opens the parachute at 200 and meets its top gate layer at 80 about 20 s later.
+        var run = AppRun.Start(
+        [
+            "--autoplay", "--levels", "1", "--size", "540x960", "--data-dir", data.Path,
+            "--screenshot-at", "AirPlan+0.3:" + Shot("aircraft"),
+            "--screenshot-at", "SkyDiving+3:" + Shot("free-fall"),
+            "--screenshot-at", "Parachuting+19.5:" + Shot("gates"),
+            "--screenshot-at", "GroundShooting+2:" + Shot("ground"),
+        ], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output} {run.Error}");
+        Assert.Matches(@"^level 1: win in \d+\.\d s$", run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Last());
+        var aircraft = Load(Shot("aircraft"));
+        var freeFall = Load(Shot("free-fall"));
+        var gates = Load(Shot("gates"));
+        var ground = Load(Shot("ground"));
+
+        Assert.True(Count(aircraft, (r, g, b) => b > 180 && b > r + 40) > aircraft.Width * aircraft.Height / 3, "the aircraft is not seen against the sky");
+        Assert.True(Count(freeFall, (r, g, b) => b > 150 && r < 90 && g < 140) > 200, "no blue-suited player in free fall");
+        Assert.True(Count(gates, (r, g, b) => (g > 180 && r < 120 && b < 140) || (r > 200 && g < 80 && b < 80)) > 500, "no green or red gate ring under the parachute");
+        Assert.True(Count(ground, (r, g, b) => r > 170 && g > 140 && b < 140 && r > b + 40) > ground.Width * ground.Height / 4, "the ground fight does not stand on the sand");
+    }
+
+    private static PngImage Load(string path)
+    {
+        Assert.True(File.Exists(path), "no screenshot at " + path);
+        var image = PngImage.Load(path);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 100, $"{Path.GetFileName(path)} has only {DistinctColours(image)} colours: it is (nearly) blank");
+        return image;
+    }
+
+    private static int Count(PngImage image, Func<int, int, int, bool> match)
+    {
+        int count = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (match(r, g, b)) count++;
+            }
+        return count;
+    }
+
+    private static int DistinctColours(PngImage image)
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < image.Height; y += 2)
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b) = image[x, y];
+                seen.Add(r << 16 | g << 8 | b);
+            }
+        return seen.Count;
+    }
+}
