@@ -111,6 +111,7 @@ public static class SkydiveWorldTemplates
     public static Template HitNumber() => new("+1", root =>
     {
         var label = root.AddComponent(new TextLabel { WorldHeight = 0.6f, FontSize = 48, Color = SkydiveLook.Money, Outline = SkydiveLook.GateTextOutline, FaceCamera = true });
+        root.AddComponent(new ShowScore { _Text = label, InitColor = SkydiveLook.Money });
         root.AddComponent(new FloatingNumber { Label = label });
     });
 }

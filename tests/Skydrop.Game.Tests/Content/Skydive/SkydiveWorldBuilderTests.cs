@@ -155,6 +155,24 @@ public class SkydiveWorldBuilderTests
         Assert.True(host.RunUntil(() => pieces.All(p => !p.GameObject.ActiveSelf), 2.5 + 0.5 * pieces.Length));
     }
 
+    [Fact]
+    public void A_hit_on_a_built_ground_enemy_floats_its_value_as_money_and_drains_its_bar()
+    {
+        var (host, _) = Build(Read("level-01.world.json"));
+        host.Call(() => LevelManager.init!.SetState(PlayerState.Parachuting));
+        host.RunFrames(5);
+        var enemy = EnemiesManager.init!.GroundEnemies[0];
+        host.Call(() => enemy.TakeHit(2, PlayerManager.init!.Transform));
+        host.Step();
+
+        var label = host.World.FindAll<FloatingNumber>().Select(f => f.Label!).Single();
+        Assert.Equal("+2$", label.Text);
+        Assert.True(Vector3.Distance(label.Transform.Position, enemy.Transform.Position) < 1);
+        host.Run(1);
+        Assert.Equal(3f / 5f, enemy.health!.HealthBar!.NormalizedValue, 3);
+        Assert.Empty(host.World.FindAll<FloatingNumber>());
+    }
+
     private static bool Walkable(HeadlessHost host, Vector3 from, Vector3 to, float within)
     {
         var navigation = host.World.Module<NavigationWorld>();
