@@ -82,11 +82,20 @@ public class SkydiveWorldBuilderTests
     public void A_shipped_levels_gates_stand_where_the_descending_player_can_steer_through_them(string file)
     {
         var data = Read(file);
-        float opensBySelf = ReleaseHeight * 0.5f;
-        float topOfHighestGate = GatesManager.GatePosition(data.GateLayers.Count - 1, 0).Y + SkydiveWorldTemplates.GateHeight / 2;
-        Assert.True(topOfHighestGate < opensBySelf, $"the highest gate reaches {topOfHighestGate}, above the opening at {opensBySelf}");
+        Assert.Empty(SkydiveWorldChecks.GateProblems(data, ReleaseHeight, Xlimits, parachuteForwardMultiplier: 0));
         Assert.All(data.GateLayers, layer => Assert.Equal(2, layer.Count));
-        Assert.True(Xlimits >= GatesManager.RightX, "steering cannot reach x = 3");
+    }
+
+    [Theory]
+    [InlineData(4, 200f, 4f, 0f, "highest gate")]
+    [InlineData(3, 200f, 4f, 3f, "forward")]
+    [InlineData(3, 200f, 2.5f, 0f, "steering stops")]
+    [InlineData(3, 35f, 4f, 0f, "highest gate")]
+    public void Gates_that_cannot_be_reached_are_named(int layers, float release, float xLimits, float forward, string problem)
+    {
+        var gate = new GateData { Type = GateType.Ammo, Amount = 5 };
+        var data = new SkydiveWorldData { GateLayers = Enumerable.Range(0, layers).Select(_ => new List<GateData> { gate, gate }).ToList() };
+        Assert.Contains(SkydiveWorldChecks.GateProblems(data, release, xLimits, forward), p => p.Contains(problem));
     }
 
     [Theory]
