@@ -86,6 +86,25 @@ public class SkydiveWorldBuilderTests
         Assert.All(data.GateLayers, layer => Assert.Equal(2, layer.Count));
     }
 
+    /// <summary>Level 2 from the top: left gates x2, x2 negative, +25; right gates -5, +15, a gun step. Thirty rounds to start.</summary>
+    [Theory]
+    [InlineData(-3f, 25)]
+    [InlineData(3f, 40)]
+    public void A_player_sinking_straight_down_one_side_takes_exactly_one_gate_of_every_layer(float x, int ammoOnLanding)
+    {
+        var data = Read("level-02.world.json");
+        var (host, _) = Build(data);
+        var player = PlayerManager.init!;
+        Assert.Equal(30, player.Ammo);
+        host.Call(() => LevelManager.init!.SetState(PlayerState.Parachuting));
+        player.Transform.Position = new Vector3(x, ReleaseHeight * 0.5f, 0);
+
+        Assert.True(host.RunUntil(() => LevelManager.init!.CurrentState == PlayerState.GroundShooting, 30));
+        var gates = host.World.FindAll<GatesManager>(includeInactive: true)[0].Gates;
+        Assert.Equal(ammoOnLanding, player.Ammo);
+        Assert.All(gates, g => Assert.False(g.Col!.Enabled));
+    }
+
     [Theory]
     [InlineData(4, 200f, 4f, 0f, "highest gate")]
     [InlineData(3, 200f, 4f, 3f, "forward")]
