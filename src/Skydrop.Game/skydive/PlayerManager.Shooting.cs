@@ -32,7 +32,8 @@ public partial class PlayerManager
         if (TargetSigne is null) return;
         var origin = Muzzel?.Position ?? Transform.Position;
         var direction = TargetSigne.Transform.Position - origin;
-        if (Physics.Raycast(origin, direction, out hit, 999, ShootingLayers) && hit.Collider!.CompareTag("Enemy") && TargetSigneRender is not null)
+        // Falling enemies are trigger volumes, so the aim ray meets triggers.
+        if (Physics.Raycast(origin, direction, out hit, 999, ShootingLayers, hitTriggers: true) && hit.Collider!.CompareTag("Enemy") && TargetSigneRender is not null)
             TargetSigneRender.Color = MarkerOnEnemy;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
@@ -85,5 +86,20 @@ public sealed class BulletTests
         level.Host.Run(0.2);
         Assert.False(stopped.GameObject.ActiveSelf);
         Assert.Equal(19f, level.Health.CurrentHealth);
+    }
+
+    [Fact]
+    public void Free_fall_shots_hit_a_falling_enemy_straight_above_and_stop_there()
+    {
+        var level = new SkydiveLevel(startHeight: 200);
+        level.JumpToFreeFall();
+        var template = SkydiveWorldTemplates.FallingEnemy(new FallingEnemiesData { Count = 1, StartHeight = 10, Health = 3, Ammo = 0 });
+        var enemy = level.Host.World.Instantiate(template, level.Player.Transform.Position + new Vector3(0, 6, 0));
+        var falling = enemy.GetComponent<FallingEnemyScript>()!;
+        falling.SetEnemy(0, PlayerState.SkyDiving);
+        var health = enemy.GetComponent<HealthScript>() ?? enemy.GetComponentInChildren<HealthScript>()!;
+        Assert.True(level.Host.RunUntil(() => level.Player.Ammo < 30, 5));
+        Assert.True(level.Host.RunUntil(() => health.CurrentHealth < 3, 1));
+        Assert.DoesNotContain(level.Host.World.FindAll<BulletScript>(), b => b.Transform.Position.Y > enemy.Transform.Position.Y + 2.5f);
     }
 }

@@ -153,7 +153,7 @@ public sealed class ShootingTests
 
         var enemy = new GameObject("Falling") { Tag = "Enemy" };
         enemy.Transform.Position = level.AimMarker.Transform.Position + new Vector3(0, 10, 0);
-        enemy.AddComponent(new SphereCollider { Radius = 1 });
+        enemy.AddComponent(new SphereCollider { Radius = 1, IsTrigger = true });
         level.Host.Step();
         Assert.Equal(new Color(1, 0, 0, 1), level.Marker.Color);
 
