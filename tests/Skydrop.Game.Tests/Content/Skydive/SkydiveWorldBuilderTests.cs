@@ -21,12 +21,22 @@ public class SkydiveWorldBuilderTests
 
     private static SkydiveWorldData Read(string file) => SkydiveWorldData.Read(File.ReadAllText(Path.Combine(DataFolder, file)), file);
 
+    private static readonly Template Bullet = new("Bullet", root =>
+    {
+        root.Tag = "Bullet";
+        var collider = root.AddComponent(new SphereCollider { IsTrigger = true });
+        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        root.AddComponent(new BulletScript { Collider = collider });
+    });
+
     private static (HeadlessHost Host, GameObject Level) Build(SkydiveWorldData data)
     {
         var host = new HeadlessHost(frameSeconds: 1.0 / 64);
         host.World.StrictCalls = true;
         var game = new GameObject(host.World, "Game").AddComponent<GameManager>();
-        new GameObject(host.World, "Pooler").AddComponent(new ObjectPooler { Pools = SkydiveWorldTemplates.Pools() });
+        var pools = SkydiveWorldTemplates.Pools();
+        pools.Add(new Pool { tag = "Bullet", prefab = Bullet, size = 64, StartT = Pool.StartingTime.Awake, expansion = Pool.Expansion.Expand });
+        new GameObject(host.World, "Pooler").AddComponent(new ObjectPooler { Pools = pools });
         var level = host.World.Instantiate(new Template("Level", root =>
         {
             root.AddComponent<LevelManager>();
@@ -84,6 +94,37 @@ public class SkydiveWorldBuilderTests
         var data = Read(file);
         Assert.Empty(SkydiveWorldChecks.GateProblems(data, ReleaseHeight, Xlimits, parachuteForwardMultiplier: 0));
         Assert.All(data.GateLayers, layer => Assert.Equal(2, layer.Count));
+    }
+
+    /// <summary>The fight's own steady work: enemies falling, drifting and patrolling, a hostage following; the player does not shoot.</summary>
+    [Fact]
+    public void Steady_frames_of_the_fight_allocate_nothing()
+    {
+        var (host, _) = Build(Read("level-03.world.json"));
+        var player = PlayerManager.init!;
+        player.Ammo = -999;
+        host.Call(LevelManager.init!.StartPLaying);
+        Assert.True(host.RunUntil(() => LevelManager.init!.CurrentState == PlayerState.SkyDiving, 2));
+        Assert.Equal(0, SteadyBytes(host));
+        host.Call(LevelManager.init!.Setarachuting);
+        Assert.Equal(0, SteadyBytes(host));
+
+        player.Transform.Position = new Vector3(0, 1, 0);
+        host.Call(LevelManager.init!.SetGroundShooting);
+        var hostage = host.World.FindFirst<HostageScript>()!;
+        player.Transform.Position = hostage.Transform.Position + new Vector3(0.8f, 0, 0);
+        host.RunFrames(3);
+        Assert.True(hostage.IsFollowing);
+        player.Transform.Position = new Vector3(0, 0, -20);
+        Assert.Equal(0, SteadyBytes(host));
+    }
+
+    private static long SteadyBytes(HeadlessHost host)
+    {
+        host.Run(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(300);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>Level 2 from the top: left gates x2, x2 negative, +25; right gates -5, +15, a gun step. Thirty rounds to start.</summary>
