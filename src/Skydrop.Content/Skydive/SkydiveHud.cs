@@ -11,16 +11,16 @@ namespace Skydrop.Content.Skydive;
 /// </summary>
 public static class SkydiveHud
 {
-    /// <summary>Canvas units per world unit of the aim plane: the marker's range of 100 is 5 world units.</summary>
-    public const float AimPlaneScale = 0.05f;
+    /// <summary>World units per canvas unit of the aim plane: the marker's range of 100 is 4 world units.</summary>
+    public const float AimPlaneScale = 0.04f;
 
-    /// <summary>Height of the aim plane above the player, where the falling enemies' line comes down.</summary>
-    public const float AimPlaneHeight = 10f;
+    /// <summary>Height of the aim plane above the player: the marker stays in view and its range turns shots up to a third of a right angle.</summary>
+    public const float AimPlaneHeight = 6f;
 
     private static readonly Color Panel = new(0.05f, 0.08f, 0.16f, 0.55f);
     private static readonly Color SuitBlue = new(0.16f, 0.45f, 1f);
     private static readonly Color CanopyOrange = new(1f, 0.55f, 0.1f);
-    private static readonly Color VignetteShade = new(0.02f, 0.03f, 0.08f, 0.45f);
+    private static readonly Color VignetteShade = new(0.02f, 0.03f, 0.08f, 0.06f);
 
     /// <summary>Builds the interface under <paramref name="root"/> and hands its parts to <paramref name="player"/>.</summary>
     public static void Attach(GameObject root, PlayerManager player, LevelManager level, float startHeight)
@@ -39,6 +39,7 @@ public static class SkydiveHud
     {
         var track = Rect(canvas, "Height Indicator", new Vector2(1, 0.5f), new Vector2(-48, 0), new Vector2(26, 620));
         var slider = track.AddComponent(new UiSlider { TrackColor = Panel, FillColor = SuitBlue, Roundness = 1 });
+        Rect(track, "Track", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 620)).AddComponent(new UiImage { Color = Panel, Roundness = 1 });
         var fill = Rect(track, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26, 620));
         slider.FillImage = fill.AddComponent(new UiImage { Color = SuitBlue, Fill = ImageFill.Vertical, Roundness = 1 });
         slider.MinValue = 0;
@@ -70,19 +71,25 @@ public static class SkydiveHud
     {
         var vignette = Child(canvas, "Vignette");
         vignette.AddComponent<UiRect>().Stretch();
-        Band(vignette, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 120));
-        Band(vignette, "Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 120));
-        Band(vignette, "Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(70, 0));
-        Band(vignette, "Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(70, 0));
+        // Nested frames of faint bands darken the edges more than the inside, without a texture.
+        for (int i = 1; i <= 8; i++) Frame(vignette, 16 * i, VignetteShade);
         vignette.SetActive(false);
         player.Vignette = vignette;
     }
 
-    private static void Band(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
+    private static void Frame(GameObject parent, float width, Color shade)
+    {
+        Band(parent, "Top", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, width), shade);
+        Band(parent, "Bottom", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, width), shade);
+        Band(parent, "Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(width, -2 * width), shade);
+        Band(parent, "Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(width, -2 * width), shade);
+    }
+
+    private static void Band(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Color shade)
     {
         var band = Child(parent, name);
         band.AddComponent(new UiRect { AnchorMin = anchorMin, AnchorMax = anchorMax, Pivot = (anchorMin + anchorMax) * 0.5f, SizeDelta = size });
-        band.AddComponent(new UiImage { Color = VignetteShade });
+        band.AddComponent(new UiImage { Color = shade });
     }
 
     /// <summary>A bar under the ammunition label, a gold mark when full and a red one when empty.</summary>
@@ -92,7 +99,8 @@ public static class SkydiveHud
         if (holder is null) return;
         var back = Child(holder.GameObject, "Ammo Bar", new Vector3(0, -0.45f, 0));
         back.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = new Color(0.08f, 0.1f, 0.16f), MeshScale = new Vector3(1.3f, 0.14f, 0.04f), Unlit = true });
-        var fill = Child(back, "Ammo Fill", new Vector3(0, 0, -0.03f));
+        // The holder faces the camera along its forward axis, so the fill sits in front of the back.
+        var fill = Child(back, "Ammo Fill", new Vector3(0, 0, 0.03f));
         fill.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = new Color(1f, 0.82f, 0.2f), MeshScale = new Vector3(1.24f, 0.1f, 0.04f), Unlit = true });
         var full = Child(holder.GameObject, "Full Ammo", new Vector3(0, 0.55f, 0));
         full.AddComponent(new TextLabel { Text = "MAX", WorldHeight = 0.35f, FontSize = 40, Color = new Color(1f, 0.85f, 0.2f), Outline = Color.Black });
@@ -116,7 +124,7 @@ public static class SkydiveHud
         plane.Transform.LocalScale = new Vector3(AimPlaneScale);
         var area = Child(plane, "Aiming Area");
         var marker = Child(plane, "Aim Marker");
-        marker.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Camera, Size = new Vector2(30), RingThickness = 0.18f, Color = Color.White });
+        marker.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Camera, Size = new Vector2(26), RingThickness = 0.18f, Color = Color.White });
         Child(marker, "Dot").AddComponent(new SpriteRenderer { Sprite = SpriteKind.Circle, Facing = SpriteFacing.Camera, Size = new Vector2(6), Color = Color.White });
         marker.SetActive(false);
         player.AimingArea = area.Transform;

@@ -110,7 +110,8 @@ public static class SkydiveWorldTemplates
     /// <summary>A green "+1$" that rises and fades.</summary>
     public static Template HitNumber() => new("+1", root =>
     {
-        var label = root.AddComponent(new TextLabel { WorldHeight = 0.6f, FontSize = 48, Color = SkydiveLook.Money, Outline = SkydiveLook.GateTextOutline, FaceCamera = true });
+        var label = root.AddComponent(new TextLabel { WorldHeight = 0.8f, FontSize = 56, Color = SkydiveLook.Money, Outline = SkydiveLook.GateTextOutline, FaceCamera = true });
+        root.AddComponent(new ShowScore { _Text = label, InitColor = SkydiveLook.Money });
         root.AddComponent(new FloatingNumber { Label = label });
     });
 }

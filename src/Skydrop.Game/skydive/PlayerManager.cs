@@ -102,13 +102,6 @@ public partial class PlayerManager : Behaviour
     /// <summary>The player's copy of the level phase.</summary>
     public PlayerState CurrentState => State;
 
-    /// <summary>The joystick taken from the interface at start; a level builder or a test may set it first.</summary>
-    public Joystick? Joystick
-    {
-        get => Joy;
-        set => Joy = value;
-    }
-
     private float Height => Transform.Position.Y;
 
     protected override void Awake()
@@ -138,7 +131,7 @@ public partial class PlayerManager : Behaviour
     protected override void Start()
     {
         TargetSigneRender = TargetSigne?.GetComponent<SpriteRenderer>();
-        Joy ??= UIManager.ui?.UI.joy ?? World.FindFirst<Joystick>();
+        Joy = UIManager.ui?.UI.joy ?? World.FindFirst<Joystick>();
         levelManager = LevelManager.init;
         _Camera = CameraManager.cm;
         LevelManager.onStaticChanged += SetState;

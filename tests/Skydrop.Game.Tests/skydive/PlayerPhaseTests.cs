@@ -198,4 +198,31 @@ public sealed class PlayerPhaseTests
         Assert.InRange(level.Player.Transform.Position.X, -4f, -3f);
         Assert.Equal(Vector3.UnitY + Vector3.UnitZ, level.Rig.camControl.AxesFolloweSpeed);
     }
+
+    [Fact]
+    public void Steady_frames_of_falling_descending_and_walking_allocate_nothing()
+    {
+        var level = new SkydiveLevel(p =>
+        {
+            p.StartAmmo = 0;
+            p.ReleaseParachuteHight = 1;
+            p.FallinfSpeed = 1;
+        }, startHeight: 500);
+        level.JumpToFreeFall();
+        Assert.Equal(0, SteadyBytes(level));
+        level.Enter(PlayerState.Parachuting);
+        Assert.Equal(0, SteadyBytes(level));
+        level.Player.Ammo = 0;
+        level.Land();
+        level.Host.Stick(new Vector2(0.5f, 0.5f));
+        Assert.Equal(0, SteadyBytes(level));
+    }
+
+    private static long SteadyBytes(SkydiveLevel level)
+    {
+        level.Host.Run(2.5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        level.Host.RunFrames(300);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

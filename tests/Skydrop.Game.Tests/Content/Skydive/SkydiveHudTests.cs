@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
 using Skydrop.Game.Tests.Skydive;
 using Skydrop.Platform;
@@ -85,7 +86,7 @@ public sealed class SkydiveHudTests
         level.Host.RunFrames(20);
         Assert.True(level.AimMarker.ActiveSelf);
         var offset = level.AimMarker.Transform.Position - level.Player.Transform.Position;
-        Assert.InRange(offset.Y, 9.5f, 10.5f);
+        Assert.InRange(offset.Y, SkydiveHud.AimPlaneHeight - 0.5f, SkydiveHud.AimPlaneHeight + 0.5f);
         Assert.True(offset.X > 1.5f, "the joystick's right moves the marker to the right");
 
         level.Host.Stick(Vector2.Zero);
