@@ -37,7 +37,12 @@ public sealed class PlainLevelTimer : Behaviour
         if (played >= LoseAfterSeconds) GameManager.inst.Lose();
     }
 
-    private void Play() => playing = true;
+    // A level being replaced still hears the start of play until the end of the frame: the clock starts over.
+    private void Play()
+    {
+        playing = true;
+        played = 0;
+    }
 
     private void Stop() => playing = false;
 
