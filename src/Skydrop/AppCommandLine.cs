@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using Skydrop.Platform.Raylib;
 
@@ -51,7 +52,10 @@ public static class AppCommandLine
             ScreenshotPath = parsed.GetValue(screenshot),
             Headless = parsed.GetValue(headless),
         }));
-        return root.Parse(args);
+        var result = root.Parse(args);
+        // A bad option gets its one-line reason, not the whole help text.
+        if (result.Action is ParseErrorAction onError) onError.ShowHelp = false;
+        return result;
     }
 
     private static WindowSize? ParseSize(ArgumentResult result)

@@ -28,8 +28,9 @@ public sealed class AppCommandLineTests
         var run = AppRun.Start([option, value, "--headless", "--data-dir", data.Path]);
 
         Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains(expected, run.Error);
-        Assert.Contains(option, run.Error);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains(expected, line);
+        Assert.Contains(option, line);
         Assert.False(File.Exists(Path.Combine(data.Path, "skydrop.db")), "the app went on after a bad option");
     }
 
