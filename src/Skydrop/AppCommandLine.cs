@@ -40,9 +40,20 @@ public static class AppCommandLine
             Description = "Run without a window, on a virtual clock at 60 frames a second",
         };
 
+        var mode = new Option<string?>("--mode")
+        {
+            Description = "Start this mode at once, without the title screen",
+            HelpName = "skydive|stack|runner",
+        };
+        mode.AcceptOnlyFromAmong([.. AppScenes.Modes]);
+        var dev = new Option<bool>("--dev")
+        {
+            Description = "Developer keys: S adds 10 money, A adds 5, W wins the level",
+        };
+
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless,
+            size, dataDir, frames, screenshot, headless, mode, dev,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -51,6 +62,8 @@ public static class AppCommandLine
             Frames = parsed.GetValue(frames),
             ScreenshotPath = parsed.GetValue(screenshot),
             Headless = parsed.GetValue(headless),
+            Mode = parsed.GetValue(mode),
+            Developer = parsed.GetValue(dev),
         }));
         var result = root.Parse(args);
         // A bad option gets its one-line reason, not the whole help text.

@@ -10,4 +10,10 @@ public sealed record AppOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>The mode to start without the title screen, or null for the title screen.</summary>
+    public string? Mode { get; init; }
+
+    /// <summary>Developer mode: the developer keys work.</summary>
+    public bool Developer { get; init; }
 }
