@@ -74,7 +74,7 @@ public static class TitleScene
 
     private static GameObject Modes(Transform canvas, TitleMenu menu, LevelLibrary library)
     {
-        var panel = Rect(canvas, "Modes", Center, new Vector2(0, 60), new Vector2(560, 700));
+        var panel = Rect(canvas, "Modes", Center, new Vector2(0, 130), new Vector2(560, 700));
         var colors = new[] { Palette.Play, Palette.Action, Palette.Calm };
         for (int i = 0; i < GameModes.All.Length; i++)
         {
