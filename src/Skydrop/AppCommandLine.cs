@@ -45,7 +45,12 @@ public static class AppCommandLine
             Description = "Start this mode at once, without the title screen",
             HelpName = "skydive|stack|runner",
         };
-        mode.AcceptOnlyFromAmong([.. AppScenes.Modes]);
+        mode.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<string?>();
+            if (value is not null && !AppScenes.Modes.Contains(value))
+                result.AddError("--mode: " + value + " is not a mode; choose one of " + string.Join(", ", AppScenes.Modes) + ".");
+        });
         var dev = new Option<bool>("--dev")
         {
             Description = "Developer keys: S adds 10 money, A adds 5, W wins the level",

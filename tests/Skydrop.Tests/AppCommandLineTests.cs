@@ -11,7 +11,7 @@ public sealed class AppCommandLineTests
         var run = AppRun.Start(["--help"]);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--size", "--data-dir", "--frames", "--screenshot", "--headless" })
+        foreach (var option in new[] { "--size", "--data-dir", "--frames", "--screenshot", "--headless", "--mode", "--dev" })
             Assert.Contains(option, run.Output);
     }
 
@@ -21,6 +21,7 @@ public sealed class AppCommandLineTests
     [InlineData("--size", "540x-3", "is not a window size")]
     [InlineData("--size", "10x10", "out of range")]
     [InlineData("--frames", "0", "at least 1")]
+    [InlineData("--mode", "golf", "golf")]
     public void A_bad_value_is_refused_with_a_clear_message(string option, string value, string expected)
     {
         using var data = new TempFolder();
