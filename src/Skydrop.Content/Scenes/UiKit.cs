@@ -89,11 +89,12 @@ internal static class UiKit
         return button;
     }
 
-    /// <summary>A chip with an icon and the counter of one progress value.</summary>
-    public static Score_MoneyUI Counter(Transform parent, string name, ScoreType type, UiIcon icon, Color iconColor, Vector2 anchor, Vector2 offset, float width = 200)
+    /// <summary>A chip with an icon (or, without one, a short caption) and the counter of one progress value.</summary>
+    public static Score_MoneyUI Counter(Transform parent, string name, ScoreType type, UiIcon icon, Color iconColor, Vector2 anchor, Vector2 offset, float width = 200, string caption = "")
     {
         var chip = Panel(parent, name, anchor, offset, new Vector2(width, 64), Palette.Chip, 1f);
-        Image(Rect(chip.Transform, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 48)), iconColor, 0, icon);
+        if (icon != UiIcon.None) Image(Rect(chip.Transform, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 48)), iconColor, 0, icon);
+        else Text(Rect(chip.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(90, 48)), caption, 26, iconColor, TextAlignment.Left);
         var value = Rect(chip.Transform, "Value", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(width - 76, 56));
         Text(value, "0", 38, alignment: TextAlignment.Right);
         return value.AddComponent(new Score_MoneyUI { type = type });
