@@ -11,6 +11,8 @@ public sealed class KeyShortcut : Behaviour
     protected override void Update()
     {
         if (Button is null || !Button.IsActiveAndEnabled) return;
+        // With the keyboard focus on a button, Enter belongs to that button.
+        if (World.Module<InterfaceWorld>().FocusedButton is not null) return;
         for (int i = 0; i < Keys.Length; i++)
         {
             if (!World.Input.GetKeyDown(Keys[i])) continue;
