@@ -110,6 +110,22 @@ public sealed class MainSceneFlowTests
         Assert.Equal(1, rig.World.Time.TimeScale);
     }
 
+    [Fact]
+    public void A_time_scale_set_while_paused_waits_for_the_resume()
+    {
+        using var folder = new TempFolder();
+        using var rig = new MainSceneRig(folder.Path);
+        rig.Tap("Start");
+        rig.World.Time.TimeScale = 0.5f;
+        rig.Host.PressKey(Key.Escape);
+        rig.World.Time.TimeScale = 1f;
+        rig.Host.Step();
+        Assert.Equal(0, rig.World.Time.TimeScale);
+        rig.Host.PressKey(Key.Escape);
+        Assert.False(rig.Shown(UiType.Pause));
+        Assert.Equal(1f, rig.World.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("corrupt")]
