@@ -40,21 +40,36 @@ public static class AppCommandLine
             Description = "Run without a window, on a virtual clock at 60 frames a second",
         };
 
-        var scene = new Option<string>("--scene")
+        var scene = new Option<string?>("--scene")
         {
-            Description = "The scene to open: " + AppScenes.NameList,
+            Description = "Open this scene instead of the game: " + AppScenes.NameList,
             HelpName = "name",
-            DefaultValueFactory = _ => AppScenes.DefaultName,
         };
         scene.Validators.Add(result =>
         {
-            var name = result.GetValueOrDefault<string>();
-            if (!AppScenes.ByName.ContainsKey(name)) result.AddError("--scene: there is no scene '" + name + "'; the scenes are " + AppScenes.NameList + ".");
+            var name = result.GetValueOrDefault<string?>();
+            if (name is not null && !AppScenes.ByName.ContainsKey(name)) result.AddError("--scene: there is no scene '" + name + "'; the scenes are " + AppScenes.NameList + ".");
         });
+
+        var mode = new Option<string?>("--mode")
+        {
+            Description = "Start this mode at once, without the title screen",
+            HelpName = "skydive|stack|runner",
+        };
+        mode.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<string?>();
+            if (value is not null && !AppScenes.Modes.Contains(value))
+                result.AddError("--mode: " + value + " is not a mode; choose one of " + string.Join(", ", AppScenes.Modes) + ".");
+        });
+        var dev = new Option<bool>("--dev")
+        {
+            Description = "Developer keys: S adds 10 money, A adds 5, W wins the level",
+        };
 
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless, scene,
+            size, dataDir, frames, screenshot, headless, mode, dev, scene,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -63,7 +78,9 @@ public static class AppCommandLine
             Frames = parsed.GetValue(frames),
             ScreenshotPath = parsed.GetValue(screenshot),
             Headless = parsed.GetValue(headless),
-            Scene = parsed.GetValue(scene)!,
+            Scene = parsed.GetValue(scene),
+            Mode = parsed.GetValue(mode),
+            Developer = parsed.GetValue(dev),
         }));
         var result = root.Parse(args);
         // A bad option gets its one-line reason, not the whole help text.

@@ -11,6 +11,12 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
 
-    /// <summary>A name from <see cref="AppScenes.ByName"/>.</summary>
-    public string Scene { get; init; } = AppScenes.DefaultName;
+    /// <summary>A scene from <see cref="AppScenes.ByName"/> to open instead of the game, or null for the game.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The mode to start without the title screen, or null for the title screen.</summary>
+    public string? Mode { get; init; }
+
+    /// <summary>Developer mode: the developer keys work.</summary>
+    public bool Developer { get; init; }
 }

@@ -1,0 +1,14 @@
+namespace Skydrop.Content.Levels;
+
+/// <summary>
+/// What every level file holds: the kind of level, which picks the builder and the rest of the
+/// file's fields, and a name for the log and the designer.
+/// </summary>
+public abstract class LevelFile
+{
+    public required string kind { get; init; }
+    public required string name { get; init; }
+
+    /// <summary>Values out of range, each with the JSON path of the field, e.g. ("$.blocks[2].height", "must be above 0").</summary>
+    public virtual IEnumerable<(string Path, string Problem)> Check() => [];
+}

@@ -1,0 +1,26 @@
+using System.Text.Json;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Levels;
+
+/// <summary>A kind of level file: how its JSON reads and how a read file becomes a level template.</summary>
+public abstract class LevelKind
+{
+    public abstract string Name { get; }
+
+    /// <summary>Reads the whole file as this kind's record; the reader refuses unknown and missing fields.</summary>
+    public abstract LevelFile Read(string json, JsonSerializerOptions options);
+
+    public abstract Template Build(LevelFile file);
+}
+
+/// <summary>A level kind whose file is the record <typeparamref name="TFile"/>.</summary>
+public abstract class LevelKind<TFile> : LevelKind where TFile : LevelFile
+{
+    public sealed override LevelFile Read(string json, JsonSerializerOptions options) =>
+        JsonSerializer.Deserialize<TFile>(json, options) ?? throw new JsonException("The file holds null, not a level.");
+
+    public sealed override Template Build(LevelFile file) => Build((TFile)file);
+
+    protected abstract Template Build(TFile file);
+}

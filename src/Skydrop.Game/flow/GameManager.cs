@@ -1,0 +1,126 @@
+using Skydrop.Platform;
+
+namespace Skydrop.Game;
+
+/// <summary>The game state machine and the global game events.</summary>
+public sealed partial class GameManager : Behaviour
+{
+    private GameState State = GameState.MainMenu;
+    public bool StartPlayingEmediatly;
+    [ResetOnNewWorld] public static GameManager inst = null!;
+    public bool isPlaying;
+    public bool isLost;
+    public bool isWin;
+    public float GameTimer;
+    public bool ShowBlood;
+
+    /// <summary>Lets the S and W keys add money and win; off unless the app runs in developer mode.</summary>
+    public bool DeveloperKeys;
+
+    [ResetOnNewWorld] public static event Action? onWin;
+    [ResetOnNewWorld] public static event Action? onLose;
+    [ResetOnNewWorld] public static event Action? onMainMenu;
+    [ResetOnNewWorld] public static event Action? onNextLevel;
+    [ResetOnNewWorld] public static event Action? onStartTheGame;
+    [ResetOnNewWorld] public static event Action? onshowWin;
+    [ResetOnNewWorld] public static event Action? onshowLose;
+    [ResetOnNewWorld] public static event Action? onPause;
+    [ResetOnNewWorld] public static event Action? onResume;
+    [ResetOnNewWorld] public static event Action? onStateChanged;
+
+    private GameState gameState => State;
+
+    /// <summary>The current state, for diagnostics and tests; the game itself reacts to the events.</summary>
+    internal GameState CurrentState => gameState;
+
+    protected override void Awake()
+    {
+        World.Module<PublisherService>().InitializeService();
+        inst = this;
+    }
+
+    protected override void Update()
+    {
+        if (isPlaying) GameTimer += Time.DeltaTime;
+        if (!DeveloperKeys) return;
+        if (World.Input.GetKeyDown(Key.S)) Progress.AddMoney(10);
+        if (World.Input.GetKeyDown(Key.W)) Win();
+    }
+
+    public void MainMenu()
+    {
+        Progress.LevelMoney = 0;
+        SetGameState(GameState.MainMenu);
+        if (StartPlayingEmediatly)
+        {
+            GameTimer = 0;
+            SetGameState(GameState.Playing);
+        }
+    }
+
+    public void StartGame()
+    {
+        GameTimer = 0;
+        SetGameState(GameState.Playing);
+    }
+
+    public void Win()
+    {
+        if (gameState != GameState.Playing) return;
+        ShowWinAfterDelay();
+        SetGameState(GameState.Win);
+    }
+
+    public void Lose()
+    {
+        if (gameState is not (GameState.Playing or GameState.WaitingForRevive)) return;
+        ShowLoseAfterDelay();
+        SetGameState(GameState.Lose);
+    }
+
+    public void Pause()
+    {
+        if (gameState != GameState.Playing) return;
+        SetGameState(GameState.Pause);
+    }
+
+    public void Resume()
+    {
+        if (gameState == GameState.Pause) SetGameState(GameState.Playing);
+        onResume?.Invoke();
+    }
+
+    public void NextLevel()
+    {
+        onNextLevel?.Invoke();
+        MainMenu();
+    }
+
+    private async void ShowWinAfterDelay()
+    {
+        await Delay.Milliseconds(500);
+        if (IsDestroyed) return;
+        onshowWin?.Invoke();
+    }
+
+    private async void ShowLoseAfterDelay()
+    {
+        await Delay.Milliseconds(500);
+        if (IsDestroyed) return;
+        onshowLose?.Invoke();
+    }
+
+    private void SetGameState(GameState _stat)
+    {
+        State = _stat;
+        onStateChanged?.Invoke();
+        switch (_stat)
+        {
+            case GameState.MainMenu: onMainMenu?.Invoke(); break;
+            case GameState.Playing: onStartTheGame?.Invoke(); break;
+            case GameState.Pause: onPause?.Invoke(); break;
+            case GameState.Lose: onLose?.Invoke(); break;
+            case GameState.Win: onWin?.Invoke(); break;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Skydrop.Platform;
+
+namespace Skydrop.Game;
+
+/// <summary>Keeps the level number, stores it on every win, and creates the level it chooses.</summary>
+public sealed class LevelSystemManager : Behaviour
+{
+    public const string LevelKey = "Level";
+    public const int SetLevelGuardMilliseconds = 200;
+
+    [ResetOnNewWorld] public static LevelSystemManager inst = null!;
+    public LevelsSystem levelsSystem = new();
+    public int CurrentLevel;
+    public float MaxLevelDistance;
+    public float CurrentDistance;
+    private bool CantSetLevel;
+
+    protected override void Awake() => inst = this;
+
+    protected override void OnEnable()
+    {
+        Progress.onLoadData += Load;
+        GameManager.onMainMenu += MainMenu;
+        GameManager.onNextLevel += NextLevel;
+        GameManager.onWin += Win;
+        GameManager.onLose += Lose;
+    }
+
+    protected override void OnDisable()
+    {
+        Progress.onLoadData -= Load;
+        GameManager.onMainMenu -= MainMenu;
+        GameManager.onNextLevel -= NextLevel;
+        GameManager.onWin -= Win;
+        GameManager.onLose -= Lose;
+    }
+
+    private void Load() => CurrentLevel = Prefs.GetInt(LevelKey);
+
+    private void MainMenu() => SetLevel(CurrentLevel);
+
+    private void NextLevel() => SetLevel(CurrentLevel);
+
+    private void Win()
+    {
+        CurrentLevel += 1;
+        Prefs.SetInt(LevelKey, CurrentLevel);
+    }
+
+    private void Lose()
+    {
+    }
+
+    private void SetLevel(int LevelIndex)
+    {
+        if (CantSetLevel) return;
+        var levels = levelsSystem.Levels;
+        if (!levelsSystem.ActiveLevels || levels.Length == 0) return;
+        if (levelsSystem.CurrentLevelGo is not null) World.Destroy(levelsSystem.CurrentLevelGo);
+        int index = levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : LevelIndex % levels.Length;
+        levelsSystem.CurrentLevelGo = World.Instantiate(levels[index], Vector3.Zero, Quaternion.Identity);
+        HoldOffFurtherLevels();
+    }
+
+    private async void HoldOffFurtherLevels()
+    {
+        CantSetLevel = true;
+        await Delay.Milliseconds(SetLevelGuardMilliseconds);
+        CantSetLevel = false;
+    }
+}

@@ -1,0 +1,96 @@
+using Skydrop.Platform;
+
+namespace Skydrop.Game;
+
+/// <summary>The currencies and scores, process-wide, each written to the store when it changes.</summary>
+public sealed partial class Progress
+{
+    public const int MaxBalance = 999999999;
+    public const string MoneyKey = "Money";
+    public const string MoneyOverAllKey = "MoneyOverAll";
+    public const string DiamondsKey = "Diamonds";
+    public const string KeysKey = "Keys";
+    public const string BestScoreKey = "BesctScore";
+
+    [ResetOnNewWorld] public static int Score;
+    [ResetOnNewWorld] public static int BestScore;
+    [ResetOnNewWorld] public static int Money;
+    [ResetOnNewWorld] public static int LevelMoney;
+    [ResetOnNewWorld] public static int AddedScore;
+    [ResetOnNewWorld] public static int AddedMoney;
+    [ResetOnNewWorld] public static int Diamonds;
+    [ResetOnNewWorld] public static int AddedDiamonds;
+    [ResetOnNewWorld] public static int Keys;
+    [ResetOnNewWorld] public static int addedKeys;
+    [ResetOnNewWorld] public static Progress init = null!;
+    [ResetOnNewWorld] public static int MoneyOverAll;
+
+    [ResetOnNewWorld] public static event Action? onScore;
+    [ResetOnNewWorld] public static event Action? onMoney;
+    [ResetOnNewWorld] public static event Action? onDiamond;
+    [ResetOnNewWorld] public static event Action? onKey;
+    [ResetOnNewWorld] public static event Action? onKeyAdded;
+    [ResetOnNewWorld] public static event Action? onLoadData;
+    [ResetOnNewWorld] public static event Action? onLevelMoney;
+
+    public static void AddMoney(int Value)
+    {
+        AddedMoney = Value;
+        Money = ClampBalance((long)Money + Value);
+        Prefs.SetInt(MoneyKey, Money);
+        if (Value > 0)
+        {
+            MoneyOverAll += Value;
+            Prefs.SetInt(MoneyOverAllKey, MoneyOverAll);
+        }
+        onMoney?.Invoke();
+    }
+
+    public static void AddDiamonds(int Value)
+    {
+        Diamonds = ClampBalance((long)Diamonds + Value);
+        AddedDiamonds = Value;
+        Prefs.SetInt(DiamondsKey, Diamonds);
+        onDiamond?.Invoke();
+    }
+
+    public static void AddKey(int Value)
+    {
+        Keys += Value;
+        addedKeys = Value;
+        AudioSystem.init?.PlaySound("Key", 0.5f, KeyPitch(Keys));
+        Prefs.SetInt(KeysKey, Keys);
+        onKey?.Invoke();
+        if (Value > 0) onKeyAdded?.Invoke();
+    }
+
+    public static void AddScore(int Value)
+    {
+        AddedScore = Value;
+        Score += Value;
+        if (Score > BestScore)
+        {
+            BestScore = Score;
+            Prefs.SetInt(BestScoreKey, BestScore);
+        }
+        onScore?.Invoke();
+    }
+
+    public static void AddLevelMoney(int Value)
+    {
+        LevelMoney += Value;
+        onLevelMoney?.Invoke();
+    }
+
+    public static void Collect()
+    {
+        AddMoney(LevelMoney);
+        LevelMoney = 0;
+        init?.CallEvent();
+    }
+
+    /// <summary>The "Key" sound rises with each key and starts over every ten.</summary>
+    internal static float KeyPitch(int keys) => 0.8f + ((float)keys % 10f) / 10f;
+
+    private static int ClampBalance(long value) => (int)Math.Clamp(value, 0, MaxBalance);
+}
