@@ -29,6 +29,24 @@ public sealed class HeadlessHost
         World.RunFrame(FrameSeconds);
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> the way frame code runs, on the world's main-thread context, so
+    /// that awaited delays it starts belong to the world and not to the caller's context.
+    /// </summary>
+    public void Call(Action action)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.Delays.Context);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
     public void RunFrames(int frames)
     {
         for (int i = 0; i < frames; i++) Step();

@@ -1,0 +1,39 @@
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Skydive;
+
+/// <summary>The colours and layers of the skydiving fight.</summary>
+public static class SkydiveLook
+{
+    /// <summary>Ground enemies stand on this layer, so their own line-of-sight rays leave them out.</summary>
+    public const int EnemyLayer = 9;
+
+    public static readonly Color EnemySuit = new(0.85f, 0.12f, 0.12f);
+    public static readonly Color EnemyTrousers = new(0.45f, 0.06f, 0.08f);
+    public static readonly Color EnemyCanopy = new(0.16f, 0.16f, 0.2f);
+    public static readonly Color EnemyCanopyStripe = new(0.45f, 0.08f, 0.1f);
+    public static readonly Color HostageYellow = new(1f, 0.82f, 0.18f);
+    public static readonly Color HostageWhite = new(0.96f, 0.96f, 0.94f);
+    public static readonly Color GatePanel = new(0.75f, 0.9f, 1f, 0.28f);
+    public static readonly Color GatePositive = new(0.2f, 0.9f, 0.35f);
+    public static readonly Color GateNegative = new(0.95f, 0.2f, 0.2f);
+    public static readonly Color GateTextOutline = new(0.08f, 0.08f, 0.12f);
+    public static readonly Color GateIcon = new(1f, 1f, 1f);
+    public static readonly Color RescueGlow = new(0.35f, 1f, 0.75f);
+    public static readonly Color RescueColumn = new(0.55f, 1f, 0.85f, 0.18f);
+    public static readonly Color CrateWood = new(0.55f, 0.36f, 0.18f);
+    public static readonly Color CrateEdge = new(0.85f, 0.68f, 0.42f);
+    public static readonly Color BarBack = new(0.1f, 0.1f, 0.12f, 0.85f);
+    public static readonly Color Blood = new(0.75f, 0.05f, 0.05f);
+    public static readonly Color Puff = new(1f, 1f, 1f, 0.9f);
+    public static readonly Color Money = new(0.3f, 0.85f, 0.3f);
+    public static readonly Color WindStreak = new(1f, 1f, 1f, 0.55f);
+
+    /// <summary>Soft pastels for walls and buildings, picked by index; roofs are a darker shade.</summary>
+    public static readonly Color[] Pastels =
+    {
+        new(0.96f, 0.82f, 0.74f), new(0.78f, 0.88f, 0.96f), new(0.86f, 0.94f, 0.8f), new(0.98f, 0.93f, 0.74f), new(0.9f, 0.82f, 0.94f),
+    };
+
+    public static Color Darker(Color c, float factor = 0.65f) => new(c.R * factor, c.G * factor, c.B * factor, c.A);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Skydrop.Game.Skydive;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Skydive;
+
+/// <summary>Pieces the skydiving builders share: children, characters, health bars, boxes.</summary>
+internal static class SkydiveParts
+{
+    public static GameObject Child(GameObject parent, string name, Vector3? localPosition = null)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        if (localPosition is { } p) child.Transform.LocalPosition = p;
+        return child;
+    }
+
+    /// <summary>A posed character on <paramref name="on"/>, with the animator its pose is read from.</summary>
+    public static (CharacterFigure Figure, Animator Animator) Character(GameObject on, Color body, Color? legs, FigureOutfit outfit, bool gun)
+    {
+        var animator = on.AddComponent<Animator>();
+        var figure = on.AddComponent(new CharacterFigure { BodyColor = body, LegColor = legs, Outfit = outfit, HasGun = gun, Animator = animator });
+        return (figure, animator);
+    }
+
+    /// <summary>A health component above a character, facing the camera, with a world bar as its first child.</summary>
+    public static HealthScript Health(GameObject parent, int health, float height)
+    {
+        var holder = Child(parent, "Health", new Vector3(0, height, 0));
+        var bar = Child(holder, "Bar").AddComponent<WorldSliderBar>().Build();
+        return holder.AddComponent(new HealthScript { InitHealth = health, LookAtCamera = true, HealthBar = bar });
+    }
+
+    /// <summary>A flat-shaded box of <paramref name="size"/> centred on <paramref name="on"/>'s origin.</summary>
+    public static MeshRenderer Box(GameObject on, Vector3 size, Color color, Vector3? offset = null) =>
+        on.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = color, MeshScale = size, MeshOffset = offset ?? Vector3.Zero });
+
+    /// <summary>Streaks of air rushing past a falling body.</summary>
+    public static ParticleSystem WindStreaks(GameObject on, float radius, float rate)
+    {
+        return on.AddComponent(new ParticleSystem
+        {
+            EmissionRate = rate, Look = ParticleLook.Billboard, StartColor = SkydiveLook.WindStreak, StartSize = 0.06f,
+            StartSpeed = 14, LifetimeSeconds = 0.35f, Shape = EmitterShape.Cone, ShapeRadius = radius, ConeAngleDegrees = 4,
+            EndSizeScale = 0.3f, Unlit = true, MaxParticles = 64,
+        });
+    }
+
+    public static Vector3 Ground(GroundPoint p, float height = 0) => new(p.X, height, p.Z);
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Skydrop.Game.Skydive;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Skydive;
+
+/// <summary>
+/// Builds the fight of a skydiving level into a level template from its data: the enemy spawner,
+/// the gate layers, the ground enemies on their patrols, the hostages, the rescue zones, the walls,
+/// buildings and breakable crates, the walkable ground, and the wind effect.
+/// </summary>
+public static class SkydiveWorldBuilder
+{
+    /// <summary>
+    /// The mass of a crate's piece: the burst's impulse grows with the piece's distance from the
+    /// player times the force of 50, so a heavy piece flies a few units rather than off the level.
+    /// </summary>
+    public const float PieceMass = 25;
+
+    /// <summary>How far past the outermost ground object the walkable area reaches.</summary>
+    public const float GroundMargin = 12;
+
+    /// <summary>Adds everything under <paramref name="root"/>; the wind effect goes under <paramref name="player"/> when given.</summary>
+    public static void Build(GameObject root, SkydiveWorldData data, Transform? player = null)
+    {
+        Spawner(root, data.FallingEnemies);
+        Gates(root, data.GateLayers);
+        var obstacles = new List<Bounds>();
+        for (int i = 0; i < data.Walls.Count; i++) obstacles.Add(Wall(root, data.Walls[i], i));
+        for (int i = 0; i < data.Buildings.Count; i++) obstacles.Add(Building(root, data.Buildings[i], i));
+        for (int i = 0; i < data.GroundEnemies.Count; i++) GroundEnemy(root, data.GroundEnemies[i]);
+        for (int i = 0; i < data.Hostages.Count; i++) Hostage(root, data.Hostages[i]);
+        for (int i = 0; i < data.RescueZones.Count; i++) RescueZone(root, data.RescueZones[i]);
+        for (int i = 0; i < data.Crates.Count; i++) Crate(root, data.Crates[i]);
+        Ground(root, data, obstacles);
+        Wind(player?.GameObject ?? root);
+    }
+
+    public static EnemiesManager Spawner(GameObject root, FallingEnemiesData data)
+    {
+        var holder = SkydiveParts.Child(root, "Enemies");
+        return holder.AddComponent(new EnemiesManager
+        {
+            FallingEnemiesCount = data.Count, FallingEnemyGo = SkydiveWorldTemplates.FallingEnemy(data),
+            XSpawnRange = data.XSpawnRange, StartHight = data.StartHeight, SpawnRange = data.SpawnRange,
+        });
+    }
+
+    public static GatesManager Gates(GameObject root, List<List<GateData>> layers)
+    {
+        var manager = SkydiveParts.Child(root, "Gates").AddComponent<GatesManager>();
+        for (int l = 0; l < layers.Count; l++)
+        {
+            var gates = new Gate[layers[l].Count];
+            for (int g = 0; g < gates.Length; g++) gates[g] = layers[l][g].ToGate();
+            manager.Layers.Add(new GatesLayer { Gates = gates });
+        }
+        return manager;
+    }
+
+    public static GroundEnemyScript GroundEnemy(GameObject root, GroundEnemyData data)
+    {
+        var enemy = SkydiveParts.Child(root, "Ground Enemy", SkydiveParts.Ground(data.Position));
+        enemy.Tag = "Enemy";
+        enemy.Layer = SkydiveLook.EnemyLayer;
+        enemy.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.4f, Height = 1.8f, IsMoving = true });
+        var agent = enemy.AddComponent(new NavAgent { Speed = data.Speed, StoppingDistance = 0.2f, Radius = 0.45f });
+        if (data.Patrol.Count > 0)
+        {
+            var points = new Vector3[data.Patrol.Count];
+            for (int i = 0; i < points.Length; i++) points[i] = SkydiveParts.Ground(data.Patrol[i]);
+            enemy.AddComponent(new PatrolingScript { Positions = points });
+        }
+        var (figure, animator) = SkydiveParts.Character(enemy, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
+        var muzzle = SkydiveParts.Child(enemy, "Muzzle", new Vector3(0.25f, 1.2f, 0.6f));
+        var health = SkydiveParts.Health(enemy, data.Health, 2.2f);
+        var script = enemy.AddComponent(new GroundEnemyScript
+        {
+            health = health, Anim = animator, Agent = agent, BodyMesh = figure,
+            Muzzel = muzzle.Transform, Ammo = data.Ammo, HitLayers = ~(1 << SkydiveLook.EnemyLayer),
+        });
+        health.Dead.AddListener(script.Dead);
+        return script;
+    }
+
+    public static HostageScript Hostage(GameObject root, HostageData data)
+    {
+        var hostage = SkydiveParts.Child(root, "Hostage", SkydiveParts.Ground(data.Position));
+        var col = hostage.AddComponent(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 1.1f, IsTrigger = true, IsMoving = true });
+        // The pick-up trigger goes off once the player has touched the hostage; the body stays on to meet the rescue zones.
+        hostage.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.35f, Height = 1.8f, IsTrigger = true, IsMoving = true });
+        var agent = hostage.AddComponent(new NavAgent { Speed = 5.5f, StoppingDistance = 1.6f, Radius = 0.45f });
+        var clothes = data.Clothes == HostageClothes.White ? SkydiveLook.HostageWhite : SkydiveLook.HostageYellow;
+        var (figure, animator) = SkydiveParts.Character(hostage, clothes, null, FigureOutfit.Hair, gun: false);
+        return hostage.AddComponent(new HostageScript { Anim = animator, Col = col, Agent = agent, Skin = figure });
+    }
+
+    /// <summary>A glowing ring on the ground under a soft column of light, seen from far away.</summary>
+    public static GameObject RescueZone(GameObject root, RescueZoneData data)
+    {
+        var zone = SkydiveParts.Child(root, "Rescue Zone", SkydiveParts.Ground(data.Position));
+        zone.Tag = "SaveHostages";
+        zone.AddComponent(new SphereCollider { Center = new Vector3(0, 0.5f, 0), Radius = data.Radius, IsTrigger = true });
+        var ring = SkydiveParts.Child(zone, "Ring", new Vector3(0, 0.03f, 0));
+        ring.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Ground, Size = new Vector2(data.Radius * 2), RingThickness = 0.14f, Color = SkydiveLook.RescueGlow });
+        var disc = SkydiveParts.Child(zone, "Glow", new Vector3(0, 0.02f, 0));
+        disc.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Circle, Facing = SpriteFacing.Ground, Size = new Vector2(data.Radius * 2), Color = SkydiveLook.RescueColumn });
+        const float columnHeight = 30;
+        zone.AddComponent(new MeshRenderer
+        {
+            Shape = Shape.Cylinder, Color = SkydiveLook.RescueColumn, Unlit = true,
+            MeshScale = new Vector3(data.Radius * 1.8f, columnHeight / 2, data.Radius * 1.8f), MeshOffset = new Vector3(0, columnHeight / 2, 0),
+        });
+        return zone;
+    }
+
+    public static Bounds Wall(GameObject root, BlockData data, int index)
+    {
+        var wall = Block(root, "Wall", data);
+        SkydiveParts.Box(wall, Size(data), SkydiveLook.Pastels[index % SkydiveLook.Pastels.Length], new Vector3(0, data.Size.Height / 2, 0));
+        return Footprint(wall);
+    }
+
+    /// <summary>A pastel house with a darker roof.</summary>
+    public static Bounds Building(GameObject root, BlockData data, int index)
+    {
+        var building = Block(root, "Building", data);
+        var colour = SkydiveLook.Pastels[(index + 2) % SkydiveLook.Pastels.Length];
+        SkydiveParts.Box(building, Size(data), colour, new Vector3(0, data.Size.Height / 2, 0));
+        var roof = SkydiveParts.Child(building, "Roof", new Vector3(0, data.Size.Height, 0));
+        SkydiveParts.Box(roof, new Vector3(data.Size.Width + 0.4f, 0.5f, data.Size.Depth + 0.4f), SkydiveLook.Darker(colour), new Vector3(0, 0.25f, 0));
+        return Footprint(building);
+    }
+
+    private static GameObject Block(GameObject root, string name, BlockData data)
+    {
+        var block = SkydiveParts.Child(root, name, SkydiveParts.Ground(data.Position));
+        block.Transform.LocalEulerAngles = new Vector3(0, data.Yaw, 0);
+        block.AddComponent(new BoxCollider { Size = Size(data), Center = new Vector3(0, data.Size.Height / 2, 0) });
+        return block;
+    }
+
+    private static Vector3 Size(BlockData data) => new(data.Size.Width, data.Size.Height, data.Size.Depth);
+
+    /// <summary>The block's box in the level's own space (the level root stands at its origin while it is built).</summary>
+    private static Bounds Footprint(GameObject block) => block.GetComponent<BoxCollider>()!.WorldBounds;
+
+    /// <summary>A brown crate with a light edge that bursts into pieces when the player touches it.</summary>
+    public static ExplotionScript Crate(GameObject root, CrateData data)
+    {
+        float s = data.Size;
+        var crate = SkydiveParts.Child(root, "Crate", SkydiveParts.Ground(data.Position));
+        crate.AddComponent(new BoxCollider { Size = new Vector3(s * 1.3f), Center = new Vector3(0, s / 2, 0), IsTrigger = true });
+        var intact = SkydiveParts.Child(crate, "Intact", new Vector3(0, s / 2, 0));
+        SkydiveParts.Box(intact, new Vector3(s), SkydiveLook.CrateEdge);
+        SkydiveParts.Box(SkydiveParts.Child(intact, "Panels"), new Vector3(s * 1.02f, s * 0.8f, s * 0.8f), SkydiveLook.CrateWood);
+        SkydiveParts.Box(SkydiveParts.Child(intact, "Panels Across"), new Vector3(s * 0.8f, s * 0.8f, s * 1.02f), SkydiveLook.CrateWood);
+        var pieces = new Rigidbody[data.Pieces];
+        int perSide = (int)MathF.Ceiling(MathF.Cbrt(data.Pieces));
+        float cell = s / perSide;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            int x = i % perSide, y = i / (perSide * perSide), z = i / perSide % perSide;
+            var at = new Vector3((x + 0.5f) * cell - s / 2, (y + 0.5f) * cell, (z + 0.5f) * cell - s / 2);
+            var piece = SkydiveParts.Child(crate, "Piece", at);
+            SkydiveParts.Box(piece, new Vector3(cell * 0.9f), i % 2 == 0 ? SkydiveLook.CrateWood : SkydiveLook.CrateEdge);
+            piece.AddComponent(new BoxCollider { Size = new Vector3(cell * 0.9f) });
+            pieces[i] = piece.AddComponent(new Rigidbody { Mass = PieceMass });
+            piece.SetActive(false);
+        }
+        return crate.AddComponent(new ExplotionScript { GoObjects = pieces, staticObject = new[] { intact } });
+    }
+
+    /// <summary>The walkable ground around everything placed, blocked by the walls and buildings.</summary>
+    private static void Ground(GameObject root, SkydiveWorldData data, List<Bounds> obstacles)
+    {
+        var area = new Bounds(new Vector3(-GroundMargin, 0, -GroundMargin), new Vector3(GroundMargin, 4, GroundMargin));
+        foreach (var p in GroundPoints(data)) area = area.Encapsulate(new Bounds(SkydiveParts.Ground(p) - new Vector3(GroundMargin, 0, GroundMargin), SkydiveParts.Ground(p, 4) + new Vector3(GroundMargin, 0, GroundMargin)));
+        var navigation = SkydiveParts.Child(root, "Walkable Ground").AddComponent(new NavigationArea { Area = area });
+        navigation.Obstacles.AddRange(obstacles);
+    }
+
+    internal static IEnumerable<GroundPoint> GroundPoints(SkydiveWorldData data)
+    {
+        foreach (var e in data.GroundEnemies)
+        {
+            yield return e.Position;
+            foreach (var p in e.Patrol) yield return p;
+        }
+        foreach (var h in data.Hostages) yield return h.Position;
+        foreach (var z in data.RescueZones) yield return z.Position;
+        foreach (var c in data.Crates) yield return c.Position;
+    }
+
+    /// <summary>Wind streaks around the falling player, with the developer volley's muzzle pointing up at the falling enemies.</summary>
+    public static WindEffectScript Wind(GameObject parent)
+    {
+        var wind = SkydiveParts.Child(parent, "Wind Effect");
+        var streaks = SkydiveParts.Child(wind, "Streaks", new Vector3(0, -4, 0));
+        SkydiveParts.WindStreaks(streaks, 2.5f, 40);
+        var muzzle = SkydiveParts.Child(wind, "Volley Muzzle", new Vector3(0, 1.5f, 0));
+        muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+        return wind.AddComponent(new WindEffectScript { WinGo = streaks, ShootingMuzzle = muzzle.Transform });
+    }
+}

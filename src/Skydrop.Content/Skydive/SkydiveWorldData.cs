@@ -1,0 +1,165 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Skydrop.Game.Skydive;
+
+namespace Skydrop.Content.Skydive;
+
+/// <summary>
+/// The designer's values for the fight of a skydiving level: the falling enemies, the gate layers
+/// (lowest first), and what stands on the ground around the landing point. Ground positions are
+/// (x, z) on the ground plane y = 0.
+/// </summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record SkydiveWorldData : IJsonOnDeserialized
+{
+    [JsonRequired] public FallingEnemiesData FallingEnemies { get; init; } = new();
+    [JsonRequired] public List<List<GateData>> GateLayers { get; init; } = new();
+    public List<GroundEnemyData> GroundEnemies { get; init; } = new();
+    public List<HostageData> Hostages { get; init; } = new();
+    public List<RescueZoneData> RescueZones { get; init; } = new();
+    public List<BlockData> Walls { get; init; } = new();
+    public List<BlockData> Buildings { get; init; } = new();
+    public List<CrateData> Crates { get; init; } = new();
+
+    public void OnDeserialized()
+    {
+        for (int i = 0; i < GateLayers.Count; i++)
+            if (GateLayers[i] is null || GateLayers[i].Count is < 1 or > 2) throw new JsonException("a gate layer holds one or two gates (left, then right)");
+        if (Hostages.Count > 0 && RescueZones.Count == 0) throw new JsonException("hostages need at least one rescue zone");
+    }
+
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+    };
+
+    /// <summary>Reads the values from <paramref name="json"/>; a fault names <paramref name="file"/>, the JSON path and the line.</summary>
+    public static SkydiveWorldData Read(string json, string file)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<SkydiveWorldData>(json, Options) ?? throw new JsonException("the file holds null");
+        }
+        catch (JsonException e)
+        {
+            throw new SkydiveDataException(file, e);
+        }
+    }
+}
+
+/// <summary>A ground point: x across, z forward.</summary>
+public readonly record struct GroundPoint(float X, float Z);
+
+/// <summary>Width (x), height (y) and depth (z) of a box.</summary>
+public readonly record struct BoxSize(float Width, float Height, float Depth);
+
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record FallingEnemiesData : IJsonOnDeserialized
+{
+    [JsonRequired] public int Count { get; init; }
+    public float XSpawnRange { get; init; } = 8;
+    [JsonRequired] public float StartHeight { get; init; }
+    public float SpawnRange { get; init; }
+    public int Health { get; init; } = 3;
+    public int Ammo { get; init; } = 20;
+    public float FireRate { get; init; } = 0.5f;
+    public float FireRateMiss { get; init; } = 2;
+
+    public void OnDeserialized()
+    {
+        DataChecks.Range(Count, 0, 40, "count");
+        DataChecks.Range(XSpawnRange, 0.1f, 100, "xSpawnRange");
+        DataChecks.Range(StartHeight, 0, 100, "startHeight");
+        DataChecks.Range(SpawnRange, 0, 100, "spawnRange");
+        DataChecks.Range(Health, 1, 1000, "health");
+        DataChecks.Range(Ammo, 0, 999, "ammo");
+        DataChecks.Range(FireRate, 0.05f, 60, "fireRate");
+        DataChecks.Range(FireRateMiss, 0, 60, "fireRateMiss");
+    }
+}
+
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record GateData : IJsonOnDeserialized
+{
+    public bool Show { get; init; } = true;
+    [JsonRequired] public GateType Type { get; init; }
+    public GateValue Sign { get; init; } = GateValue.Positive;
+    public AmmoUpgradeType Operation { get; init; } = AmmoUpgradeType.Addition;
+    public GunUpgradeType GunUpgrade { get; init; } = GunUpgradeType.fireRate;
+    public float Amount { get; init; }
+
+    public void OnDeserialized() => DataChecks.Range(Amount, 0, 999, "amount");
+
+    /// <summary>The gate record the gate manager lays out.</summary>
+    public Gate ToGate() => new() { Show = Show, Type = Type, Value = Sign, AmmoUpg = Operation, GunUpg = GunUpgrade, AmmoValue = Amount };
+}
+
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record GroundEnemyData : IJsonOnDeserialized
+{
+    [JsonRequired] public GroundPoint Position { get; init; }
+    public List<GroundPoint> Patrol { get; init; } = new();
+    public int Health { get; init; } = 5;
+    public int Ammo { get; init; } = 30;
+    public float Speed { get; init; } = 3;
+
+    public void OnDeserialized()
+    {
+        DataChecks.Range(Health, 1, 1000, "health");
+        DataChecks.Range(Ammo, 0, 999, "ammo");
+        DataChecks.Range(Speed, 0.1f, 20, "speed");
+    }
+}
+
+public enum HostageClothes { Yellow, White }
+
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record HostageData
+{
+    [JsonRequired] public GroundPoint Position { get; init; }
+    public HostageClothes Clothes { get; init; } = HostageClothes.Yellow;
+}
+
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record RescueZoneData : IJsonOnDeserialized
+{
+    [JsonRequired] public GroundPoint Position { get; init; }
+    public float Radius { get; init; } = 2.5f;
+
+    public void OnDeserialized() => DataChecks.Range(Radius, 0.5f, 20, "radius");
+}
+
+/// <summary>A wall or a building: a solid box standing on the ground.</summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record BlockData : IJsonOnDeserialized
+{
+    [JsonRequired] public GroundPoint Position { get; init; }
+    [JsonRequired] public BoxSize Size { get; init; }
+
+    /// <summary>Turn about the vertical axis, in degrees.</summary>
+    public float Yaw { get; init; }
+
+    public void OnDeserialized()
+    {
+        DataChecks.Range(Size.Width, 0.05f, 200, "size.width");
+        DataChecks.Range(Size.Height, 0.05f, 200, "size.height");
+        DataChecks.Range(Size.Depth, 0.05f, 200, "size.depth");
+    }
+}
+
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record CrateData : IJsonOnDeserialized
+{
+    [JsonRequired] public GroundPoint Position { get; init; }
+    public float Size { get; init; } = 1.2f;
+    public int Pieces { get; init; } = 6;
+
+    public void OnDeserialized()
+    {
+        DataChecks.Range(Size, 0.2f, 5, "size");
+        DataChecks.Range(Pieces, 1, 27, "pieces");
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Skydrop.Game;
+using Skydrop.Game.Skydive;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Skydive;
+
+/// <summary>
+/// Templates of the fight: the falling enemy the spawner copies, and the pooled gate, blood, puff
+/// and floating-number objects the enemies and the gate manager ask the pool for.
+/// </summary>
+public static class SkydiveWorldTemplates
+{
+    public const float GateWidth = 4;
+    public const float GateHeight = 5;
+
+    /// <summary>The pools of this part of the game; the gate pool is filled when the pooler is created, before the gate manager starts.</summary>
+    public static List<Pool> Pools(int gates = 8) => new()
+    {
+        new Pool { tag = "Gate", prefab = Gate(), size = gates, StartT = Pool.StartingTime.Awake, parentType = Pool.ParentType.Auto, expansion = Pool.Expansion.Expand },
+        new Pool { tag = "Blood", prefab = Blood(), size = 12, parentType = Pool.ParentType.Auto },
+        new Pool { tag = "Pop", prefab = Pop(), size = 12, parentType = Pool.ParentType.Auto },
+        new Pool { tag = "+1", prefab = HitNumber(), size = 12, parentType = Pool.ParentType.Auto },
+    };
+
+    /// <summary>A red-suited enemy with a dark parachute, a health bar and wind streaks, as the spawner copies it.</summary>
+    public static Template FallingEnemy(FallingEnemiesData data) => new("Falling Enemy", root =>
+    {
+        root.Tag = "Enemy";
+        root.Layer = SkydiveLook.EnemyLayer;
+        root.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.45f, Height = 1.9f, IsTrigger = true, IsMoving = true });
+        var model = SkydiveParts.Child(root, "Model");
+        var (figure, animator) = SkydiveParts.Character(model, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
+        var muzzle = SkydiveParts.Child(model, "Muzzle", new Vector3(0.25f, 1.1f, 0.6f));
+        var parachute = SkydiveParts.Child(root, "Parachute", new Vector3(0, 1.5f, 0));
+        var canopyAnimator = parachute.AddComponent<Animator>();
+        parachute.AddComponent(new ParachuteCanopy { Animator = canopyAnimator, Color = SkydiveLook.EnemyCanopy, StripeColor = SkydiveLook.EnemyCanopyStripe });
+        var streaks = SkydiveParts.Child(root, "Wind", new Vector3(0, -1.5f, 0));
+        SkydiveParts.WindStreaks(streaks, 0.6f, 14);
+        var health = SkydiveParts.Health(root, data.Health, 2.3f);
+        var enemy = root.AddComponent(new FallingEnemyScript
+        {
+            Anim = animator, ParachuteAnim = canopyAnimator, Parachute = parachute,
+            Model = model.Transform, Muzzel = muzzle.Transform, Ammo = data.Ammo, FireRate = data.FireRate, FireRateMiss = data.FireRateMiss,
+            health = health, WindEffect = new[] { streaks }, BodyMesh = figure,
+        });
+        health.Dead.AddListener(enemy.Dead);
+    });
+
+    /// <summary>
+    /// A tall translucent panel with a ring coloured by its sign, the amount in large outlined text for
+    /// ammunition gates, and gun, fire-rate, damage, plus and minus icons for gun gates.
+    /// </summary>
+    public static Template Gate() => new("Gate", root =>
+    {
+        root.Tag = "Gate";
+        var col = root.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(GateWidth, GateHeight, 1) });
+        var visuals = SkydiveParts.Child(root, "Visuals");
+        visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.GatePanel, MeshScale = new Vector3(GateWidth, GateHeight, 0.12f) });
+        var ringObject = SkydiveParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
+        var ring = ringObject.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Size = new Vector2(GateWidth * 0.9f), RingThickness = 0.1f, Color = SkydiveLook.GatePositive });
+
+        var ammo = SkydiveParts.Child(visuals, "Ammo", new Vector3(0, 0, -0.2f));
+        var text = ammo.AddComponent(new TextLabel { WorldHeight = 1.5f, FontSize = 96, Color = SkydiveLook.GateIcon, Outline = SkydiveLook.GateTextOutline });
+
+        var gun = SkydiveParts.Child(visuals, "Gun", new Vector3(0, 0, -0.2f));
+        Icon(gun, "Gun Icon", SpriteKind.Gun, new Vector3(0, 0.6f, 0), 1.6f);
+        var fireRate = Icon(gun, "Fire Rate", SpriteKind.Arrow, new Vector3(0.2f, -0.9f, 0), 0.9f);
+        var damage = Icon(gun, "Damage", SpriteKind.Diamond, new Vector3(0.2f, -0.9f, 0), 0.9f);
+        var plus = SkydiveParts.Child(gun, "Plus", new Vector3(-0.8f, -0.9f, 0));
+        SkydiveParts.Box(plus, new Vector3(0.6f, 0.16f, 0.05f), SkydiveLook.GatePositive).Unlit = true;
+        SkydiveParts.Box(SkydiveParts.Child(plus, "Bar"), new Vector3(0.16f, 0.6f, 0.05f), SkydiveLook.GatePositive).Unlit = true;
+        var minus = SkydiveParts.Child(gun, "Minus", new Vector3(-0.8f, -0.9f, 0));
+        SkydiveParts.Box(minus, new Vector3(0.6f, 0.16f, 0.05f), SkydiveLook.GateNegative).Unlit = true;
+
+        var pulse = visuals.AddComponent(new TweenAnimation { AnimationType = TweenKind.PunchScale, EndValue = new Vector3(0.3f), Duration = 0.35f, Vibrato = 4, AutoPlay = false });
+        root.AddComponent(new GateScript
+        {
+            AmmoHolder = ammo, EvovleHolder = gun, AmmoText = text, CircleEffect = ring,
+            PositiveColor = SkydiveLook.GatePositive, NegativeColor = SkydiveLook.GateNegative,
+            FireRateSign = fireRate, DamageSign = damage, PlusSign = plus, MinusSign = minus, CollectAnim = pulse, Col = col,
+        });
+    });
+
+    private static GameObject Icon(GameObject parent, string name, SpriteKind kind, Vector3 position, float size)
+    {
+        var icon = SkydiveParts.Child(parent, name, position);
+        icon.AddComponent(new SpriteRenderer { Sprite = kind, Size = new Vector2(size), Color = SkydiveLook.GateIcon });
+        return icon;
+    }
+
+    /// <summary>Red drops that spray out and fall.</summary>
+    public static Template Blood() => Burst("Blood", SkydiveLook.Blood, count: 14, speed: 3.5f, gravity: 1.5f, size: 0.09f, ParticleLook.Cube);
+
+    /// <summary>A white puff where a hit lands.</summary>
+    public static Template Pop() => Burst("Pop", SkydiveLook.Puff, count: 8, speed: 1.6f, gravity: 0, size: 0.35f, ParticleLook.Billboard);
+
+    private static Template Burst(string name, Color color, int count, float speed, float gravity, float size, ParticleLook look) => new(name, root =>
+    {
+        var particles = root.AddComponent(new ParticleSystem
+        {
+            EmissionRate = 0, Looping = false, DurationSeconds = 0.6f, StartColor = color, StartSpeed = speed, StartSize = size,
+            GravityModifier = gravity, LifetimeSeconds = 0.5f, Shape = EmitterShape.Sphere, ShapeRadius = 0.2f, Look = look,
+            EndSizeScale = 0.4f, MaxParticles = count,
+        });
+        particles.Bursts.Add(new ParticleBurst(0, count));
+        root.AddComponent(new TimedDeactivation { Seconds = 0.7f });
+    });
+
+    /// <summary>A green "+1$" that rises and fades.</summary>
+    public static Template HitNumber() => new("+1", root =>
+    {
+        var label = root.AddComponent(new TextLabel { WorldHeight = 0.6f, FontSize = 48, Color = SkydiveLook.Money, Outline = SkydiveLook.GateTextOutline, FaceCamera = true });
+        root.AddComponent(new FloatingNumber { Label = label });
+    });
+}
