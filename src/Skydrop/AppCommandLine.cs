@@ -40,6 +40,28 @@ public static class AppCommandLine
             Description = "Run without a window, on a virtual clock at 60 frames a second",
         };
 
+        var scene = new Option<string?>("--scene")
+        {
+            Description = "Open this scene instead of the game: " + AppScenes.NameList,
+            HelpName = "name",
+        };
+        scene.Validators.Add(result =>
+        {
+            var name = result.GetValueOrDefault<string?>();
+            if (name is not null && !AppScenes.ByName.ContainsKey(name)) result.AddError("--scene: there is no scene '" + name + "'; the scenes are " + AppScenes.NameList + ".");
+        });
+
+        var mode = new Option<string?>("--mode")
+        {
+            Description = "Start this mode at once, without the title screen",
+            HelpName = "skydive|stack|runner",
+        };
+        mode.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<string?>();
+            if (value is not null && !AppScenes.Modes.Contains(value))
+                result.AddError("--mode: " + value + " is not a mode; choose one of " + string.Join(", ", AppScenes.Modes) + ".");
+        });
         var autoplay = new Option<bool>("--autoplay")
         {
             Description = "Play the skydiving levels through the input alone, print one line per level, exit 0 only if all were won",
@@ -56,22 +78,14 @@ public static class AppCommandLine
             AllowMultipleArgumentsPerToken = false,
             CustomParser = ParseMoments,
         };
-
-        var scene = new Option<string>("--scene")
+        var dev = new Option<bool>("--dev")
         {
-            Description = "The scene to open: " + AppScenes.NameList,
-            HelpName = "name",
-            DefaultValueFactory = _ => AppScenes.DefaultName,
+            Description = "Developer keys: S adds 10 money, A adds 5, W wins the level",
         };
-        scene.Validators.Add(result =>
-        {
-            var name = result.GetValueOrDefault<string>();
-            if (!AppScenes.ByName.ContainsKey(name)) result.AddError("--scene: there is no scene '" + name + "'; the scenes are " + AppScenes.NameList + ".");
-        });
 
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless, scene, autoplay, levels, screenshotAt,
+            size, dataDir, frames, screenshot, headless, mode, dev, scene, autoplay, levels, screenshotAt,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -80,10 +94,12 @@ public static class AppCommandLine
             Frames = parsed.GetValue(frames),
             ScreenshotPath = parsed.GetValue(screenshot),
             Headless = parsed.GetValue(headless),
+            Scene = parsed.GetValue(scene),
+            Mode = parsed.GetValue(mode),
+            Developer = parsed.GetValue(dev),
             Autoplay = parsed.GetValue(autoplay),
             Levels = parsed.GetValue(levels),
             ScreenshotsAt = Moments(parsed.GetValue(screenshotAt)),
-            Scene = parsed.GetValue(scene)!,
         }));
         var result = root.Parse(args);
         // A bad option gets its one-line reason, not the whole help text.

@@ -1,6 +1,5 @@
 using Skydrop.Platform.Raylib;
 
-
 namespace Skydrop;
 
 /// <summary>What the command line asked for.</summary>
@@ -18,6 +17,12 @@ public sealed record AppOptions
 
     public IReadOnlyList<Autoplay.ScreenshotMoment> ScreenshotsAt { get; init; } = [];
 
-    /// <summary>A name from <see cref="AppScenes.ByName"/>.</summary>
-    public string Scene { get; init; } = AppScenes.DefaultName;
+    /// <summary>A scene from <see cref="AppScenes.ByName"/> to open instead of the game, or null for the game.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The mode to start without the title screen, or null for the title screen.</summary>
+    public string? Mode { get; init; }
+
+    /// <summary>Developer mode: the developer keys work.</summary>
+    public bool Developer { get; init; }
 }

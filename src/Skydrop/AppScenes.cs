@@ -1,25 +1,41 @@
 using Skydrop.Content.Demo;
 using Skydrop.Content.Showcase;
+using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
+using Skydrop.Content.Title;
 using Skydrop.Platform.Raylib;
 
 namespace Skydrop;
 
-/// <summary>The scenes the app can open, by the name <c>--scene</c> takes; the game's main scene takes the demo's place as the default.</summary>
+/// <summary>
+/// The scene the app opens with: a scene named by --scene (the renderer demo, the showcase), else
+/// with --mode the main scene of that mode, else the title screen.
+/// </summary>
 public static class AppScenes
 {
-    public const string DefaultName = "demo";
-
-    /// <summary>Every scene by name, in the order the help lists them; a new scene is one more line.</summary>
+    /// <summary>The scenes besides the game, by the name --scene takes; a new scene is one more line.</summary>
     public static IReadOnlyDictionary<string, SceneFactory> ByName { get; } = new Dictionary<string, SceneFactory>(StringComparer.Ordinal)
     {
         ["demo"] = Demo,
         ["showcase"] = ShowcaseScene.Build,
     };
 
-    public static SceneFactory Start => ByName[DefaultName];
-
-    /// <summary>The valid names, comma separated, for help and error messages.</summary>
+    /// <summary>The valid scene names, comma separated, for help and error messages.</summary>
     public static string NameList => string.Join(", ", ByName.Keys);
+
+    /// <summary>The values --mode accepts.</summary>
+    public static IEnumerable<string> Modes => GameModes.All;
+
+    internal static SceneFactory For(AppOptions options, AppControls controls)
+    {
+        if (options.Scene is { } scene) return ByName[scene];
+        var library = LevelLibrary.Default();
+        return options.Mode switch
+        {
+            null => world => TitleScene.Build(world, library, controls, options.Developer),
+            var mode => world => TitleScene.StartMode(world, mode, library, options.Developer || new PlayerSettings(world).DeveloperMode),
+        };
+    }
 
     /// <summary>The renderer demo with its title drawn by <see cref="DemoTitlePass"/>.</summary>
     public static void Demo(Platform.World world)

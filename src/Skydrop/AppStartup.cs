@@ -6,9 +6,15 @@ namespace Skydrop;
 /// <summary>Starts the app from its options: the data folder and save file, the world and its scene, and the host.</summary>
 public static class AppStartup
 {
-    public static int Run(AppOptions options) => Run(options, AppScenes.ByName[options.Scene]);
+    public static int Run(AppOptions options)
+    {
+        var shell = new AppShell();
+        return Run(options, AppScenes.For(options, shell.Controls), shell);
+    }
 
-    public static int Run(AppOptions options, SceneFactory scene)
+    public static int Run(AppOptions options, SceneFactory scene) => Run(options, scene, new AppShell());
+
+    private static int Run(AppOptions options, SceneFactory scene, AppShell shell)
     {
         if (options.Headless && options.ScreenshotPath is not null)
         {
@@ -18,6 +24,11 @@ public static class AppStartup
         if ((options.Levels is not null || options.ScreenshotsAt.Count > 0) && !options.Autoplay)
         {
             Console.Error.WriteLine("--levels and --screenshot-at go with --autoplay.");
+            return ExitCodes.BadOptions;
+        }
+        if (options.Autoplay && options.Mode is not null && options.Mode != Content.Skydive.SkydiveLevelKind.KindName)
+        {
+            Console.Error.WriteLine("--autoplay plays the skydive mode, not " + options.Mode + ".");
             return ExitCodes.BadOptions;
         }
         if (options.Headless && options.ScreenshotsAt.Count > 0)
@@ -55,7 +66,7 @@ public static class AppStartup
             try
             {
                 scene(world);
-                return options.Headless ? RunHeadless(world, options.Frames) : RunWindow(world, options, dataFolder);
+                return options.Headless ? RunHeadless(world, options.Frames, shell) : RunWindow(world, options, dataFolder, shell);
             }
             finally
             {
@@ -64,7 +75,7 @@ public static class AppStartup
         }
     }
 
-    private static int RunWindow(World world, AppOptions options, string dataFolder)
+    private static int RunWindow(World world, AppOptions options, string dataFolder, AppShell shell)
     {
         var host = new DesktopHost(new DesktopHostOptions
         {
@@ -73,10 +84,11 @@ public static class AppStartup
             ScreenshotPath = options.ScreenshotPath,
             DataFolder = dataFolder,
         });
+        shell.Host = host;
         return host.Run(world);
     }
 
-    private static int RunHeadless(World world, int? frames)
+    private static int RunHeadless(World world, int? frames, AppShell shell)
     {
         var host = new HeadlessHost(world);
         bool stop = false;
@@ -85,7 +97,7 @@ public static class AppStartup
             e.Cancel = true;
             stop = true;
         };
-        for (int i = 0; !stop && (frames is null || i < frames); i++) host.Step();
+        for (int i = 0; !stop && !shell.QuitRequested && (frames is null || i < frames); i++) host.Step();
         return ExitCodes.Success;
     }
 

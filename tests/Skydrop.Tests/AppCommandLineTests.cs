@@ -11,7 +11,7 @@ public sealed class AppCommandLineTests
         var run = AppRun.Start(["--help"]);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--size", "--data-dir", "--frames", "--screenshot", "--headless", "--scene" })
+        foreach (var option in new[] { "--size", "--data-dir", "--frames", "--screenshot", "--headless", "--mode", "--dev", "--scene" })
             Assert.Contains(option, run.Output);
     }
 
@@ -22,6 +22,7 @@ public sealed class AppCommandLineTests
     [InlineData("--size", "10x10", "out of range")]
     [InlineData("--frames", "0", "at least 1")]
     [InlineData("--scene", "moon", "the scenes are demo, showcase")]
+    [InlineData("--mode", "golf", "golf")]
     public void A_bad_value_is_refused_with_a_clear_message(string option, string value, string expected)
     {
         using var data = new TempFolder();

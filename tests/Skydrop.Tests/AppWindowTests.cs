@@ -15,7 +15,7 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
         using var data = new TempFolder();
         var shot = Path.Combine(data.Path, "shots", "last.png");
 
-        var run = AppRun.Start(["--frames", "90", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
+        var run = AppRun.Start(["--scene", "demo", "--frames", "90", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
         Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);

@@ -12,15 +12,14 @@ public sealed class PlainLevel : LevelKind<PlainLevelFile>
 
     protected override Template Build(PlainLevelFile file) => new(file.name, root =>
     {
-        var ground = Part(root, "Ground", Shape.Plane, new Vector3(0, 0, 10), new Vector3(12, 1, 20), Color.FromHex(file.groundColor));
-        ground.GetComponent<MeshRenderer>()!.Unlit = false;
+        Part(root, "Ground", Shape.Plane, new Vector3(0, 0, 10), new Vector3(12, 1, 20), Color.FromHex(file.groundColor));
         for (int i = 0; i < file.blocks.Length; i++)
         {
             var block = file.blocks[i];
             Part(root, "Block" + i, Shape.Box, new Vector3(block.x, block.height / 2, block.z), new Vector3(block.width, block.height, block.depth), Color.FromHex(block.color));
         }
         var goal = Part(root, "Goal", Shape.Ring, new Vector3(0, 2.2f, 16), new Vector3(3.2f), Color.FromHex("#FFD23D"));
-        goal.AddComponent(new PlainLevelTimer { LoseAfterSeconds = file.loseAfterSeconds, Spinner = goal.Transform });
+        goal.AddComponent(new PlainLevelTimer { LoseAfterSeconds = file.loseAfterSeconds, WinMoney = file.winMoney, Spinner = goal.Transform });
     });
 
     private static GameObject Part(GameObject root, string name, Shape shape, Vector3 position, Vector3 scale, Color color)

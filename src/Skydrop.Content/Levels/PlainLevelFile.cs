@@ -17,9 +17,13 @@ public sealed class PlainLevelFile : LevelFile
     public required float loseAfterSeconds { get; init; }
     public Block[] blocks { get; init; } = [];
 
+    /// <summary>Level money earned by a win, for the win screen to pay out.</summary>
+    public int winMoney { get; init; }
+
     public override IEnumerable<(string Path, string Problem)> Check()
     {
         if (!Colors.IsHex(groundColor)) yield return ("$.groundColor", "\"" + groundColor + "\" is not a colour like #7CC95A");
+        if (winMoney < 0) yield return ("$.winMoney", "must not be below 0, not " + winMoney);
         if (!(loseAfterSeconds > 0)) yield return ("$.loseAfterSeconds", "must be above 0, not " + loseAfterSeconds);
         for (int i = 0; i < blocks.Length; i++)
         {

@@ -4,10 +4,11 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Levels;
 
-/// <summary>The test level's rule: while the game is playing, the level is lost after a time; the goal ring spins meanwhile.</summary>
+/// <summary>The test level's rules: while the game is playing, the level is lost after a time; a win earns level money; the goal ring spins.</summary>
 public sealed class PlainLevelTimer : Behaviour
 {
     public float LoseAfterSeconds = 30;
+    public int WinMoney;
     public Transform? Spinner;
     private bool playing;
     private float played;
@@ -15,7 +16,7 @@ public sealed class PlainLevelTimer : Behaviour
     protected override void OnEnable()
     {
         GameManager.onStartTheGame += Play;
-        GameManager.onWin += Stop;
+        GameManager.onWin += Won;
         GameManager.onLose += Stop;
         GameManager.onMainMenu += Stop;
     }
@@ -23,7 +24,7 @@ public sealed class PlainLevelTimer : Behaviour
     protected override void OnDisable()
     {
         GameManager.onStartTheGame -= Play;
-        GameManager.onWin -= Stop;
+        GameManager.onWin -= Won;
         GameManager.onLose -= Stop;
         GameManager.onMainMenu -= Stop;
     }
@@ -36,7 +37,18 @@ public sealed class PlainLevelTimer : Behaviour
         if (played >= LoseAfterSeconds) GameManager.inst.Lose();
     }
 
-    private void Play() => playing = true;
+    // A level being replaced still hears the start of play until the end of the frame: the clock starts over.
+    private void Play()
+    {
+        playing = true;
+        played = 0;
+    }
 
     private void Stop() => playing = false;
+
+    private void Won()
+    {
+        playing = false;
+        if (WinMoney > 0) Progress.AddLevelMoney(WinMoney);
+    }
 }

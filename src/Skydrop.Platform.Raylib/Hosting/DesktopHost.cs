@@ -40,6 +40,9 @@ public sealed class DesktopHost
     /// <summary>The world being run.</summary>
     public World? World { get; private set; }
 
+    /// <summary>Switches between the window and borderless full screen, as F11 does.</summary>
+    public void ToggleFullScreen() => Rl.ToggleBorderlessWindowed();
+
     /// <summary>Runs <paramref name="next"/> from the next frame on, in the same window.</summary>
     public void Replace(World next) => pendingWorld = next;
 

@@ -1,0 +1,38 @@
+using Skydrop.Content.Levels;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Scenes;
+
+/// <summary>The app's modes, their level folders, and the test level that stands in while a mode has none.</summary>
+public static class GameModes
+{
+    public const string Skydive = "skydive";
+    public const string Stack = "stack";
+    public const string Runner = "runner";
+
+    public static readonly string[] All = [Skydive, Stack, Runner];
+
+    public static string Title(string mode) => mode switch
+    {
+        Skydive => "SKYDIVING",
+        Stack => "STACKING",
+        Runner => "RUNNER",
+        _ => mode.ToUpperInvariant(),
+    };
+
+    /// <summary>The mode's levels; with none yet, the test levels and one log line saying so.</summary>
+    public static List<Template> Levels(string mode, LevelLibrary library, EngineLog log)
+    {
+        if (library.HasLevels(mode))
+        {
+            var levels = library.Load(mode, log);
+            if (levels.Count > 0) return levels;
+            log.Warning("No level of the " + mode + " mode could be read: playing the test level.");
+        }
+        else
+        {
+            log.Info("The " + mode + " mode has no levels yet: playing the test level.");
+        }
+        return library.Load(LevelLibrary.TestMode, log);
+    }
+}

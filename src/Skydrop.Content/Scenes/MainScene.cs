@@ -1,0 +1,97 @@
+using System.Numerics;
+using Skydrop.Game;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Scenes;
+
+/// <summary>
+/// The main scene every mode runs in: the camera and light, the game's singletons, the pools, the
+/// clip table, the saved-data inspector and the screens. The loader is made before the progress
+/// component so that it hears the load.
+/// </summary>
+public static class MainScene
+{
+    public const float TutorialDelayAfterTap = 0.6f;
+
+    public static readonly string[] InspectedKeys = ["Level", "Money", "MoneyOverAll", "Diamonds", "Keys", "BesctScore", "Task", "TutoComp"];
+
+    public static void Build(World world, MainSceneOptions options)
+    {
+        var camera = Camera(world);
+        Sun(world);
+
+        Single(world, "GameManager", new GameManager { DeveloperKeys = options.DeveloperMode, StartPlayingEmediatly = options.StartPlayingImmediately, ShowBlood = options.ShowBlood });
+        Single(world, "LevelSystemManager", new LevelSystemManager { levelsSystem = new LevelsSystem { Levels = [.. options.Levels] } });
+        Single(world, "Progress", new Progress());
+        Single(world, "AudioSystem", new AudioSystem { Audios = SceneAudio.Table() });
+        Single(world, "ObjectPooler", new ObjectPooler { Pools = ScenePools.All() });
+        Single(world, "DataSystem", new DataSystem { DeveloperKeys = options.DeveloperMode, SavedData = SavedData() });
+        Single(world, "FlowSounds", new FlowSounds());
+        Confetti(world, camera);
+        Interface(world, options);
+    }
+
+    private static List<Data> SavedData()
+    {
+        var data = new List<Data>();
+        foreach (var key in InspectedKeys) data.Add(new Data { dataType = DataType.Intiger, Name = key });
+        return data;
+    }
+
+    private static GameObject Camera(World world)
+    {
+        var camera = new GameObject(world, "Main Camera") { Tag = Platform.Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 7.5f, -13f);
+        camera.Transform.LookAt(new Vector3(0, 1.2f, 6f));
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 55;
+        lens.FarClip = 160;
+        lens.Background = Color.FromHex("#3D8BFF");
+        return camera;
+    }
+
+    private static void Sun(World world)
+    {
+        var sun = new GameObject(world, "Sun");
+        sun.Transform.EulerAnglesDegrees = new Vector3(50, 30, 0);
+        sun.AddComponent<DirectionalLight>().Ambient = new Color(0.62f, 0.66f, 0.75f);
+    }
+
+    private static void Single<T>(World world, string name, T component) where T : Component =>
+        new GameObject(world, name).AddComponent(component);
+
+    private static void Confetti(World world, GameObject camera)
+    {
+        var confetti = new GameObject(world, "Confetti");
+        confetti.Transform.SetParent(camera.Transform, false);
+        confetti.Transform.LocalPosition = new Vector3(0, 2.5f, 7);
+        var particles = confetti.AddComponent(ScenePools.BurstSystem(ScenePools.ConfettiColors, 160, 0.16f, 2.6f, 0.3f, 8f, ParticleLook.Cube));
+        particles.ConeAngleDegrees = 60;
+        Single(world, "WinLoseEffects", new WinLoseEffects { Confetti = confetti });
+    }
+
+    private static void Interface(World world, MainSceneOptions options)
+    {
+        var canvas = UiKit.Canvas(world, "Interface", 0).Transform;
+        var pause = canvas.GameObject.AddComponent<PauseControls>();
+        MainScreens.MainMenu(canvas);
+        MainScreens.GamePlay(canvas, pause);
+        var joystick = HintScreens.Joystick(canvas);
+        HintScreens.Tutorial(canvas, TutorialDelayAfterTap);
+        ResultScreens.Win(canvas);
+        ResultScreens.Lose(canvas);
+        pause.PauseScreen = MainScreens.Pause(canvas, pause);
+        var cursor = HintScreens.Cursor(canvas);
+        canvas.GameObject.AddComponent(new UIManager
+        {
+            UI = new GameUI
+            {
+                uiInteractivity = UiInteractivity.MainMenu_Show,
+                ControlType = options.Control,
+                Corsur = UiCorsur.OnHold,
+                CorsurImage = cursor,
+                joy = joystick,
+            },
+        });
+    }
+}

@@ -1,0 +1,20 @@
+using Skydrop.Game;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Scenes;
+
+/// <summary>What the main scene is built with: the level templates of a mode and the designer's choices around them.</summary>
+public sealed record MainSceneOptions
+{
+    public required IReadOnlyList<Template> Levels { get; init; }
+
+    /// <summary>The S, W and A developer keys work only when set.</summary>
+    public bool DeveloperMode { get; init; }
+
+    public ControlType Control { get; init; } = ControlType.Text;
+
+    /// <summary>Entering the main menu passes straight on to play.</summary>
+    public bool StartPlayingImmediately { get; init; }
+
+    public bool ShowBlood { get; init; } = true;
+}

@@ -1,0 +1,81 @@
+using Skydrop.Game;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Scenes;
+
+/// <summary>
+/// The pause screen: Esc or the pause button pauses play and shows it; Esc again or Resume goes on,
+/// and Main menu leaves. While paused, game time stands still: the scale found when pausing, or one
+/// set meanwhile, comes back on resume.
+/// </summary>
+public sealed class PauseControls : Behaviour
+{
+    public GameObject? PauseScreen;
+    private bool paused;
+    private float scaleBeforePause = 1;
+
+    protected override void OnEnable()
+    {
+        GameManager.onPause += Paused;
+        GameManager.onResume += Resumed;
+        GameManager.onMainMenu += Resumed;
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.onPause -= Paused;
+        GameManager.onResume -= Resumed;
+        GameManager.onMainMenu -= Resumed;
+    }
+
+    protected override void Start() => PauseScreen?.SetActive(false);
+
+    protected override void Update()
+    {
+        if (!World.Input.GetKeyDown(Key.Escape) && !World.Input.GetKeyDown(Key.GamepadStart)) return;
+        if (paused) Resume();
+        else Pause();
+    }
+
+    // Runs after everything that may set the time scale this frame, so nothing moves while paused.
+    protected override void LateUpdate()
+    {
+        if (!paused || Time.TimeScale == 0) return;
+        scaleBeforePause = Time.TimeScale;
+        Time.TimeScale = 0;
+    }
+
+    public void Pause()
+    {
+        FlowSounds.Click();
+        GameManager.inst.Pause();
+    }
+
+    public void Resume()
+    {
+        FlowSounds.Click();
+        GameManager.inst.Resume();
+    }
+
+    public void MainMenu()
+    {
+        FlowSounds.Click();
+        GameManager.inst.MainMenu();
+    }
+
+    private void Paused()
+    {
+        paused = true;
+        scaleBeforePause = Time.TimeScale;
+        Time.TimeScale = 0;
+        PauseScreen?.SetActive(true);
+    }
+
+    private void Resumed()
+    {
+        PauseScreen?.SetActive(false);
+        if (!paused) return;
+        paused = false;
+        Time.TimeScale = scaleBeforePause;
+    }
+}

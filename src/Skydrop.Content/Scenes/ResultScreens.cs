@@ -1,0 +1,56 @@
+using System.Numerics;
+using Skydrop.Game;
+using Skydrop.Platform;
+using static Skydrop.Content.Scenes.UiKit;
+
+namespace Skydrop.Content.Scenes;
+
+/// <summary>The win and lose screens.</summary>
+internal static class ResultScreens
+{
+    public static void Win(Transform canvas)
+    {
+        var root = MainScreens.Screen(canvas, UiType.Win, out _).Transform;
+        Backdrop(root);
+        MainScreens.Counters(root);
+        Label(root, "Title", "LEVEL", Top, new Vector2(0, 200), new Vector2(640, 100), 80, Palette.Type);
+        Label(root, "Title 2", "COMPLETE!", Top, new Vector2(0, 290), new Vector2(680, 120), 104, Palette.Gold);
+        var card = Panel(root, "Reward", Center, new Vector2(0, -70), new Vector2(460, 190), Palette.Panel, 0.3f).Transform;
+        Label(card, "Earned", "EARNED", Top, new Vector2(0, 22), new Vector2(400, 44), 34, Palette.Muted);
+        Image(Rect(card, "Coin", Center, new Vector2(-120, 24), new Vector2(72, 72)), Palette.Gold, 0, UiIcon.Coin);
+        var amount = Rect(card, "Amount", Center, new Vector2(50, 24), new Vector2(220, 90));
+        Text(amount, "0", 80, Palette.Gold, TextAlignment.Left);
+        amount.AddComponent(new Score_MoneyUI { type = ScoreType.LevelMoney });
+
+        var collect = Button(root, "Collect", "COLLECT", Center, new Vector2(0, 130), new Vector2(420, 116), Palette.Action, null, 52);
+        var note = Label(root, "Collected", "COLLECTED!", Center, new Vector2(0, 130), new Vector2(420, 116), 48, Palette.Play);
+        var reset = root.GameObject.AddComponent(new WinScreenCollect { CollectControl = collect.Transform.Parent!.GameObject, CollectedNote = note.GameObject });
+        var collectAction = collect.GameObject.AddComponent(new IndependentButton { type = ButtonType.Collect });
+        collectAction.OnClickAction.AddListener(reset.Collected);
+        collect.OnClick.AddListener(FlowSounds.Click);
+        collect.OnClick.AddListener(collectAction.OnClick);
+        MainScreens.Shortcut(collect, Key.C, Key.GamepadWest);
+
+        var next = Button(root, "Next Level", "NEXT LEVEL", Bottom, new Vector2(0, -220), new Vector2(460, 130), Palette.Play, null, 56);
+        var nextAction = next.GameObject.AddComponent(new IndependentButton { type = ButtonType.NextLevel });
+        next.OnClick.AddListener(FlowSounds.Click);
+        next.OnClick.AddListener(nextAction.OnClick);
+        MainScreens.Shortcut(next, Key.Enter, Key.Space, Key.GamepadSouth);
+    }
+
+    public static void Lose(Transform canvas)
+    {
+        var root = MainScreens.Screen(canvas, UiType.Lose, out _).Transform;
+        Image(Fill(root, "Backdrop"), new Color(0.25f, 0.03f, 0.06f, 0.6f));
+        Label(root, "Title", "LEVEL", Top, new Vector2(0, 260), new Vector2(640, 100), 80, Palette.Type);
+        Label(root, "Title 2", "FAILED", Top, new Vector2(0, 350), new Vector2(640, 120), 112, Palette.Danger);
+        Label(root, "Hint", "YOU'LL GET THEM NEXT TIME", Center, new Vector2(0, -60), new Vector2(640, 50), 34, Palette.Muted);
+        var retry = Button(root, "Retry", "RETRY", Bottom, new Vector2(0, -260), new Vector2(420, 130), Palette.Action, () =>
+        {
+            FlowSounds.Click();
+            GameManager.inst.MainMenu();
+            GameManager.inst.StartGame();
+        }, 60);
+        MainScreens.Shortcut(retry, Key.Enter, Key.Space, Key.GamepadSouth);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Skydrop.Content.Title;
+
+/// <summary>What the title screen asks of the app around it; the app fills these in for its host.</summary>
+public sealed class AppControls
+{
+    /// <summary>Leaves the app after the current frame.</summary>
+    public Action Quit { get; init; } = () => { };
+
+    /// <summary>Switches between the window and full screen.</summary>
+    public Action ToggleFullScreen { get; init; } = () => { };
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
+using Skydrop.Game;
+using Skydrop.Platform;
+using static Skydrop.Content.Scenes.UiKit;
+
+namespace Skydrop.Content.Title;
+
+/// <summary>The app's own title screen: choose a mode, change the settings, or quit.</summary>
+public static class TitleScene
+{
+    public static void Build(World world, LevelLibrary library, AppControls controls, bool developerMode)
+    {
+        var settings = new PlayerSettings(world);
+        settings.Apply();
+        var made = new List<GameObject>();
+        int firstRoot = world.Roots.Count;
+        Backdrop(world);
+        var audio = new GameObject(world, "AudioSystem");
+        audio.AddComponent(new AudioSystem { Audios = SceneAudio.Table() });
+
+        var canvas = Canvas(world, "Title Interface", 0);
+        var menu = canvas.AddComponent(new TitleMenu { Library = library, Controls = controls, DeveloperModeFromCommandLine = developerMode });
+        Logo(canvas.Transform);
+        menu.MainPanel = Modes(canvas.Transform, menu, library);
+        menu.SettingsPanel = TitleSettings.Build(canvas.Transform, menu, settings, controls);
+        for (int i = firstRoot; i < world.Roots.Count; i++) made.Add(world.Roots[i]);
+        menu.TitleObjects = made;
+    }
+
+    /// <summary>Builds the main scene of <paramref name="mode"/> into <paramref name="world"/>.</summary>
+    public static void StartMode(World world, string mode, LevelLibrary library, bool developerMode)
+    {
+        new PlayerSettings(world).Apply();
+        var levels = GameModes.Levels(mode, library, world.Log);
+        MainScene.Build(world, new MainSceneOptions { Levels = levels, DeveloperMode = developerMode });
+    }
+
+    private static void Backdrop(World world)
+    {
+        var camera = new GameObject(world, "Title Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 6f, -14f);
+        camera.Transform.LookAt(new Vector3(0, 3.5f, 8f));
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 55;
+        lens.Background = Color.FromHex("#3D8BFF");
+        var sun = new GameObject(world, "Title Sun");
+        sun.Transform.EulerAnglesDegrees = new Vector3(50, 30, 0);
+        sun.AddComponent<DirectionalLight>().Ambient = new Color(0.62f, 0.66f, 0.75f);
+        var ground = new GameObject(world, "Title Ground");
+        var grass = ground.AddComponent<MeshRenderer>();
+        grass.Shape = Shape.Plane;
+        grass.MeshScale = new Vector3(40, 1, 60);
+        grass.Color = Color.FromHex("#7CC95A");
+        var walls = new[] { "#F6C6D0", "#BFE3F2", "#F9E3A3", "#CDEBC5" };
+        for (int i = 0; i < walls.Length; i++)
+        {
+            var block = new GameObject(world, "Title Block");
+            float height = 3 + i % 3 * 1.5f;
+            block.Transform.Position = new Vector3((i % 2 == 0 ? -1 : 1) * (6 + i), height / 2, 8 + i * 5);
+            var renderer = block.AddComponent<MeshRenderer>();
+            renderer.Shape = Shape.Box;
+            renderer.MeshScale = new Vector3(3.5f, height, 3.5f);
+            renderer.Color = Color.FromHex(walls[i]);
+        }
+    }
+
+    private static void Logo(Transform canvas)
+    {
+        Label(canvas, "Logo", "SKYDROP", Top, new Vector2(0, 150), new Vector2(700, 160), 140, Palette.Gold);
+        Label(canvas, "Tagline", "JUMP. SHOOT. LAND. RESCUE.", Top, new Vector2(0, 300), new Vector2(680, 50), 34, Palette.Type);
+    }
+
+    private static GameObject Modes(Transform canvas, TitleMenu menu, LevelLibrary library)
+    {
+        var panel = Rect(canvas, "Modes", Center, new Vector2(0, 130), new Vector2(560, 700));
+        var colors = new[] { Palette.Play, Palette.Action, Palette.Calm };
+        for (int i = 0; i < GameModes.All.Length; i++)
+        {
+            string mode = GameModes.All[i];
+            float y = i * 150;
+            var button = Button(panel.Transform, "Play " + mode, GameModes.Title(mode), Top, new Vector2(0, y), new Vector2(480, 110), colors[i], () => menu.Play(mode), 50);
+            if (!library.HasLevels(mode))
+                Label(button.Transform.Parent!, "Not Landed", "NOT HERE YET - TEST LEVEL", Bottom, new Vector2(0, 34), new Vector2(480, 30), 24, Palette.Type);
+            if (i == 0) MainScreens.Shortcut(button, Key.Enter, Key.Space, Key.GamepadSouth);
+        }
+        Button(panel.Transform, "Settings", "SETTINGS", Top, new Vector2(-125, 470), new Vector2(230, 90), Palette.Off, () => menu.ShowSettings(true), 36);
+        Button(panel.Transform, "Quit", "QUIT", Top, new Vector2(125, 470), new Vector2(230, 90), Palette.Danger, menu.Quit, 36);
+        return panel;
+    }
+}

@@ -1,0 +1,89 @@
+using Skydrop.Content.Levels;
+using Skydrop.Content.Title;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Tests.Content.Title;
+
+public sealed class TitleSceneTests
+{
+    private sealed class Title
+    {
+        public Title(bool developerMode = false, IKeyValueStore? store = null)
+        {
+            SynchronizationContext.SetSynchronizationContext(null);
+            World = new World { StrictCalls = true };
+            if (store is not null) World.Store = store;
+            Host = new HeadlessHost(World, 1.0 / 64.0);
+            TitleScene.Build(World, LevelLibrary.Default(), new AppControls { Quit = () => Quits++, ToggleFullScreen = () => FullScreens++ }, developerMode);
+            Host.Step();
+        }
+
+        public World World { get; }
+        public HeadlessHost Host { get; }
+        public int Quits { get; private set; }
+        public int FullScreens { get; private set; }
+
+        public void Tap(string name)
+        {
+            var button = World.FindAll<UiButton>().Single(b => b.Name == name);
+            var center = button.Rect!.ScreenBox.Center;
+            Host.Tap(center.X, center.Y);
+        }
+
+        public string Caption(string name) => World.FindAll<UiButton>().Single(b => b.Name == name).GetComponent<TextLabel>()!.Text;
+    }
+
+    [Theory]
+    [InlineData("Play skydive")]
+    [InlineData("Play runner")]
+    public void Choosing_a_mode_replaces_the_title_with_the_main_menu_of_its_levels(string button)
+    {
+        var title = new Title();
+        title.Tap(button);
+        title.Host.Step();
+        Assert.DoesNotContain(title.World.Roots, r => r.Name.StartsWith("Title", StringComparison.Ordinal) && !r.IsDestroyed);
+        Assert.NotNull(GameManager.inst);
+        Assert.True(title.World.FindAll<UIMainScript>().Single(s => s.type == UiType.MainMenu).MainUI!.ActiveSelf);
+        Assert.Single(title.World.Roots, r => r.Name == "Test level");
+        Assert.True(title.World.Log.Contains("has no levels yet: playing the test level."));
+    }
+
+    [Fact]
+    public void Settings_turn_over_and_are_kept_in_the_store_and_quit_and_full_screen_reach_the_app()
+    {
+        var store = new InMemoryStore();
+        var title = new Title(store: store);
+        title.Tap("Settings");
+        Assert.Equal("SOUND: ON", title.Caption("Sound"));
+        title.Tap("Sound");
+        title.Tap("Camera Shake");
+        title.Tap("Developer Keys");
+        title.Tap("Volume Down");
+        title.Tap("Full Screen");
+        Assert.Equal(("SOUND: OFF", "CAMERA SHAKE: OFF", "DEVELOPER KEYS: ON"), (title.Caption("Sound"), title.Caption("Camera Shake"), title.Caption("Developer Keys")));
+        Assert.Equal(1, store.GetInt(AudioSettings.MutedKey));
+        Assert.Equal(0.7f, store.GetFloat(AudioSettings.VolumeKey), 3);
+        Assert.Equal(0, store.GetInt(PlayerSettings.CameraShakeKey, 1));
+        Assert.Equal(1, store.GetInt(PlayerSettings.DeveloperModeKey));
+        Assert.False(title.World.Module<HapticService>().ShakeEnabled);
+        Assert.Equal(1, title.FullScreens);
+        title.Tap("Back");
+        title.Tap("Quit");
+        Assert.Equal(1, title.Quits);
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 10)]
+    [InlineData(false, true, 10)]
+    public void The_developer_keys_work_after_the_title_only_when_the_command_line_or_the_setting_asks(bool commandLine, bool setting, int money)
+    {
+        var store = new InMemoryStore();
+        if (setting) store.SetInt(PlayerSettings.DeveloperModeKey, 1);
+        var title = new Title(commandLine, store);
+        title.Tap("Play skydive");
+        title.Host.Step();
+        title.Host.PressKey(Key.S);
+        Assert.Equal(money, Progress.Money);
+    }
+}
