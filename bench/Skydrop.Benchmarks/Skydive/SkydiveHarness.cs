@@ -54,7 +54,7 @@ public sealed class SkydiveHarness : IHarness
             phase++;
             frame = 0;
             if (phase == phases.Length) h.QuitRequested = true;
-            else h.Replace(LandedLevel(levels, number - 1));
+            else h.Replace(LandedLevel(number - 1));
         };
         int code = host.Run(new World());
         host.World?.Shutdown();
@@ -68,10 +68,10 @@ public sealed class SkydiveHarness : IHarness
     }
 
     /// <summary>The level autoplayed on the virtual clock until a second after the landing.</summary>
-    private static World LandedLevel(List<Template> levels, int index)
+    private static World LandedLevel(int index)
     {
         var world = new World();
-        AutoplayRunner.Prepare(world, levels, new[] { index });
+        AutoplayRunner.Prepare(world, index);
         var headless = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
         if (!headless.RunUntil(() => LevelManager.init?.CurrentState == PlayerState.GroundShooting, AutoplayRunner.TimeoutSeconds))
             throw new InvalidOperationException("level " + (index + 1) + " never reached the ground under the autoplay");

@@ -7,7 +7,8 @@ namespace Skydrop.Content.Autoplay;
 
 /// <summary>
 /// Plays a skydiving level as a player would, through input alone: it reads the scene to decide and
-/// queues pointer, key and stick events. It taps to jump, presses the open-parachute control when it
+/// queues pointer, key and stick events. It presses the main menu's start button and taps to jump,
+/// presses the open-parachute control when it
 /// shows, steers into the better gate of each layer, then walks the landed player along navigation
 /// paths to each hostage, to any enemy that attacks, and to a rescue zone; the player shoots by itself.
 /// </summary>
@@ -19,9 +20,13 @@ public sealed partial class AutoplayPilot : Behaviour
     /// <summary>Steering stops within this many units of the chosen gate's x.</summary>
     public const float SteerTolerance = 0.5f;
 
+    /// <summary>The main menu's button that starts play.</summary>
+    public const string StartButtonName = "Start";
+
     private LevelManager? level;
     private double levelSeenAt;
     private bool pointerDown;
+    private Vector2 pointerAt;
     private bool parachuteAsked;
     private Key heldSteerKey = Key.None;
 
@@ -35,7 +40,7 @@ public sealed partial class AutoplayPilot : Behaviour
         if (!ReferenceEquals(current, level)) NewLevel(current);
         switch (current.CurrentState)
         {
-            case PlayerState.AirPlan: Tap(); break;
+            case PlayerState.AirPlan: Tap(StartButtonCentre() ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f)); break;
             case PlayerState.SkyDiving: FreeFall(player); break;
             case PlayerState.Parachuting: Steer(player); break;
             case PlayerState.GroundShooting: Ground(player); break;
@@ -52,21 +57,35 @@ public sealed partial class AutoplayPilot : Behaviour
         ResetWalk();
     }
 
-    private void Tap()
+    /// <summary>One tap at <paramref name="at"/>: down this frame, up the next.</summary>
+    private void Tap(Vector2 at)
     {
         if (Now - levelSeenAt < SecondsBeforeTap) return;
-        var centre = new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
         if (!pointerDown)
         {
-            Input.Queue(InputEvent.PointerDown(centre));
+            Input.Queue(InputEvent.PointerDown(at));
             pointerDown = true;
+            pointerAt = at;
         }
         else ReleasePointer();
     }
 
+    /// <summary>Where the main menu's start button is on screen, while it shows.</summary>
+    private Vector2? StartButtonCentre()
+    {
+        var buttons = World.FindAll<UiButton>();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var button = buttons[i];
+            if (button.GameObject.Name != StartButtonName || !button.GameObject.ActiveInHierarchy) continue;
+            if (button.GetComponent<UiRect>() is { } rect) return rect.ScreenBox.Center;
+        }
+        return null;
+    }
+
     private void ReleasePointer()
     {
-        Input.Queue(InputEvent.PointerUp(new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f)));
+        Input.Queue(InputEvent.PointerUp(pointerAt));
         pointerDown = false;
     }
 

@@ -1,11 +1,14 @@
 using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
 using Skydrop.Content.Skydive;
+using Skydrop.Content.Title;
+using Skydrop.Game;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Autoplay;
 
-/// <summary>Plays levels through the autoplay pilot without a window, each in a fresh world, as fast as the machine allows.</summary>
+/// <summary>Plays levels through the autoplay pilot in the game's own scene, each in a fresh world; headless as fast as the machine allows.</summary>
 public static class AutoplayRunner
 {
     /// <summary>The fixed frame of headless runs.</summary>
@@ -13,38 +16,36 @@ public static class AutoplayRunner
 
     public const double TimeoutSeconds = 240;
 
-    /// <summary>
-    /// Builds the game scene with every level of <paramref name="levels"/>, makes the loader create the
-    /// one at <paramref name="index"/>, adds the pilot and the session, and seeds the level's random
-    /// draws from its number so that a run can be repeated.
-    /// </summary>
-    public static AutoplaySession Prepare(World world, IReadOnlyList<Template> levels, IReadOnlyList<int> indexes)
-    {
-        SkydiveRandom.Source = new Random(indexes[0] + 1);
-        SkydiveGameScene.Build(world, levels, indexes[0]);
-        var autoplay = new GameObject(world, "Autoplay");
-        autoplay.AddComponent<AutoplayPilot>();
-        var session = new AutoplaySession();
-        for (int i = 0; i < indexes.Count; i++) session.Levels.Add((indexes[i], indexes[i] + 1));
-        return autoplay.AddComponent(session);
-    }
-
     /// <summary>The shipped skydiving level templates; refused files are logged and left out.</summary>
     public static List<Template> ShippedLevels(EngineLog log) => LevelLibrary.Default().Load(SkydiveLevelKind.KindName, log);
 
-    /// <summary>Plays the level at <paramref name="index"/> of <paramref name="levels"/> to its end on the virtual clock.</summary>
-    public static LevelOutcome PlayHeadless(IReadOnlyList<Template> levels, int index)
+    /// <summary>
+    /// Makes <paramref name="world"/> the skydive mode's scene as <c>--mode skydive</c> starts it, on
+    /// an in-memory store whose saved level number is <paramref name="index"/>, so that the loader
+    /// creates that level; adds the pilot and the session that keeps the score. The level's random
+    /// draws are seeded from its number, so that a run repeats.
+    /// </summary>
+    public static AutoplaySession Prepare(World world, int index)
+    {
+        world.Store = new InMemoryStore();
+        Prefs.SetInt(LevelSystemManager.LevelKey, index);
+        SkydiveRandom.Source = new Random(index + 1);
+        TitleScene.StartMode(world, GameModes.Skydive, LevelLibrary.Default(), developerMode: false);
+        var autoplay = new GameObject(world, "Autoplay");
+        autoplay.AddComponent<AutoplayPilot>();
+        return autoplay.AddComponent(new AutoplaySession { Number = index + 1 });
+    }
+
+    /// <summary>Plays level <paramref name="index"/> (0-based) to its end on the virtual clock.</summary>
+    public static LevelOutcome PlayHeadless(int index)
     {
         var world = new World();
         try
         {
-            var session = Prepare(world, levels, new[] { index });
-            session.PauseMilliseconds = 0;
+            var session = Prepare(world, index);
             var host = new HeadlessHost(world, FrameSeconds);
-            host.RunUntil(() => session.Outcomes.Count > 0, TimeoutSeconds + 5);
-            return session.Outcomes.Count > 0
-                ? session.Outcomes[0]
-                : new LevelOutcome(index + 1, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds);
+            host.RunUntil(() => session.Outcome is not null, TimeoutSeconds + 5);
+            return session.Outcome ?? new LevelOutcome(index + 1, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds);
         }
         finally
         {

@@ -24,11 +24,21 @@ public static class MainScene
         Single(world, "LevelSystemManager", new LevelSystemManager { levelsSystem = new LevelsSystem { Levels = [.. options.Levels] } });
         Single(world, "Progress", new Progress());
         Single(world, "AudioSystem", new AudioSystem { Audios = SceneAudio.Table() });
-        Single(world, "ObjectPooler", new ObjectPooler { Pools = ScenePools.All() });
+        Single(world, "ObjectPooler", new ObjectPooler { Pools = WithModePools(ScenePools.All(), options.ModePools) });
         Single(world, "DataSystem", new DataSystem { DeveloperKeys = options.DeveloperMode, SavedData = SavedData() });
         Single(world, "FlowSounds", new FlowSounds());
         Confetti(world, camera);
         Interface(world, options);
+    }
+
+    private static List<Pool> WithModePools(List<Pool> pools, IReadOnlyList<Pool> mode)
+    {
+        foreach (var pool in mode)
+        {
+            pools.RemoveAll(p => p.tag == pool.tag);
+            pools.Add(pool);
+        }
+        return pools;
     }
 
     private static List<Data> SavedData()

@@ -17,4 +17,7 @@ public sealed record MainSceneOptions
     public bool StartPlayingImmediately { get; init; }
 
     public bool ShowBlood { get; init; } = true;
+
+    /// <summary>The mode's own pooled objects; each takes the place of the scene's pool with the same tag.</summary>
+    public IReadOnlyList<Pool> ModePools { get; init; } = [];
 }

@@ -7,7 +7,7 @@ namespace Skydrop.Content.Skydive;
 
 /// <summary>
 /// The stage a skydiving level's fight is built into: the phase controller, the aircraft with the
-/// player in it, the camera rig, the ground and the sun.
+/// player in it, the camera rig and the ground.
 /// </summary>
 internal static class SkydiveLevelStage
 {
@@ -112,6 +112,7 @@ internal static class SkydiveLevelStage
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 600 });
         var views = new[] { View(holder, 0, 34, 0), View(holder, 1, 38, 0), View(holder, 2, 18, 35), View(holder, 3, 50, 0) };
+        holder.AddComponent(new SceneCameraStandIn { LevelCamera = camera });
         var rig = holder.AddComponent<CameraManager>();
         var c = rig.camControl;
         c.MainCameraHolder = holder.Transform;
@@ -134,7 +135,7 @@ internal static class SkydiveLevelStage
         return view;
     }
 
-    /// <summary>Warm sand with darker patches, reaching far past the fight, and the sun above and behind the camera.</summary>
+    /// <summary>Warm sand with darker patches, reaching far past the fight; the scene's sun lights it.</summary>
     public static void Ground(GameObject root)
     {
         var ground = SkydiveParts.Child(root, "Ground", new Vector3(0, -0.5f, 10));
@@ -146,9 +147,6 @@ internal static class SkydiveLevelStage
             float z = (i / 6) * 12 - 14 + (i % 3) * 2.2f;
             SkydiveParts.Box(SkydiveParts.Child(root, "Patch", new Vector3(x, 0.01f, z)), new Vector3(5 + i % 3, 0.02f, 4 + i % 2), SandPatch);
         }
-        var sun = SkydiveParts.Child(root, "Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50, 20, 0);
-        sun.AddComponent(new DirectionalLight { Ambient = new Color(0.6f, 0.64f, 0.72f) });
     }
 
     /// <summary>A small glowing slug with its trigger, as the pool hands it out.</summary>

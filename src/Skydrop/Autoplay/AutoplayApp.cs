@@ -12,11 +12,14 @@ namespace Skydrop.Autoplay;
 /// </summary>
 public static class AutoplayApp
 {
+    /// <summary>Real seconds the end of a level stays in the window before the next begins.</summary>
+    public const double PauseSeconds = 1.5;
+
     public static int Run(AppOptions options, Action<string> print)
     {
         // Refused level files are reported once, from a world of their own; every level then plays in a fresh world.
         var reading = new World();
-        reading.Log.Sink = e => Console.Error.WriteLine(e.Level + ": " + e.Message);
+        reading.Log.Sink = WriteLog;
         var levels = AutoplayRunner.ShippedLevels(reading.Log);
         reading.Shutdown();
         var indexes = LevelSelection.Parse(options.Levels ?? "all", levels.Count, out var error);
@@ -25,44 +28,41 @@ public static class AutoplayApp
             Console.Error.WriteLine("--levels: " + error);
             return ExitCodes.BadOptions;
         }
-        var outcomes = options.Headless ? Headless(levels, indexes, print) : Window(options, levels, indexes, print);
+        var outcomes = options.Headless ? Headless(indexes, print) : Window(options, indexes, print);
         if (outcomes is null) return ExitCodes.NoDisplay;
         bool allWon = outcomes.Count == indexes.Count && outcomes.TrueForAll(o => o.Won);
         return allWon ? ExitCodes.Success : ExitCodes.LevelsLost;
     }
 
-    private static List<LevelOutcome> Headless(List<Template> levels, List<int> indexes, Action<string> print)
+    private static List<LevelOutcome> Headless(List<int> indexes, Action<string> print)
     {
         var outcomes = new List<LevelOutcome>();
         foreach (int index in indexes)
         {
-            var outcome = AutoplayRunner.PlayHeadless(levels, index);
+            var outcome = AutoplayRunner.PlayHeadless(index);
             print(outcome.Line);
             outcomes.Add(outcome);
         }
         return outcomes;
     }
 
-    /// <summary>Each level in a fresh world in the same window; null when no window could be opened.</summary>
-    private static List<LevelOutcome>? Window(AppOptions options, List<Template> levels, List<int> indexes, Action<string> print)
+    /// <summary>Each level in a fresh world in the same window, the next after a pause; null when no window could be opened.</summary>
+    private static List<LevelOutcome>? Window(AppOptions options, List<int> indexes, Action<string> print)
     {
         var outcomes = new List<LevelOutcome>();
         var host = new DesktopHost(new DesktopHostOptions { Size = options.Size, Frames = options.Frames, DataFolder = DataFolder.Resolve(options.DataDir) });
+        var shots = new ScreenshotSchedule(options.ScreenshotsAt);
         int next = 0;
         AutoplaySession? session = null;
+        double endedAt = double.NaN;
         World? previous = null;
-        var shots = new ScreenshotSchedule(options.ScreenshotsAt);
         World Start()
         {
             var world = new World();
-            world.Log.Sink = e => Console.Error.WriteLine(e.Level + ": " + e.Message);
-            session = AutoplayRunner.Prepare(world, levels, new[] { indexes[next++] });
-            session.Report = line =>
-            {
-                print(line);
-                outcomes.Add(session.Outcomes[^1]);
-            };
+            world.Log.Sink = WriteLog;
+            session = AutoplayRunner.Prepare(world, indexes[next++]);
             shots.NewLevel();
+            endedAt = double.NaN;
             return world;
         }
         host.AfterFrame = (h, world) =>
@@ -73,7 +73,15 @@ public static class AutoplayApp
                 previous = null;
             }
             if (shots.Due(world, LevelManager.init?.CurrentState) is { } path) h.SaveScreenshot(path);
-            if (session is not { Finished: true }) return;
+            if (session?.Outcome is not { } outcome) return;
+            double now = world.Time.RealTimeSeconds;
+            if (double.IsNaN(endedAt))
+            {
+                endedAt = now;
+                print(outcome.Line);
+                outcomes.Add(outcome);
+            }
+            if (now - endedAt < PauseSeconds) return;
             if (next >= indexes.Count)
             {
                 h.QuitRequested = true;
@@ -82,11 +90,9 @@ public static class AutoplayApp
             previous = world;
             h.Replace(Start());
         };
-        var first = Start();
         try
         {
-            int code = host.Run(first);
-            if (code != ExitCodes.Success) return null;
+            if (host.Run(Start()) != ExitCodes.Success) return null;
         }
         finally
         {
@@ -95,4 +101,6 @@ public static class AutoplayApp
         }
         return outcomes;
     }
+
+    private static void WriteLog(LogEntry e) => Console.Error.WriteLine(e.Level + ": " + e.Message);
 }

@@ -12,7 +12,7 @@ public sealed class AutoplayCommandLineTests
     {
         using var data = new TempFolder();
 
-        var run = AppRun.Start(["--headless", "--autoplay", "--levels", "2,1", "--data-dir", data.Path]);
+        var run = AppRun.Start(["--mode", "skydive", "--headless", "--autoplay", "--levels", "2,1", "--data-dir", data.Path]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output} {run.Error}");
         var lines = run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("level ", StringComparison.Ordinal)).ToArray();

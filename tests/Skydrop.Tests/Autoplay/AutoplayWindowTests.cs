@@ -17,7 +17,7 @@ public sealed class AutoplayWindowTests : IClassFixture<VirtualDisplay>
         // Level 1 opens the parachute at 200 and meets its top gate layer at 80 about 20 s later.
         var run = AppRun.Start(
         [
-            "--autoplay", "--levels", "1", "--size", "540x960", "--data-dir", data.Path,
+            "--mode", "skydive", "--autoplay", "--levels", "1", "--size", "540x960", "--data-dir", data.Path,
             "--screenshot-at", "AirPlan+0.3:" + Shot("aircraft"),
             "--screenshot-at", "SkyDiving+3:" + Shot("free-fall"),
             "--screenshot-at", "Parachuting+19.5:" + Shot("gates"),

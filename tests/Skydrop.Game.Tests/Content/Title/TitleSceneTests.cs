@@ -34,7 +34,7 @@ public sealed class TitleSceneTests
     }
 
     [Theory]
-    [InlineData("Play skydive")]
+    [InlineData("Play stack")]
     [InlineData("Play runner")]
     public void Choosing_a_mode_replaces_the_title_with_the_main_menu_of_its_levels(string button)
     {

@@ -23,13 +23,12 @@ public sealed class SkydiveLevelPlayTests
         var world = new World();
         try
         {
-            var levels = AutoplayRunner.ShippedLevels(world.Log);
-            var session = AutoplayRunner.Prepare(world, levels, new[] { number - 1 });
+            var session = AutoplayRunner.Prepare(world, number - 1);
             var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
 
-            Assert.True(host.RunUntil(() => session.Outcomes.Count > 0, AutoplayRunner.TimeoutSeconds), "level " + number + " did not end");
+            Assert.True(host.RunUntil(() => session.Outcome is not null, AutoplayRunner.TimeoutSeconds), "level " + number + " did not end");
 
-            var outcome = session.Outcomes[0];
+            var outcome = session.Outcome!;
             Assert.True(outcome.Won, outcome.Line);
             Assert.Matches("^level " + number + @": win in \d+\.\d s$", outcome.Line);
             var gates = world.FindFirst<GatesManager>()!;
