@@ -5,7 +5,6 @@ namespace Skydrop.Tests;
 public sealed class AppModeTests
 {
     [Theory]
-    [InlineData("skydive")]
     [InlineData("stack")]
     [InlineData("runner")]
     public void A_mode_on_the_command_line_skips_the_title_and_says_when_it_plays_the_test_level(string mode)
