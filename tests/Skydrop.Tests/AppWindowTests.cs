@@ -21,7 +21,7 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
         Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);
         var image = PngImage.Load(shot);
         Assert.Equal((360, 640), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) > 200, $"only {DistinctColours(image)} colours: the picture is (nearly) blank");
+        Assert.True(image.DistinctColours() > 200, $"only {image.DistinctColours()} colours: the picture is (nearly) blank");
 
         // Engine y is up: a blue sky at the top corners, green grass at the bottom corners.
         foreach (var (r, g, b) in new[] { image[4, 4], image[image.Width - 5, 4] })
@@ -43,7 +43,7 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
         Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) > 200, $"only {DistinctColours(image)} colours: the picture is (nearly) blank");
+        Assert.True(image.DistinctColours() > 200, $"only {image.DistinctColours()} colours: the picture is (nearly) blank");
         var (r, g, b) = image[4, 4];
         Assert.True(b > 180 && b > r + 40, $"top corner ({r},{g},{b}) is not sky blue");
         // The left end of the green sound button on the screen panel, at 3/4 of its canvas units.
@@ -66,16 +66,4 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
     }
 
     private Dictionary<string, string?> Display() => new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
-
-    private static int DistinctColours(PngImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 2)
-            for (int x = 0; x < image.Width; x += 2)
-            {
-                var (r, g, b) = image[x, y];
-                seen.Add(r << 16 | g << 8 | b);
-            }
-        return seen.Count;
-    }
 }

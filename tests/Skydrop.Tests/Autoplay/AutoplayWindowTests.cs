@@ -42,7 +42,7 @@ public sealed class AutoplayWindowTests : IClassFixture<VirtualDisplay>
         Assert.True(File.Exists(path), "no screenshot at " + path);
         var image = PngImage.Load(path);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        Assert.True(DistinctColours(image) > 100, $"{Path.GetFileName(path)} has only {DistinctColours(image)} colours: it is (nearly) blank");
+        Assert.True(image.DistinctColours() > 100, $"{Path.GetFileName(path)} has only {image.DistinctColours()} colours: it is (nearly) blank");
         return image;
     }
 
@@ -56,17 +56,5 @@ public sealed class AutoplayWindowTests : IClassFixture<VirtualDisplay>
                 if (match(r, g, b)) count++;
             }
         return count;
-    }
-
-    private static int DistinctColours(PngImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 2)
-            for (int x = 0; x < image.Width; x += 2)
-            {
-                var (r, g, b) = image[x, y];
-                seen.Add(r << 16 | g << 8 | b);
-            }
-        return seen.Count;
     }
 }

@@ -29,6 +29,19 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>How many different colours every second pixel of every second row holds: a blank picture has few.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < Height; y += 2)
+            for (int x = 0; x < Width; x += 2)
+            {
+                var (r, g, b) = this[x, y];
+                seen.Add(r << 16 | g << 8 | b);
+            }
+        return seen.Count;
+    }
+
     public static PngImage Load(string path)
     {
         var file = File.ReadAllBytes(path);
