@@ -39,16 +39,18 @@ public sealed class SkydiveHudTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_open_parachute_control_shows_with_the_vignette_and_opens_by_click_or_key(bool byKey)
+    [InlineData(Key.None)]
+    [InlineData(Key.P)]
+    [InlineData(Key.GamepadEast)]
+    public void The_open_parachute_control_shows_with_the_vignette_and_opens_by_click_or_key(Key key)
     {
+        bool byKey = key != Key.None;
         var level = Level();
         level.JumpToFreeFall();
         Assert.True(level.Host.RunUntil(() => level.OpenParachute.ActiveSelf, 30));
         Assert.True(level.Vignette.ActiveSelf);
         Assert.True(level.Height > 150);
-        if (byKey) level.Host.PressKey(Key.P);
+        if (byKey) level.Host.PressKey(key);
         else
         {
             var centre = level.OpenParachute.GetComponent<UiRect>()!.ScreenBox.Center;
