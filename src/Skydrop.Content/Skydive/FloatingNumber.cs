@@ -1,19 +1,16 @@
 using System.Numerics;
-using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Skydive;
 
-/// <summary>A pooled "+1$" label: shows the number it is given, rises, fades and frees itself.</summary>
-public sealed class FloatingNumber : Behaviour, IShowScore
+/// <summary>A pooled floating label ("+1$"): rises and fades each time it is handed out, then frees itself.</summary>
+public sealed class FloatingNumber : Behaviour
 {
     private float age;
 
     public TextLabel? Label { get; set; }
     public float Seconds { get; set; } = 0.8f;
     public float RiseSpeed { get; set; } = 2.5f;
-
-    public void SetNumber(int number) => Label?.SetNumber(number, "+", "$");
 
     protected override void OnEnable()
     {

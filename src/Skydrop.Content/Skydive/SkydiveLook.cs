@@ -26,7 +26,7 @@ public static class SkydiveLook
     public static readonly Color BarBack = new(0.1f, 0.1f, 0.12f, 0.85f);
     public static readonly Color Blood = new(0.75f, 0.05f, 0.05f);
     public static readonly Color Puff = new(1f, 1f, 1f, 0.9f);
-    public static readonly Color Money = new(0.3f, 0.85f, 0.3f);
+    public static readonly Color Money = new(0.6f, 1f, 0.35f);
     public static readonly Color WindStreak = new(1f, 1f, 1f, 0.55f);
 
     /// <summary>Soft pastels for walls and buildings, picked by index; roofs are a darker shade.</summary>

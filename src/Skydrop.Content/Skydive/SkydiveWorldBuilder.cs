@@ -15,7 +15,7 @@ public static class SkydiveWorldBuilder
     /// The mass of a crate's piece: the burst's impulse grows with the piece's distance from the
     /// player times the force of 50, so a heavy piece flies a few units rather than off the level.
     /// </summary>
-    public const float PieceMass = 25;
+    public const float PieceMass = 15;
 
     /// <summary>How far past the outermost ground object the walkable area reaches.</summary>
     public const float GroundMargin = 12;

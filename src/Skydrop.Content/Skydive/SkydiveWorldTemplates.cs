@@ -101,16 +101,17 @@ public static class SkydiveWorldTemplates
         {
             EmissionRate = 0, Looping = false, DurationSeconds = 0.6f, StartColor = color, StartSpeed = speed, StartSize = size,
             GravityModifier = gravity, LifetimeSeconds = 0.5f, Shape = EmitterShape.Sphere, ShapeRadius = 0.2f, Look = look,
-            EndSizeScale = 0.4f, MaxParticles = count,
+            EndSizeScale = 0.4f, MaxParticles = count, PlayOnAwake = false,
         });
         particles.Bursts.Add(new ParticleBurst(0, count));
-        root.AddComponent(new TimedDeactivation { Seconds = 0.7f });
+        root.AddComponent(new PooledEffect { Particles = particles });
     });
 
     /// <summary>A green "+1$" that rises and fades.</summary>
     public static Template HitNumber() => new("+1", root =>
     {
-        var label = root.AddComponent(new TextLabel { WorldHeight = 0.6f, FontSize = 48, Color = SkydiveLook.Money, Outline = SkydiveLook.GateTextOutline, FaceCamera = true });
+        var label = root.AddComponent(new TextLabel { WorldHeight = 0.8f, FontSize = 56, Color = SkydiveLook.Money, Outline = SkydiveLook.GateTextOutline, FaceCamera = true });
+        root.AddComponent(new ShowScore { _Text = label, InitColor = SkydiveLook.Money });
         root.AddComponent(new FloatingNumber { Label = label });
     });
 }

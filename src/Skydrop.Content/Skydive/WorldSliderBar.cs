@@ -27,7 +27,8 @@ public sealed class WorldSliderBar : Behaviour
         back.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.BarBack, Unlit = true, MeshScale = new Vector3(Width + 0.06f, Thickness + 0.06f, 0.02f) });
         var bar = new GameObject("Bar Fill");
         bar.Transform.SetParent(Transform, false);
-        bar.Transform.LocalPosition = new Vector3(0, 0, -0.015f);
+        // The health object turns its forward axis to the camera, so the fill sits on the bar's +z face.
+        bar.Transform.LocalPosition = new Vector3(0, 0, 0.02f);
         fill = bar.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.GatePositive, Unlit = true });
         return Slider;
     }

@@ -45,7 +45,7 @@ public static class EnemyCombat
     public static void ShowHitNumber(Vector3 position, int hitValue)
     {
         var number = ObjectPooler.Instance?.Instantiat("+1", position);
-        number?.GetComponent<IShowScore>()?.SetNumber(hitValue);
+        number?.GetComponent<ShowScore>()?.SetNumber(hitValue);
     }
 
     /// <summary>A hit whose source is on the enemies' side.</summary>

@@ -34,6 +34,8 @@ public class FallingEnemyScript : Behaviour
     public GameObject[] WindEffect = Array.Empty<GameObject>();
     public CharacterFigure? BodyMesh;
     public bool ShowBlood;
+    private Action? drawSpeed;
+    private Action? endSpeedChange;
 
     public bool IsDead => isDead;
     public bool IsDriftingAside => MoveAside;
@@ -102,15 +104,22 @@ public class FallingEnemyScript : Behaviour
         if (!isTask) SpeedChange();
     }
 
-    private async void SpeedChange()
+    private void SpeedChange()
     {
         isTask = true;
-        await Delay.Milliseconds(SkydiveRandom.Milliseconds(0.5f, 2f));
+        RealTimeCalls.After(SkydiveRandom.Milliseconds(0.5f, 2f), drawSpeed ??= DrawSpeed);
+    }
+
+    private void DrawSpeed()
+    {
         if (IsDestroyed) return;
         AdditionalSpeed = SkydiveRandom.Range(0f, FallinfSpeed * 0.5f);
-        await Delay.Milliseconds(100);
-        if (IsDestroyed) return;
-        isTask = false;
+        RealTimeCalls.After(100, endSpeedChange ??= EndSpeedChange);
+    }
+
+    private void EndSpeedChange()
+    {
+        if (!IsDestroyed) isTask = false;
     }
 
     private async void OpenParachute()

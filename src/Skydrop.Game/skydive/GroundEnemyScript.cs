@@ -36,6 +36,7 @@ public class GroundEnemyScript : Behaviour
     private bool ShowBlood;
     private RaycastHit VisionHit;
     public int HitLayers = ~0;
+    private Action? endPause;
 
     public bool IsAttacking => isAttacking;
     public bool IsPausing => isStopped;
@@ -90,13 +91,17 @@ public class GroundEnemyScript : Behaviour
         }
     }
 
-    private async void NewPatrolPoint()
+    private void NewPatrolPoint()
     {
         int wait = SkydiveRandom.Milliseconds(0.9f, 2.5f);
         isStopped = true;
         if (Agent is not null) Agent.Destination = Transform.Position;
         Anim?.SetFloat("Y Direction", 0);
-        await Delay.Milliseconds(wait);
+        RealTimeCalls.After(wait, endPause ??= EndPause);
+    }
+
+    private void EndPause()
+    {
         if (IsDestroyed) return;
         int count = Patrolling?.Positions.Length ?? 0;
         PatrolIndex = count == 0 || PatrolIndex + 1 >= count ? 0 : PatrolIndex + 1;

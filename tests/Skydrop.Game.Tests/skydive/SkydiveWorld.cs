@@ -101,6 +101,6 @@ internal sealed class SkydiveWorld
     private static Template Counted(string name) => new(name, root =>
     {
         root.AddComponent(new SpawnCounter { Label = name });
-        root.AddComponent(new TimedDeactivation { Seconds = 0.1f });
+        root.AddComponent(new PooledEffect { Seconds = 0.1f });
     });
 }

@@ -21,12 +21,22 @@ public class SkydiveWorldBuilderTests
 
     private static SkydiveWorldData Read(string file) => SkydiveWorldData.Read(File.ReadAllText(Path.Combine(DataFolder, file)), file);
 
+    private static readonly Template Bullet = new("Bullet", root =>
+    {
+        root.Tag = "Bullet";
+        var collider = root.AddComponent(new SphereCollider { IsTrigger = true });
+        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        root.AddComponent(new BulletScript { Collider = collider });
+    });
+
     private static (HeadlessHost Host, GameObject Level) Build(SkydiveWorldData data)
     {
         var host = new HeadlessHost(frameSeconds: 1.0 / 64);
         host.World.StrictCalls = true;
         var game = new GameObject(host.World, "Game").AddComponent<GameManager>();
-        new GameObject(host.World, "Pooler").AddComponent(new ObjectPooler { Pools = SkydiveWorldTemplates.Pools() });
+        var pools = SkydiveWorldTemplates.Pools();
+        pools.Add(new Pool { tag = "Bullet", prefab = Bullet, size = 64, StartT = Pool.StartingTime.Awake, expansion = Pool.Expansion.Expand });
+        new GameObject(host.World, "Pooler").AddComponent(new ObjectPooler { Pools = pools });
         var level = host.World.Instantiate(new Template("Level", root =>
         {
             root.AddComponent<LevelManager>();
@@ -82,11 +92,76 @@ public class SkydiveWorldBuilderTests
     public void A_shipped_levels_gates_stand_where_the_descending_player_can_steer_through_them(string file)
     {
         var data = Read(file);
-        float opensBySelf = ReleaseHeight * 0.5f;
-        float topOfHighestGate = GatesManager.GatePosition(data.GateLayers.Count - 1, 0).Y + SkydiveWorldTemplates.GateHeight / 2;
-        Assert.True(topOfHighestGate < opensBySelf, $"the highest gate reaches {topOfHighestGate}, above the opening at {opensBySelf}");
+        Assert.Empty(SkydiveWorldChecks.GateProblems(data, ReleaseHeight, Xlimits, parachuteForwardMultiplier: 0));
         Assert.All(data.GateLayers, layer => Assert.Equal(2, layer.Count));
-        Assert.True(Xlimits >= GatesManager.RightX, "steering cannot reach x = 3");
+    }
+
+    /// <summary>
+    /// The fight's own steady work: enemies falling, changing speed, drifting and patrolling, a hostage
+    /// following. Nobody shoots: a pooled bullet copy allocates on its first use, which is the pool's
+    /// and the bullet's warm-up, not the fight's.
+    /// </summary>
+    [Fact]
+    public void Steady_frames_of_the_fight_allocate_nothing()
+    {
+        var level = Read("level-03.world.json");
+        var (host, _) = Build(level with { FallingEnemies = level.FallingEnemies with { Ammo = 0 } });
+        SkydiveRandom.Source = new Random(3);
+        var player = PlayerManager.init!;
+        player.Ammo = -999;
+        host.Call(LevelManager.init!.StartPLaying);
+        Assert.True(host.RunUntil(() => LevelManager.init!.CurrentState == PlayerState.SkyDiving, 2));
+        Assert.Equal(0, SteadyBytes(host));
+        host.Call(LevelManager.init!.Setarachuting);
+        Assert.Equal(0, SteadyBytes(host));
+
+        player.Transform.Position = new Vector3(0, 1, 0);
+        host.Call(LevelManager.init!.SetGroundShooting);
+        var hostage = host.World.FindFirst<HostageScript>()!;
+        player.Transform.Position = hostage.Transform.Position + new Vector3(0.8f, 0, 0);
+        host.RunFrames(3);
+        Assert.True(hostage.IsFollowing);
+        player.Transform.Position = new Vector3(0, 0, -20);
+        Assert.Equal(0, SteadyBytes(host));
+    }
+
+    private static long SteadyBytes(HeadlessHost host)
+    {
+        host.Run(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(300);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Level 2 from the top: left gates x2, x2 negative, +25; right gates -5, +15, a gun step. Thirty rounds to start.</summary>
+    [Theory]
+    [InlineData(-3f, 25)]
+    [InlineData(3f, 40)]
+    public void A_player_sinking_straight_down_one_side_takes_exactly_one_gate_of_every_layer(float x, int ammoOnLanding)
+    {
+        var data = Read("level-02.world.json");
+        var (host, _) = Build(data);
+        var player = PlayerManager.init!;
+        Assert.Equal(30, player.Ammo);
+        host.Call(() => LevelManager.init!.SetState(PlayerState.Parachuting));
+        player.Transform.Position = new Vector3(x, ReleaseHeight * 0.5f, 0);
+
+        Assert.True(host.RunUntil(() => LevelManager.init!.CurrentState == PlayerState.GroundShooting, 30));
+        var gates = host.World.FindAll<GatesManager>(includeInactive: true)[0].Gates;
+        Assert.Equal(ammoOnLanding, player.Ammo);
+        Assert.All(gates, g => Assert.False(g.Col!.Enabled));
+    }
+
+    [Theory]
+    [InlineData(4, 200f, 4f, 0f, "highest gate")]
+    [InlineData(3, 200f, 4f, 3f, "forward")]
+    [InlineData(3, 200f, 2.5f, 0f, "steering stops")]
+    [InlineData(3, 35f, 4f, 0f, "highest gate")]
+    public void Gates_that_cannot_be_reached_are_named(int layers, float release, float xLimits, float forward, string problem)
+    {
+        var gate = new GateData { Type = GateType.Ammo, Amount = 5 };
+        var data = new SkydiveWorldData { GateLayers = Enumerable.Range(0, layers).Select(_ => new List<GateData> { gate, gate }).ToList() };
+        Assert.Contains(SkydiveWorldChecks.GateProblems(data, release, xLimits, forward), p => p.Contains(problem));
     }
 
     [Theory]
@@ -131,6 +206,46 @@ public class SkydiveWorldBuilderTests
         player.Position = new Vector3(zone.X, 0, zone.Z + 5);
         Assert.True(host.RunUntil(() => !hostage.GameObject.ActiveSelf, 10), $"the hostage stopped at {hostage.Transform.Position}");
         Assert.Equal(1, wins);
+    }
+
+    [Fact]
+    public void A_built_crate_touched_by_the_player_bursts_into_pieces_that_fly_fall_come_to_rest_and_vanish()
+    {
+        var data = Read("level-01.world.json");
+        var (host, _) = Build(data);
+        var floor = new GameObject(host.World, "Floor");
+        floor.AddComponent(new BoxCollider { Size = new Vector3(100, 1, 100), Center = new Vector3(0, -0.5f, 0) });
+        var crate = host.World.FindFirst<ExplotionScript>()!;
+        var pieces = crate.GoObjects;
+        var start = pieces.Select(p => p.Transform.Position).ToArray();
+        var player = PlayerManager.init!.Transform;
+        player.Position = crate.Transform.Position + new Vector3(0, 0, -0.9f);
+        Assert.True(host.RunUntil(() => crate.HasExploded, 1));
+
+        host.Run(0.5);
+        Assert.All(pieces, p => Assert.True(p.GameObject.ActiveSelf));
+        Assert.True(pieces.Select((p, i) => Vector3.Distance(p.Transform.Position, start[i])).Min() > 0.3f, "a piece did not fly");
+        Assert.True(host.RunUntil(() => pieces.All(p => p.Velocity.Length() < 0.05f), 1.4), "the pieces did not come to rest before the first vanishes");
+        Assert.All(pieces, p => Assert.InRange(p.Transform.Position.Y, 0, 1));
+        Assert.True(host.RunUntil(() => pieces.All(p => !p.GameObject.ActiveSelf), 2.5 + 0.5 * pieces.Length));
+    }
+
+    [Fact]
+    public void A_hit_on_a_built_ground_enemy_floats_its_value_as_money_and_drains_its_bar()
+    {
+        var (host, _) = Build(Read("level-01.world.json"));
+        host.Call(() => LevelManager.init!.SetState(PlayerState.Parachuting));
+        host.RunFrames(5);
+        var enemy = EnemiesManager.init!.GroundEnemies[0];
+        host.Call(() => enemy.TakeHit(2, PlayerManager.init!.Transform));
+        host.Step();
+
+        var label = host.World.FindAll<FloatingNumber>().Select(f => f.Label!).Single();
+        Assert.Equal("+2$", label.Text);
+        Assert.True(Vector3.Distance(label.Transform.Position, enemy.Transform.Position) < 1);
+        host.Run(1);
+        Assert.Equal(3f / 5f, enemy.health!.HealthBar!.NormalizedValue, 3);
+        Assert.Empty(host.World.FindAll<FloatingNumber>());
     }
 
     private static bool Walkable(HeadlessHost host, Vector3 from, Vector3 to, float within)
