@@ -72,7 +72,7 @@ public static class SkydiveWorldBuilder
             enemy.AddComponent(new PatrolingScript { Positions = points });
         }
         var (figure, animator) = SkydiveParts.Character(enemy, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
-        var muzzle = SkydiveParts.Child(enemy, "Muzzle", new Vector3(0.25f, 1.2f, 0.6f));
+        var muzzle = SkydiveParts.Child(enemy, "Muzzle", new Vector3(0.25f, 1.2f, 1f));
         var health = SkydiveParts.Health(enemy, data.Health, 2.2f);
         var script = enemy.AddComponent(new GroundEnemyScript
         {
