@@ -20,9 +20,11 @@ public sealed partial class AutoplayPilot
     private Vector3 planGoal;
     private double plannedAt = double.NegativeInfinity;
     private Vector2 stick;
+    private List<GameObject>? zones;
 
     private void ResetWalk()
     {
+        zones = null;
         path.Clear();
         waypoint = 0;
         plannedAt = double.NegativeInfinity;
@@ -75,7 +77,8 @@ public sealed partial class AutoplayPilot
             }
         if (best < float.PositiveInfinity) return true;
 
-        var zones = World.FindAllWithTag("SaveHostages");
+        // The level's rescue zones stay where they are: looked up once, on its first frame on the ground.
+        zones ??= World.FindAllWithTag("SaveHostages");
         for (int i = 0; i < zones.Count; i++)
         {
             float d = Flat(zones[i].Transform.Position - here).Length();

@@ -29,6 +29,7 @@ public sealed partial class AutoplayPilot : Behaviour
     private Vector2 pointerAt;
     private bool parachuteAsked;
     private Key heldSteerKey = Key.None;
+    private GatesManager? gates;
 
     private InputState Input => World.Input;
     private double Now => World.Time.RealTimeSeconds;
@@ -115,7 +116,7 @@ public sealed partial class AutoplayPilot : Behaviour
 
     private float? BestGateBelow(PlayerManager player)
     {
-        var gates = World.FindFirst<GatesManager>();
+        if (gates is null || gates.IsDestroyed) gates = World.FindFirst<GatesManager>();
         if (gates is null) return null;
         float height = player.Transform.Position.Y;
         float bestHeight = float.NegativeInfinity;
