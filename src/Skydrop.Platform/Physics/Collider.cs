@@ -42,7 +42,7 @@ public abstract class Collider : Behaviour, IWorldRegistered
 
     public int Layer => GameObject.Layer;
 
-    public Vector3 WorldCenter => Center == Vector3.Zero ? Pose.Position : Pose.TransformPoint(Center);
+    public Vector3 WorldCenter => Center == Vector3.Zero ? Pose.WorldPosition() : Pose.TransformPoint(Center);
 
     /// <summary>The object's transform, kept at hand: the physics step reads it for every collider.</summary>
     private protected Transform Pose => pose ??= Transform;

@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
     {
         body.integratedStep = stepNumber;
         var transform = body.Pose;
-        var position = transform.Position;
+        var position = transform.WorldPosition();
         if (body.IsDrivenByCode)
         {
             // Code moved it since the last step: that move is its velocity.
@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
         }
         if (body.IsSleeping)
         {
-            if (position == body.solvedPosition && transform.Rotation == body.solvedRotation) return;
+            if (position == body.solvedPosition && transform.WorldRotation() == body.solvedRotation) return;
             body.WakeUp();
         }
         var velocity = body.Velocity + body.accumulatedVelocityChange;
@@ -173,8 +173,8 @@ public sealed partial class PhysicsWorld
         {
             var body = bodies[i];
             if (body.IsDrivenByCode) continue;
-            body.solvedPosition = body.Pose.Position;
-            body.solvedRotation = body.Pose.Rotation;
+            body.solvedPosition = body.Pose.WorldPosition();
+            body.solvedRotation = body.Pose.WorldRotation();
             if (body.IsSleeping) continue;
             if (body.Velocity.LengthSquared() < threshold && body.AngularVelocity.LengthSquared() < threshold)
             {
