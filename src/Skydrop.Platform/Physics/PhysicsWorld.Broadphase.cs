@@ -34,23 +34,20 @@ public sealed partial class PhysicsWorld
             ref var entry = ref entries[e];
             int i = entry.Item;
             int end = grid.BucketEnd(entry.Key);
+            CellRange.Unpack(entry.Key, out int x, out int y, out int z);
             for (int f = e + 1; f < end; f++)
-            {
-                ref var other = ref entries[f];
-                if (other.Key != entry.Key) continue;
-                int j = other.Item;
-                if (entry.IsFirstSharedCell(other) && entry.Bounds.Intersects(other.Bounds))
+                if (entry.Meets(entries[f], x, y, z))
+                {
+                    int j = entries[f].Item;
                     TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
-            }
+                }
             staticGrid.Bucket(entry.Key, out int start, out int staticEnd);
             for (int f = start; f < staticEnd; f++)
-            {
-                ref var other = ref staticEntries[f];
-                if (other.Key != entry.Key) continue;
-                int j = other.Item;
-                if (entry.IsFirstSharedCell(other) && entry.Bounds.Intersects(other.Bounds))
+                if (entry.Meets(staticEntries[f], x, y, z))
+                {
+                    int j = staticEntries[f].Item;
                     TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
-            }
+                }
         }
         var largeStatic = statics.LargeItems;
         if (largeStatic.Count > 0)
