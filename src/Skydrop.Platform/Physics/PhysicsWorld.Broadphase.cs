@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
         if (!staticDirty) return;
         staticDirty = false;
         statics.Rebuild(CellSize, ContactOffset);
+        MeasureStaticRegion();
     }
 
     /// <summary>
