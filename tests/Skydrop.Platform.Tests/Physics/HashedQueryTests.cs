@@ -12,12 +12,7 @@ public sealed class HashedQueryTests
     [InlineData(16f, 4)]
     public void The_nearest_hit_is_the_one_testing_every_collider_finds(float cellSize, int seed)
     {
-        var host = Scene.StepHost();
-        var physics = host.World.Module<PhysicsWorld>();
-        physics.CellSize = cellSize;
-        var random = new Random(seed);
-        var colliders = Scenery(random);
-        host.Step();
+        var physics = SteppedScenery(cellSize, seed, out var random, out var colliders);
 
         for (int ray = 0; ray < 600; ray++)
         {
@@ -40,12 +35,7 @@ public sealed class HashedQueryTests
     [InlineData(0.5f, 6)]
     public void Overlap_sphere_finds_what_testing_every_collider_finds(float cellSize, int seed)
     {
-        var host = Scene.StepHost();
-        var physics = host.World.Module<PhysicsWorld>();
-        physics.CellSize = cellSize;
-        var random = new Random(seed);
-        var colliders = Scenery(random);
-        host.Step();
+        var physics = SteppedScenery(cellSize, seed, out var random, out var colliders);
         var found = new List<Collider>();
         for (int query = 0; query < 300; query++)
         {
@@ -57,6 +47,17 @@ public sealed class HashedQueryTests
             var expected = colliders.Where(c => ShapeQueries.Overlap(sphere, c.GetShape(), 0, out _)).Select(c => c.Name).Order();
             Assert.Equal(expected, found.Select(c => c.Name).Order());
         }
+    }
+
+    private static PhysicsWorld SteppedScenery(float cellSize, int seed, out Random random, out List<Collider> colliders)
+    {
+        var host = Scene.StepHost();
+        var physics = host.World.Module<PhysicsWorld>();
+        physics.CellSize = cellSize;
+        random = new Random(seed);
+        colliders = Scenery(random);
+        host.Step();
+        return physics;
     }
 
     /// <summary>Rotated boxes, spheres and capsules on two layers, some far off, a ground slab and a long wall too big to hash, and two triggers.</summary>
