@@ -40,14 +40,14 @@ public sealed partial class PhysicsWorld
                 if (entry.Meets(entries[f], x, y, z))
                 {
                     int j = entries[f].Item;
-                    TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
+                    TestPair(i, dynamics, j);
                 }
             staticGrid.Bucket(entry.Key, out int start, out int staticEnd);
             for (int f = start; f < staticEnd; f++)
                 if (entry.Meets(staticEntries[f], x, y, z))
                 {
                     int j = staticEntries[f].Item;
-                    TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
+                    TestPair(i, statics, j);
                 }
         }
         var largeStatic = statics.LargeItems;
@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
                 {
                     int j = largeStatic[k];
                     if (bounds[i].Intersects(staticBounds[j]))
-                        TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
+                        TestPair(i, statics, j);
                 }
             }
         for (int k = 0; k < dynamics.LargeItems.Count; k++) FindContactsOfLarge(dynamics.LargeItems[k]);
@@ -71,17 +71,25 @@ public sealed partial class PhysicsWorld
         for (int j = 0; j < dynamics.Colliders.Count; j++)
         {
             if (j == i || (dynamics.Large[j] && j < i)) continue;
-            if (bounds.Intersects(dynamics.Bounds[j])) TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
+            if (bounds.Intersects(dynamics.Bounds[j])) TestPair(i, dynamics, j);
         }
         for (int j = 0; j < statics.Colliders.Count; j++)
-            if (bounds.Intersects(statics.Bounds[j])) TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
+            if (bounds.Intersects(statics.Bounds[j])) TestPair(i, statics, j);
     }
 
-    private void TestPair(Collider a, in WorldShape shapeA, Collider b, in WorldShape shapeB)
+    /// <summary>
+    /// Moving collider <paramref name="i"/> against collider <paramref name="j"/> of <paramref name="set"/>.
+    /// The moving side's trigger flag and gap are read as stored this step, sparing a visit to the
+    /// collider; static colliders are stored seldom, so theirs are read live.
+    /// </summary>
+    private void TestPair(int i, ProxySet set, int j)
     {
-        bool trigger = a.IsTrigger || b.IsTrigger;
-        float margin = trigger ? 0 : ContactOffset + a.ContactGap + b.ContactGap;
-        if (!ShapeQueries.Overlap(shapeA, shapeB, margin, out var contact)) return;
+        bool otherMoves = set == dynamics;
+        var b = set.Colliders[j];
+        bool trigger = dynamics.Triggers[i] || (otherMoves ? set.Triggers[j] : b.IsTrigger);
+        float margin = trigger ? 0 : ContactOffset + dynamics.Gaps[i] + (otherMoves ? set.Gaps[j] : b.ContactGap);
+        if (!ShapeQueries.Overlap(dynamics.Shapes[i], set.Shapes[j], margin, out var contact)) return;
+        var a = dynamics.Colliders[i];
         if (a.GameObject == b.GameObject || (a.attachedBody is not null && a.attachedBody == b.attachedBody)) return;
         if (contactCount == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
         contacts[contactCount++] = new FoundContact(a, b, trigger, contact);

@@ -16,6 +16,8 @@ internal sealed class ProxySet
     public Bounds[] Bounds = new Bounds[64];
     public CellRange[] Ranges = new CellRange[64];
     public bool[] Large = new bool[64];
+    public bool[] Triggers = new bool[64];
+    public float[] Gaps = new float[64];
     private readonly bool isDynamic;
 
     /// <summary>Static sets are looked up cell by cell and rebuilt seldom, so they get a sparser table.</summary>
@@ -63,6 +65,8 @@ internal sealed class ProxySet
             Bounds = new Bounds[size];
             Ranges = new CellRange[size];
             Large = new bool[size];
+            Triggers = new bool[size];
+            Gaps = new float[size];
         }
         LargeItems.Clear();
     }
@@ -71,8 +75,11 @@ internal sealed class ProxySet
     public void Store(int i, in WorldShape shape, float inverseCellSize, float contactOffset)
     {
         var exact = shape.Bounds;
-        Colliders[i].cachedBounds = exact;
-        var bounds = exact.Expand(contactOffset * 0.5f + Colliders[i].ContactGap);
+        var collider = Colliders[i];
+        collider.cachedBounds = exact;
+        Triggers[i] = collider.IsTrigger;
+        Gaps[i] = collider.ContactGap;
+        var bounds = exact.Expand(contactOffset * 0.5f + Gaps[i]);
         Shapes[i] = shape;
         Bounds[i] = bounds;
         Ranges[i] = CellRange.Of(bounds, inverseCellSize);
