@@ -22,6 +22,7 @@ public abstract class Collider : Behaviour, IWorldRegistered
     internal int liveContacts;
     internal bool inDynamicSet;
     private Transform? pose;
+    private bool isMoving;
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
     public Vector3 Center { get; set; }
@@ -32,7 +33,15 @@ public abstract class Collider : Behaviour, IWorldRegistered
     /// Marks a collider without a rigid body as moving (navigation agents, objects moved by code), so
     /// it is tested against static scenery from the first step rather than once its motion is seen.
     /// </summary>
-    public bool IsMoving { get; set; }
+    public bool IsMoving
+    {
+        get => isMoving;
+        set
+        {
+            isMoving = value;
+            if (slot >= 0 && World.TryGetModule<PhysicsWorld>(out var physics)) physics.MovingFlagChanged();
+        }
+    }
 
     /// <summary>The rigid body this collider moves with (on its object or a parent), or null.</summary>
     public Rigidbody? AttachedRigidbody => attachedBody;
