@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
         float inverseSeconds = seconds > 0 ? 1f / seconds : 0;
         float inverseCell = 1f / CellSize;
         int integrated = 0;
+        simulatedBodies.Clear();
         dynamics.Prepare();
         var colliders = dynamics.Colliders;
         for (int i = 0; i < colliders.Count; i++)
@@ -49,6 +50,7 @@ public sealed partial class PhysicsWorld
             body.solvedPosition = body.previousPosition = position;
             return;
         }
+        simulatedBodies.Add(body);
         if (body.IsSleeping)
         {
             if (position == body.solvedPosition && transform.WorldRotation() == body.solvedRotation) return;
@@ -166,13 +168,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The bodies integrated this step that code does not drive: only these sleep.</summary>
+    private readonly List<Rigidbody> simulatedBodies = new();
+
     private void UpdateSleep(float seconds)
     {
         float threshold = SleepSpeed * SleepSpeed;
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < simulatedBodies.Count; i++)
         {
-            var body = bodies[i];
-            if (body.IsDrivenByCode) continue;
+            var body = simulatedBodies[i];
             body.solvedPosition = body.Pose.WorldPosition();
             body.solvedRotation = body.Pose.WorldRotation();
             if (body.IsSleeping) continue;
