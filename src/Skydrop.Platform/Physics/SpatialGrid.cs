@@ -111,7 +111,7 @@ internal sealed class SpatialGrid
                         entries[at] = new GridEntry { Key = key, Item = i, MinX = r.MinX, MinY = r.MinY, MinZ = r.MinZ, Bounds = box };
                     }
         }
-        for (int b = 0; b < size; b++) starts[b] = starts[b + 1];
+        Array.Copy(starts, 1, starts, 0, size);
         starts[size] = total;
     }
 
