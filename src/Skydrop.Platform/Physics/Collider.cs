@@ -23,11 +23,20 @@ public abstract class Collider : Behaviour, IWorldRegistered
     internal bool inDynamicSet;
     private Transform? pose;
     private bool isMoving;
+    private bool isTrigger;
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
     public Vector3 Center { get; set; }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            if (slot >= 0 && World.TryGetModule<PhysicsWorld>(out var physics)) physics.TriggerFlagChanged(this);
+        }
+    }
 
     /// <summary>
     /// Marks a collider without a rigid body as moving (navigation agents, objects moved by code), so

@@ -79,14 +79,14 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Moving collider <paramref name="i"/> against collider <paramref name="j"/> of <paramref name="set"/>.
-    /// The moving side's trigger flag and gap are read as stored this step, sparing a visit to the
-    /// collider; static colliders are stored seldom, so theirs are read live.
+    /// The trigger flags and the moving side's gap are read from the sets, sparing visits to the
+    /// colliders; static colliders are stored seldom, so their gaps are read live.
     /// </summary>
     private void TestPair(int i, ProxySet set, int j)
     {
         bool otherMoves = set == dynamics;
         var b = set.Colliders[j];
-        bool trigger = dynamics.Triggers[i] || (otherMoves ? set.Triggers[j] : b.IsTrigger);
+        bool trigger = dynamics.Triggers[i] || set.Triggers[j];
         float margin = trigger ? 0 : ContactOffset + dynamics.Gaps[i] + (otherMoves ? set.Gaps[j] : b.ContactGap);
         if (!ShapeQueries.Overlap(dynamics.Shapes[i], set.Shapes[j], margin, out var contact)) return;
         var a = dynamics.Colliders[i];

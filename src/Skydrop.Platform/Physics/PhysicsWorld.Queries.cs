@@ -25,8 +25,9 @@ public sealed partial class PhysicsWorld
         var moving = dynamics.Colliders;
         for (int i = 0; i < moving.Count; i++)
         {
+            if (dynamics.Triggers[i] && !hitTriggers) continue;
             var collider = moving[i];
-            if ((collider.IsTrigger && !hitTriggers) || (layerMask & (1 << collider.Layer)) == 0) continue;
+            if ((layerMask & (1 << collider.Layer)) == 0) continue;
             var shape = collider.GetShape();
             if (!ShapeRaycasts.AabbHit(shape.Bounds, origin, inverse, nearest)) continue;
             if (!ShapeRaycasts.Cast(shape, origin, direction, nearest, out float distance, out var normal)) continue;
@@ -58,8 +59,9 @@ public sealed partial class PhysicsWorld
         var moving = dynamics.Colliders;
         for (int i = 0; i < moving.Count; i++)
         {
+            if (dynamics.Triggers[i] && !includeTriggers) continue;
             var collider = moving[i];
-            if ((collider.IsTrigger && !includeTriggers) || (layerMask & (1 << collider.Layer)) == 0) continue;
+            if ((layerMask & (1 << collider.Layer)) == 0) continue;
             var shape = collider.GetShape();
             if (bounds.Intersects(shape.Bounds) && ShapeQueries.Overlap(sphere, shape, 0, out _)) results.Add(collider);
         }
@@ -74,8 +76,9 @@ public sealed partial class PhysicsWorld
         staticsFound.Clear();
         for (int i = 0; i < dynamics.Colliders.Count; i++)
         {
+            if (dynamics.Triggers[i]) continue;
             var collider = dynamics.Colliders[i];
-            if (!collider.IsTrigger && region.Intersects(collider.GetShape().Bounds)) AddSolid(collider, results, mover, moverBody);
+            if (region.Intersects(collider.GetShape().Bounds)) AddSolid(collider, results, mover, moverBody);
         }
     }
 

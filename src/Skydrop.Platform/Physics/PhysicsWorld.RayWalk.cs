@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     /// <summary>The box around the hashed static colliders, where a ray's walk through the cells begins and ends.</summary>
     private void MeasureStaticRegion()
     {
+        if (staticRayMarks.Length < statics.Count) staticRayMarks = new int[Math.Max(statics.Count, staticRayMarks.Length * 2)];
         hasStaticRegion = false;
         for (int i = 0; i < statics.Count; i++)
         {
@@ -91,7 +92,6 @@ public sealed partial class PhysicsWorld
 
     private void NextRayMark()
     {
-        if (staticRayMarks.Length < statics.Count) staticRayMarks = new int[Math.Max(statics.Count, staticRayMarks.Length * 2)];
         if (++rayMark == int.MaxValue)
         {
             Array.Clear(staticRayMarks);

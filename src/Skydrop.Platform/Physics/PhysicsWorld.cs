@@ -160,6 +160,8 @@ public sealed partial class PhysicsWorld : WorldModule
 
     internal void MovingFlagChanged() => movingFlagsChanged = true;
 
+    internal void TriggerFlagChanged(Collider collider) => (collider.inDynamicSet ? dynamics : statics).Triggers[collider.slot] = collider.IsTrigger;
+
     /// <summary>
     /// Moves colliders between the static and moving sets as code moves or stops moving them. Only
     /// colliders without a body, controller or moving flag settle, so while there are none the
