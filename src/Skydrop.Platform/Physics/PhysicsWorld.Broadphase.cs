@@ -30,19 +30,26 @@ public sealed partial class PhysicsWorld
         var staticEntries = staticGrid.Entries;
         var staticBounds = statics.Bounds;
         int entryCount = grid.EntryCount;
+        // Entries of one cell lie together: the cell and its buckets are looked up once for them all.
+        long key = entryCount > 0 ? ~entries[0].Key : 0;
+        int end = 0, start = 0, staticEnd = 0, x = 0, y = 0, z = 0;
         for (int e = 0; e < entryCount; e++)
         {
             ref var entry = ref entries[e];
             int i = entry.Item;
-            int end = grid.BucketEnd(entry.Key);
-            CellRange.Unpack(entry.Key, out int x, out int y, out int z);
+            if (entry.Key != key)
+            {
+                key = entry.Key;
+                end = grid.BucketEnd(key);
+                CellRange.Unpack(key, out x, out y, out z);
+                staticGrid.Bucket(key, out start, out staticEnd);
+            }
             for (int f = e + 1; f < end; f++)
                 if (entry.Meets(entries[f], x, y, z))
                 {
                     int j = entries[f].Item;
                     TestPair(i, dynamics, j);
                 }
-            staticGrid.Bucket(entry.Key, out int start, out int staticEnd);
             for (int f = start; f < staticEnd; f++)
                 if (entry.Meets(staticEntries[f], x, y, z))
                 {
