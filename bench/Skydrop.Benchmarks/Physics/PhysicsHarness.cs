@@ -14,7 +14,7 @@ namespace Skydrop.Benchmarks.Physics;
 /// </summary>
 public sealed class PhysicsHarness : IHarness
 {
-    private const float LevelHalfSize = 80;
+    internal const float LevelHalfSize = 80;
     private const int WarmUpSteps = 100;
     private const int Rounds = 15;
 
@@ -75,12 +75,13 @@ public sealed class PhysicsHarness : IHarness
         return (best, bestFrame, allocated, contacts);
     }
 
-    private static void BuildScenery(Random random)
+    /// <summary>A ground slab and <paramref name="boxes"/> turned boxes standing on it across the level.</summary>
+    internal static void BuildScenery(Random random, int boxes = 200)
     {
         var ground = new GameObject("ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent(new BoxCollider { Size = new Vector3(LevelHalfSize * 2, 1, LevelHalfSize * 2) });
-        for (int i = 0; i < 200; i++)
+        for (int i = 0; i < boxes; i++)
         {
             var box = new GameObject("scenery");
             var size = new Vector3(1 + (float)random.NextDouble() * 3, 1 + (float)random.NextDouble() * 4, 1 + (float)random.NextDouble() * 3);

@@ -24,7 +24,7 @@ public sealed class BoxCollider : Collider
 
     internal override WorldShape GetShape()
     {
-        var rotation = Pose.Rotation;
+        var rotation = Pose.WorldRotation();
         return WorldShape.Box(WorldCenter, Size * 0.5f * Vector3.Abs(Pose.LossyScale), rotation);
     }
 }

@@ -22,17 +22,35 @@ public abstract class Collider : Behaviour, IWorldRegistered
     internal int liveContacts;
     internal bool inDynamicSet;
     private Transform? pose;
+    private bool isMoving;
+    private bool isTrigger;
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
     public Vector3 Center { get; set; }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            if (slot >= 0 && World.TryGetModule<PhysicsWorld>(out var physics)) physics.TriggerFlagChanged(this);
+        }
+    }
 
     /// <summary>
     /// Marks a collider without a rigid body as moving (navigation agents, objects moved by code), so
     /// it is tested against static scenery from the first step rather than once its motion is seen.
     /// </summary>
-    public bool IsMoving { get; set; }
+    public bool IsMoving
+    {
+        get => isMoving;
+        set
+        {
+            isMoving = value;
+            if (slot >= 0 && World.TryGetModule<PhysicsWorld>(out var physics)) physics.MovingFlagChanged();
+        }
+    }
 
     /// <summary>The rigid body this collider moves with (on its object or a parent), or null.</summary>
     public Rigidbody? AttachedRigidbody => attachedBody;
@@ -42,7 +60,7 @@ public abstract class Collider : Behaviour, IWorldRegistered
 
     public int Layer => GameObject.Layer;
 
-    public Vector3 WorldCenter => Center == Vector3.Zero ? Pose.Position : Pose.TransformPoint(Center);
+    public Vector3 WorldCenter => Center == Vector3.Zero ? Pose.WorldPosition() : Pose.TransformPoint(Center);
 
     /// <summary>The object's transform, kept at hand: the physics step reads it for every collider.</summary>
     private protected Transform Pose => pose ??= Transform;

@@ -53,10 +53,12 @@ internal sealed class ContactTracker
         int live = count;
         for (int i = 0; i < live && i < count; i++)
         {
-            var record = records[i];
-            if (!IsCurrent(record.A, record.IdA) || !IsCurrent(record.B, record.IdB)) continue;
-            bool entering = !record.Delivered;
-            records[i].Delivered = true;
+            ref var stored = ref records[i];
+            if (!IsCurrent(stored.A, stored.IdA) || !IsCurrent(stored.B, stored.IdB)) continue;
+            bool entering = !stored.Delivered;
+            stored.Delivered = true;
+            // A copy: a callback may add records and so move the array.
+            var record = stored;
             Send(record, entering ? ContactPhase.Enter : ContactPhase.Stay);
         }
     }
@@ -66,17 +68,17 @@ internal sealed class ContactTracker
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
-            var record = records[i];
-            if (record.LastStep == step)
+            if (records[i].LastStep == step)
             {
                 if (kept != i)
                 {
-                    records[kept] = record;
-                    indexByKey[Key(record)] = kept;
+                    records[kept] = records[i];
+                    indexByKey[Key(records[kept])] = kept;
                 }
                 kept++;
                 continue;
             }
+            var record = records[i];
             indexByKey.Remove(Key(record));
             record.A.liveContacts--;
             record.B.liveContacts--;

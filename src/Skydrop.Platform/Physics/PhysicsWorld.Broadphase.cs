@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
         if (!staticDirty) return;
         staticDirty = false;
         statics.Rebuild(CellSize, ContactOffset);
+        MeasureStaticRegion();
     }
 
     /// <summary>
@@ -29,28 +30,32 @@ public sealed partial class PhysicsWorld
         var staticEntries = staticGrid.Entries;
         var staticBounds = statics.Bounds;
         int entryCount = grid.EntryCount;
+        // Entries of one cell lie together: the cell and its buckets are looked up once for them all.
+        long key = entryCount > 0 ? ~entries[0].Key : 0;
+        int end = 0, start = 0, staticEnd = 0, x = 0, y = 0, z = 0;
         for (int e = 0; e < entryCount; e++)
         {
             ref var entry = ref entries[e];
             int i = entry.Item;
-            int end = grid.BucketEnd(entry.Key);
+            if (entry.Key != key)
+            {
+                key = entry.Key;
+                end = grid.BucketEnd(key);
+                CellRange.Unpack(key, out x, out y, out z);
+                staticGrid.Bucket(key, out start, out staticEnd);
+            }
             for (int f = e + 1; f < end; f++)
-            {
-                ref var other = ref entries[f];
-                if (other.Key != entry.Key) continue;
-                int j = other.Item;
-                if (entry.IsFirstSharedCell(other) && entry.Bounds.Intersects(other.Bounds))
-                    TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
-            }
-            staticGrid.Bucket(entry.Key, out int start, out int staticEnd);
+                if (entry.Meets(entries[f], x, y, z))
+                {
+                    int j = entries[f].Item;
+                    TestPair(i, dynamics, j);
+                }
             for (int f = start; f < staticEnd; f++)
-            {
-                ref var other = ref staticEntries[f];
-                if (other.Key != entry.Key) continue;
-                int j = other.Item;
-                if (entry.IsFirstSharedCell(other) && entry.Bounds.Intersects(other.Bounds))
-                    TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
-            }
+                if (entry.Meets(staticEntries[f], x, y, z))
+                {
+                    int j = staticEntries[f].Item;
+                    TestPair(i, statics, j);
+                }
         }
         var largeStatic = statics.LargeItems;
         if (largeStatic.Count > 0)
@@ -61,7 +66,7 @@ public sealed partial class PhysicsWorld
                 {
                     int j = largeStatic[k];
                     if (bounds[i].Intersects(staticBounds[j]))
-                        TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
+                        TestPair(i, statics, j);
                 }
             }
         for (int k = 0; k < dynamics.LargeItems.Count; k++) FindContactsOfLarge(dynamics.LargeItems[k]);
@@ -73,17 +78,25 @@ public sealed partial class PhysicsWorld
         for (int j = 0; j < dynamics.Colliders.Count; j++)
         {
             if (j == i || (dynamics.Large[j] && j < i)) continue;
-            if (bounds.Intersects(dynamics.Bounds[j])) TestPair(dynamics.Colliders[i], dynamics.Shapes[i], dynamics.Colliders[j], dynamics.Shapes[j]);
+            if (bounds.Intersects(dynamics.Bounds[j])) TestPair(i, dynamics, j);
         }
         for (int j = 0; j < statics.Colliders.Count; j++)
-            if (bounds.Intersects(statics.Bounds[j])) TestPair(dynamics.Colliders[i], dynamics.Shapes[i], statics.Colliders[j], statics.Shapes[j]);
+            if (bounds.Intersects(statics.Bounds[j])) TestPair(i, statics, j);
     }
 
-    private void TestPair(Collider a, in WorldShape shapeA, Collider b, in WorldShape shapeB)
+    /// <summary>
+    /// Moving collider <paramref name="i"/> against collider <paramref name="j"/> of <paramref name="set"/>.
+    /// The trigger flags and the moving side's gap are read from the sets, sparing visits to the
+    /// colliders; static colliders are stored seldom, so their gaps are read live.
+    /// </summary>
+    private void TestPair(int i, ProxySet set, int j)
     {
-        bool trigger = a.IsTrigger || b.IsTrigger;
-        float margin = trigger ? 0 : ContactOffset + a.ContactGap + b.ContactGap;
-        if (!ShapeQueries.Overlap(shapeA, shapeB, margin, out var contact)) return;
+        bool otherMoves = set == dynamics;
+        var b = set.Colliders[j];
+        bool trigger = dynamics.Triggers[i] || set.Triggers[j];
+        float margin = trigger ? 0 : ContactOffset + dynamics.Gaps[i] + (otherMoves ? set.Gaps[j] : b.ContactGap);
+        if (!ShapeQueries.Overlap(dynamics.Shapes[i], set.Shapes[j], margin, out var contact)) return;
+        var a = dynamics.Colliders[i];
         if (a.GameObject == b.GameObject || (a.attachedBody is not null && a.attachedBody == b.attachedBody)) return;
         if (contactCount == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
         contacts[contactCount++] = new FoundContact(a, b, trigger, contact);

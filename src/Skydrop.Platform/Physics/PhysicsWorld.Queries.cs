@@ -4,6 +4,8 @@ namespace Skydrop.Platform;
 
 public sealed partial class PhysicsWorld
 {
+    private readonly List<int> staticsFound = new();
+
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/> on a layer of
     /// <paramref name="layerMask"/>. Triggers are passed through unless <paramref name="hitTriggers"/>;
@@ -18,31 +20,20 @@ public sealed partial class PhysicsWorld
         direction /= length;
         var inverse = new Vector3(1f / direction.X, 1f / direction.Y, 1f / direction.Z);
         float nearest = maxDistance;
-        bool found = false;
         EnsureStaticGrid();
-        for (int pass = 0; pass < 2; pass++)
+        bool found = RaycastStatics(origin, direction, inverse, ref nearest, ref hit, layerMask, hitTriggers);
+        var moving = dynamics.Colliders;
+        for (int i = 0; i < moving.Count; i++)
         {
-            var list = pass == 0 ? statics.Colliders : dynamics.Colliders;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var collider = list[i];
-                if ((collider.IsTrigger && !hitTriggers) || (layerMask & (1 << collider.Layer)) == 0) continue;
-                WorldShape shape;
-                if (pass == 0)
-                {
-                    if (!ShapeRaycasts.AabbHit(statics.Bounds[i], origin, inverse, nearest)) continue;
-                    shape = statics.Shapes[i];
-                }
-                else
-                {
-                    shape = collider.GetShape();
-                    if (!ShapeRaycasts.AabbHit(shape.Bounds, origin, inverse, nearest)) continue;
-                }
-                if (!ShapeRaycasts.Cast(shape, origin, direction, nearest, out float distance, out var normal)) continue;
-                nearest = distance;
-                found = true;
-                hit = new RaycastHit(collider, origin + direction * distance, normal, distance);
-            }
+            if (dynamics.Triggers[i] && !hitTriggers) continue;
+            var collider = moving[i];
+            if ((layerMask & (1 << collider.Layer)) == 0) continue;
+            var shape = collider.GetShape();
+            if (!ShapeRaycasts.AabbHit(shape.Bounds, origin, inverse, nearest)) continue;
+            if (!ShapeRaycasts.Cast(shape, origin, direction, nearest, out float distance, out var normal)) continue;
+            nearest = distance;
+            found = true;
+            hit = new RaycastHit(collider, origin + direction * distance, normal, distance);
         }
         return found;
     }
@@ -56,18 +47,23 @@ public sealed partial class PhysicsWorld
         var sphere = WorldShape.Sphere(center, radius);
         var bounds = sphere.Bounds;
         int before = results.Count;
-        EnsureStaticGrid();
-        for (int pass = 0; pass < 2; pass++)
+        CollectStatics(bounds);
+        for (int k = 0; k < staticsFound.Count; k++)
         {
-            var list = pass == 0 ? statics.Colliders : dynamics.Colliders;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var collider = list[i];
-                if ((collider.IsTrigger && !includeTriggers) || (layerMask & (1 << collider.Layer)) == 0) continue;
-                var shape = pass == 0 ? statics.Shapes[i] : collider.GetShape();
-                if (!bounds.Intersects(pass == 0 ? statics.Bounds[i] : shape.Bounds)) continue;
-                if (ShapeQueries.Overlap(sphere, shape, 0, out _)) results.Add(collider);
-            }
+            int i = staticsFound[k];
+            var collider = statics.Colliders[i];
+            if ((collider.IsTrigger && !includeTriggers) || (layerMask & (1 << collider.Layer)) == 0) continue;
+            if (ShapeQueries.Overlap(sphere, statics.Shapes[i], 0, out _)) results.Add(collider);
+        }
+        staticsFound.Clear();
+        var moving = dynamics.Colliders;
+        for (int i = 0; i < moving.Count; i++)
+        {
+            if (dynamics.Triggers[i] && !includeTriggers) continue;
+            var collider = moving[i];
+            if ((layerMask & (1 << collider.Layer)) == 0) continue;
+            var shape = collider.GetShape();
+            if (bounds.Intersects(shape.Bounds) && ShapeQueries.Overlap(sphere, shape, 0, out _)) results.Add(collider);
         }
         return results.Count - before;
     }
@@ -75,38 +71,45 @@ public sealed partial class PhysicsWorld
     /// <summary>Solid colliders whose boxes meet <paramref name="region"/>, for a character's move; the mover's own colliders left out.</summary>
     internal void GatherSolids(in Bounds region, List<Collider> results, GameObject mover, Rigidbody? moverBody)
     {
+        CollectStatics(region);
+        for (int k = 0; k < staticsFound.Count; k++) AddSolid(statics.Colliders[staticsFound[k]], results, mover, moverBody);
+        staticsFound.Clear();
+        for (int i = 0; i < dynamics.Colliders.Count; i++)
+        {
+            if (dynamics.Triggers[i]) continue;
+            var collider = dynamics.Colliders[i];
+            if (region.Intersects(collider.GetShape().Bounds)) AddSolid(collider, results, mover, moverBody);
+        }
+    }
+
+    /// <summary>Into <see cref="staticsFound"/>, each static collider whose box meets <paramref name="region"/>, once, found through the hash.</summary>
+    private void CollectStatics(in Bounds region)
+    {
         EnsureStaticGrid();
-        float inverse = 1f / CellSize;
-        var range = CellRange.Of(region, inverse);
+        staticsFound.Clear();
+        var range = CellRange.Of(region, 1f / CellSize);
         if (range.CellCount > ProxySet.MaxCellsPerProxy * 8)
         {
             for (int i = 0; i < statics.Colliders.Count; i++)
-                if (region.Intersects(statics.Bounds[i])) AddSolid(statics.Colliders[i], results, mover, moverBody);
+                if (region.Intersects(statics.Bounds[i])) staticsFound.Add(i);
+            return;
         }
-        else
-        {
-            for (int x = range.MinX; x <= range.MaxX; x++)
-                for (int y = range.MinY; y <= range.MaxY; y++)
-                    for (int z = range.MinZ; z <= range.MaxZ; z++)
+        var entries = statics.Grid.Entries;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int y = range.MinY; y <= range.MaxY; y++)
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    long key = CellRange.Key(x, y, z);
+                    statics.Grid.Bucket(key, out int start, out int end);
+                    for (int e = start; e < end; e++)
                     {
-                        long key = CellRange.Key(x, y, z);
-                        statics.Grid.Bucket(key, out int start, out int end);
-                        var entries = statics.Grid.Entries;
-                        for (int e = start; e < end; e++)
-                        {
-                            int j = entries[e].Item;
-                            if (entries[e].Key != key || !range.IsFirstSharedCell(statics.Ranges[j], x, y, z)) continue;
-                            if (region.Intersects(statics.Bounds[j])) AddSolid(statics.Colliders[j], results, mover, moverBody);
-                        }
+                        int j = entries[e].Item;
+                        if (entries[e].Key != key || !range.IsFirstSharedCell(statics.Ranges[j], x, y, z)) continue;
+                        if (region.Intersects(statics.Bounds[j])) staticsFound.Add(j);
                     }
-            for (int k = 0; k < statics.LargeItems.Count; k++)
-                if (region.Intersects(statics.Bounds[statics.LargeItems[k]])) AddSolid(statics.Colliders[statics.LargeItems[k]], results, mover, moverBody);
-        }
-        for (int i = 0; i < dynamics.Colliders.Count; i++)
-        {
-            var collider = dynamics.Colliders[i];
-            if (!collider.IsTrigger && region.Intersects(collider.GetShape().Bounds)) AddSolid(collider, results, mover, moverBody);
-        }
+                }
+        for (int k = 0; k < statics.LargeItems.Count; k++)
+            if (region.Intersects(statics.Bounds[statics.LargeItems[k]])) staticsFound.Add(statics.LargeItems[k]);
     }
 
     private static void AddSolid(Collider collider, List<Collider> results, GameObject mover, Rigidbody? moverBody)

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
         float inverseSeconds = seconds > 0 ? 1f / seconds : 0;
         float inverseCell = 1f / CellSize;
         int integrated = 0;
+        simulatedBodies.Clear();
         dynamics.Prepare();
         var colliders = dynamics.Colliders;
         for (int i = 0; i < colliders.Count; i++)
@@ -41,7 +42,7 @@ public sealed partial class PhysicsWorld
     {
         body.integratedStep = stepNumber;
         var transform = body.Pose;
-        var position = transform.Position;
+        var position = transform.WorldPosition();
         if (body.IsDrivenByCode)
         {
             // Code moved it since the last step: that move is its velocity.
@@ -49,9 +50,10 @@ public sealed partial class PhysicsWorld
             body.solvedPosition = body.previousPosition = position;
             return;
         }
+        simulatedBodies.Add(body);
         if (body.IsSleeping)
         {
-            if (position == body.solvedPosition && transform.Rotation == body.solvedRotation) return;
+            if (position == body.solvedPosition && transform.WorldRotation() == body.solvedRotation) return;
             body.WakeUp();
         }
         var velocity = body.Velocity + body.accumulatedVelocityChange;
@@ -166,15 +168,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>The bodies integrated this step that code does not drive: only these sleep.</summary>
+    private readonly List<Rigidbody> simulatedBodies = new();
+
     private void UpdateSleep(float seconds)
     {
         float threshold = SleepSpeed * SleepSpeed;
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < simulatedBodies.Count; i++)
         {
-            var body = bodies[i];
-            if (body.IsDrivenByCode) continue;
-            body.solvedPosition = body.Pose.Position;
-            body.solvedRotation = body.Pose.Rotation;
+            var body = simulatedBodies[i];
+            body.solvedPosition = body.Pose.WorldPosition();
+            body.solvedRotation = body.Pose.WorldRotation();
             if (body.IsSleeping) continue;
             if (body.Velocity.LengthSquared() < threshold && body.AngularVelocity.LengthSquared() < threshold)
             {

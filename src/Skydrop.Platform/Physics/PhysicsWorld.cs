@@ -24,6 +24,10 @@ public sealed partial class PhysicsWorld : WorldModule
     private int nextId;
     private bool staticDirty = true;
     private int stepNumber;
+
+    /// <summary>Moving colliders that may settle into static scenery, counted when last looked at; may count too many, never too few.</summary>
+    private int settlingCount;
+    private bool movingFlagsChanged;
     private float cellSize = 4f;
 
     public PhysicsWorld() => tracker = new ContactTracker(this);
@@ -154,7 +158,15 @@ public sealed partial class PhysicsWorld : WorldModule
         tracker.Deliver();
     }
 
-    /// <summary>Moves colliders between the static and moving sets as code moves or stops moving them.</summary>
+    internal void MovingFlagChanged() => movingFlagsChanged = true;
+
+    internal void TriggerFlagChanged(Collider collider) => (collider.inDynamicSet ? dynamics : statics).Triggers[collider.slot] = collider.IsTrigger;
+
+    /// <summary>
+    /// Moves colliders between the static and moving sets as code moves or stops moving them. Only
+    /// colliders without a body, controller or moving flag settle, so while there are none the
+    /// moving set is not walked.
+    /// </summary>
     private void RefreshColliderSets()
     {
         for (int i = statics.Colliders.Count - 1; i >= 0; i--)
@@ -167,11 +179,16 @@ public sealed partial class PhysicsWorld : WorldModule
             statics.Remove(collider);
             dynamics.Add(collider);
             staticDirty = true;
+            settlingCount++;
         }
+        if (settlingCount == 0 && !movingFlagsChanged) return;
+        movingFlagsChanged = false;
+        settlingCount = 0;
         for (int i = dynamics.Colliders.Count - 1; i >= 0; i--)
         {
             var collider = dynamics.Colliders[i];
             if (IsAlwaysMoving(collider)) continue;
+            settlingCount++;
             var bounds = collider.GetShape().Bounds;
             if (bounds != collider.cachedBounds) collider.stillSteps = 0;
             else if (++collider.stillSteps >= StillStepsBeforeStatic && collider.liveContacts == 0)
@@ -179,6 +196,7 @@ public sealed partial class PhysicsWorld : WorldModule
                 dynamics.Remove(collider);
                 statics.Add(collider);
                 staticDirty = true;
+                settlingCount--;
             }
         }
     }

@@ -16,6 +16,9 @@ internal sealed class ProxySet
     public Bounds[] Bounds = new Bounds[64];
     public CellRange[] Ranges = new CellRange[64];
     public bool[] Large = new bool[64];
+    /// <summary>Each collider's trigger flag, kept current as colliders join, leave and change, so queries need not visit the colliders.</summary>
+    public bool[] Triggers = new bool[64];
+    public float[] Gaps = new float[64];
     private readonly bool isDynamic;
 
     /// <summary>Static sets are looked up cell by cell and rebuilt seldom, so they get a sparser table.</summary>
@@ -32,6 +35,8 @@ internal sealed class ProxySet
         collider.slot = Colliders.Count;
         collider.inDynamicSet = isDynamic;
         Colliders.Add(collider);
+        if (Triggers.Length < Colliders.Count) Array.Resize(ref Triggers, Triggers.Length * 2);
+        Triggers[collider.slot] = collider.IsTrigger;
     }
 
     public void Remove(Collider collider)
@@ -39,6 +44,7 @@ internal sealed class ProxySet
         int last = Colliders.Count - 1;
         var moved = Colliders[last];
         Colliders[collider.slot] = moved;
+        Triggers[collider.slot] = Triggers[last];
         moved.slot = collider.slot;
         Colliders.RemoveAt(last);
         collider.slot = -1;
@@ -63,6 +69,7 @@ internal sealed class ProxySet
             Bounds = new Bounds[size];
             Ranges = new CellRange[size];
             Large = new bool[size];
+            Gaps = new float[size];
         }
         LargeItems.Clear();
     }
@@ -71,8 +78,10 @@ internal sealed class ProxySet
     public void Store(int i, in WorldShape shape, float inverseCellSize, float contactOffset)
     {
         var exact = shape.Bounds;
-        Colliders[i].cachedBounds = exact;
-        var bounds = exact.Expand(contactOffset * 0.5f + Colliders[i].ContactGap);
+        var collider = Colliders[i];
+        collider.cachedBounds = exact;
+        Gaps[i] = collider.ContactGap;
+        var bounds = exact.Expand(contactOffset * 0.5f + Gaps[i]);
         Shapes[i] = shape;
         Bounds[i] = bounds;
         Ranges[i] = CellRange.Of(bounds, inverseCellSize);

@@ -37,12 +37,20 @@ internal struct GridEntry
     public int MinZ;
     public Bounds Bounds;
 
-    /// <summary>True when this entry's cell is the first one both items cover, so a pair is reported once.</summary>
-    public readonly bool IsFirstSharedCell(in GridEntry other)
-    {
-        CellRange.Unpack(Key, out int x, out int y, out int z);
-        return x == Math.Max(MinX, other.MinX) && y == Math.Max(MinY, other.MinY) && z == Math.Max(MinZ, other.MinZ);
-    }
+    /// <summary>
+    /// True when <paramref name="other"/> lies in this entry's cell (x, y, z), that cell is the first
+    /// both items cover (so a pair is reported once) and their boxes meet.
+    /// </summary>
+    /// <remarks>
+    /// Most candidates fail: the tests are combined without short-circuits, leaving one branch that
+    /// is predicted well rather than several that are not.
+    /// </remarks>
+    public readonly bool Meets(in GridEntry other, int x, int y, int z) =>
+        (other.Key == Key)
+        & (x == Math.Max(MinX, other.MinX)) & (y == Math.Max(MinY, other.MinY)) & (z == Math.Max(MinZ, other.MinZ))
+        & (Bounds.Min.X <= other.Bounds.Max.X) & (Bounds.Max.X >= other.Bounds.Min.X)
+        & (Bounds.Min.Y <= other.Bounds.Max.Y) & (Bounds.Max.Y >= other.Bounds.Min.Y)
+        & (Bounds.Min.Z <= other.Bounds.Max.Z) & (Bounds.Max.Z >= other.Bounds.Min.Z);
 }
 
 /// <summary>
@@ -103,7 +111,7 @@ internal sealed class SpatialGrid
                         entries[at] = new GridEntry { Key = key, Item = i, MinX = r.MinX, MinY = r.MinY, MinZ = r.MinZ, Bounds = box };
                     }
         }
-        for (int b = 0; b < size; b++) starts[b] = starts[b + 1];
+        Array.Copy(starts, 1, starts, 0, size);
         starts[size] = total;
     }
 

@@ -40,8 +40,10 @@ internal readonly struct WorldShape
     public static WorldShape Capsule(Vector3 bottom, Vector3 top, float radius) =>
         new(ShapeKind.Capsule, (bottom + top) * 0.5f, bottom, top, radius, default, Quaternion.Identity);
 
-    public static WorldShape Box(Vector3 center, Vector3 half, Quaternion rotation) =>
-        new(ShapeKind.Box, center, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation), 0, half, rotation);
+    /// <remarks>An unturned box, common among moving colliders, skips turning its axes (which gives the same unit axes).</remarks>
+    public static WorldShape Box(Vector3 center, Vector3 half, Quaternion rotation) => rotation == Quaternion.Identity
+        ? new(ShapeKind.Box, center, Vector3.UnitX, Vector3.UnitY, 0, half, rotation)
+        : new(ShapeKind.Box, center, Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation), 0, half, rotation);
 
     public bool IsRound => Kind != ShapeKind.Box;
 

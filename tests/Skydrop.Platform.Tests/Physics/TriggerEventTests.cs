@@ -88,6 +88,39 @@ public sealed class TriggerEventTests
         Assert.Empty(log.Lines);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_joined_collider_turned_into_a_trigger_meets_others_as_one(bool movingSide)
+    {
+        var host = Scene.StepHost();
+        var wall = Scene.Box("wall", Vector3.Zero, new Vector3(2, 2, 2));
+        var log = wall.GameObject.AddComponent<ContactLog>();
+        var mover = Scene.Sphere("mover", new Vector3(0, 0, 1.2f), 0.5f);
+        mover.GameObject.AddComponent(new Rigidbody { IsKinematic = true });
+        host.Step();
+        (movingSide ? (Collider)mover : wall).IsTrigger = true;
+        host.Step();
+        // The pair is the same: it goes on, now as a trigger contact.
+        Assert.Equal(new[] { "wall:CollisionEnter:mover", "wall:Stay:mover" }, log.Lines);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_no_longer_marked_moving_settles_into_the_scenery(bool clearMark)
+    {
+        var host = Scene.StepHost();
+        var mover = new GameObject("mover").AddComponent(new SphereCollider { Radius = 0.5f, IsMoving = true });
+        host.Step();
+        if (clearMark) mover.IsMoving = false;
+        host.RunFrames(60);
+        var zone = Scene.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        host.RunFrames(2);
+        Assert.Equal(clearMark ? Array.Empty<string>() : new[] { "zone:Enter:mover", "zone:Stay:mover" }, log.Lines);
+    }
+
     [Fact]
     public void A_trigger_moved_by_code_that_stops_inside_a_zone_keeps_staying()
     {
