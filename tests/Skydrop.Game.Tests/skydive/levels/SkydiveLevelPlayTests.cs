@@ -2,6 +2,7 @@ using Skydrop.Content.Autoplay;
 using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
+using Skydrop.Game;
 
 namespace Skydrop.Game.Tests.Skydive.Levels;
 
@@ -34,6 +35,35 @@ public sealed class SkydiveLevelPlayTests
             var gates = world.FindFirst<GatesManager>()!;
             for (int layer = 0; layer < gates.Layers.Count; layer++)
                 Assert.True(TakenIn(gates, layer), "level " + number + ": no gate of layer " + layer + " was taken");
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void After_a_win_the_next_level_button_brings_the_next_level_seen_through_its_own_camera_rig()
+    {
+        var world = new World();
+        try
+        {
+            var session = AutoplayRunner.Prepare(world, 0);
+            var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
+            Assert.True(host.RunUntil(() => session.Outcome is not null, AutoplayRunner.TimeoutSeconds));
+            var first = LevelManager.init;
+            var next = world.FindAll<UiButton>(includeInactive: true).Single(b => b.GameObject.Name == "Next Level");
+            Assert.True(host.RunUntil(() => next.GameObject.ActiveInHierarchy, 2), "no next-level button after the win");
+
+            var centre = next.GetComponent<UiRect>()!.ScreenBox.Center;
+            host.Tap(centre.X, centre.Y);
+            host.RunFrames(3);
+
+            Assert.NotSame(first, LevelManager.init);
+            Assert.Equal("Crossfire", LevelManager.init!.GameObject.Name);
+            Assert.Same(CameraManager.cm!.camControl.MainCam, Camera.Main);
+            var sceneCamera = world.Roots.Single(r => r.Name == "Main Camera").GetComponent<Camera>()!;
+            Assert.False(sceneCamera.Enabled, "the scene's own camera came back on while the next level plays");
         }
         finally
         {
