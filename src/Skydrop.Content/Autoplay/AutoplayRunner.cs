@@ -20,29 +20,30 @@ public static class AutoplayRunner
     public static List<Template> ShippedLevels(EngineLog log) => LevelLibrary.Default().Load(SkydiveLevelKind.KindName, log);
 
     /// <summary>
-    /// Makes <paramref name="world"/> the skydive mode's scene as <c>--mode skydive</c> starts it, on
+    /// Makes <paramref name="world"/> the skydive mode's scene as <c>--mode skydive</c> starts it (with
+    /// the shipped levels unless <paramref name="library"/> is given), on
     /// an in-memory store whose saved level number is <paramref name="index"/>, so that the loader
     /// creates that level; adds the pilot and the session that keeps the score. The level's random
     /// draws are seeded from its number, so that a run repeats.
     /// </summary>
-    public static AutoplaySession Prepare(World world, int index)
+    public static AutoplaySession Prepare(World world, int index, LevelLibrary? library = null)
     {
         world.Store = new InMemoryStore();
         Prefs.SetInt(LevelSystemManager.LevelKey, index);
         SkydiveRandom.Source = new Random(index + 1);
-        TitleScene.StartMode(world, GameModes.Skydive, LevelLibrary.Default(), developerMode: false);
+        TitleScene.StartMode(world, GameModes.Skydive, library ?? LevelLibrary.Default(), developerMode: false);
         var autoplay = new GameObject(world, "Autoplay");
         autoplay.AddComponent<AutoplayPilot>();
         return autoplay.AddComponent(new AutoplaySession { Number = index + 1 });
     }
 
-    /// <summary>Plays level <paramref name="index"/> (0-based) to its end on the virtual clock.</summary>
-    public static LevelOutcome PlayHeadless(int index)
+    /// <summary>Plays level <paramref name="index"/> (0-based) of the shipped levels, or of <paramref name="library"/>, to its end on the virtual clock.</summary>
+    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null)
     {
         var world = new World();
         try
         {
-            var session = Prepare(world, index);
+            var session = Prepare(world, index, library);
             var host = new HeadlessHost(world, FrameSeconds);
             host.RunUntil(() => session.Outcome is not null, TimeoutSeconds + 5);
             return session.Outcome ?? new LevelOutcome(index + 1, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds);
