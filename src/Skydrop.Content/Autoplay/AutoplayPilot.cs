@@ -1,16 +1,16 @@
 using System.Numerics;
-using Skydrop.Game.Skydive;
 using Skydrop.Content.Skydive;
+using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Autoplay;
 
 /// <summary>
 /// Plays a skydiving level as a player would, through input alone: it reads the scene to decide and
-/// queues pointer, key and stick events. It presses the main menu's start button and taps to jump,
-/// presses the open-parachute control when it
-/// shows, steers into the better gate of each layer, then walks the landed player along navigation
-/// paths to each hostage, to any enemy that attacks, and to a rescue zone; the player shoots by itself.
+/// queues pointer, key and stick events. Its tap on the main menu's start button also makes the jump;
+/// it presses the open-parachute control when it shows, steers into the better gate of each layer,
+/// then walks the landed player along navigation paths to each hostage, to any enemy that attacks,
+/// and to a rescue zone. The player shoots by itself.
 /// </summary>
 public sealed partial class AutoplayPilot : Behaviour
 {
@@ -121,7 +121,7 @@ public sealed partial class AutoplayPilot : Behaviour
         float height = player.Transform.Position.Y;
         float bestHeight = float.NegativeInfinity;
         GateScript? best = null;
-        int bestWorth = int.MinValue;
+        int bestWorth = int.MinValue, inLayer = 0;
         for (int i = 0; i < gates.Gates.Count; i++)
         {
             var gate = gates.Gates[i];
@@ -129,6 +129,7 @@ public sealed partial class AutoplayPilot : Behaviour
             float y = gate.Transform.Position.Y;
             if (y > height + SkydiveWorldTemplates.GateHeight / 2 || y < bestHeight) continue;
             int worth = GateChoice.Worth(gate, player.Ammo, player.CurrentGunIndex, player.Guns.Length);
+            inLayer = y > bestHeight ? 1 : inLayer + 1;
             if (y > bestHeight || worth > bestWorth)
             {
                 bestHeight = y;
@@ -136,7 +137,10 @@ public sealed partial class AutoplayPilot : Behaviour
                 best = gate;
             }
         }
-        return best?.Transform.Position.X;
+        if (best is null) return null;
+        // A lone bad gate is passed on the empty side of its layer.
+        float x = best.Transform.Position.X;
+        return bestWorth < 0 && inLayer == 1 ? -x : x;
     }
 
     private void SteerKey(Key key)
