@@ -23,14 +23,8 @@ internal static class SkydiveLevelStage
     private static readonly Color SandPatch = new(0.85f, 0.74f, 0.5f);
     private static readonly Color BulletColor = new(1f, 0.85f, 0.3f);
 
-    public static LevelManager Level(GameObject root)
-    {
-        var level = root.AddComponent<LevelManager>();
-        var hint = SkydiveParts.Child(root, "Tap To Jump");
-        hint.AddComponent(new TextLabel { Text = "TAP TO JUMP", Space = LabelSpace.Screen, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
-        level.TapToJumpText = hint;
-        return level;
-    }
+    /// <summary>The phase controller; the scene's tutorial hint says "tap to jump".</summary>
+    public static LevelManager Level(GameObject root) => root.AddComponent<LevelManager>();
 
     public static AirPlanScript Aircraft(GameObject root, SkydiveFlightData flight)
     {
