@@ -23,10 +23,11 @@ public sealed class TitleMenu : Behaviour
 
     public void Play(string mode)
     {
-        FlowSounds.Click();
         for (int i = 0; i < TitleObjects.Count; i++) World.Destroy(TitleObjects[i]);
         var settings = new PlayerSettings(World);
         TitleScene.StartMode(World, mode, Library, DeveloperModeFromCommandLine || settings.DeveloperMode);
+        // The title's sound player goes with the title at the end of this frame and would cut the click.
+        FlowSounds.Click();
     }
 
     public void ShowSettings(bool show)

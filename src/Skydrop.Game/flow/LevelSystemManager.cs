@@ -58,10 +58,13 @@ public sealed class LevelSystemManager : Behaviour
         var levels = levelsSystem.Levels;
         if (!levelsSystem.ActiveLevels || levels.Length == 0) return;
         if (levelsSystem.CurrentLevelGo is not null) World.Destroy(levelsSystem.CurrentLevelGo);
-        int index = levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : LevelIndex % levels.Length;
+        // A damaged store can hold a negative level number: wrap it into the templates rather than fail.
+        int index = Wrap(levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : LevelIndex, levels.Length);
         levelsSystem.CurrentLevelGo = World.Instantiate(levels[index], Vector3.Zero, Quaternion.Identity);
         HoldOffFurtherLevels();
     }
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
 
     private async void HoldOffFurtherLevels()
     {

@@ -40,7 +40,7 @@ public sealed partial class Progress
         Prefs.SetInt(MoneyKey, Money);
         if (Value > 0)
         {
-            MoneyOverAll += Value;
+            MoneyOverAll = (int)Math.Min((long)MoneyOverAll + Value, int.MaxValue);
             Prefs.SetInt(MoneyOverAllKey, MoneyOverAll);
         }
         onMoney?.Invoke();

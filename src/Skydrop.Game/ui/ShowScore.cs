@@ -21,7 +21,7 @@ public sealed class ShowScore : Behaviour
     protected override void OnEnable()
     {
         if (!ShowAtStart) return;
-        int number = RandomNumber ? Dice.Next(MinNumber, MaxNumber + 1) : 1;
+        int number = RandomNumber ? (int)Dice.NextInt64(MinNumber, (long)MaxNumber + 1) : 1;
         SetNumber(number, PickColor());
     }
 

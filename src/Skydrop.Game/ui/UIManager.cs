@@ -39,23 +39,15 @@ public sealed class UIManager : Behaviour
                 break;
             case UiCorsur.OnHold:
                 if (input.PointerDown) cursor.GameObject.SetActive(true);
-                if (input.PointerHeld) PlaceAtPointer(cursor, input.PointerPosition);
+                if (input.PointerHeld) ScreenPlacement.PlaceAt(cursor, input.PointerPosition);
                 if (input.PointerUp) cursor.GameObject.SetActive(false);
                 break;
             case UiCorsur.Continue:
                 if (!cursor.GameObject.ActiveInHierarchy) cursor.GameObject.SetActive(true);
-                PlaceAtPointer(cursor, input.PointerPosition);
+                ScreenPlacement.PlaceAt(cursor, input.PointerPosition);
                 if (input.PointerDown) cursor.LocalScale = PressedCursorScale;
                 if (input.PointerUp) cursor.LocalScale = Vector3.One;
                 break;
         }
-    }
-
-    // On the screen overlay the image's rectangle takes the pointer's pixels; elsewhere its position does.
-    private static void PlaceAtPointer(Transform cursor, Vector2 pointer)
-    {
-        var rect = cursor.GetComponent<UiRect>();
-        if (rect is not null) rect.PlaceAtScreenPoint(pointer);
-        else cursor.Position = new Vector3(pointer, 0);
     }
 }

@@ -69,7 +69,7 @@ public sealed class ObjectPooler : Behaviour
         obj.SetActive(true);
         var camera = Camera.Main;
         var screen = camera is null ? Position : camera.WorldToScreenPoint(Position);
-        obj.Transform.Position = new Vector3(screen.X, screen.Y, 0);
+        ScreenPlacement.PlaceAt(obj.Transform, new Vector2(screen.X, screen.Y));
         poolDictionary[tag].Enqueue(obj);
         return obj;
     }

@@ -21,7 +21,7 @@ public sealed class LevelSystemManagerTests
     private FlowRig Rig(int templates, int storedLevel = 0, Action<LevelsSystem>? levels = null)
     {
         var store = new InMemoryStore();
-        if (storedLevel > 0) store.SetInt("Level", storedLevel);
+        if (storedLevel != 0) store.SetInt("Level", storedLevel);
         return new FlowRig(store, loader: l =>
         {
             l.levelsSystem.Levels = Templates(templates);
@@ -36,6 +36,7 @@ public sealed class LevelSystemManagerTests
     [InlineData(3, 0, "Level0")]
     [InlineData(3, 2, "Level2")]
     [InlineData(1, 5, "Level0")]
+    [InlineData(3, -2, "Level1")] // a damaged store: the level still comes up
     public void The_main_menu_creates_the_stored_level_modulo_the_templates(int templates, int stored, string expected)
     {
         var rig = Rig(templates, stored);

@@ -50,6 +50,21 @@ public sealed class ProgressTests
         Assert.Equal(1999999998, Progress.MoneyOverAll);
     }
 
+    // The lifetime total is a stored 32-bit number: past its top it would wrap to a negative total.
+    [Theory]
+    [InlineData(2000000000, 999999999, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(2000000000, 147483647, int.MaxValue)]
+    public void The_lifetime_total_stops_at_its_top_instead_of_wrapping(int lifetime, int amount, int expected)
+    {
+        var store = new InMemoryStore();
+        store.SetInt("MoneyOverAll", lifetime);
+        Rig(store);
+        Progress.AddMoney(amount);
+        Assert.Equal(expected, Progress.MoneyOverAll);
+        Assert.Equal(expected, store.GetInt("MoneyOverAll"));
+    }
+
     [Theory]
     [InlineData(10, -30, 0)]
     [InlineData(999999990, 20, 999999999)]

@@ -73,14 +73,26 @@ public sealed class InterfacePiecesTests
         Assert.Equal(Enum.Parse<GameState>(state), rig.Game.CurrentState);
     }
 
+    [Theory]
+    [InlineData(7, "+7$")]
+    [InlineData(int.MaxValue, "+2147483647$")]
+    public void A_random_number_with_equal_bounds_is_always_that_number(int bound, string shown)
+    {
+        var rig = new FlowRig();
+        var obj = new GameObject("+1");
+        var label = obj.AddComponent<TextLabel>();
+        obj.AddComponent(new ShowScore { _Text = label, ShowAtStart = true, RandomNumber = true, MinNumber = bound, MaxNumber = bound });
+        Assert.Equal(shown, label.Text);
+        Assert.NotNull(rig);
+    }
+
     [Fact]
     public void The_floating_label_writes_its_symbols_around_the_number_in_its_colour()
     {
         var rig = new FlowRig();
         var obj = new GameObject("+1");
         var label = obj.AddComponent<TextLabel>();
-        var score = obj.AddComponent(new ShowScore { _Text = label, InitColor = Color.Red, ShowAtStart = true, RandomNumber = true, MinNumber = 7, MaxNumber = 7 });
-        Assert.Equal("+7$", label.Text);
+        var score = obj.AddComponent(new ShowScore { _Text = label, InitColor = Color.Red });
         score.SetNumber(1);
         Assert.Equal("+1$", label.Text);
         Assert.Equal(Color.Red, label.Color);

@@ -141,4 +141,29 @@ public sealed class ObjectPoolerTests
         var next = pooler.Instantiat("Bullet", Vector3.Zero)!;
         Assert.False(next.IsDestroyed);
     }
+
+    private static readonly Template Badge = new("Badge", root => root.AddComponent<UiRect>().SizeDelta = new Vector2(40, 40));
+
+    [Fact]
+    public void An_overlay_rectangle_lands_on_the_screen_point_of_the_world_position()
+    {
+        var rig = new FlowRig();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 2, -10);
+        var lens = camera.AddComponent<Camera>();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var pooler = new GameObject("ObjectPooler").AddComponent(new ObjectPooler
+        {
+            Pools = [new Pool { tag = "Kiss", prefab = Badge, size = 2, Parent = canvas.Transform, StartT = Pool.StartingTime.Awake }],
+        });
+        rig.Host.Step();
+        var world = new Vector3(3, 4, 5);
+        var badge = pooler.InstantiatUI("Kiss", world)!;
+        var expected = lens.WorldToScreenPoint(world);
+        var box = badge.GetComponent<UiRect>()!.ScreenBox;
+        Assert.Same(canvas.Transform, badge.Transform.Parent);
+        Assert.Equal(expected.X, box.Center.X, 2);
+        Assert.Equal(expected.Y, box.Center.Y, 2);
+    }
 }

@@ -49,6 +49,20 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
+    public void The_click_of_a_mode_button_plays_on_in_the_main_scene_instead_of_being_cut_with_the_title()
+    {
+        var title = new Title();
+        var audio = title.World.Module<AudioWorld>();
+        audio.ClearHistory();
+        title.Tap("Play skydive");
+        title.Host.Step();
+        var click = Assert.Single(audio.History, r => r.Kind == SoundRequestKind.PlayOneShot);
+        Assert.False(click.Source.IsDestroyed);
+        Assert.Same(AudioSystem.init, click.Source.GetComponentInParent<AudioSystem>());
+        Assert.DoesNotContain(audio.History, r => r.Kind == SoundRequestKind.Stop && r.Source == click.Source);
+    }
+
+    [Fact]
     public void Settings_turn_over_and_are_kept_in_the_store_and_quit_and_full_screen_reach_the_app()
     {
         var store = new InMemoryStore();
