@@ -36,6 +36,7 @@ public sealed class SkydiveLevelFileTests : IDisposable
         { "missing required field", "\"fallingSpeed\": 12,", "", "$.flight", 9, "missing required properties including: 'fallingSpeed'" },
         { "wrong type", "\"xSpeed\": 8", "\"xSpeed\": \"fast\"", "$.flight.xSpeed", 8, "could not be converted to System.Single" },
         { "value out of range", "\"health\": 20", "\"health\": 0", "$.flight.health", 8, "health is 0, outside 1..1000" },
+        { "unknown field in the fight", "{ \"position\": { \"x\": 0, \"z\": 15 } }", "{ \"position\": { \"x\": 0, \"z\": 15 }, \"glow\": true }", "$.world.rescueZones[0].glow", 22, "could not be mapped" },
         { "unknown gate type", "\"type\": \"gun\"", "\"type\": \"laser\"", "$.world.gateLayers[2][0].type", 15, "could not be converted" },
         { "parachute opens under the top gate layer", "\"releaseParachuteHeight\": 200", "\"releaseParachuteHeight\": 160", "$.flight.releaseParachuteHeight", 6, "releaseParachuteHeight must be at least 167" },
         { "gates out of steering reach", "\"xLimits\": 4", "\"xLimits\": 2", "$.flight.xLimits", 8, "make it at least 3" },
