@@ -34,6 +34,11 @@ public partial class PlayerManager
             cam.RotationIndex = 2;
             cam.CameraTarget = AirPlane;
             cam.CameraDistance = Start_CameraDistance;
+            // The rig outlives the level: a level left under the parachute, or during the parachute
+            // routine, would hand its sideways freeze and slow follow to this one.
+            cam.CameraFollowSpeed = 10;
+            cam.CameraOffset = Vector3.Zero;
+            cam.AxesFolloweSpeed = Vector3.One;
         }
         CharacterAnimatore?.SetBool("Falling", false);
         ParachuteObject?.SetActive(false);

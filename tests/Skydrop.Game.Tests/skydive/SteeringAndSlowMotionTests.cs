@@ -113,4 +113,22 @@ public sealed class SteeringAndSlowMotionTests
         Assert.True(level.Host.RunUntil(() => time.TimeScale == 1f, 2));
         Assert.False(next.isSlowMotion);
     }
+
+    [Fact]
+    public void A_level_left_during_the_parachute_routine_does_not_hand_its_camera_follow_to_the_next_level()
+    {
+        var level = UnderParachute();
+        var cam = level.Rig.camControl;
+        Assert.True(level.Host.RunUntil(() => cam.CameraFollowSpeed == 2, 2));
+        level.Host.World.Destroy(level.Player.GameObject);
+        level.Host.Run(1);
+        Assert.Equal(2, cam.CameraFollowSpeed);
+
+        new GameObject("Next level").AddComponent<LevelManager>();
+        new GameObject("Next player").AddComponent<PlayerManager>();
+        level.Host.Step();
+        Assert.Equal(10, cam.CameraFollowSpeed);
+        Assert.Equal(Vector3.Zero, cam.CameraOffset);
+        Assert.Equal(Vector3.One, cam.AxesFolloweSpeed);
+    }
 }
