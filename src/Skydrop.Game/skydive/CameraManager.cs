@@ -48,21 +48,22 @@ public class CameraManager : Behaviour
     {
         var c = camControl;
         float t = Math.Clamp(c.CameraFollowSpeed * dt, 0f, 1f);
-        if (c.CameraTarget is not null && c.MainCameraHolder is not null)
+        // A target destroyed with its level is missing until the next level's player sets its own.
+        if (!Component.IsMissing(c.CameraTarget) && !Component.IsMissing(c.MainCameraHolder))
         {
             FollowTarget(c, t);
             var zoom = ZoomSource(c);
             EaseCamera(c, zoom, dt);
             TurnRotator(c, dt);
         }
-        if (c.CameraDistanceHolder is not null)
+        if (c.CameraDistanceHolder is { IsDestroyed: false } distanceHolder)
         {
-            var p = c.CameraDistanceHolder.LocalPosition;
-            c.CameraDistanceHolder.LocalPosition = p + (new Vector3(0, 0, c.CameraDistance) - p) * t;
+            var p = distanceHolder.LocalPosition;
+            distanceHolder.LocalPosition = p + (new Vector3(0, 0, c.CameraDistance) - p) * t;
         }
-        if (c.LookAtTarget is not null && c.MainCameraHolder is not null
-            && Vector3.Distance(c.MainCameraHolder.Position, c.LookAtTarget.Position) > 1f)
-            c.MainCameraHolder.LookAt(c.LookAtTarget.Position);
+        if (c.LookAtTarget is { IsDestroyed: false } lookAt && c.MainCameraHolder is { IsDestroyed: false } holder
+            && Vector3.Distance(holder.Position, lookAt.Position) > 1f)
+            holder.LookAt(lookAt.Position);
     }
 
     private static void FollowTarget(CamControl c, float t)

@@ -48,6 +48,12 @@ public static class EnemyCombat
         number?.GetComponent<ShowScore>()?.SetNumber(hitValue);
     }
 
+    /// <summary>
+    /// The player is still to be fought: present, alive and not yet the winner. A won player keeps its
+    /// health and stands in the open, so shots after the win would kill it on the win screen.
+    /// </summary>
+    public static bool IsFightable(PlayerManager? player) => player is not null && !player.IsDestroyed && player.IsAlive && !player.Wins;
+
     /// <summary>A hit whose source is on the enemies' side.</summary>
     public static bool IsFriendly(Transform? from) => from is not null && !from.IsDestroyed && from.CompareTag("Enemy");
 

@@ -87,7 +87,7 @@ public class FallingEnemyScript : Behaviour
 
     private void ShootingStep(Vector3 playerPosition)
     {
-        if (Ammo <= 0) return;
+        if (Ammo <= 0 || !EnemyCombat.IsFightable(player)) return;
         var muzzle = Muzzel?.Position ?? Transform.Position;
         var aim = playerPosition - muzzle;
         if (EnemyCombat.FireTimerDue(ref FireTime, FireRate, FireRateMiss, World.Time.DeltaTime)) Shot(muzzle, aim);

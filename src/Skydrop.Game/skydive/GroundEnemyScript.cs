@@ -135,7 +135,7 @@ public class GroundEnemyScript : Behaviour
 
     private void ShootingStep(Vector3 playerPosition)
     {
-        if (Ammo <= 0 || Player is null || !Player.IsAlive) return;
+        if (Ammo <= 0 || !EnemyCombat.IsFightable(Player)) return;
         var muzzle = Muzzel?.Position ?? Transform.Position;
         var aim = playerPosition - muzzle;
         if (EnemyCombat.FireTimerDue(ref FireTime, FireRate, FireRateMiss, World.Time.DeltaTime)) Shot(muzzle, aim);

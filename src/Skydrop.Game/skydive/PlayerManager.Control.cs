@@ -39,9 +39,13 @@ public partial class PlayerManager
     {
         if (Cam is { } cam) cam.AxesFolloweSpeed = new Vector3(0, 1, 1);
         var input = World.Input;
-        if (input.PointerHeld)
+        // A press taken by a button is a click, not a swipe.
+        if (input.PointerHeld && !input.PointerOverInterface)
         {
             CurrentPos = input.PointerPosition.X / input.ScreenWidth;
+            // A new touch starts its own swipe: measured from where the last one ended, a touch on
+            // the other side of the screen would throw the player across.
+            if (input.PointerDown) initPos = CurrentPos;
             HorizontalValue = (CurrentPos - initPos) * _HorizontalMovementMultiplayer;
             initPos = CurrentPos;
         }

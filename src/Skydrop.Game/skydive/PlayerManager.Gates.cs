@@ -39,7 +39,9 @@ public partial class PlayerManager
     /// <summary>The unsigned rounds an ammunition gate moves: n, or ammo × (n − 1) for a multiplier, n the value truncated.</summary>
     public static int GateAmmoAmount(int ammo, AmmoUpgradeType operation, float ammoValue)
     {
-        int n = (int)MathF.Truncate(ammoValue);
-        return operation == AmmoUpgradeType.Multiplication ? ammo * (n - 1) : n;
+        long n = (long)MathF.Truncate(ammoValue);
+        long amount = operation == AmmoUpgradeType.Multiplication ? ammo * (n - 1) : n;
+        // Kept symmetric so that the gate's sign can still negate it.
+        return (int)Math.Clamp(amount, -int.MaxValue, int.MaxValue);
     }
 }

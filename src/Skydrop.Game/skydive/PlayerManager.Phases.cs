@@ -34,6 +34,11 @@ public partial class PlayerManager
             cam.RotationIndex = 2;
             cam.CameraTarget = AirPlane;
             cam.CameraDistance = Start_CameraDistance;
+            // The rig outlives the level: a level left under the parachute, or during the parachute
+            // routine, would hand its sideways freeze and slow follow to this one.
+            cam.CameraFollowSpeed = 10;
+            cam.CameraOffset = Vector3.Zero;
+            cam.AxesFolloweSpeed = Vector3.One;
         }
         CharacterAnimatore?.SetBool("Falling", false);
         ParachuteObject?.SetActive(false);
@@ -170,16 +175,22 @@ public partial class PlayerManager
         ShootingArea_Circle.SetActive(true);
     }
 
+    // The speed that slow motion returns to, shared by every player of the world: a level replaced
+    // during its slow motion must not let the next level's player take the half speed as normal.
+    [ResetOnNewWorld] private static int slowMotionsRunning;
+    [ResetOnNewWorld] private static float speedBeforeSlowMotion;
+
     /// <summary>Runs the game at <paramref name="Value"/> speed for <paramref name="Duration"/> seconds of game time.</summary>
     public async void SlowMotion(float Value, float Duration)
     {
         if (isSlowMotion) return;
         isSlowMotion = true;
         var time = World.Time;
-        float previous = time.TimeScale;
+        // A paused game (scale 0) is not a speed to come back to: the pause keeps its own.
+        if (slowMotionsRunning++ == 0) speedBeforeSlowMotion = time.TimeScale > 0 ? time.TimeScale : 1;
         time.TimeScale = Value;
         await Delay.Milliseconds((int)(Duration / Value * 1000));
-        time.TimeScale = previous;
+        if (--slowMotionsRunning == 0) time.TimeScale = speedBeforeSlowMotion;
         if (!IsDestroyed) isSlowMotion = false;
     }
 

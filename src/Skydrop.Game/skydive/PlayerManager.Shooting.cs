@@ -126,7 +126,7 @@ public partial class PlayerManager
     /// <summary>Adds <paramref name="Val"/> rounds (negative to spend), keeping 0..999, and refreshes the label, bar and effects.</summary>
     public void AddAmmo(int Val)
     {
-        Ammo = Math.Clamp(Ammo + Val, 0, 999);
+        Ammo = (int)Math.Clamp((long)Ammo + Val, 0, 999);
         _AmmoCount?.SetNumber(Ammo);
         AmmoCountAnimation?.Restart();
         MaxAmmoEffect?.SetActive(Ammo >= PerfectAmmo);

@@ -170,7 +170,9 @@ public sealed class DesktopHost
         if (monitorWidth > 0 && monitorHeight > 0)
             Rl.SetWindowPosition(Math.Max(0, (monitorWidth - size.Width) / 2), Math.Max(0, (monitorHeight - size.Height) / 2));
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (options.LimitFrameRate) Rl.SetTargetFPS(Math.Max(60, Rl.GetMonitorRefreshRate(monitor)));
+        // 60 on every screen: the game's swipe steering mixes per-frame pointer steps with the fixed
+        // step, so its feel is tuned for 60 frames a second and would halve on a 120 Hz screen.
+        if (options.LimitFrameRate) Rl.SetTargetFPS(60);
         return true;
     }
 }

@@ -117,6 +117,21 @@ public class FallingEnemyTests
     }
 
     [Fact]
+    public void An_enemy_holds_its_fire_once_the_player_has_won()
+    {
+        var level = FreeFall(false, FallingEnemy(ammo: 500, fireRate: 0.05f, fireRateMiss: 0));
+        level.Run(3);
+        var enemy = level.Enemies.FallingEnemies[0];
+        int fired = level.BulletsOf(enemy.Transform).Count;
+        Assert.True(fired > 0);
+
+        level.Call(level.Game.Win);
+        level.Run(1);
+
+        Assert.Equal(fired, level.BulletsOf(enemy.Transform).Count);
+    }
+
+    [Fact]
     public void A_hit_from_an_enemy_changes_nothing_while_a_hit_from_the_player_hurts_shows_effects_and_knocks_back()
     {
         var level = FreeFall(false, FallingEnemy(ammo: 0));

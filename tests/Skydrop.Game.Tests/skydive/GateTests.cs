@@ -105,4 +105,21 @@ public class GateTests
         level.Enter(PlayerState.Parachuting);
         Assert.All(gates, g => Assert.True(g.Col!.Enabled));
     }
+
+    [Fact]
+    public void A_player_wide_enough_to_touch_both_gates_of_a_layer_in_one_step_takes_only_one()
+    {
+        var (level, manager) = WithGates(new[] { AmmoGate(10), AmmoGate(7) });
+        level.Player.ParachuteForwardMultiplayer = 0;
+        level.Player.GetComponent<BoxCollider>()!.Size = new Vector3(8, 2, 1);
+        level.Enter(PlayerState.Parachuting);
+        int ammo = level.Player.Ammo;
+
+        level.Player.Transform.Position = new Vector3(0, 23.5f, 0);
+        Assert.True(level.Host.RunUntil(() => !manager.Gates[0].Col!.Enabled, 2));
+        level.Step(3);
+
+        Assert.Contains(level.Player.Ammo - ammo, new[] { 10, 7 });
+        Assert.Equal(1, manager.Gates.Count(g => g.CollectAnim!.Tween.IsPlaying));
+    }
 }

@@ -133,6 +133,22 @@ public class GroundEnemyTests
     }
 
     [Fact]
+    public void The_enemy_holds_its_fire_once_the_player_has_won()
+    {
+        var level = Landed(new Vector3(0, 1, 6), l => GroundEnemy(l, EnemyStart, null, fireRate: 0.1f, fireRateMiss: 0), out var enemy);
+        level.Run(0.5);
+        int fired = level.BulletsOf(enemy.Transform).Count;
+        Assert.True(fired > 0);
+
+        level.Call(level.Game.Win);
+        level.Run(2);
+
+        Assert.Equal(fired, level.BulletsOf(enemy.Transform).Count);
+        Assert.True(level.Player.IsAlive);
+        Assert.Equal(GameState.Win, level.Game.CurrentState);
+    }
+
+    [Fact]
     public void A_route_of_one_point_pauses_there_again_and_again_for_under_a_second_to_two_and_a_half()
     {
         var level = Landed(new Vector3(0, 1, 50), l => GroundEnemy(l, EnemyStart, new[] { EnemyStart }), out var enemy);

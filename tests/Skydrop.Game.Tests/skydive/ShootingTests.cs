@@ -72,6 +72,11 @@ public sealed class ShootingTests
         { 30, GateType.Ammo, AmmoUpgradeType.Addition, 5f, GateValue.Negative, 25, 2 },
         { 30, GateType.Ammo, AmmoUpgradeType.Addition, 20.9f, GateValue.Negative, 10, 2 },
         { 998, GateType.Ammo, AmmoUpgradeType.Addition, 20f, GateValue.Positive, 999, 2 },
+        // Values far past any gate's sign must not wrap around the integer range.
+        { 500, GateType.Ammo, AmmoUpgradeType.Multiplication, 5e6f, GateValue.Positive, 999, 2 },
+        { 500, GateType.Ammo, AmmoUpgradeType.Multiplication, 5e6f, GateValue.Negative, 0, 2 },
+        { 500, GateType.Ammo, AmmoUpgradeType.Addition, 3e9f, GateValue.Positive, 999, 2 },
+        { 500, GateType.Ammo, AmmoUpgradeType.Addition, -3e9f, GateValue.Negative, 999, 2 },
         { 30, GateType.Gun, AmmoUpgradeType.Addition, 0f, GateValue.Positive, 30, 3 },
         { 30, GateType.Gun, AmmoUpgradeType.Addition, 0f, GateValue.Negative, 30, 1 },
     };
