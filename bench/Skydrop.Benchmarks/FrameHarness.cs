@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Skydrop.Platform;
 using Skydrop.Platform.Raylib;
@@ -12,9 +11,6 @@ namespace Skydrop.Benchmarks;
 /// </summary>
 public sealed class FrameHarness : IHarness
 {
-    private const int WarmUpFrames = 60;
-    private const int MeasuredFrames = 400;
-
     public string Name => "frame";
 
     public int Run(string[] args)
@@ -25,37 +21,17 @@ public sealed class FrameHarness : IHarness
         var host = new DesktopHost(new DesktopHostOptions { Size = size, DataFolder = dataFolder, LimitFrameRate = false });
 
         var phases = new[] { "empty_frame_ms", "demo_frame_ms" };
-        var means = new double[phases.Length];
-        int phase = 0, frame = 0;
-        long started = 0, bytesAtStart = 0, demoBytes = 0;
-        host.AfterFrame = (h, _) =>
+        var (code, means, bytes) = WindowPhases.Run(host, new World(), phases.Length, _ =>
         {
-            frame++;
-            if (frame == WarmUpFrames)
-            {
-                started = Stopwatch.GetTimestamp();
-                bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-            if (frame < WarmUpFrames + MeasuredFrames) return;
-            means[phase] = Stopwatch.GetElapsedTime(started).TotalMilliseconds / MeasuredFrames;
-            demoBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
-            phase++;
-            frame = 0;
-            if (phase == phases.Length)
-            {
-                h.QuitRequested = true;
-                return;
-            }
             var demo = new World();
             Skydrop.AppScenes.Demo(demo);
-            h.Replace(demo);
-        };
-        int code = host.Run(new World());
+            return demo;
+        });
         if (code != 0) return code;
 
         var line = new List<string> { string.Create(CultureInfo.InvariantCulture, $"window={size}") };
         for (int i = 0; i < phases.Length; i++) line.Add(string.Create(CultureInfo.InvariantCulture, $"{phases[i]}={means[i]:0.00}"));
-        line.Add(string.Create(CultureInfo.InvariantCulture, $"demo_bytes_per_frame={demoBytes / (double)MeasuredFrames:0.##}"));
+        line.Add(string.Create(CultureInfo.InvariantCulture, $"demo_bytes_per_frame={bytes[1]:0.##}"));
         Console.WriteLine(string.Join(' ', line));
         return 0;
     }

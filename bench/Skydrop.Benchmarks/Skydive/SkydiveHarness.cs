@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Skydrop.Content.Autoplay;
 using Skydrop.Game.Skydive;
@@ -15,9 +14,6 @@ namespace Skydrop.Benchmarks;
 /// </summary>
 public sealed class SkydiveHarness : IHarness
 {
-    private const int WarmUpFrames = 60;
-    private const int MeasuredFrames = 400;
-
     public string Name => "skydive";
 
     public int Run(string[] args)
@@ -36,33 +32,17 @@ public sealed class SkydiveHarness : IHarness
 
         var host = new DesktopHost(new DesktopHostOptions { Size = size, DataFolder = Path.Combine(Path.GetTempPath(), "skydrop-bench"), LimitFrameRate = false });
         var phases = new[] { "empty_frame_ms", "ground_fight_frame_ms" };
-        var means = new double[phases.Length];
-        int phase = 0, frame = 0, enemies = 0;
-        long started = 0, bytesAtStart = 0, fightBytes = 0;
-        host.AfterFrame = (h, _) =>
-        {
-            frame++;
-            if (frame == WarmUpFrames)
+        int enemies = 0;
+        var (code, means, bytes) = WindowPhases.Run(host, new World(), phases.Length, _ => LandedLevel(number - 1),
+            (phase, _) =>
             {
-                enemies = EnemiesManager.init?.GroundEnemies.Count ?? 0;
-                started = Stopwatch.GetTimestamp();
-                bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-            if (frame < WarmUpFrames + MeasuredFrames) return;
-            means[phase] = Stopwatch.GetElapsedTime(started).TotalMilliseconds / MeasuredFrames;
-            fightBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
-            phase++;
-            frame = 0;
-            if (phase == phases.Length) h.QuitRequested = true;
-            else h.Replace(LandedLevel(number - 1));
-        };
-        int code = host.Run(new World());
-        host.World?.Shutdown();
+                if (phase == 1) enemies = EnemiesManager.init?.GroundEnemies.Count ?? 0;
+            });
         if (code != 0) return code;
 
         var line = new List<string> { string.Create(CultureInfo.InvariantCulture, $"window={size} level={number}") };
         for (int i = 0; i < phases.Length; i++) line.Add(string.Create(CultureInfo.InvariantCulture, $"{phases[i]}={means[i]:0.00}"));
-        line.Add(string.Create(CultureInfo.InvariantCulture, $"ground_enemies_at_start={enemies} ground_fight_bytes_per_frame={fightBytes / (double)MeasuredFrames:0.##}"));
+        line.Add(string.Create(CultureInfo.InvariantCulture, $"ground_enemies_alive={enemies} ground_fight_bytes_per_frame={bytes[1]:0.##}"));
         Console.WriteLine(string.Join(' ', line));
         return 0;
     }
