@@ -19,6 +19,13 @@ public static class SkydiveLevelChecks
     /// <summary>Shortest time between two layers under the parachute, so the player can steer from one gate to the other.</summary>
     public const float MinSecondsBetweenLayers = 2;
 
+    /// <summary>
+    /// How far a swipe across the whole screen carries the player per unit of xSpeed at 60 frames a
+    /// second: the steering eases toward a goal that each frame's swipe moves, so most of the goal is
+    /// given up (measured: xSpeed 76 carries 5.91 units).
+    /// </summary>
+    public const float FullSwipeUnitsPerXSpeed = 5.91f / 76f;
+
     /// <summary>The first reason the level cannot be played, with the JSON path it concerns; null when it can.</summary>
     public static (string Path, string Message)? FirstFault(SkydiveLevelData level)
     {
@@ -50,8 +57,9 @@ public static class SkydiveLevelChecks
             return ("$.flight.releaseParachuteHeight", Text($"the parachute opens by itself at {opens}, under the top of gate layer {top} (at {LayerHeight(top)}): releaseParachuteHeight must be at least {need * 2}"));
         if (f.XLimits < GatesManager.RightX)
             return ("$.flight.xLimits", Text($"xLimits {f.XLimits} keeps the player from the gates at x -{GatesManager.RightX} and +{GatesManager.RightX}: make it at least {GatesManager.RightX}"));
-        if (f.XSpeed < GatesManager.RightX - GatesManager.LeftX)
-            return ("$.flight.xSpeed", Text($"xSpeed {f.XSpeed} is too slow: a swipe across the screen must carry the player from gate to gate ({GatesManager.RightX - GatesManager.LeftX} units), so at least that"));
+        float gap = GatesManager.RightX - GatesManager.LeftX;
+        if (f.XSpeed * FullSwipeUnitsPerXSpeed < gap)
+            return ("$.flight.xSpeed", Text($"xSpeed {f.XSpeed} is too slow: a swipe across the screen carries the player {f.XSpeed * FullSwipeUnitsPerXSpeed:0.##} units, and it must cross from gate to gate ({gap} units): at least {MathF.Ceiling(gap / FullSwipeUnitsPerXSpeed)}"));
         if (GatesManager.LayerSpacing / f.ParachuteSpeed < MinSecondsBetweenLayers)
             return ("$.flight.parachuteSpeed", Text($"parachuteSpeed {f.ParachuteSpeed} leaves less than {MinSecondsBetweenLayers} s between gate layers to steer: at most {GatesManager.LayerSpacing / MinSecondsBetweenLayers}"));
         for (int l = 0; l <= top; l++)
