@@ -36,14 +36,18 @@ public sealed class AppCommandLineTests
         Assert.False(File.Exists(Path.Combine(data.Path, "skydrop.db")), "the app went on after a bad option");
     }
 
-    [Fact]
-    public void Without_a_display_the_app_says_so_in_one_line_and_exits_3()
+    // A display named but not served used to crash the window library (exit 139).
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4242", "no X server answers on DISPLAY \":4242\"")]
+    public void Without_a_display_the_app_says_so_in_one_line_and_exits_3(string? display, string reason)
     {
-        var run = AppRun.Start(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var run = AppRun.Start(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(3, run.ExitCode);
         var line = Assert.Single(run.ErrorLines);
         Assert.Contains("needs a display", line);
+        Assert.Contains(reason, line);
         Assert.Contains("--headless", line);
     }
 
