@@ -22,6 +22,7 @@ internal static class SkydiveLevelStage
     private static readonly Color Sand = new(0.92f, 0.82f, 0.58f);
     private static readonly Color SandPatch = new(0.85f, 0.74f, 0.5f);
     private static readonly Color BulletColor = new(1f, 0.85f, 0.3f);
+    private static readonly Color Cloud = new(1f, 1f, 1f, 0.9f);
 
     /// <summary>The phase controller; the scene's tutorial hint says "tap to jump".</summary>
     public static LevelManager Level(GameObject root) => root.AddComponent<LevelManager>();
@@ -140,6 +141,25 @@ internal static class SkydiveLevelStage
             float x = (i % 6 - 2.5f) * 11 + (i % 4) * 1.7f;
             float z = (i / 6) * 12 - 14 + (i % 3) * 2.2f;
             SkydiveParts.Box(SkydiveParts.Child(root, "Patch", new Vector3(x, 0.01f, z)), new Vector3(5 + i % 3, 0.02f, 4 + i % 2), SandPatch);
+        }
+    }
+
+    /// <summary>
+    /// Flat clouds at many heights from the aircraft down, beside and behind the fall line, so that
+    /// falling past them shows the speed; they stay clear of the gates' plane at z = 0.
+    /// </summary>
+    public static void Sky(GameObject root, float topHeight)
+    {
+        var sky = SkydiveParts.Child(root, "Clouds");
+        int count = Math.Max(6, (int)(topHeight / 14));
+        for (int i = 0; i < count; i++)
+        {
+            float height = 30 + (topHeight - 10) * i / count + (i * 7 % 5);
+            float side = i % 2 == 0 ? -1 : 1;
+            float x = side * (9 + (i * 13 % 17));
+            float z = 14 + (i * 23 % 40);
+            var cloud = SkydiveParts.Child(sky, "Cloud", new Vector3(x, height, z));
+            cloud.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = Cloud, Unlit = true, MeshScale = new Vector3(9 + i % 4 * 2, 1.6f, 4.5f) });
         }
     }
 

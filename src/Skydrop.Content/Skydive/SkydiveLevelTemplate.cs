@@ -13,6 +13,7 @@ public static class SkydiveLevelTemplate
         SkydiveHud.Attach(root, player, manager, level.Flight.StartHeight);
         SkydiveLevelStage.CameraRig(root, player);
         SkydiveLevelStage.Ground(root);
+        SkydiveLevelStage.Sky(root, level.Flight.StartHeight);
         SkydiveWorldBuilder.Build(root, level.World, player.Transform);
     });
 }
