@@ -15,14 +15,6 @@ internal static class SkydiveLevelStage
     public const int BulletLayer = 10;
     public const int GunCount = 4;
 
-    private static readonly Color PlayerSuit = new(0.16f, 0.45f, 1f);
-    private static readonly Color PlayerCanopy = new(1f, 0.55f, 0.1f);
-    private static readonly Color AircraftBody = new(0.86f, 0.88f, 0.9f);
-    private static readonly Color AircraftWing = new(0.55f, 0.6f, 0.66f);
-    private static readonly Color Sand = new(0.92f, 0.82f, 0.58f);
-    private static readonly Color SandPatch = new(0.85f, 0.74f, 0.5f);
-    private static readonly Color BulletColor = new(1f, 0.85f, 0.3f);
-    private static readonly Color Cloud = new(1f, 1f, 1f, 0.9f);
 
     /// <summary>The phase controller; the scene's tutorial hint says "tap to jump".</summary>
     public static LevelManager Level(GameObject root) => root.AddComponent<LevelManager>();
@@ -30,9 +22,9 @@ internal static class SkydiveLevelStage
     public static AirPlanScript Aircraft(GameObject root, SkydiveFlightData flight)
     {
         var plane = SkydiveParts.Child(root, "Aircraft", new Vector3(flight.Start.X, flight.StartHeight, flight.Start.Z));
-        SkydiveParts.Box(plane, new Vector3(2.4f, 2.4f, 12), AircraftBody, new Vector3(0, 0.6f, 0));
-        SkydiveParts.Box(SkydiveParts.Child(plane, "Wings"), new Vector3(16, 0.3f, 2.6f), AircraftWing, new Vector3(0, 1.4f, 1));
-        SkydiveParts.Box(SkydiveParts.Child(plane, "Tail"), new Vector3(0.3f, 2.4f, 1.8f), AircraftWing, new Vector3(0, 2.6f, -5.2f));
+        SkydiveParts.Box(plane, new Vector3(2.4f, 2.4f, 12), SkydiveLook.AircraftBody, new Vector3(0, 0.6f, 0));
+        SkydiveParts.Box(SkydiveParts.Child(plane, "Wings"), new Vector3(16, 0.3f, 2.6f), SkydiveLook.AircraftWing, new Vector3(0, 1.4f, 1));
+        SkydiveParts.Box(SkydiveParts.Child(plane, "Tail"), new Vector3(0.3f, 2.4f, 1.8f), SkydiveLook.AircraftWing, new Vector3(0, 2.6f, -5.2f));
         return plane.AddComponent(new AirPlanScript { _Speed = flight.AircraftSpeed });
     }
 
@@ -44,11 +36,11 @@ internal static class SkydiveLevelStage
         player.Layer = PlayerLayer;
         var model = SkydiveParts.Child(player, "Model");
         var animator = model.AddComponent<Animator>();
-        model.AddComponent(new CharacterFigure { BodyColor = PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
+        model.AddComponent(new CharacterFigure { BodyColor = SkydiveLook.PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
         var parachute = SkydiveParts.Child(player, "Parachute", new Vector3(0, 1.6f, 0));
         var canopy = SkydiveParts.Child(parachute, "Canopy");
         var canopyAnimator = canopy.AddComponent<Animator>();
-        canopy.AddComponent(new ParachuteCanopy { Animator = canopyAnimator, Color = PlayerCanopy });
+        canopy.AddComponent(new ParachuteCanopy { Animator = canopyAnimator, Color = SkydiveLook.PlayerCanopy });
         var (guns, muzzles, holder) = Guns(model);
         var ammoHolder = SkydiveParts.Child(player, "Ammo", new Vector3(0, 2.6f, 0));
         var ammoLabel = SkydiveParts.Child(ammoHolder, "Count").AddComponent(new TextLabel { Text = "0", WorldHeight = 0.7f, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
@@ -135,12 +127,12 @@ internal static class SkydiveLevelStage
     {
         var ground = SkydiveParts.Child(root, "Ground", new Vector3(0, -0.5f, 10));
         ground.AddComponent(new BoxCollider { Size = new Vector3(1200, 1, 1200) });
-        SkydiveParts.Box(ground, new Vector3(1200, 1, 1200), Sand);
+        SkydiveParts.Box(ground, new Vector3(1200, 1, 1200), SkydiveLook.Sand);
         for (int i = 0; i < 24; i++)
         {
             float x = (i % 6 - 2.5f) * 11 + (i % 4) * 1.7f;
             float z = (i / 6) * 12 - 14 + (i % 3) * 2.2f;
-            SkydiveParts.Box(SkydiveParts.Child(root, "Patch", new Vector3(x, 0.01f, z)), new Vector3(5 + i % 3, 0.02f, 4 + i % 2), SandPatch);
+            SkydiveParts.Box(SkydiveParts.Child(root, "Patch", new Vector3(x, 0.01f, z)), new Vector3(5 + i % 3, 0.02f, 4 + i % 2), SkydiveLook.SandPatch);
         }
     }
 
@@ -159,7 +151,7 @@ internal static class SkydiveLevelStage
             float x = side * (9 + (i * 13 % 17));
             float z = 14 + (i * 23 % 40);
             var cloud = SkydiveParts.Child(sky, "Cloud", new Vector3(x, height, z));
-            cloud.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = Cloud, Unlit = true, MeshScale = new Vector3(9 + i % 4 * 2, 1.6f, 4.5f) });
+            cloud.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = SkydiveLook.Cloud, Unlit = true, MeshScale = new Vector3(9 + i % 4 * 2, 1.6f, 4.5f) });
         }
     }
 
@@ -169,7 +161,7 @@ internal static class SkydiveLevelStage
         root.Tag = "Bullet";
         root.Layer = BulletLayer;
         var collider = root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.3f });
-        root.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = BulletColor, Unlit = true, MeshScale = new Vector3(0.12f, 0.12f, 0.4f) });
+        root.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = SkydiveLook.BulletColor, Unlit = true, MeshScale = new Vector3(0.12f, 0.12f, 0.4f) });
         root.AddComponent(new BulletScript { Collider = collider });
     });
 }

@@ -2,12 +2,20 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Skydive;
 
-/// <summary>The colours and layers of the skydiving fight.</summary>
+/// <summary>The colours and layers of the skydiving levels: the stage and the fight share one palette.</summary>
 public static class SkydiveLook
 {
     /// <summary>Ground enemies stand on this layer, so their own line-of-sight rays leave them out.</summary>
     public const int EnemyLayer = 9;
 
+    public static readonly Color PlayerSuit = new(0.16f, 0.45f, 1f);
+    public static readonly Color PlayerCanopy = new(1f, 0.55f, 0.1f);
+    public static readonly Color AircraftBody = new(0.86f, 0.88f, 0.9f);
+    public static readonly Color AircraftWing = new(0.55f, 0.6f, 0.66f);
+    public static readonly Color Sand = new(0.92f, 0.82f, 0.58f);
+    public static readonly Color SandPatch = new(0.85f, 0.74f, 0.5f);
+    public static readonly Color BulletColor = new(1f, 0.85f, 0.3f);
+    public static readonly Color Cloud = new(1f, 1f, 1f, 0.9f);
     public static readonly Color EnemySuit = new(0.85f, 0.12f, 0.12f);
     public static readonly Color EnemyTrousers = new(0.45f, 0.06f, 0.08f);
     public static readonly Color EnemyCanopy = new(0.16f, 0.16f, 0.2f);
