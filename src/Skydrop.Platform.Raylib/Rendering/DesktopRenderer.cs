@@ -48,8 +48,7 @@ internal sealed class DesktopRenderer : IDisposable
         if (camera is not null)
         {
             Begin3D(camera, sky ? horizon : background);
-            scene.Draw(frame);
-            for (int i = 0; i < passes.Count; i++) passes[i].Draw3D(world, frame);
+            scene.Draw(world, frame, passes);
             Rl.EndMode3D();
         }
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);

@@ -78,6 +78,13 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
         Rl.DrawMesh(meshes[shape], material, ToRaylib(meshToWorld));
     }
 
+    public override void SetDepthWrite(bool write)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (write) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+    }
+
     public override Vector2? WorldToScreen(Vector3 world)
     {
         if (camera is null || camera.IsDestroyed) return null;

@@ -19,6 +19,9 @@ public abstract class RenderFrame
     /// <summary>Draws a prepared mesh with the scene light (unless <paramref name="unlit"/>); only inside <see cref="IRenderPass.Draw3D"/>.</summary>
     public abstract void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false);
 
+    /// <summary>Whether the shapes drawn next write depth; translucent ones do not, so what lies behind them still draws.</summary>
+    public virtual void SetDepthWrite(bool write) { }
+
     /// <summary>A world point to screen pixels; null when it is behind the camera.</summary>
     public abstract Vector2? WorldToScreen(Vector3 world);
 
