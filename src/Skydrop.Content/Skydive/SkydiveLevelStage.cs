@@ -161,13 +161,14 @@ internal static class SkydiveLevelStage
         }
     }
 
-    /// <summary>A small glowing slug with its trigger, as the pool hands it out.</summary>
+    /// <summary>A glowing tracer with its trigger at the head, as the pool hands it out.</summary>
     public static Template Bullet() => new("Bullet", root =>
     {
         root.Tag = "Bullet";
         root.Layer = BulletLayer;
         var collider = root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.3f });
-        root.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = SkydiveLook.BulletColor, Unlit = true, MeshScale = new Vector3(0.12f, 0.12f, 0.4f) });
-        root.AddComponent(new BulletScript { Collider = collider });
+        var streak = root.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.BulletColor, Unlit = true, MeshScale = new Vector3(0.11f, 0.11f, 0.5f) });
+        var bullet = root.AddComponent(new BulletScript { Collider = collider });
+        root.AddComponent(new Tracer { Bullet = bullet, Streak = streak });
     });
 }

@@ -45,6 +45,7 @@ public static class SkydiveWorldTemplates
             health = health, WindEffect = new[] { streaks }, BodyMesh = figure,
         });
         health.Dead.AddListener(enemy.Dead);
+        health.HealthDicreased.AddListener(root.AddComponent(new HitFlash { Figure = figure }).Flash);
     });
 
     /// <summary>
