@@ -91,6 +91,7 @@ public static class MainScene
         ResultScreens.Win(canvas);
         ResultScreens.Lose(canvas);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);
+        SceneReactions.Build(world, canvas);
         var cursor = HintScreens.Cursor(canvas);
         canvas.GameObject.AddComponent(new UIManager
         {
