@@ -40,7 +40,7 @@ public class LevelManager : Behaviour
 
     protected override void Update()
     {
-        if (SkydiveControls.TapDown(World.Input) && !StartPlaying && _PlayerState == PlayerState.AirPlan) StartPLaying();
+        if (SkydiveControls.TapDown(World.Input) && !MenuInput.TakesTap(World) && !StartPlaying && _PlayerState == PlayerState.AirPlan) StartPLaying();
     }
 
     public void SetState(PlayerState State)
