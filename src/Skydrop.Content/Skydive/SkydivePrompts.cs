@@ -15,6 +15,8 @@ public static class SkydivePrompts
 {
     public const string TapToJump = "TAP TO JUMP";
 
+    private static readonly Vector2 PromptSize = new(520, 84);
+
     public static void Attach(GameObject root, LevelManager level, LevelHintsData? hints)
     {
         var canvas = new GameObject(root.World, "Level Prompts");
@@ -34,13 +36,14 @@ public static class SkydivePrompts
     private static void Hints(Transform canvas, LevelHintsData texts)
     {
         var holder = Prompt(canvas, "Hint", "", out var label);
+        holder.GetComponent<UiRect>()!.Anchor(Top, new Vector2(0, 190), PromptSize);
         holder.SetActive(false);
         canvas.GameObject.AddComponent(new LevelHints { Texts = texts, Holder = holder, Label = label });
     }
 
     private static GameObject Prompt(Transform canvas, string name, string text, out TextLabel label)
     {
-        var panel = Panel(canvas, name, Bottom, new Vector2(0, -420), new Vector2(520, 84), Palette.Chip, 1f);
+        var panel = Panel(canvas, name, Bottom, new Vector2(0, -420), PromptSize, Palette.Chip, 1f);
         label = Text(Fill(panel.Transform, "Text"), text, 40);
         return panel;
     }

@@ -1,5 +1,6 @@
 using Skydrop.Content.Levels;
 using Skydrop.Content.Scenes;
+using Skydrop.Content.Skydive;
 using Skydrop.Content.Title;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
@@ -33,6 +34,9 @@ internal sealed class SkydiveScene : IDisposable
     }
 
     public bool Shown(string objectName) => World.FindAll<Transform>().Any(t => t.Name == objectName && t.GameObject.ActiveInHierarchy);
+
+    /// <summary>The teaching hint on screen, or null.</summary>
+    public string? Hint => World.FindAll<LevelHints>().Single() is { Holder: { ActiveInHierarchy: true }, Label: { } label } ? label.Text : null;
 
     public GameObject Screen(UiType type) => World.FindAll<UIMainScript>().Single(s => s.type == type).MainUI!;
 

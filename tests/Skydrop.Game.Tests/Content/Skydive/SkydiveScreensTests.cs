@@ -1,3 +1,5 @@
+using System.Numerics;
+using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
 using Skydrop.Game.Tests.Support;
 using Skydrop.Platform;
@@ -60,5 +62,37 @@ public sealed class SkydiveScreensTests
         scene.Host.Run(0.5);
         Assert.Equal(PlayerState.AirPlan, scene.Phase);
         Assert.True(scene.Shown("Tap To Jump"));
+    }
+
+    [Fact]
+    public void The_first_level_hints_in_each_phase_what_to_do_next()
+    {
+        using var scene = new SkydiveScene();
+        scene.StartAndJump();
+        scene.Host.Step();
+        Assert.Equal("Drag to steer", scene.Hint);
+        scene.Host.Run(LevelHints.AirHintSeconds + 0.1);
+        Assert.Null(scene.Hint);
+
+        scene.Host.Call(LevelManager.init!.Setarachuting);
+        scene.Host.Step();
+        Assert.Equal("Fly through a green gate", scene.Hint);
+
+        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.GroundShooting, 60));
+        scene.Host.Step();
+        Assert.Equal("Walk to the hostages", scene.Hint);
+
+        var hostage = LevelManager.init.Hostages[0];
+        scene.Host.Call(() => scene.Player.Transform.Position = hostage.Transform.Position + new Vector3(0.5f, 0, 0));
+        Assert.True(scene.Host.RunUntil(() => hostage.IsFollowing, 2));
+        scene.Host.Step();
+        Assert.Equal("Lead them into the light", scene.Hint);
+    }
+
+    [Fact]
+    public void A_level_without_hints_shows_none()
+    {
+        using var scene = new SkydiveScene(levelIndex: 1);
+        Assert.Empty(scene.World.FindAll<LevelHints>(includeInactive: true));
     }
 }
