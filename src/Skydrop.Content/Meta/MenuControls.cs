@@ -5,7 +5,7 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Meta;
 
-/// <summary>Buttons of the menus the meta-game adds; a press on them is never a tap in the level behind.</summary>
+/// <summary>Buttons of the menus the meta-game adds: the click sound, then their action.</summary>
 internal static class MenuControls
 {
     public static readonly Vector2 BottomLeft = new(0, 1);
@@ -15,7 +15,6 @@ internal static class MenuControls
     {
         var button = UiKit.Button(parent, name, caption, anchor, offset, size, color, FlowSounds.Click, fontSize);
         button.OnClick.AddListener(onClick);
-        button.GameObject.AddComponent<MenuButton>();
         return button;
     }
 }

@@ -27,7 +27,6 @@ internal static class ShopPanel
         });
         if (units.Count == 0) return shop;
         var root = Fill(menuRoot, "Upgrades Panel");
-        root.AddComponent<ModalPanel>();
         Image(root, Palette.Backdrop);
         var card = Panel(root.Transform, "Card", Center, Vector2.Zero, new Vector2(640, 260 + RowHeight * units.Count), Palette.Panel, 0.12f);
         Label(card.Transform, "Title", "UPGRADES", Top, new Vector2(0, 26), new Vector2(560, 90), 72, Palette.Gold);
@@ -61,7 +60,6 @@ internal static class ShopPanel
         Label(rowTransform, "Effect", unit.Effect, TopLeft, new Vector2(24, 74), new Vector2(340, 40), 22, Palette.Muted, TextAlignment.Left);
         var level = Label(rowTransform, "Level", "LV 1", TopLeft, new Vector2(250, 18), new Vector2(110, 50), 32, Palette.Gold, TextAlignment.Right);
         var buy = Button(rowTransform, "Buy " + unit.Caption, "", RightMiddle, new Vector2(-20, 0), new Vector2(190, 96), Palette.Play, null, 44);
-        buy.GameObject.AddComponent<MenuButton>();
         var icon = unit.Methode == PaymentMethode.Diamonds ? UiIcon.Diamond : UiIcon.Coin;
         var iconColor = unit.Methode == PaymentMethode.Diamonds ? Palette.Diamond : Palette.Gold;
         Image(Rect(buy.Transform, "Icon", LeftMiddle, new Vector2(14, 0), new Vector2(46, 46)), iconColor, 0, icon);
