@@ -27,6 +27,7 @@ public static class MainScene
         Single(world, "ObjectPooler", new ObjectPooler { Pools = WithModePools(ScenePools.All(), options.ModePools) });
         Single(world, "DataSystem", new DataSystem { DeveloperKeys = options.DeveloperMode, SavedData = SavedData() });
         Single(world, "FlowSounds", new FlowSounds());
+        Single(world, "Tavrel", new Tavrel());
         Confetti(world, camera);
         Interface(world, options);
     }
@@ -84,13 +85,14 @@ public static class MainScene
     {
         var canvas = UiKit.Canvas(world, "Interface", 0).Transform;
         var pause = canvas.GameObject.AddComponent<PauseControls>();
-        MainScreens.MainMenu(canvas);
+        Meta.MetaScene.MainMenu(world, MainScreens.MainMenu(canvas), options);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
         HintScreens.Tutorial(canvas, TutorialDelayAfterTap);
         ResultScreens.Win(canvas);
         ResultScreens.Lose(canvas);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);
+        SceneReactions.Build(world, canvas);
         var cursor = HintScreens.Cursor(canvas);
         canvas.GameObject.AddComponent(new UIManager
         {

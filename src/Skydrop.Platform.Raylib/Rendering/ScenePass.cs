@@ -5,9 +5,7 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// Draws every enabled <see cref="MeshRenderer"/> on an active object: opaque ones first, then the
-/// other 3D passes, then the translucent ones from back to front without writing depth, so a figure
-/// inside a column of light or behind a gate panel shows through it. Lists are kept between frames,
-/// so a steady frame allocates nothing.
+/// translucent ones from back to front. Lists are kept between frames, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class ScenePass
 {
@@ -42,13 +40,10 @@ internal sealed class ScenePass
         }
     }
 
-    public void Draw(World world, RenderFrame frame, IReadOnlyList<IRenderPass> passes)
+    public void Draw(RenderFrame frame)
     {
         for (int i = 0; i < opaque.Count; i++) Draw(frame, opaque[i]);
-        for (int i = 0; i < passes.Count; i++) passes[i].Draw3D(world, frame);
-        frame.SetDepthWrite(false);
         for (int i = 0; i < translucent.Count; i++) Draw(frame, translucent[i].Renderer);
-        frame.SetDepthWrite(true);
         DrawnLastFrame = opaque.Count + translucent.Count;
     }
 

@@ -7,17 +7,14 @@ namespace Skydrop.Tests.Figures;
 /// <summary>A render frame that keeps the shapes it is asked to draw.</summary>
 internal sealed class RecordingFrame : RenderFrame
 {
-    public readonly record struct DrawnShape(Shape Shape, Matrix4x4 MeshToWorld, Color Color, bool Unlit, bool WritesDepth = true)
+    public readonly record struct DrawnShape(Shape Shape, Matrix4x4 MeshToWorld, Color Color, bool Unlit)
     {
         public Vector3 Centre => MeshToWorld.Translation;
     }
 
-    private bool writesDepth = true;
-
     public List<DrawnShape> Shapes { get; } = new();
 
-    public override void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) => Shapes.Add(new DrawnShape(shape, meshToWorld, color, unlit, writesDepth));
-    public override void SetDepthWrite(bool write) => writesDepth = write;
+    public override void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) => Shapes.Add(new DrawnShape(shape, meshToWorld, color, unlit));
     public override Vector2? WorldToScreen(Vector3 world) => null;
     public override void DrawText(string text, Vector2 position, float size, Color color, Color? outline = null) { }
     public override Vector2 MeasureText(string text, float size) => Vector2.Zero;
