@@ -40,6 +40,9 @@ public sealed class DesktopHost
     /// <summary>Set to leave the loop after the current frame.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>What the last finished frame cost.</summary>
+    public FrameStats LastFrame { get; } = new();
+
     /// <summary>The world being run.</summary>
     public World? World { get; private set; }
 
@@ -70,7 +73,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
             return NoDisplayExitCode;
         }
-        renderer = new DesktopRenderer(options.FontPath, world.Log);
+        renderer = new DesktopRenderer(options.FontPath, world.Log, LastFrame);
         var services = DesktopServices.All;
         render = w =>
         {
@@ -109,7 +112,9 @@ public sealed class DesktopHost
             HandleHostKeys();
             bool lastFrame = options.Frames is { } frames && FrameCount + 1 >= frames;
             if (lastFrame && options.ScreenshotPath is { } path) renderer!.ScreenshotPath = path;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             world.RunFrame(FrameCount == 0 ? 0 : delta);
+            LastFrame.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             FrameCount++;
             AfterFrame?.Invoke(this, world);
             if (lastFrame) break;

@@ -15,11 +15,12 @@ internal sealed class DesktopRenderer : IDisposable
     private readonly ScenePass scene = new();
     private readonly FrameOverlay overlay = new();
     private readonly EngineLog? log;
-    private double lastWorkSeconds;
+    private readonly FrameStats stats;
 
-    public DesktopRenderer(string? fontPath, EngineLog? log)
+    public DesktopRenderer(string? fontPath, EngineLog? log, FrameStats stats)
     {
         this.log = log;
+        this.stats = stats;
         frame = new RaylibRenderFrame(fontPath, log);
     }
 
@@ -53,13 +54,16 @@ internal sealed class DesktopRenderer : IDisposable
             Begin3D(camera, sky ? horizon : background);
             scene.Draw(frame);
             for (int i = 0; i < passes.Count; i++) passes[i].Draw3D(world, frame);
+            frame.FlushShapes();
             Rl.EndMode3D();
         }
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
-        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, lastWorkSeconds);
+        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, stats);
         SaveScreenshot();
         // The frame's own work ends here; handing it to the display may wait for the refresh.
-        lastWorkSeconds = clock.NowSeconds - frameStartSeconds;
+        stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
+        stats.MeshDraws = frame.MeshDraws;
+        stats.ShapesDrawn = frame.ShapesDrawn;
         Rl.EndDrawing();
     }
 
