@@ -35,7 +35,14 @@ public static class TitleScene
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
-        MainScene.Build(world, new MainSceneOptions { Levels = levels, DeveloperMode = developerMode, ModePools = GameModes.Pools(mode) });
+        MainScene.Build(world, new MainSceneOptions
+        {
+            Levels = levels,
+            DeveloperMode = developerMode,
+            ModePools = GameModes.Pools(mode),
+            Mode = mode,
+            ShopUnits = GameModes.ShopUnits(mode),
+        });
     }
 
     private static void Backdrop(World world)
