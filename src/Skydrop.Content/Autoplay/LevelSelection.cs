@@ -34,5 +34,27 @@ public static class LevelSelection
         return indexes;
     }
 
+    /// <summary>Whether <paramref name="text"/> can be read as a selection, before the number of levels is known; nothing is listed.</summary>
+    public static bool CanRead(string text, out string? error)
+    {
+        error = null;
+        if (string.Equals(text.Trim(), "all", StringComparison.OrdinalIgnoreCase)) return true;
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            var ends = part.Split('-', StringSplitOptions.TrimEntries);
+            if (ends.Length is < 1 or > 2 || !Number(ends[0], out int first) || !Number(ends[^1], out int last) || last < first)
+            {
+                error = "\"" + part + "\" is not a level number or a range like 3-5";
+                return false;
+            }
+            if (first < 1)
+            {
+                error = "level " + first + " does not exist";
+                return false;
+            }
+        }
+        return true;
+    }
+
     private static bool Number(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n);
 }

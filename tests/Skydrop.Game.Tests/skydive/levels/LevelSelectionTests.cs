@@ -25,4 +25,18 @@ public sealed class LevelSelectionTests
         Assert.Null(LevelSelection.Parse(text, count, out var error));
         Assert.Contains(reason, error);
     }
+
+    /// <summary>The command line checks a list before the levels are read; "all" once listed two thousand million levels there.</summary>
+    [Theory]
+    [InlineData("all", true)]
+    [InlineData("1-2147483647", true)]
+    [InlineData("1,3-5", true)]
+    [InlineData("0", false)]
+    [InlineData("5-3", false)]
+    [InlineData("two", false)]
+    public void A_list_is_checked_for_form_without_listing_its_levels(string text, bool readable)
+    {
+        Assert.Equal(readable, LevelSelection.CanRead(text, out var error));
+        Assert.Equal(readable, error is null);
+    }
 }
