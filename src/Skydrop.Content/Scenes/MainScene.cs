@@ -30,6 +30,7 @@ public static class MainScene
         Single(world, "Tavrel", new Tavrel());
         Confetti(world, camera);
         Interface(world, options);
+        SaveWarning.Build(world);
     }
 
     private static List<Pool> WithModePools(List<Pool> pools, IReadOnlyList<Pool> mode)
