@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Skydrop.Content.Levels;
 using Skydrop.Content.Title;
 using Skydrop.Game;
@@ -50,7 +49,7 @@ public sealed class GameScreenWindowTests : IClassFixture<VirtualDisplay>
         using var data = new TempFolder();
         var shot = Path.Combine(data.Path, "win.png");
         var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        SetDisplay(display.Name);
+        DisplayEnvironment.Set(display.Name);
         int exit;
         try
         {
@@ -62,7 +61,7 @@ public sealed class GameScreenWindowTests : IClassFixture<VirtualDisplay>
         }
         finally
         {
-            SetDisplay(previous);
+            DisplayEnvironment.Set(previous);
         }
 
         Assert.Equal(0, exit);
@@ -74,20 +73,6 @@ public sealed class GameScreenWindowTests : IClassFixture<VirtualDisplay>
         AssertGold(image, 180, 160, 40, "COMPLETE!");
         var sky = image[20, 200];
         Assert.True(sky.B < 150, $"the level behind the win screen ({sky}) is not darkened");
-    }
-
-    // The window library reads the process environment directly, past the runtime's copy of it.
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
-
-    [DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int UnsetEnv(string name);
-
-    private static void SetDisplay(string? name)
-    {
-        Environment.SetEnvironmentVariable("DISPLAY", name);
-        if (name is null) UnsetEnv("DISPLAY");
-        else SetEnv("DISPLAY", name, 1);
     }
 
     private Dictionary<string, string?> Display() => new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };

@@ -4,12 +4,12 @@ using System.Text.Json;
 namespace Skydrop.Content.Levels;
 
 /// <summary>The line of each JSON path in a document, so that a value refused after reading can name its line.</summary>
-internal static class JsonLines
+public static class JsonLines
 {
     public static int LineOf(string json, string path)
     {
         var bytes = Encoding.UTF8.GetBytes(json);
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var reader = new Utf8JsonReader(bytes, LevelJson.ReaderOptions);
         var stack = new List<string>();
         var indices = new List<int>();
         string? pendingName = null;

@@ -8,6 +8,9 @@ public abstract class LevelKind
 {
     public abstract string Name { get; }
 
+    /// <summary>The record the whole file reads as; refusals describe what it expects where.</summary>
+    public abstract Type RecordType { get; }
+
     /// <summary>Reads the whole file as this kind's record; the reader refuses unknown and missing fields.</summary>
     public abstract LevelFile Read(string json, JsonSerializerOptions options);
 
@@ -17,8 +20,10 @@ public abstract class LevelKind
 /// <summary>A level kind whose file is the record <typeparamref name="TFile"/>.</summary>
 public abstract class LevelKind<TFile> : LevelKind where TFile : LevelFile
 {
+    public sealed override Type RecordType => typeof(TFile);
+
     public sealed override LevelFile Read(string json, JsonSerializerOptions options) =>
-        JsonSerializer.Deserialize<TFile>(json, options) ?? throw new JsonException("The file holds null, not a level.");
+        JsonSerializer.Deserialize<TFile>(json, options) ?? throw new JsonException("the file holds null, not a level");
 
     public sealed override Template Build(LevelFile file) => Build((TFile)file);
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Levels;
@@ -12,14 +11,6 @@ namespace Skydrop.Content.Levels;
 public sealed class LevelLibrary
 {
     public const string TestMode = "test";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.Strict,
-    };
 
     private readonly Dictionary<string, LevelKind> kinds = new(StringComparer.Ordinal);
 
@@ -53,30 +44,30 @@ public sealed class LevelLibrary
     public Template? LoadFile(string path, out string? error)
     {
         error = null;
-        string json;
-        try
+        var json = LevelFileText.Read(path, out var unreadable);
+        if (json is null)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (IOException e)
-        {
-            error = Refusal(path, "$", 0, e.Message);
+            error = Refusal(path, "$", 0, unreadable!);
             return null;
         }
+        Type record = typeof(LevelFile);
         try
         {
-            var kind = KindOf(json, path);
-            var file = kind.Read(json, Options);
-            foreach (var (jsonPath, problem) in file.Check())
+            var kind = KindOf(json);
+            record = kind.RecordType;
+            var file = kind.Read(json, LevelJson.Options);
+            var fault = LevelShape.FirstFault(file) ?? FirstCheckFault(file);
+            if (fault is { } found)
             {
-                error = Refusal(path, jsonPath, JsonLines.LineOf(json, jsonPath), problem);
+                error = Refusal(path, found.Path, JsonLines.LineOf(json, found.Path), found.Problem);
                 return null;
             }
             return kind.Build(file);
         }
         catch (JsonException e)
         {
-            error = Refusal(path, e.Path ?? "$", (int)(e.LineNumber ?? -1) + 1, FirstSentence(e.Message));
+            var (jsonPath, line, problem) = LevelJsonProblem.Of(e, record, json);
+            error = Refusal(path, jsonPath, line, problem);
             return null;
         }
         catch (LevelKindException e)
@@ -84,21 +75,34 @@ public sealed class LevelLibrary
             error = Refusal(path, "$.kind", JsonLines.LineOf(json, "$.kind"), e.Message);
             return null;
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A value the checks let through but the code could not use: refuse the file, keep the game.
+            error = Refusal(path, "$", 0, "the game could not build a level from these values (" + e.Message + "); please report it");
+            return null;
+        }
     }
 
+    private static (string Path, string Problem)? FirstCheckFault(LevelFile file)
+    {
+        foreach (var fault in file.Check()) return fault;
+        return null;
+    }
+
+    /// <summary>The entries named like level files, folders among them, so that a misplaced one is reported rather than skipped.</summary>
     private string[] LevelFiles(string mode)
     {
         var folder = Path.Combine(LevelsFolder, mode);
         if (!Directory.Exists(folder)) return [];
-        var files = Directory.GetFiles(folder, "*.json");
+        var files = Directory.GetFileSystemEntries(folder, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
         return files;
     }
 
-    private LevelKind KindOf(string json, string path)
+    private LevelKind KindOf(string json)
     {
-        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("A level file holds one JSON object.", "$", 0, 0);
+        using var document = JsonDocument.Parse(json, LevelJson.DocumentOptions);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("a level file holds one JSON object { }", "$", 0, 0);
         if (!document.RootElement.TryGetProperty("kind", out var kind) || kind.ValueKind != JsonValueKind.String)
             throw new LevelKindException("\"kind\" is missing or not a string; known kinds: " + string.Join(", ", kinds.Keys));
         var name = kind.GetString()!;
@@ -107,13 +111,6 @@ public sealed class LevelLibrary
 
     private static string Refusal(string file, string jsonPath, int line, string problem) =>
         "Level file " + file + " refused at " + jsonPath + (line > 0 ? " (line " + line + ")" : "") + ": " + problem;
-
-    // The serializer's message repeats the path and position that the refusal already names.
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
 
     private sealed class LevelKindException(string message) : Exception(message);
 }

@@ -27,6 +27,7 @@ public static class MainScene
         Single(world, "ObjectPooler", new ObjectPooler { Pools = WithModePools(ScenePools.All(), options.ModePools) });
         Single(world, "DataSystem", new DataSystem { DeveloperKeys = options.DeveloperMode, SavedData = SavedData() });
         Single(world, "FlowSounds", new FlowSounds());
+        Single(world, "Tavrel", new Tavrel());
         Confetti(world, camera);
         Interface(world, options);
     }
@@ -91,6 +92,7 @@ public static class MainScene
         ResultScreens.Win(canvas);
         ResultScreens.Lose(canvas);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);
+        SceneReactions.Build(world, canvas);
         var cursor = HintScreens.Cursor(canvas);
         canvas.GameObject.AddComponent(new UIManager
         {

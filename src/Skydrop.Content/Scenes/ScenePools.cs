@@ -10,8 +10,6 @@ namespace Skydrop.Content.Scenes;
 /// </summary>
 public static class ScenePools
 {
-    public static readonly string[] EmojiNames = ["heart", "laugh", "wow", "cool"];
-
     public static List<Pool> All()
     {
         var pools = new List<Pool>
@@ -28,7 +26,6 @@ public static class ScenePools
             Make("Kiss", Reaction("Kiss", Color.FromHex("#FF6FA8"), "XOXO"), 4),
             Make("Angry", Reaction("Angry", Palette.Danger, "GRR!"), 4),
         };
-        foreach (var name in EmojiNames) pools.Add(Make(name + "_Emo", Reaction(name, Palette.Gold, name.ToUpperInvariant()), 3));
         return pools;
     }
 
@@ -79,7 +76,8 @@ public static class ScenePools
         root.AddComponent(new DeactivateAfter { Seconds = 0.8f });
     });
 
-    private static Template Reaction(string name, Color color, string text) => new(name, root =>
+    /// <summary>A floating reaction that frees itself for its pool after a moment.</summary>
+    internal static Template Reaction(string name, Color color, string text) => new(name, root =>
     {
         Mesh(root, Shape.Sphere, new Vector3(0.45f), color, unlit: true);
         var label = root.AddComponent<TextLabel>();
@@ -89,7 +87,7 @@ public static class ScenePools
         label.FaceCamera = true;
         label.Outline = Palette.Outline;
         root.AddComponent<FloatUp>().Speed = 0.8f;
-        root.AddComponent(new DeactivateAfter { Seconds = 1.2f });
+        root.AddComponent(new Unactive { unactiveOn = Unactive.UnactiveOn.Timer, Timer = 1.2f });
     });
 
     internal static Template Burst(string name, Color[] colors, int count, float size, float lifetime, float gravity = 0, float speed = 3f, ParticleLook look = ParticleLook.Cube) => new(name, root =>

@@ -19,8 +19,10 @@ public sealed class SceneCameraStandIn : Behaviour
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            // Another level's rig (one on its way out) is not the scene's camera.
-            if (camera == LevelCamera || !camera.Enabled || !camera.CompareTag(Camera.MainCameraTag) || camera.GetComponentInParent<CameraManager>() is not null) continue;
+            // Another level's rig (one on its way out) is not the scene's camera, nor is the camera of
+            // a screen that goes at the end of this frame (the title's).
+            if (camera == LevelCamera || !camera.Enabled || !camera.CompareTag(Camera.MainCameraTag) || camera.GameObject.IsGoing) continue;
+            if (camera.GetComponentInParent<CameraManager>() is not null) continue;
             sceneCamera = camera;
             camera.Enabled = false;
             return;

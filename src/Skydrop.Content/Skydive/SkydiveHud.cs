@@ -22,10 +22,12 @@ public static class SkydiveHud
     private static readonly Color CanopyOrange = new(1f, 0.55f, 0.1f);
     private static readonly Color VignetteShade = new(0.02f, 0.03f, 0.08f, 0.06f);
 
+    public const string CanvasName = "Skydive Interface";
+
     /// <summary>Builds the interface under <paramref name="root"/> and hands its parts to <paramref name="player"/>.</summary>
     public static void Attach(GameObject root, PlayerManager player, LevelManager level, float startHeight)
     {
-        var canvasObject = Child(root, "Skydive Interface");
+        var canvasObject = Child(root, CanvasName);
         canvasObject.AddComponent(new Canvas { SortOrder = 1 });
         canvasObject.AddComponent<UiRect>().Stretch();
         Vignette(canvasObject, player);

@@ -20,6 +20,12 @@ public static class SkydiveLevelChecks
     public const float MinSecondsBetweenLayers = 2;
 
     /// <summary>
+    /// Longest time from opening the parachute as soon as it is offered to the top gate layer's upper
+    /// edge: longer is empty sky with nothing to do.
+    /// </summary>
+    public const float MaxSecondsToTopGate = 10;
+
+    /// <summary>
     /// How far a swipe across the whole screen carries the player per unit of xSpeed at 60 frames a
     /// second: the steering eases toward a goal that each frame's swipe moves, so most of the goal is
     /// given up (measured: xSpeed 76 carries 5.91 units).
@@ -62,6 +68,10 @@ public static class SkydiveLevelChecks
             return ("$.flight.xSpeed", Text($"xSpeed {f.XSpeed} is too slow: a swipe across the screen carries the player {f.XSpeed * FullSwipeUnitsPerXSpeed:0.##} units, and it must cross from gate to gate ({gap} units): at least {MathF.Ceiling(gap / FullSwipeUnitsPerXSpeed)}"));
         if (GatesManager.LayerSpacing / f.ParachuteSpeed < MinSecondsBetweenLayers)
             return ("$.flight.parachuteSpeed", Text($"parachuteSpeed {f.ParachuteSpeed} leaves less than {MinSecondsBetweenLayers} s between gate layers to steer: at most {GatesManager.LayerSpacing / MinSecondsBetweenLayers}"));
+        float topEdge = LayerHeight(top) + SkydiveWorldTemplates.GateHeight / 2;
+        float emptySky = (f.ReleaseParachuteHeight - topEdge) / f.ParachuteSpeed;
+        if (emptySky > MaxSecondsToTopGate)
+            return ("$.flight.releaseParachuteHeight", Text($"opening the parachute as soon as it is offered, at {f.ReleaseParachuteHeight}, leaves {emptySky:0.#} s under it before the top gate layer (at {LayerHeight(top)}): at most {MaxSecondsToTopGate} s; lower releaseParachuteHeight or raise parachuteSpeed"));
         for (int l = 0; l <= top; l++)
         {
             float z = f.Start.Z + f.ParachuteForwardMultiplier * (opens - LayerHeight(l));

@@ -11,6 +11,9 @@ public sealed class SkydiveLevelData : LevelFile
     [JsonRequired] public SkydiveFlightData Flight { get; init; } = new();
     [JsonRequired] public SkydiveWorldData World { get; init; } = new();
 
+    /// <summary>A teaching level's hints; most levels have none.</summary>
+    public LevelHintsData? Hints { get; init; }
+
     /// <summary>The first reason the level cannot be played, if any.</summary>
     public override IEnumerable<(string Path, string Problem)> Check()
     {

@@ -11,6 +11,7 @@ public static class SkydiveLevelTemplate
         var aircraft = SkydiveLevelStage.Aircraft(root, level.Flight);
         var player = SkydiveLevelStage.Player(root, level.Flight, aircraft.Transform);
         SkydiveHud.Attach(root, player, manager, level.Flight.StartHeight);
+        SkydivePrompts.Attach(root, manager, level.Hints);
         SkydiveLevelStage.CameraRig(root, player);
         SkydiveLevelStage.Ground(root);
         SkydiveLevelStage.Sky(root, level.Flight.StartHeight);

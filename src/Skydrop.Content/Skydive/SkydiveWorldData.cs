@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Skydrop.Content.Levels;
 using Skydrop.Game.Skydive;
 
 namespace Skydrop.Content.Skydive;
@@ -21,31 +22,36 @@ public sealed record SkydiveWorldData : IJsonOnDeserialized
     public List<BlockData> Buildings { get; init; } = new();
     public List<CrateData> Crates { get; init; } = new();
 
+    /// <summary>Layers stand 30 apart from 20 up, under a parachute released at most at 2000.</summary>
+    public const int MaxGateLayers = 30;
+
     public void OnDeserialized()
     {
+        DataChecks.Count(GateLayers, 1, MaxGateLayers, "gateLayers");
+        DataChecks.Count(GroundEnemies, 0, 60, "groundEnemies");
+        DataChecks.Count(Hostages, 0, 30, "hostages");
+        DataChecks.Count(RescueZones, 0, 10, "rescueZones");
+        DataChecks.Count(Walls, 0, 100, "walls");
+        DataChecks.Count(Buildings, 0, 100, "buildings");
+        DataChecks.Count(Crates, 0, 60, "crates");
         for (int i = 0; i < GateLayers.Count; i++)
             if (GateLayers[i] is null || GateLayers[i].Count is < 1 or > 2) throw new JsonException("a gate layer holds one or two gates (left, then right)");
         if (Hostages.Count > 0 && RescueZones.Count == 0) throw new JsonException("hostages need at least one rescue zone");
     }
-
-    public static JsonSerializerOptions Options { get; } = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
 
     /// <summary>Reads the values from <paramref name="json"/>; a fault names <paramref name="file"/>, the JSON path and the line.</summary>
     public static SkydiveWorldData Read(string json, string file)
     {
         try
         {
-            return JsonSerializer.Deserialize<SkydiveWorldData>(json, Options) ?? throw new JsonException("the file holds null");
+            var data = JsonSerializer.Deserialize<SkydiveWorldData>(json, LevelJson.Options) ?? throw new JsonException("the file holds null");
+            if (LevelShape.FirstFault(data) is { } fault) throw new SkydiveDataException(file, fault.Path, JsonLines.LineOf(json, fault.Path), fault.Problem);
+            return data;
         }
         catch (JsonException e)
         {
-            throw new SkydiveDataException(file, e);
+            var (path, line, problem) = LevelJsonProblem.Of(e, typeof(SkydiveWorldData), json);
+            throw new SkydiveDataException(file, path, line, problem);
         }
     }
 }
@@ -108,6 +114,9 @@ public sealed record GroundEnemyData : IJsonOnDeserialized
 
     public void OnDeserialized()
     {
+        DataChecks.Ground(Position, "position");
+        DataChecks.Count(Patrol, 0, 20, "patrol");
+        for (int i = 0; i < Patrol.Count; i++) DataChecks.Ground(Patrol[i], "patrol[" + i + "]");
         DataChecks.Range(Health, 1, 1000, "health");
         DataChecks.Range(Ammo, 0, 999, "ammo");
         DataChecks.Range(Speed, 0.1f, 20, "speed");
@@ -117,10 +126,12 @@ public sealed record GroundEnemyData : IJsonOnDeserialized
 public enum HostageClothes { Yellow, White }
 
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
-public sealed record HostageData
+public sealed record HostageData : IJsonOnDeserialized
 {
     [JsonRequired] public GroundPoint Position { get; init; }
     public HostageClothes Clothes { get; init; } = HostageClothes.Yellow;
+
+    public void OnDeserialized() => DataChecks.Ground(Position, "position");
 }
 
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
@@ -129,7 +140,11 @@ public sealed record RescueZoneData : IJsonOnDeserialized
     [JsonRequired] public GroundPoint Position { get; init; }
     public float Radius { get; init; } = 2.5f;
 
-    public void OnDeserialized() => DataChecks.Range(Radius, 0.5f, 20, "radius");
+    public void OnDeserialized()
+    {
+        DataChecks.Ground(Position, "position");
+        DataChecks.Range(Radius, 0.5f, 20, "radius");
+    }
 }
 
 /// <summary>A wall or a building: a solid box standing on the ground.</summary>
@@ -144,6 +159,8 @@ public sealed record BlockData : IJsonOnDeserialized
 
     public void OnDeserialized()
     {
+        DataChecks.Ground(Position, "position");
+        DataChecks.Range(Yaw, -360, 360, "yaw");
         DataChecks.Range(Size.Width, 0.05f, 200, "size.width");
         DataChecks.Range(Size.Height, 0.05f, 200, "size.height");
         DataChecks.Range(Size.Depth, 0.05f, 200, "size.depth");
@@ -159,6 +176,7 @@ public sealed record CrateData : IJsonOnDeserialized
 
     public void OnDeserialized()
     {
+        DataChecks.Ground(Position, "position");
         DataChecks.Range(Size, 0.2f, 5, "size");
         DataChecks.Range(Pieces, 1, 27, "pieces");
     }

@@ -30,8 +30,8 @@ public sealed partial class GameManager : Behaviour
 
     private GameState gameState => State;
 
-    /// <summary>The current state, for diagnostics and tests; the game itself reacts to the events.</summary>
-    internal GameState CurrentState => gameState;
+    /// <summary>The current state; the game reacts to the events, and reads this where a tap or a control must know whether play is on.</summary>
+    public GameState CurrentState => gameState;
 
     protected override void Awake()
     {

@@ -33,6 +33,12 @@ public class LevelManager : Behaviour
         init = this;
     }
 
+    private int playStartedFrame = -1;
+
+    protected override void OnEnable() => GameManager.onStartTheGame += PlayStarted;
+
+    protected override void OnDisable() => GameManager.onStartTheGame -= PlayStarted;
+
     protected override void Start()
     {
         TapToJumpText?.SetActive(true);
@@ -40,7 +46,22 @@ public class LevelManager : Behaviour
 
     protected override void Update()
     {
-        if (SkydiveControls.TapDown(World.Input) && !StartPlaying && _PlayerState == PlayerState.AirPlan) StartPLaying();
+        if (!StartPlaying && _PlayerState == PlayerState.AirPlan && IsJumpTap()) StartPLaying();
+    }
+
+    private void PlayStarted() => playStartedFrame = Time.FrameCount;
+
+    /// <summary>
+    /// A tap makes the jump only once play has begun: a tap on the menu the level waits behind, on a
+    /// button, or the press that started play (START's shortcut key) is not the jump.
+    /// </summary>
+    private bool IsJumpTap()
+    {
+        var input = World.Input;
+        if (!SkydiveControls.TapDown(input) || input.PointerOverInterface) return false;
+        var game = GameManager.inst;
+        if (game is null || game.IsDestroyed) return true;
+        return game.CurrentState == GameState.Playing && playStartedFrame != Time.FrameCount;
     }
 
     public void SetState(PlayerState State)

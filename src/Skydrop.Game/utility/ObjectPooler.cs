@@ -111,9 +111,9 @@ public sealed class ObjectPooler : Behaviour
             {
                 return head;
             }
-            var copy = InstantiatGo(pool, 0);
-            queue.Enqueue(copy);
-            return copy;
+            // The caller puts the copy at the back of the queue; a second entry of it here would be found
+            // busy on every later pass and make the pool grow without end.
+            return InstantiatGo(pool, 0);
         }
         return InstantiatGo(pool, 0);
     }

@@ -45,6 +45,17 @@ public sealed class GameObject
     /// <summary>True between a destroy request and the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>True when this object or an ancestor is destroyed or will be at the end of the frame.</summary>
+    public bool IsGoing
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (t.GameObject.IsDestroyed || t.GameObject.IsDestroyPending) return true;
+            return false;
+        }
+    }
+
     /// <summary>Set while a template builder is still filling this tree: no lifecycle runs yet.</summary>
     internal bool ConstructionRoot { get; set; }
 

@@ -15,8 +15,17 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Ignore the light: skies, glows, effects.</summary>
     public bool Unlit { get; set; }
 
-    /// <summary>Drawn after the solid pass, sorted back to front, when the colour is translucent.</summary>
-    public bool Transparent => Color.A < 0.999f;
+    public const string TransparentRenderType = "Transparent";
+    public const string OpaqueRenderType = "Opaque";
+
+    /// <summary>The material's render-type tag; "Transparent" puts the mesh in the translucent pass whatever its alpha.</summary>
+    public string RenderType { get; set; } = "";
+
+    /// <summary>Offset of the material's main texture, in texture widths; a repeating texture wraps it.</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    /// <summary>Drawn after the solid pass, sorted back to front, when the colour is translucent or the tag asks for it.</summary>
+    public bool Transparent => Color.A < 0.999f || RenderType == TransparentRenderType;
 
     /// <summary>Object space to world space, including the mesh scale and offset.</summary>
     public Matrix4x4 MeshToWorld => Matrix4x4.CreateScale(MeshScale) * Matrix4x4.CreateTranslation(MeshOffset) * Transform.LocalToWorld;

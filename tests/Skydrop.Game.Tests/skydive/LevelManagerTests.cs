@@ -21,12 +21,29 @@ public sealed class LevelManagerTests
         Assert.False(level.TapText.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(GameState.MainMenu)]
+    [InlineData(GameState.Pause)]
+    public void A_tap_while_the_game_is_not_playing_leaves_the_player_in_the_aircraft(GameState state)
+    {
+        var level = new SkydiveLevel();
+        level.Host.Call(state == GameState.Pause ? level.Game.Pause : level.Game.MainMenu);
+        Assert.Equal(state, level.Game.CurrentState);
+        level.Host.Tap(10, 10);
+        level.Host.PressKey(Key.Space);
+        Assert.Equal(PlayerState.AirPlan, level.Phase);
+        Assert.True(level.TapText.ActiveSelf);
+    }
+
     [Fact]
-    public void A_tap_in_the_main_menu_also_starts_the_jump()
+    public void The_key_that_starts_play_is_not_also_the_jump_and_the_next_tap_is()
     {
         var level = new SkydiveLevel();
         level.Host.Call(level.Game.MainMenu);
-        Assert.Equal(GameState.MainMenu, level.Game.CurrentState);
+        new GameObject("Start key").AddComponent<StartOnSpace>();
+        level.Host.PressKey(Key.Space);
+        Assert.Equal(GameState.Playing, level.Game.CurrentState);
+        Assert.Equal(PlayerState.AirPlan, level.Phase);
         level.Host.Tap(10, 10);
         Assert.Equal(PlayerState.Pre_Skydiving, level.Phase);
     }
@@ -94,5 +111,13 @@ public sealed class LevelManagerTests
         Assert.True(level.Host.RunUntil(() => !plane.GameObject.ActiveSelf, 5));
         Assert.Equal(parked, plane.Position);
         Assert.InRange(level.Host.World.Time.TimeSeconds - opened, 1.5, 1.5 + 2.5 / 60);
+    }
+
+    private sealed class StartOnSpace : Behaviour
+    {
+        protected override void Update()
+        {
+            if (World.Input.GetKeyDown(Key.Space)) GameManager.inst.StartGame();
+        }
     }
 }

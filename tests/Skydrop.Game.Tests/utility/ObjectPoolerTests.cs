@@ -64,7 +64,7 @@ public sealed class ObjectPoolerTests
     }
 
     [Fact]
-    public void With_expansion_a_busy_head_makes_a_new_copy_that_joins_the_queue()
+    public void With_expansion_a_busy_head_makes_a_new_copy_that_takes_its_place_in_the_queue()
     {
         var (rig, pooler) = Rig(BulletPool(1, Pool.Expansion.Expand));
         var first = pooler.Instantiat("Bullet", Vector3.Zero)!;
@@ -74,11 +74,32 @@ public sealed class ObjectPoolerTests
         Assert.True(first.ActiveSelf && second.ActiveSelf);
         first.SetActive(false);
         second.SetActive(false);
-        // The new copy stands in the queue twice after the expansion, then the old head comes back.
+        // The busy head left the pool's care: the new copy alone stands in the queue.
         Assert.Same(second, pooler.Instantiat("Bullet", Vector3.Zero));
         second.SetActive(false);
         Assert.Same(second, pooler.Instantiat("Bullet", Vector3.Zero));
         Assert.Equal(2, rig.World.FindAll<Activations>(includeInactive: true).Count);
+    }
+
+    [Theory]
+    [InlineData(5, 10, 3)]
+    [InlineData(60, 80, 20)]
+    public void An_expanding_pool_stays_its_size_in_steady_use_after_a_burst(int size, int burst, int inUse)
+    {
+        var (rig, pooler) = Rig(BulletPool(size, Pool.Expansion.Expand));
+        var held = new Queue<GameObject>();
+        for (int i = 0; i < burst; i++) held.Enqueue(pooler.Instantiat("Bullet", Vector3.Zero)!);
+        while (held.Count > 0) held.Dequeue().SetActive(false);
+        int afterBurst = rig.World.FindAll<Activations>(includeInactive: true).Count;
+
+        for (int i = 0; i < 10_000; i++)
+        {
+            if (held.Count == inUse) held.Dequeue().SetActive(false);
+            held.Enqueue(pooler.Instantiat("Bullet", Vector3.Zero)!);
+        }
+
+        Assert.Equal(size + (burst - size), afterBurst);
+        Assert.Equal(afterBurst, rig.World.FindAll<Activations>(includeInactive: true).Count);
     }
 
     [Fact]

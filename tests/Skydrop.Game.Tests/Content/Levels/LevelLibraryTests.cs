@@ -53,6 +53,45 @@ public sealed class LevelLibraryTests
         if (line > 0) Assert.Contains("(line " + line + ")", refusal);
     }
 
+    [Theory]
+    [InlineData("folder", "this is a folder, not a level file")]
+    [InlineData("pipe", "not a regular file (a pipe or a device)")]
+    [InlineData("link to a device", "not a regular file (a pipe or a device)")]
+    [InlineData("link to nothing", "a link that leads to no file")]
+    [InlineData("empty", "the file is empty")]
+    [InlineData("too large", "a level file holds at most 1024 KB")]
+    [InlineData("not text", "the file is not UTF-8 text")]
+    public void Only_a_regular_readable_file_of_a_sane_size_is_read(string entry, string reason)
+    {
+        using var folder = new TempFolder();
+        var world = new World();
+        Write(folder, "skydive", "01-first.json", Good.Replace("NAME", "First"));
+        var bad = Path.Combine(folder.Path, "skydive", "02-bad.json");
+        Make(entry, bad);
+        Write(folder, "skydive", "03-third.json", Good.Replace("NAME", "Third"));
+
+        var levels = new LevelLibrary(folder.Path, new PlainLevel()).Load("skydive", world.Log);
+
+        Assert.Equal(["First", "Third"], levels.Select(l => l.Name));
+        var refusal = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error).Message;
+        Assert.Contains(bad, refusal);
+        Assert.Contains(reason, refusal);
+    }
+
+    private static void Make(string entry, string path)
+    {
+        switch (entry)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "pipe": Assert.True(System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit(5000)); break;
+            case "link to a device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "link to nothing": File.CreateSymbolicLink(path, path + ".gone"); break;
+            case "empty": File.WriteAllText(path, ""); break;
+            case "too large": File.WriteAllText(path, Good.Replace("NAME", new string('n', 10)) + new string(' ', LevelFileText.MaxBytes)); break;
+            case "not text": File.WriteAllBytes(path, [0x7B, 0xFF, 0xFE, 0x7D]); break;
+        }
+    }
+
     [Fact]
     public void Levels_come_in_file_name_order_and_a_mode_without_a_folder_has_none()
     {

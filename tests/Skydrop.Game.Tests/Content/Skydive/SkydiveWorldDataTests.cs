@@ -29,10 +29,10 @@ public class SkydiveWorldDataTests
 
     [Theory]
     [InlineData("\"startHeight\": 10", "\"startHeight\": 10, \"colour\": 1", "$.fallingEnemies.colour", 2, "colour")]
-    [InlineData("\"count\": 4, \"startHeight\": 10", "\"count\": 4", "$.fallingEnemies", 2, "startHeight")]
-    [InlineData("\"amount\": 10", "\"amount\": \"ten\"", "$.gateLayers[0][0].amount", 4, "converted")]
+    [InlineData("\"count\": 4, \"startHeight\": 10", "\"count\": 4", "$.fallingEnemies", 2, "missing the required field \"startHeight\"")]
+    [InlineData("\"amount\": 10", "\"amount\": \"ten\"", "$.gateLayers[0][0].amount", 4, "expected a number")]
     [InlineData("\"amount\": 10", "\"amount\": 5000", "$.gateLayers[0][0]", 4, "amount is 5000, outside 0..999")]
-    [InlineData("\"type\": \"gun\"", "\"type\": \"laser\"", "$.gateLayers[0][1].type", 4, "converted")]
+    [InlineData("\"type\": \"gun\"", "\"type\": \"laser\"", "$.gateLayers[0][1].type", 4, "expected one of")]
     public void A_bad_value_is_refused_with_the_file_the_path_and_the_line(string from, string to, string path, int line, string why)
     {
         var e = Assert.Throws<SkydiveDataException>(() => SkydiveWorldData.Read(Good.Replace(from, to), "levels/3.json"));

@@ -32,19 +32,42 @@ public sealed class SkydiveLevelFileTests : IDisposable
     public static TheoryData<string, string, string, string, int, string> BrokenFiles => new()
     {
         // Name, text replaced in level 1, its replacement, then the JSON path, the line and a part of the reason the refusal must give.
-        { "unknown field", "\"health\": 20", "\"health\": 20, \"parachuteColour\": \"red\"", "$.flight.parachuteColour", 8, "could not be mapped" },
-        { "missing required field", "\"fallingSpeed\": 12,", "", "$.flight", 9, "missing required properties including: 'fallingSpeed'" },
-        { "wrong type", "\"xSpeed\": 80", "\"xSpeed\": \"fast\"", "$.flight.xSpeed", 8, "could not be converted to System.Single" },
+        { "unknown field", "\"health\": 20", "\"health\": 20, \"parachuteColour\": \"red\"", "$.flight.parachuteColour", 8, "unknown field \"parachuteColour\"; the fields here are startHeight, start, fallingSpeed" },
+        { "missing required field", "\"fallingSpeed\": 12,", "", "$.flight", 5, "missing the required field \"fallingSpeed\"" },
+        { "wrong type", "\"xSpeed\": 80", "\"xSpeed\": \"fast\"", "$.flight.xSpeed", 8, "expected a number" },
         { "value out of range", "\"health\": 20", "\"health\": 0", "$.flight.health", 8, "health is 0, outside 1..1000" },
-        { "unknown field in the fight", "{ \"position\": { \"x\": 0, \"z\": 15 } }", "{ \"position\": { \"x\": 0, \"z\": 15 }, \"glow\": true }", "$.world.rescueZones[0].glow", 22, "could not be mapped" },
-        { "unknown gate type", "\"type\": \"gun\"", "\"type\": \"laser\"", "$.world.gateLayers[2][0].type", 15, "could not be converted" },
-        { "parachute opens under the top gate layer", "\"releaseParachuteHeight\": 200", "\"releaseParachuteHeight\": 160", "$.flight.releaseParachuteHeight", 6, "releaseParachuteHeight must be at least 167" },
+        { "unknown field in the fight", "{ \"position\": { \"x\": 0, \"z\": 15 } }", "{ \"position\": { \"x\": 0, \"z\": 15 }, \"glow\": true }", "$.world.rescueZones[0].glow", 22, "unknown field \"glow\"; the fields here are position, radius" },
+        { "unknown gate type", "\"type\": \"gun\"", "\"type\": \"laser\"", "$.world.gateLayers[2][0].type", 15, "expected one of \"ammo\", \"gun\"" },
+        { "parachute opens under the top gate layer", "\"releaseParachuteHeight\": 170", "\"releaseParachuteHeight\": 160", "$.flight.releaseParachuteHeight", 6, "releaseParachuteHeight must be at least 167" },
+        { "empty sky under an early parachute", "\"releaseParachuteHeight\": 170", "\"releaseParachuteHeight\": 200", "$.flight.releaseParachuteHeight", 6, "leaves 13.1 s under it before the top gate layer" },
+        { "unknown hint", "\"ground\": \"Walk to the hostages\"", "\"landing\": \"Walk to the hostages\"", "$.hints.landing", 29, "unknown field \"landing\"" },
         { "gates out of steering reach", "\"xLimits\": 4", "\"xLimits\": 2", "$.flight.xLimits", 8, "make it at least 3" },
-        { "forward drift away from the gates", "\"parachuteForwardMultiplier\": 0", "\"parachuteForwardMultiplier\": 0.5", "$.flight.parachuteForwardMultiplier", 7, "passes gate layer 0 at z 40" },
+        { "forward drift away from the gates", "\"parachuteForwardMultiplier\": 0", "\"parachuteForwardMultiplier\": 0.5", "$.flight.parachuteForwardMultiplier", 7, "passes gate layer 0 at z 32.5" },
         { "swipe too slow to cross between gates", "\"xSpeed\": 80", "\"xSpeed\": 8", "$.flight.xSpeed", 8, "xSpeed 8 is too slow" },
         { "hostage walled in", "\"walls\": [", "\"walls\": [ { \"position\": { \"x\": 4, \"z\": 7.5 }, \"size\": { \"width\": 4, \"height\": 2, \"depth\": 0.5 } }, { \"position\": { \"x\": 4, \"z\": 10.5 }, \"size\": { \"width\": 4, \"height\": 2, \"depth\": 0.5 } }, { \"position\": { \"x\": 2.2, \"z\": 9 }, \"size\": { \"width\": 0.5, \"height\": 2, \"depth\": 4 } }, { \"position\": { \"x\": 5.8, \"z\": 9 }, \"size\": { \"width\": 0.5, \"height\": 2, \"depth\": 4 } },", "$.world.hostages[1].position", 21, "hostage 1 at (4, 9) cannot be reached on foot" },
         { "rescue zone inside a building", "\"crates\": [", "\"buildings\": [ { \"position\": { \"x\": 0, \"z\": 15 }, \"size\": { \"width\": 6, \"height\": 4, \"depth\": 6 } } ], \"crates\": [", "$.world.rescueZones[0].position", 22, "rescue zone 0 at (0, 15) cannot be reached" },
         { "no hostage to win by", "\"hostages\": [ { \"position\": { \"x\": -4, \"z\": 7 } }, { \"position\": { \"x\": 4, \"z\": 9 }, \"clothes\": \"white\" } ],", "\"hostages\": [],", "$.world.hostages", 21, "give it at least one" },
+        // Values that once crashed, hung or were taken silently. Several edits in one row are separated by "|".
+        { "null flight", "\"name\": \"First Drop\",", "\"name\": \"First Drop\", \"flight\": null,", "$.flight", 4, "null is not allowed here: give an object { } with the fields startHeight" },
+        { "null gate layers", "\"gateLayers\": [", "\"gateLayers\": null, \"x\": [", "$.world.gateLayers", 12, "null is not allowed here: give a list [ ] whose entries are each a list" },
+        { "null hostage", "\"hostages\": [ {", "\"hostages\": [ null, {", "$.world.hostages[0]", 21, "null is not allowed as a list entry: give an object { } with the fields position, clothes, or remove it" },
+        { "ground enemy far away", "{ \"position\": { \"x\": -6, \"z\": 10 }, \"patrol\"", "{ \"position\": { \"x\": 3e38, \"z\": 10 }, \"patrol\"", "$.world.groundEnemies[0]", 18, "position.x is 3E+38, outside -100..100" },
+        { "patrol point far away", "{ \"x\": -3, \"z\": 12 }", "{ \"x\": 1e7, \"z\": 12 }", "$.world.groundEnemies[0]", 18, "patrol[1].x is 10000000, outside -100..100" },
+        { "wall far away", "\"x\": 1.5, \"z\": 5", "\"x\": 1e30, \"z\": 5", "$.world.walls[0]", 23, "position.x is 1E+30, outside -100..100" },
+        { "hostage far away", "\"x\": -4, \"z\": 7", "\"x\": 1e6, \"z\": 7", "$.world.hostages[0]", 21, "position.x is 1000000, outside -100..100" },
+        { "unknown field in a wall's size", "\"depth\": 0.5 }", "\"depth\": 0.5, \"length\": 2 }", "$.world.walls[0].size.length", 23, "unknown field \"length\"; the fields here are width, height, depth" },
+        { "unknown field in the start point", "\"startHeight\": 300,", "\"startHeight\": 300, \"start\": { \"x\": 0, \"z\": 0, \"y\": 3 },", "$.flight.start.y", 6, "unknown field \"y\"; the fields here are x, z" },
+        { "misspelt point field", "{ \"x\": 0, \"z\": 15 }", "{ \"x\": 0, \"zz\": 15 }", "$.world.rescueZones[0].position.zz", 22, "unknown field \"zz\"" },
+        { "duplicate key", "\"startHeight\": 300,", "\"startHeight\": 300, \"startHeight\": 400,", "$.flight.startHeight", 6, "the field \"startHeight\" is given twice: keep one" },
+        { "duplicate kind", "\"kind\": \"skydive\",", "\"kind\": \"skydive\", \"kind\": \"skydive\",", "$.kind", 3, "the field \"kind\" is given twice" },
+        { "no gate layer", "\"gateLayers\": [|],\n    \"groundEnemies\"", "\"gateLayers\": [ ] /*|*/,\n    \"groundEnemies\"", "$.world", 10, "gateLayers holds 0 entries; it holds 1 to 30" },
+        { "whole number too large", "\"health\": 20", "\"health\": 99999999999", "$.flight.health", 8, "expected a whole number from -2147483648 to 2147483647" },
+        { "fraction for a whole number", "\"health\": 20", "\"health\": 1.5", "$.flight.health", 8, "expected a whole number" },
+        { "number beyond float", "\"xSpeed\": 80", "\"xSpeed\": 1e39", "$.flight.xSpeed", 8, "xSpeed is Infinity, outside 0.1..200" },
+        { "text for an object", "\"flight\": {", "\"flight\": \"high\", \"f\": {", "$.flight", 5, "expected an object { } with the fields startHeight" },
+        { "long patrol", "\"patrol\": [ { \"x\": -6, \"z\": 10 },", "\"patrol\": [ " + string.Concat(Enumerable.Repeat("{ \"x\": -6, \"z\": 10 }, ", 25)), "$.world.groundEnemies[0]", 18, "patrol holds 26 entries; it holds 0 to 20" },
+        { "very long name", "\"First Drop\"", "\"" + new string('n', 5000) + "\"", "$.name", 4, "the text is 5000 characters long; at most 200" },
+        { "nesting too deep", "\"name\": \"First Drop\"", "\"name\": " + new string('[', 100) + new string(']', 100), "$", 4, "depth" },
     };
 
     [Theory]
@@ -52,8 +75,11 @@ public sealed class SkydiveLevelFileTests : IDisposable
     public void A_broken_file_is_refused_with_file_path_and_line_and_the_others_still_load(string fault, string find, string replace, string path, int line, string reason)
     {
         var good = FirstLevel;
-        Assert.Contains(find, good);
-        var broken = good.Replace(find, replace, StringComparison.Ordinal);
+        Assert.All(find.Split('|'), part => Assert.Contains(part, good));
+        var finds = find.Split('|');
+        var replaces = replace.Split('|');
+        var broken = good;
+        for (int i = 0; i < finds.Length; i++) broken = broken.Replace(finds[i], replaces[i], StringComparison.Ordinal);
         var modes = Path.Combine(folder, SkydiveLevelKind.KindName);
         Directory.CreateDirectory(modes);
         File.WriteAllText(Path.Combine(modes, "01-good.json"), good);
@@ -66,7 +92,8 @@ public sealed class SkydiveLevelFileTests : IDisposable
         var refusal = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error).Message;
         Assert.Contains("02-broken.json", refusal);
         Assert.Contains("refused at " + path, refusal);
-        Assert.Contains("(line " + line + ")", refusal);
+        Assert.True(refusal.Contains("(line " + line + ")", StringComparison.Ordinal), refusal);
         Assert.True(refusal.Contains(reason, StringComparison.Ordinal), fault + ": " + refusal);
+        Assert.DoesNotMatch(@"System\.|Skydrop\.|\.NET", refusal);
     }
 }

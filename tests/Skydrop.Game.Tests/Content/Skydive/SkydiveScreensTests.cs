@@ -1,0 +1,98 @@
+using System.Numerics;
+using Skydrop.Content.Skydive;
+using Skydrop.Game.Skydive;
+using Skydrop.Game.Tests.Support;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Tests.Content.Skydive;
+
+/// <summary>The skydiving level among the scene's screens: the ready screen, the pause screen, and a new try.</summary>
+public sealed class SkydiveScreensTests
+{
+    [Fact]
+    public void A_click_beside_start_leaves_the_player_in_the_aircraft_and_after_start_a_tap_makes_the_jump()
+    {
+        using var scene = new SkydiveScene();
+        scene.Host.Tap(100, 640);
+        scene.Host.Run(2);
+        Assert.Equal(PlayerState.AirPlan, scene.Phase);
+        Assert.False(scene.Shown("Open Parachute"));
+
+        scene.Tap("Start");
+        scene.Host.Run(1);
+        Assert.Equal(PlayerState.AirPlan, scene.Phase);
+        Assert.True(scene.Shown("Tap To Jump"));
+
+        scene.Host.Tap(360, 700);
+        Assert.Equal(PlayerState.Pre_Skydiving, scene.Phase);
+        Assert.False(scene.Shown("Tap To Jump"));
+    }
+
+    [Fact]
+    public void While_paused_the_open_parachute_control_and_height_indicator_are_hidden_and_neither_a_click_nor_P_opens_it()
+    {
+        using var scene = new SkydiveScene();
+        scene.StartAndJump();
+        Assert.True(scene.Host.RunUntil(() => scene.Shown("Open Parachute"), 60));
+        var control = scene.Button("Open Parachute").Rect!.ScreenBox.Center;
+
+        scene.Host.PressKey(Key.Escape);
+        Assert.False(scene.Shown("Open Parachute"));
+        Assert.False(scene.Shown("Height Indicator"));
+        scene.Host.Tap(control.X, control.Y);
+        scene.Host.PressKey(Key.P);
+        Assert.Equal(PlayerState.SkyDiving, scene.Phase);
+
+        scene.Tap("Resume");
+        Assert.True(scene.Shown("Open Parachute"));
+        Assert.True(scene.Shown("Height Indicator"));
+        scene.Host.Tap(control.X, control.Y);
+        Assert.Equal(PlayerState.Parachuting, scene.Phase);
+    }
+
+    [Fact]
+    public void After_a_loss_retry_shows_tap_to_jump_in_the_new_aircraft()
+    {
+        using var scene = new SkydiveScene();
+        scene.StartAndJump();
+        scene.Host.Call(GameManager.inst.Lose);
+        Assert.True(scene.Host.RunUntil(() => scene.Screen(UiType.Lose).ActiveSelf, 5));
+
+        scene.Tap("Retry");
+        scene.Host.Run(0.5);
+        Assert.Equal(PlayerState.AirPlan, scene.Phase);
+        Assert.True(scene.Shown("Tap To Jump"));
+    }
+
+    [Fact]
+    public void The_first_level_hints_in_each_phase_what_to_do_next()
+    {
+        using var scene = new SkydiveScene();
+        scene.StartAndJump();
+        scene.Host.Step();
+        Assert.Equal("Drag to steer", scene.Hint);
+        scene.Host.Run(LevelHints.AirHintSeconds + 0.1);
+        Assert.Null(scene.Hint);
+
+        scene.Host.Call(LevelManager.init!.Setarachuting);
+        scene.Host.Step();
+        Assert.Equal("Fly through a green gate", scene.Hint);
+
+        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.GroundShooting, 60));
+        scene.Host.Step();
+        Assert.Equal("Walk to the hostages", scene.Hint);
+
+        var hostage = LevelManager.init.Hostages[0];
+        scene.Host.Call(() => scene.Player.Transform.Position = hostage.Transform.Position + new Vector3(0.5f, 0, 0));
+        Assert.True(scene.Host.RunUntil(() => hostage.IsFollowing, 2));
+        scene.Host.Step();
+        Assert.Equal("Lead them into the light", scene.Hint);
+    }
+
+    [Fact]
+    public void A_level_without_hints_shows_none()
+    {
+        using var scene = new SkydiveScene(levelIndex: 1);
+        Assert.Empty(scene.World.FindAll<LevelHints>(includeInactive: true));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Skydrop.Content.Levels;
+using Skydrop.Content.Title;
+using Skydrop.Game.Skydive;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Tests.Content.Title;
+
+/// <summary>The skydiving mode entered as a newcomer does: from the title screen, through taps alone.</summary>
+public sealed class TitlePathTests
+{
+    private static (World World, HeadlessHost Host) FromTitle()
+    {
+        SynchronizationContext.SetSynchronizationContext(null);
+        var world = new World { StrictCalls = true, Store = new InMemoryStore() };
+        var host = new HeadlessHost(world, 1.0 / 60.0);
+        TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
+        host.Step();
+        return (world, host);
+    }
+
+    private static void Tap(HeadlessHost host, World world, string name)
+    {
+        var button = world.FindAll<UiButton>().Single(b => b.Name == name);
+        var centre = button.Rect!.ScreenBox.Center;
+        host.Tap(centre.X, centre.Y);
+    }
+
+    private static bool InView(Camera camera, Vector3 point, int width, int height)
+    {
+        var screen = camera.WorldToScreenPoint(point);
+        return screen.Z > 0 && screen.X >= 0 && screen.X <= width && screen.Y >= 0 && screen.Y <= height;
+    }
+
+    [Fact]
+    public void Skydiving_entered_from_the_title_is_seen_through_the_level_camera_from_the_aircraft_to_the_ground()
+    {
+        var (world, host) = FromTitle();
+        try
+        {
+            Tap(host, world, "Play skydive");
+            host.RunFrames(2);
+            Tap(host, world, "Start");
+            host.Run(1.5);
+            var player = PlayerManager.init!;
+            var levelCamera = CameraManager.cm!.camControl.MainCam;
+            Assert.Same(levelCamera, Camera.Main);
+            Assert.True(InView(levelCamera!, player.Transform.Position, 720, 1280), "the player in the aircraft is out of the picture " + levelCamera!.WorldToScreenPoint(player.Transform.Position) + " " + levelCamera.Transform.Position + " " + player.Transform.Position);
+
+            host.Tap(360, 900);
+            Assert.True(host.RunUntil(() => LevelManager.init!.CurrentState == PlayerState.SkyDiving, 5));
+            host.Run(1);
+            Assert.Same(levelCamera, Camera.Main);
+            Assert.True(InView(levelCamera!, player.Transform.Position, 720, 1280), "the falling player is out of the picture");
+
+            Assert.True(host.RunUntil(() => LevelManager.init!.CurrentState == PlayerState.GroundShooting, 120));
+            host.Run(1);
+            host.Input.Queue(InputEvent.Pressed(Key.Up));
+            host.Run(2);
+            host.Input.Queue(InputEvent.Released(Key.Up));
+            host.Run(0.5);
+            Assert.Same(levelCamera, Camera.Main);
+            Assert.True(InView(levelCamera!, player.Transform.Position, 720, 1280), "the walking player left the picture");
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+}
