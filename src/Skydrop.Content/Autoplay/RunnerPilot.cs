@@ -68,7 +68,7 @@ public sealed class RunnerPilot : Behaviour
     {
         var at = current.Transform.Position;
         var row = NextRow(at.Z);
-        float wanted = row is null ? 0 : BestGate(row, current.Raw.Count);
+        float wanted = row is null ? 0 : BestGate(row, current.Raw.Count, at.X, (row.Transform.Position.Z - at.Z) * current.XmovementSpeed / current.RunSpeed);
         float rowZ = row?.Transform.Position.Z ?? float.PositiveInfinity;
         float body = RunnerLevelChecks.BodyReach + SafetyMargin;
         float nearestFront = float.PositiveInfinity, nearestBack = 0;
@@ -104,13 +104,14 @@ public sealed class RunnerPilot : Behaviour
         return null;
     }
 
-    /// <summary>The x of the gate that leaves the longest chain.</summary>
-    public static float BestGate(RunnerGateRow row, int chain)
+    /// <summary>The x of the gate that leaves the longest chain among those the leader at <paramref name="x"/> can still steer into within <paramref name="reach"/>.</summary>
+    public static float BestGate(RunnerGateRow row, int chain, float x, float reach)
     {
-        float x = 0;
+        float chosen = x;
         int best = int.MinValue;
         foreach (var gate in row.Gates)
         {
+            if (MathF.Abs(gate.X - x) - gate.Reach / 2 > reach) continue;
             int worth = gate.Op switch
             {
                 GateOperation.Add => gate.Value,
@@ -119,9 +120,9 @@ public sealed class RunnerPilot : Behaviour
             };
             if (worth <= best) continue;
             best = worth;
-            x = gate.X;
+            chosen = gate.X;
         }
-        return x;
+        return chosen;
     }
 
     /// <summary>The point nearest <paramref name="x"/> within the limits and outside every blocked span; <paramref name="x"/> when there is none.</summary>
@@ -155,7 +156,7 @@ public sealed class RunnerPilot : Behaviour
             Release();
             return;
         }
-        pointerAt = StartButtonCentre() ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
+        pointerAt = AutoplayPilot.StartButtonCentre(World) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
         Input.Queue(InputEvent.PointerDown(pointerAt));
         pointerDown = true;
     }
@@ -164,18 +165,6 @@ public sealed class RunnerPilot : Behaviour
     {
         Input.Queue(InputEvent.PointerUp(pointerAt));
         pointerDown = false;
-    }
-
-    private Vector2? StartButtonCentre()
-    {
-        var buttons = World.FindAll<UiButton>();
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            var button = buttons[i];
-            if (button.GameObject.Name != AutoplayPilot.StartButtonName || !button.GameObject.ActiveInHierarchy) continue;
-            if (button.GetComponent<UiRect>() is { } rect) return rect.ScreenBox.Center;
-        }
-        return null;
     }
 
     private void Steer(Key key)

@@ -41,7 +41,7 @@ internal static class RunnerCourse
         var text = SkydiveParts.Child(visuals, "Value", new Vector3(0, 0, -0.2f));
         text.AddComponent(new TextLabel
         {
-            Text = Label(data),
+            Text = Label(data.Op, data.Value),
             WorldHeight = 1.3f,
             FontSize = 96,
             Color = Color.White,
@@ -58,10 +58,11 @@ internal static class RunnerCourse
         return new RunnerGate { X = data.X, Reach = data.Reach, Op = data.Op, Value = data.Value, Pulse = pulse, Visuals = visuals };
     }
 
-    public static string Label(RunnerGateData gate)
+    /// <summary>What a gate shows: "+5", "-3", "x2".</summary>
+    public static string Label(GateOperation op, int amount)
     {
-        string value = gate.Value.ToString(CultureInfo.InvariantCulture);
-        return gate.Op switch
+        string value = amount.ToString(CultureInfo.InvariantCulture);
+        return op switch
         {
             GateOperation.Add => "+" + value,
             GateOperation.Subtract => "-" + value,

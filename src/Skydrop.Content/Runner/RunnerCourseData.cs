@@ -29,7 +29,7 @@ public sealed record RunnerGateData
     public float Width { get; init; } = 2.6f;
 
     /// <summary>Half the gate's width: the squad's leader takes the gate when its middle is within it.</summary>
-    public float Reach => Width / 2;
+    [JsonIgnore] public float Reach => Width / 2;
 
     public void RangeFaults(List<(string, string)> faults, string at)
     {
@@ -60,10 +60,10 @@ public sealed record RunnerObstacleData
     /// <summary>A drum's rolling speed, units a second.</summary>
     public float Speed { get; init; } = 2;
 
-    public float Length => Depth ?? (Type == ObstacleType.Gap ? 3 : 0.8f);
+    [JsonIgnore] public float Length => Depth ?? (Type == ObstacleType.Gap ? 3 : 0.8f);
 
     /// <summary>Half the width of the runway it can cover: its own half width and, for a drum, its sweep.</summary>
-    public float HalfSpan => Width / 2 + (Type == ObstacleType.Drum ? Sweep : 0);
+    [JsonIgnore] public float HalfSpan => Width / 2 + (Type == ObstacleType.Drum ? Sweep : 0);
 
     public void RangeFaults(List<(string, string)> faults, string at)
     {

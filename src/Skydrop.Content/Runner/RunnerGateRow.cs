@@ -1,3 +1,5 @@
+using System.Numerics;
+using Skydrop.Content.Scenes;
 using Skydrop.Game;
 using Skydrop.Game.Runner;
 using Skydrop.Platform;
@@ -39,6 +41,11 @@ public sealed class RunnerGateRow : Behaviour
     {
         gate.Pulse?.Restart();
         AudioSystem.init?.PlaySound("Gate");
+        if (gate.Op != GateOperation.Multiply)
+        {
+            CommentSystem.Com?.Comment(RunnerCourse.Label(gate.Op, gate.Value), SceneReactions.CounterSlot);
+            ReactionsManager.init?.EmojyType(gate.IsGood, player.Transform.Position + 2 * Vector3.UnitY);
+        }
         switch (gate.Op)
         {
             case GateOperation.Add:

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Skydrop.Content.Levels;
 
@@ -16,16 +15,6 @@ public sealed class RunnerLevelData : LevelFile
     public RunnerSquadData Squad { get; init; } = new();
     [JsonRequired] public List<RunnerGateRowData> GateRows { get; init; } = new();
     public List<RunnerObstacleData> Obstacles { get; init; } = new();
-
-    public static JsonSerializerOptions Options { get; } = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.Strict,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
 
     /// <summary>Values out of range first, then the first reason the level cannot be played.</summary>
     public override IEnumerable<(string Path, string Problem)> Check()

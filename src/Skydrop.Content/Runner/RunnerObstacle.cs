@@ -64,6 +64,7 @@ public sealed class RunnerObstacle : Behaviour
         player.CantMove = true;
         AudioSystem.init?.PlaySound("Hit");
         ObjectPooler.Instance?.Instantiat("Pop", player.Transform.Position + Vector3.UnitY);
+        ReactionsManager.init?.EmojyType(false, player.Transform.Position + 2 * Vector3.UnitY);
         GameManager.inst?.Lose();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skydrop.Content.Skydive;
 using Skydrop.Game.Runner;
 using Skydrop.Game.Skydive;
+using Skydrop.Game.Visuals;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Runner;
@@ -46,7 +47,32 @@ internal static class RunnerStage
             FinalZPos = level.Road.Length + RampDistance,
         });
         leader.AddComponent(new RunnerSquadPose { Player = player, Leader = animator });
+        SpeedLines(leader);
         return player;
+    }
+
+    /// <summary>White streaks from ahead of the leader rushing back past the squad, shown while the run speeds up.</summary>
+    private static void SpeedLines(GameObject leader)
+    {
+        var lines = SkydiveParts.Child(leader, "Speed Lines", new Vector3(0, 2.5f, 16));
+        // The cone opens along the emitter's up axis: turned to point back down the runway.
+        lines.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        var effect = lines.AddComponent(new ParticleSystem
+        {
+            EmissionRate = 0,
+            Look = ParticleLook.Streak,
+            StartColor = new Color(1, 1, 1, 0.7f),
+            StartSize = 0.07f,
+            StartSpeed = 38,
+            LifetimeSeconds = 0.6f,
+            Shape = EmitterShape.Cone,
+            ShapeRadius = 5,
+            ConeAngleDegrees = 3,
+            EndSizeScale = 0.5f,
+            Unlit = true,
+            MaxParticles = 120,
+        });
+        lines.AddComponent(new SpeedLinesScritp { Effect = effect });
     }
 
     /// <summary>A squad member in the player's blue suit, as the chain grows it.</summary>
@@ -62,11 +88,11 @@ internal static class RunnerStage
         var holder = SkydiveParts.Child(root, "Camera Rig");
         var rotator = SkydiveParts.Child(holder, "Rotator");
         var distance = SkydiveParts.Child(rotator, "Distance");
-        var cameraObject = SkydiveParts.Child(distance, "Main Camera", new Vector3(0, 0, -14));
+        var cameraObject = SkydiveParts.Child(distance, "Main Camera", new Vector3(0, 0, -16));
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 400, Background = RunnerLook.Sky });
         var view = SkydiveParts.Child(holder, "View").Transform;
-        view.LocalEulerAngles = new Vector3(30, 0, 0);
+        view.LocalEulerAngles = new Vector3(36, 0, 0);
         rotator.Transform.LocalRotation = view.LocalRotation;
         holder.AddComponent(new SceneCameraStandIn { LevelCamera = camera });
         var rig = holder.AddComponent<CameraManager>();

@@ -20,6 +20,9 @@ public static class GameModes
         _ => mode.ToUpperInvariant(),
     };
 
+    /// <summary>What the tutorial says the first tap does.</summary>
+    public static string TapHint(string mode) => mode == Runner ? "TAP TO RUN" : "TAP TO JUMP";
+
     /// <summary>The pooled objects of the mode that replace the scene's stand-ins of the same tags.</summary>
     public static List<Game.Pool> Pools(string mode) => mode switch
     {

@@ -88,7 +88,7 @@ public static class MainScene
         MainScreens.MainMenu(canvas);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
-        HintScreens.Tutorial(canvas, TutorialDelayAfterTap);
+        HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);
         ResultScreens.Win(canvas);
         ResultScreens.Lose(canvas);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);

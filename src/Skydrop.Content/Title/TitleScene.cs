@@ -34,7 +34,13 @@ public static class TitleScene
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
-        MainScene.Build(world, new MainSceneOptions { Levels = levels, DeveloperMode = developerMode, ModePools = GameModes.Pools(mode) });
+        MainScene.Build(world, new MainSceneOptions
+        {
+            Levels = levels,
+            DeveloperMode = developerMode,
+            ModePools = GameModes.Pools(mode),
+            TapHint = GameModes.TapHint(mode),
+        });
     }
 
     private static void Backdrop(World world)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Skydrop.Platform;
 
 namespace Skydrop.Game.Runner;
@@ -20,16 +21,16 @@ public sealed partial class PlayerScript
 
     private IEnumerator<Wait> Multiplication(int passes)
     {
-        Comment("X" + (passes + 1).ToString(CultureInfo.InvariantCulture), 2);
+        CommentSystem.Com?.Comment("X" + (passes + 1).ToString(CultureInfo.InvariantCulture), 2);
         var snapshot = new List<Transform>(Raw);
-        ShowSpeedLines(true);
+        speedLine?.Show();
         for (int pass = 0; pass < passes; pass++)
             for (int i = 0; i < snapshot.Count; i++)
             {
                 Grow(false);
                 yield return Wait.ForSeconds(GrowInterval);
             }
-        if (Raw.Count > 0) GoodEmoji(Raw[^1].Position + 2 * System.Numerics.Vector3.UnitY);
+        if (Raw.Count > 0) ReactionsManager.init?.EmojyType(true, Raw[^1].Position + 2 * Vector3.UnitY);
         yield return Wait.ForSeconds(0.5);
     }
 
@@ -42,11 +43,6 @@ public sealed partial class PlayerScript
             yield return Wait.NextFrame;
         }
     }
-
-    // The reactions and the speed lines of the meta-game.
-    partial void Comment(string text, int slot);
-    partial void ShowSpeedLines(bool show);
-    partial void GoodEmoji(System.Numerics.Vector3 at);
 
     /// <summary>Finishes the run once: pays level money for the chain and wins 0.8 s later, with confetti.</summary>
     public void FinishScenario()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skydrop.Game.Skydive;
+using Skydrop.Game.Visuals;
 using Skydrop.Platform;
 
 namespace Skydrop.Game.Runner;
@@ -42,6 +43,7 @@ public sealed partial class PlayerScript : Behaviour
     public float FinalZPos;
     public bool StartPlaying;
     public bool CantMove;
+    public SpeedLinesScritp? speedLine;
     public float CurrentLevelAddedSpeed;
     public bool CantPlaySound;
     public int PitchClamping;
@@ -60,6 +62,8 @@ public sealed partial class PlayerScript : Behaviour
         PosHisto = new List<float> { Transform.Position.X };
         for (int i = 0; i < InitialCount; i++) Grow(false);
         if (CameraManager.cm is { } rig) rig.camControl.CameraTarget = Transform;
+        speedLine = SpeedLinesScritp.Inst;
+        speedLine?.Hide();
     }
 
     private void Control()
