@@ -46,6 +46,7 @@ internal static class RunnerStage
             XBodySpeed = squad.BodySpeed,
             FinalZPos = level.Road.Length + RampDistance,
         });
+        leader.AddComponent(new RunnerUpgrades { Player = player });
         leader.AddComponent(new RunnerSquadPose { Player = player, Leader = animator });
         SpeedLines(leader);
         return player;

@@ -31,6 +31,14 @@ public static class GameModes
         _ => [],
     };
 
+    /// <summary>The rows of the mode's upgrade shop.</summary>
+    public static List<Meta.ShopUnit> ShopUnits(string mode) => mode switch
+    {
+        Skydive => Content.Skydive.SkydiveShop.Units(),
+        Runner => Content.Runner.RunnerShop.Units(),
+        _ => [],
+    };
+
     /// <summary>The mode's levels; with none yet, the test levels and one log line saying so.</summary>
     public static List<Template> Levels(string mode, LevelLibrary library, EngineLog log)
     {

@@ -46,6 +46,25 @@ public sealed class RunnerLevelPlayTests
     }
 
     [Fact]
+    public void The_start_squad_upgrade_adds_two_followers_a_level_bought_to_the_next_run()
+    {
+        var world = new World();
+        try
+        {
+            AutoplayRunner.Prepare(world, 0, mode: GameModes.Runner);
+            Prefs.SetInt(RunnerUpgrades.StartSquadUnit, 3);
+            var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
+            Assert.True(host.RunUntil(() => PlayerScript.init is { HasStarted: true }, 2));
+
+            Assert.Equal(2 + 2 * RunnerUpgrades.FollowersPerLevel, PlayerScript.init!.Raw.Count);
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
+    [Fact]
     public void A_leader_that_runs_into_a_barrier_loses_the_run_where_it_stopped()
     {
         var folder = Path.Combine(Path.GetTempPath(), "skydrop-runner-lost-" + Guid.NewGuid().ToString("N"));
