@@ -92,6 +92,7 @@ public static class MainScene
         ResultScreens.Win(canvas);
         ResultScreens.Lose(canvas);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);
+        if (options.BackToTitle is { } backToTitle) TitleButtons.Add(canvas, backToTitle);
         SceneReactions.Build(world, canvas);
         var cursor = HintScreens.Cursor(canvas);
         canvas.GameObject.AddComponent(new UIManager

@@ -18,6 +18,9 @@ public sealed record MainSceneOptions
 
     public bool ShowBlood { get; init; } = true;
 
+    /// <summary>Leaves for the title screen; the pause and result screens offer it when set.</summary>
+    public Action? BackToTitle { get; init; }
+
     /// <summary>The mode's own pooled objects; each takes the place of the scene's pool with the same tag.</summary>
     public IReadOnlyList<Pool> ModePools { get; init; } = [];
 }

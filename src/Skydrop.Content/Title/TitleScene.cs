@@ -30,11 +30,17 @@ public static class TitleScene
     }
 
     /// <summary>Builds the main scene of <paramref name="mode"/> into <paramref name="world"/>.</summary>
-    public static void StartMode(World world, string mode, LevelLibrary library, bool developerMode)
+    public static void StartMode(World world, string mode, LevelLibrary library, bool developerMode, Action? backToTitle = null)
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
-        MainScene.Build(world, new MainSceneOptions { Levels = levels, DeveloperMode = developerMode, ModePools = GameModes.Pools(mode) });
+        MainScene.Build(world, new MainSceneOptions
+        {
+            Levels = levels,
+            DeveloperMode = developerMode,
+            ModePools = GameModes.Pools(mode),
+            BackToTitle = backToTitle,
+        });
     }
 
     private static void Backdrop(World world)
