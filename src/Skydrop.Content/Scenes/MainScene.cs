@@ -85,6 +85,7 @@ public static class MainScene
     {
         var canvas = UiKit.Canvas(world, "Interface", 0).Transform;
         var pause = canvas.GameObject.AddComponent<PauseControls>();
+        canvas.GameObject.AddComponent<MenuArrowKeys>();
         MainScreens.MainMenu(canvas);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
