@@ -91,6 +91,7 @@ public static class MainScene
         var joystick = HintScreens.Joystick(canvas);
         HintScreens.Tutorial(canvas, TutorialDelayAfterTap);
         ResultScreens.Win(canvas);
+        WinScreenScore.Add(canvas);
         ResultScreens.Lose(canvas);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);
         if (options.BackToTitle is { } backToTitle) TitleButtons.Add(canvas, backToTitle);

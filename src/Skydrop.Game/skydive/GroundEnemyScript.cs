@@ -203,6 +203,7 @@ public class GroundEnemyScript : Behaviour
     {
         Anim?.SetBool("Dead", true);
         EnemiesManager.init?.RemoveGroundEnemy(this);
+        LevelRewards.Killed();
         if (Agent is not null) Agent.Enabled = false;
         EnemyCombat.PaintDead(BodyMesh);
         if (_Collider is not null) _Collider.Enabled = false;
