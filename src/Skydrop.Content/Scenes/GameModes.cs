@@ -23,6 +23,9 @@ public static class GameModes
     /// <summary>The pooled objects of the mode that replace the scene's stand-ins of the same tags.</summary>
     public static List<Game.Pool> Pools(string mode) => mode == Skydive ? Content.Skydive.SkydivePools.All() : [];
 
+    /// <summary>The rows of the mode's upgrade shop.</summary>
+    public static List<Meta.ShopUnit> ShopUnits(string mode) => mode == Skydive ? Content.Skydive.SkydiveShop.Units() : [];
+
     /// <summary>The mode's levels; with none yet, the test levels and one log line saying so.</summary>
     public static List<Template> Levels(string mode, LevelLibrary library, EngineLog log)
     {

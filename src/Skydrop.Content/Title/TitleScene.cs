@@ -25,6 +25,7 @@ public static class TitleScene
         Logo(canvas.Transform);
         menu.MainPanel = Modes(canvas.Transform, menu, library);
         menu.SettingsPanel = TitleSettings.Build(canvas.Transform, menu, settings, controls);
+        SaveWarning.Build(world);
         for (int i = firstRoot; i < world.Roots.Count; i++) made.Add(world.Roots[i]);
         menu.TitleObjects = made;
     }
@@ -40,6 +41,8 @@ public static class TitleScene
             DeveloperMode = developerMode,
             ModePools = GameModes.Pools(mode),
             BackToTitle = backToTitle,
+            Mode = mode,
+            ShopUnits = GameModes.ShopUnits(mode),
         });
     }
 

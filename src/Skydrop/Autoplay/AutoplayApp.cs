@@ -28,10 +28,12 @@ public static class AutoplayApp
             Console.Error.WriteLine("--levels: " + error);
             return ExitCodes.BadOptions;
         }
-        var outcomes = options.Headless ? Headless(indexes, print) : Window(options, indexes, print);
+        int hostExit = ExitCodes.Success;
+        var outcomes = options.Headless ? Headless(indexes, print) : Window(options, indexes, print, out hostExit);
         if (outcomes is null) return ExitCodes.NoDisplay;
         bool allWon = outcomes.Count == indexes.Count && outcomes.TrueForAll(o => o.Won);
-        return allWon ? ExitCodes.Success : ExitCodes.LevelsLost;
+        if (!allWon) return ExitCodes.LevelsLost;
+        return hostExit;
     }
 
     private static List<LevelOutcome> Headless(List<int> indexes, Action<string> print)
@@ -47,7 +49,7 @@ public static class AutoplayApp
     }
 
     /// <summary>Each level in a fresh world in the same window, the next after a pause; null when no window could be opened.</summary>
-    private static List<LevelOutcome>? Window(AppOptions options, List<int> indexes, Action<string> print)
+    private static List<LevelOutcome>? Window(AppOptions options, List<int> indexes, Action<string> print, out int hostExit)
     {
         var outcomes = new List<LevelOutcome>();
         var host = new DesktopHost(new DesktopHostOptions { Size = options.Size, Frames = options.Frames, DataFolder = DataFolder.Resolve(options.DataDir) });
@@ -92,7 +94,8 @@ public static class AutoplayApp
         };
         try
         {
-            if (host.Run(Start()) != ExitCodes.Success) return null;
+            hostExit = host.Run(Start());
+            if (hostExit == ExitCodes.NoDisplay) return null;
         }
         finally
         {

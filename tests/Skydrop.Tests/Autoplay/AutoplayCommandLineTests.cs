@@ -23,15 +23,16 @@ public sealed class AutoplayCommandLineTests
     }
 
     [Theory]
-    [InlineData("--levels", "99", "--levels: level 99 does not exist")]
-    [InlineData("--levels", "2-1", "--levels: \"2-1\" is not a level number or a range")]
-    public void A_bad_level_list_is_refused_in_one_line(string option, string value, string reason)
+    // A list that cannot be read is the command line's to refuse (1); a level that is not there is known once the levels are read (2).
+    [InlineData("--levels", "99", "--levels: level 99 does not exist", 2)]
+    [InlineData("--levels", "2-1", "--levels: \"2-1\" is not a level number or a range", 1)]
+    public void A_bad_level_list_is_refused_in_one_line(string option, string value, string reason, int exitCode)
     {
         using var data = new TempFolder();
 
         var run = AppRun.Start(["--headless", "--autoplay", option, value, "--data-dir", data.Path]);
 
-        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains(run.ErrorLines, l => l.StartsWith(reason, StringComparison.Ordinal));
     }
 

@@ -1,0 +1,7 @@
+namespace Skydrop.Game.Stacking;
+
+public enum BuildType
+{
+    Build = 0,
+    Upgrade = 1,
+}

@@ -1,0 +1,7 @@
+namespace Skydrop.Game.Stacking;
+
+public enum DropType
+{
+    Unstack = 0,
+    Pay = 1,
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+using Skydrop.Platform;
+
+namespace Skydrop.Game;
+
+/// <summary>The current and next level numbers, and a slider of the level's distance.</summary>
+public sealed class LevelProgressUI : Behaviour
+{
+    public UiText? CurrentLevel;
+    public UiText? NextLevel;
+    public UiSlider? Player_LevelSlide;
+
+    protected override void OnEnable() => GameManager.onMainMenu += ShowLevels;
+
+    protected override void OnDisable() => GameManager.onMainMenu -= ShowLevels;
+
+    private void ShowLevels()
+    {
+        if (LevelSystemManager.inst is not { } levels) return;
+        int current = levels.CurrentLevel + 1;
+        if (CurrentLevel is not null) CurrentLevel.Text = current.ToString(CultureInfo.InvariantCulture);
+        if (NextLevel is not null) NextLevel.Text = (current + 1).ToString(CultureInfo.InvariantCulture);
+        if (Player_LevelSlide is { } slider && slider.GameObject.ActiveInHierarchy) slider.MaxValue = levels.MaxLevelDistance;
+    }
+
+    protected override void Update()
+    {
+        if (Player_LevelSlide is { } slider && slider.GameObject.ActiveInHierarchy && LevelSystemManager.inst is { } levels)
+            slider.Value = levels.CurrentDistance;
+    }
+}
