@@ -90,7 +90,7 @@ public static class MainScene
         Meta.MetaScene.MainMenu(world, MainScreens.MainMenu(canvas), options);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
-        HintScreens.Tutorial(canvas, TutorialDelayAfterTap);
+        HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);
         ResultScreens.Win(canvas);
         WinScreenScore.Add(canvas);
         ResultScreens.Lose(canvas);

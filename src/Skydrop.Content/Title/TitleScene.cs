@@ -41,6 +41,7 @@ public static class TitleScene
             DeveloperMode = developerMode,
             ModePools = GameModes.Pools(mode),
             BackToTitle = backToTitle,
+            TapHint = GameModes.TapHint(mode),
             Mode = mode,
             ShopUnits = GameModes.ShopUnits(mode),
         });
