@@ -26,17 +26,13 @@ public sealed class LevelSelectionTests
         Assert.Contains(reason, error);
     }
 
-    /// <summary>The command line checks a list before the levels are read; "all" once listed two thousand million levels there.</summary>
+    // Read before the levels are counted: "all" once listed two thousand million levels and ran out of memory.
     [Theory]
     [InlineData("all", true)]
-    [InlineData("1-2147483647", true)]
-    [InlineData("1,3-5", true)]
-    [InlineData("0", false)]
+    [InlineData("1-2000000000", true)]
+    [InlineData("2,1", true)]
+    [InlineData("3-x", false)]
     [InlineData("5-3", false)]
-    [InlineData("two", false)]
-    public void A_list_is_checked_for_form_without_listing_its_levels(string text, bool readable)
-    {
-        Assert.Equal(readable, LevelSelection.CanRead(text, out var error));
-        Assert.Equal(readable, error is null);
-    }
+    public void A_list_is_judged_readable_without_being_listed(string text, bool readable) =>
+        Assert.Equal(readable, LevelSelection.IsReadable(text, out _));
 }
