@@ -25,12 +25,13 @@ public static class TitleScene
         Logo(canvas.Transform);
         menu.MainPanel = Modes(canvas.Transform, menu, library);
         menu.SettingsPanel = TitleSettings.Build(canvas.Transform, menu, settings, controls);
+        SaveWarning.Build(world);
         for (int i = firstRoot; i < world.Roots.Count; i++) made.Add(world.Roots[i]);
         menu.TitleObjects = made;
     }
 
     /// <summary>Builds the main scene of <paramref name="mode"/> into <paramref name="world"/>.</summary>
-    public static void StartMode(World world, string mode, LevelLibrary library, bool developerMode)
+    public static void StartMode(World world, string mode, LevelLibrary library, bool developerMode, Action? backToTitle = null)
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
@@ -39,6 +40,8 @@ public static class TitleScene
             Levels = levels,
             DeveloperMode = developerMode,
             ModePools = GameModes.Pools(mode),
+            BackToTitle = backToTitle,
+            TapHint = GameModes.TapHint(mode),
             Mode = mode,
             ShopUnits = GameModes.ShopUnits(mode),
         });

@@ -31,6 +31,9 @@ public sealed class DesktopHost
     /// <summary>What <see cref="Run"/> returns when no window can be opened.</summary>
     public const int NoDisplayExitCode = 3;
 
+    /// <summary>What <see cref="Run"/> returns when a screenshot asked for could not be written.</summary>
+    public const int ScreenshotNotSavedExitCode = 6;
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(World world)
     {
+        int screenshotsFailed;
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -86,11 +90,12 @@ public sealed class DesktopHost
         {
             if (World is not null) World.Render = null;
             for (int i = 0; i < services.Count; i++) services[i].Stop();
+            screenshotsFailed = renderer.ScreenshotsFailed;
             renderer.Dispose();
             renderer = null;
             Rl.CloseWindow();
         }
-        return 0;
+        return screenshotsFailed > 0 ? ScreenshotNotSavedExitCode : 0;
     }
 
     private void Loop()

@@ -29,6 +29,9 @@ internal sealed class DesktopRenderer : IDisposable
     /// <summary>Where the next drawn frame is saved as a PNG; cleared once saved.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Screenshots asked for that could not be written.</summary>
+    public int ScreenshotsFailed { get; private set; }
+
     public RenderFrame Frame => frame;
 
     /// <summary>Draws the frame that began at <paramref name="frameStartSeconds"/> on <paramref name="clock"/>.</summary>
@@ -55,7 +58,7 @@ internal sealed class DesktopRenderer : IDisposable
             Rl.EndMode3D();
         }
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
-        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, stats);
+        if (ShowOverlay) overlay.Draw(frame, world, world.Time.UnscaledDeltaTime, stats);
         SaveScreenshot();
         // The frame's own work ends here; handing it to the display may wait for the refresh.
         stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
@@ -97,16 +100,22 @@ internal sealed class DesktopRenderer : IDisposable
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
             if (Rl.ExportImage(image, path)) log?.Info($"Screenshot saved to {path}");
-            else log?.Error($"Could not save the screenshot to {path}");
+            else Failed($"Could not save the screenshot to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error($"Could not save the screenshot to {path}: {e.Message}");
+            Failed($"Could not save the screenshot to {path}: {e.Message}");
         }
         finally
         {
             Rl.UnloadImage(image);
         }
+    }
+
+    private void Failed(string message)
+    {
+        ScreenshotsFailed++;
+        log?.Error(message);
     }
 
     private static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
