@@ -41,7 +41,7 @@ internal static class SkydiveLevelStage
         player.Layer = PlayerLayer;
         var model = SkydiveParts.Child(player, "Model");
         var animator = model.AddComponent<Animator>();
-        model.AddComponent(new CharacterFigure { BodyColor = SkydiveLook.PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
+        var figure = model.AddComponent(new CharacterFigure { BodyColor = SkydiveLook.PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
         var parachute = SkydiveParts.Child(player, "Parachute", new Vector3(0, 1.6f, 0));
         var canopy = SkydiveParts.Child(parachute, "Canopy");
         var canopyAnimator = canopy.AddComponent<Animator>();
@@ -73,6 +73,7 @@ internal static class SkydiveLevelStage
         health.Dead.AddListener(manager.Dead);
         player.AddComponent(new SkydiveUpgrades { Health = health, Player = manager });
         SkydiveWalking.Attach(manager);
+        SkydivePlayerEffects.Attach(manager, figure);
         return manager;
     }
 
