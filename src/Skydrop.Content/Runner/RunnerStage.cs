@@ -48,6 +48,7 @@ internal static class RunnerStage
         });
         leader.AddComponent(new RunnerUpgrades { Player = player });
         leader.AddComponent(new RunnerSquadPose { Player = player, Leader = animator });
+        leader.AddComponent(new SquadBehindCamera { Player = player });
         SpeedLines(leader);
         return player;
     }
