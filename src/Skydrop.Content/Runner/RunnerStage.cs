@@ -42,6 +42,7 @@ internal static class RunnerStage
             SpeedUpSpeed = squad.SpeedUp,
             CurrentLevelAddedSpeed = squad.AddedSpeed,
             Gap = squad.Gap,
+            MaxPositionHistory = squad.History,
             ForwardGap = squad.ForwardGap,
             XBodySpeed = squad.BodySpeed,
             FinalZPos = level.Road.Length + RampDistance,
