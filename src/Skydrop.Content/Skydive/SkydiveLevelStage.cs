@@ -67,6 +67,7 @@ internal static class SkydiveLevelStage
         });
         health.Dead.AddListener(manager.Dead);
         player.AddComponent(new SkydiveUpgrades { Health = health, Player = manager });
+        player.AddComponent<SkydiveReactions>();
         SkydiveWalking.Attach(manager);
         return manager;
     }

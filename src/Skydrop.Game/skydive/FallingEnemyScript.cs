@@ -155,6 +155,7 @@ public class FallingEnemyScript : Behaviour
     public void Dead()
     {
         isDead = true;
+        SkydiveMoments.EnemyKilled(Transform.Position);
         Anim?.SetBool("Dead", true);
         SetWind(false);
         EnemyCombat.PaintDead(BodyMesh);

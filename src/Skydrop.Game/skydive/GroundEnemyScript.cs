@@ -159,6 +159,7 @@ public class GroundEnemyScript : Behaviour
 
     public void Dead()
     {
+        SkydiveMoments.EnemyKilled(Transform.Position);
         Anim?.SetBool("Dead", true);
         EnemiesManager.init?.RemoveGroundEnemy(this);
         if (Agent is not null) Agent.Enabled = false;
