@@ -86,12 +86,13 @@ public static class MainScene
     {
         var canvas = UiKit.Canvas(world, "Interface", 0).Transform;
         var pause = canvas.GameObject.AddComponent<PauseControls>();
-        Meta.MetaScene.MainMenu(world, MainScreens.MainMenu(canvas), options);
+        var menu = MainScreens.MainMenu(canvas);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
         HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);
         ResultScreens.Win(canvas);
         ResultScreens.Lose(canvas);
+        Meta.MetaScene.Build(world, menu, options);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);
         SceneReactions.Build(world, canvas);
         var cursor = HintScreens.Cursor(canvas);
