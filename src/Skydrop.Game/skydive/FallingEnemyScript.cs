@@ -154,6 +154,7 @@ public class FallingEnemyScript : Behaviour
 
     public void Dead()
     {
+        if (!isDead) LevelRewards.Killed();
         isDead = true;
         SkydiveMoments.EnemyKilled(Transform.Position);
         Anim?.SetBool("Dead", true);
