@@ -21,7 +21,15 @@ public static class GameModes
     };
 
     /// <summary>The pooled objects of the mode that replace the scene's stand-ins of the same tags.</summary>
-    public static List<Game.Pool> Pools(string mode) => mode == Skydive ? Content.Skydive.SkydivePools.All() : [];
+    public static List<Game.Pool> Pools(string mode) => mode switch
+    {
+        Skydive => Content.Skydive.SkydivePools.All(),
+        Stack => Content.Stacking.DepotPools.All(),
+        _ => [],
+    };
+
+    /// <summary>How the mode is steered: the depot walks with the joystick from the first frame of play.</summary>
+    public static Game.ControlType Control(string mode) => mode == Stack ? Game.ControlType.UseJoystick : Game.ControlType.Text;
 
     /// <summary>The mode's levels; with none yet, the test levels and one log line saying so.</summary>
     public static List<Template> Levels(string mode, LevelLibrary library, EngineLog log)

@@ -34,7 +34,7 @@ public static class TitleScene
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
-        MainScene.Build(world, new MainSceneOptions { Levels = levels, DeveloperMode = developerMode, ModePools = GameModes.Pools(mode) });
+        MainScene.Build(world, new MainSceneOptions { Levels = levels, DeveloperMode = developerMode, ModePools = GameModes.Pools(mode), Control = GameModes.Control(mode) });
     }
 
     private static void Backdrop(World world)

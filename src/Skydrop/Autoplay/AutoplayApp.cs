@@ -20,7 +20,8 @@ public static class AutoplayApp
         // Refused level files are reported once, from a world of their own; every level then plays in a fresh world.
         var reading = new World();
         reading.Log.Sink = WriteLog;
-        var levels = AutoplayRunner.ShippedLevels(reading.Log);
+        string mode = options.Mode ?? Content.Scenes.GameModes.Skydive;
+        var levels = AutoplayRunner.ShippedLevels(reading.Log, mode);
         reading.Shutdown();
         var indexes = LevelSelection.Parse(options.Levels ?? "all", levels.Count, out var error);
         if (indexes is null)
@@ -28,18 +29,18 @@ public static class AutoplayApp
             Console.Error.WriteLine("--levels: " + error);
             return ExitCodes.BadOptions;
         }
-        var outcomes = options.Headless ? Headless(indexes, print) : Window(options, indexes, print);
+        var outcomes = options.Headless ? Headless(indexes, mode, print) : Window(options, indexes, mode, print);
         if (outcomes is null) return ExitCodes.NoDisplay;
         bool allWon = outcomes.Count == indexes.Count && outcomes.TrueForAll(o => o.Won);
         return allWon ? ExitCodes.Success : ExitCodes.LevelsLost;
     }
 
-    private static List<LevelOutcome> Headless(List<int> indexes, Action<string> print)
+    private static List<LevelOutcome> Headless(List<int> indexes, string mode, Action<string> print)
     {
         var outcomes = new List<LevelOutcome>();
         foreach (int index in indexes)
         {
-            var outcome = AutoplayRunner.PlayHeadless(index);
+            var outcome = AutoplayRunner.PlayHeadless(index, mode: mode);
             print(outcome.Line);
             outcomes.Add(outcome);
         }
@@ -47,7 +48,7 @@ public static class AutoplayApp
     }
 
     /// <summary>Each level in a fresh world in the same window, the next after a pause; null when no window could be opened.</summary>
-    private static List<LevelOutcome>? Window(AppOptions options, List<int> indexes, Action<string> print)
+    private static List<LevelOutcome>? Window(AppOptions options, List<int> indexes, string mode, Action<string> print)
     {
         var outcomes = new List<LevelOutcome>();
         var host = new DesktopHost(new DesktopHostOptions { Size = options.Size, Frames = options.Frames, DataFolder = DataFolder.Resolve(options.DataDir) });
@@ -60,7 +61,7 @@ public static class AutoplayApp
         {
             var world = new World();
             world.Log.Sink = WriteLog;
-            session = AutoplayRunner.Prepare(world, indexes[next++]);
+            session = AutoplayRunner.Prepare(world, indexes[next++], mode: mode);
             shots.NewLevel();
             endedAt = double.NaN;
             return world;
