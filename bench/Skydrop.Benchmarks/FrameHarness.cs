@@ -20,19 +20,20 @@ public sealed class FrameHarness : IHarness
         var dataFolder = Path.Combine(Path.GetTempPath(), "skydrop-bench");
         var host = new DesktopHost(new DesktopHostOptions { Size = size, DataFolder = dataFolder, LimitFrameRate = false });
 
-        var phases = new[] { "empty_frame_ms", "demo_frame_ms" };
-        var (code, means, bytes) = WindowPhases.Run(host, new World(), phases.Length, _ =>
-        {
-            var demo = new World();
-            Skydrop.AppScenes.Demo(demo);
-            return demo;
-        });
+        var (code, figures) = WindowPhases.Run(host,
+        [
+            new WindowPhase("empty", () => new World()),
+            new WindowPhase("demo", () =>
+            {
+                var demo = new World();
+                Skydrop.AppScenes.Demo(demo);
+                return demo;
+            }),
+        ]);
         if (code != 0) return code;
-
-        var line = new List<string> { string.Create(CultureInfo.InvariantCulture, $"window={size}") };
-        for (int i = 0; i < phases.Length; i++) line.Add(string.Create(CultureInfo.InvariantCulture, $"{phases[i]}={means[i]:0.00}"));
-        line.Add(string.Create(CultureInfo.InvariantCulture, $"demo_bytes_per_frame={bytes[1]:0.##}"));
-        Console.WriteLine(string.Join(' ', line));
+        var (empty, demoFigures) = (figures[0], figures[1]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window={size}") + " " + empty.Describe("mean") + " "
+            + demoFigures.Describe("mean", "bytes", "draws"));
         return 0;
     }
 }

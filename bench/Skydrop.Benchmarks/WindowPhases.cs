@@ -5,44 +5,46 @@ using Skydrop.Platform.Raylib;
 namespace Skydrop.Benchmarks;
 
 /// <summary>
-/// Runs worlds one after another in one window and measures each: the mean frame time and the
-/// bytes allocated over a number of frames after a warm-up, with no frame-rate cap.
+/// Runs worlds one after another in one window and records every measured frame of each: its time
+/// from the previous frame's end (no frame-rate cap), its own work, the bytes it allocated and its
+/// mesh draw calls.
 /// </summary>
 public static class WindowPhases
 {
     public const int WarmUpFrames = 60;
     public const int MeasuredFrames = 400;
 
-    /// <summary>
-    /// Measures <paramref name="first"/>, then each world <paramref name="next"/> makes for phases
-    /// 1 to <paramref name="phases"/> − 1; <paramref name="measuring"/> hears the phase and world as
-    /// the measured frames begin. Returns the host's exit code and each phase's figures.
-    /// </summary>
-    public static (int ExitCode, double[] FrameMs, double[] BytesPerFrame) Run(DesktopHost host, World first, int phases, Func<int, World> next, Action<int, World>? measuring = null)
+    /// <summary>Longest phase recorded: a whole level at a few hundred frames a second.</summary>
+    private const int MostFrames = 60_000;
+
+    /// <summary>Runs <paramref name="phases"/> in order in <paramref name="host"/>'s window; returns the host's exit code and each phase's figures.</summary>
+    public static (int ExitCode, PhaseFigures[] Figures) Run(DesktopHost host, IReadOnlyList<WindowPhase> phases)
     {
-        var frameMs = new double[phases];
-        var bytes = new double[phases];
+        var figures = new PhaseFigures[phases.Count];
+        for (int i = 0; i < phases.Count; i++) figures[i] = new PhaseFigures(phases[i].Name, Math.Min(MostFrames, phases[i].MeasuredFrames));
         int phase = 0, frame = 0;
-        long started = 0, bytesAtStart = 0;
+        long last = 0;
         host.AfterFrame = (h, world) =>
         {
+            long now = Stopwatch.GetTimestamp();
+            var current = phases[phase];
             frame++;
-            if (frame == WarmUpFrames)
+            if (frame == current.WarmUpFrames) current.Measuring?.Invoke(world);
+            if (frame > current.WarmUpFrames)
             {
-                measuring?.Invoke(phase, world);
-                started = Stopwatch.GetTimestamp();
-                bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+                var stats = h.LastFrame;
+                figures[phase].Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, stats.WorkSeconds * 1000, stats.AllocatedBytes, stats.MeshDraws);
             }
-            if (frame < WarmUpFrames + MeasuredFrames) return;
-            frameMs[phase] = Stopwatch.GetElapsedTime(started).TotalMilliseconds / MeasuredFrames;
-            bytes[phase] = (GC.GetAllocatedBytesForCurrentThread() - bytesAtStart) / (double)MeasuredFrames;
+            last = now;
+            bool done = figures[phase].Full || (frame > current.WarmUpFrames && current.Done?.Invoke(world) == true);
+            if (!done) return;
             phase++;
             frame = 0;
-            if (phase == phases) h.QuitRequested = true;
-            else h.Replace(next(phase));
+            if (phase == phases.Count) h.QuitRequested = true;
+            else h.Replace(phases[phase].Make());
         };
-        int code = host.Run(first);
+        int code = host.Run(phases[0].Make());
         host.World?.Shutdown();
-        return (code, frameMs, bytes);
+        return (code, figures);
     }
 }

@@ -21,15 +21,16 @@ public static class AppCommandLine
             Description = "Folder for the save file and screenshots (default: $XDG_DATA_HOME/skydrop or ~/.local/share/skydrop)",
             HelpName = "folder",
         };
+        dataDir.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>())) result.AddError("--data-dir: give the folder's name.");
+        });
         var frames = new Option<int?>("--frames")
         {
             Description = "Quit after N frames",
             HelpName = "N",
+            CustomParser = ParseFrames,
         };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1.");
-        });
         var screenshot = new Option<string?>("--screenshot")
         {
             Description = "Save the last frame as a PNG at this path before quitting",
@@ -64,13 +65,19 @@ public static class AppCommandLine
         });
         var autoplay = new Option<bool>("--autoplay")
         {
-            Description = "Play the skydiving levels through the input alone, print one line per level, exit 0 only if all were won",
+            Description = "Play the levels of --mode (skydive, the default, or runner) through the input alone, print one line per level, exit 0 only if all were won",
         };
         var levels = new Option<string?>("--levels")
         {
             Description = "Levels the autoplay plays: all, or numbers and ranges such as 1,3-5 (default: all)",
             HelpName = "list",
         };
+        levels.Validators.Add(result =>
+        {
+            // Whether the numbers exist is known once the levels are read; here only whether they can be read.
+            if (result.GetValueOrDefault<string?>() is { } text && Content.Autoplay.LevelSelection.Parse(text, int.MaxValue, out var error) is null)
+                result.AddError("--levels: " + error);
+        });
         var screenshotAt = new Option<string[]>("--screenshot-at")
         {
             Description = "With --autoplay in the window: save a PNG at SECONDS or PHASE[+SECONDS] of each level, e.g. Parachuting+4:/tmp/gates.png (repeatable)",
@@ -120,6 +127,14 @@ public static class AppCommandLine
 
     private static Autoplay.ScreenshotMoment[] Moments(string[]? texts) =>
         texts is null ? [] : Array.ConvertAll(texts, t => Autoplay.ScreenshotMoment.Parse(t, out _)!);
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 1) return n;
+        result.AddError("--frames: \"" + text + "\" is not a number of frames; give a whole number from 1 to " + int.MaxValue + ".");
+        return null;
+    }
 
     private static WindowSize? ParseSize(ArgumentResult result)
     {

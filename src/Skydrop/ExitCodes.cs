@@ -10,4 +10,7 @@ public static class ExitCodes
 
     /// <summary>The autoplay lost at least one of the levels it played.</summary>
     public const int LevelsLost = 5;
+
+    /// <summary>A screenshot asked for on the command line could not be written.</summary>
+    public const int ScreenshotNotSaved = Platform.Raylib.DesktopHost.ScreenshotNotSavedExitCode;
 }

@@ -20,16 +20,22 @@ public sealed class AppCommandLineTests
     [InlineData("--size", "540", "is not a window size")]
     [InlineData("--size", "540x-3", "is not a window size")]
     [InlineData("--size", "10x10", "out of range")]
-    [InlineData("--frames", "0", "at least 1")]
+    [InlineData("--frames", "0", "is not a number of frames")]
+    [InlineData("--frames", "abc", "is not a number of frames")]
+    [InlineData("--frames", "1.5", "is not a number of frames")]
+    [InlineData("--frames", "99999999999", "from 1 to 2147483647")]
+    [InlineData("--data-dir", " ", "give the folder's name")]
+    [InlineData("--levels", "3-x", "is not a level number or a range")]
     [InlineData("--scene", "moon", "the scenes are demo, showcase")]
     [InlineData("--mode", "golf", "golf")]
     public void A_bad_value_is_refused_with_a_clear_message(string option, string value, string expected)
     {
         using var data = new TempFolder();
 
-        var run = AppRun.Start([option, value, "--headless", "--data-dir", data.Path]);
+        string[] args = option == "--data-dir" ? [option, value, "--headless"] : [option, value, "--headless", "--data-dir", data.Path];
+        var run = AppRun.Start(args);
 
-        Assert.NotEqual(0, run.ExitCode);
+        Assert.Equal(1, run.ExitCode);
         var line = Assert.Single(run.ErrorLines);
         Assert.Contains(expected, line);
         Assert.Contains(option, line);
@@ -40,6 +46,9 @@ public sealed class AppCommandLineTests
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":4242", "no X server answers on DISPLAY \":4242\"")]
+    [InlineData("garbage", "DISPLAY \"garbage\" is not a display name")]
+    [InlineData(":abc", "DISPLAY \":abc\" is not a display name")]
+    [InlineData(":4242.5", "no X server answers")]
     public void Without_a_display_the_app_says_so_in_one_line_and_exits_3(string? display, string reason)
     {
         var run = AppRun.Start(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });

@@ -65,5 +65,32 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
         Assert.InRange(image.Height, 400, 1024);
     }
 
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        using var data = new TempFolder();
+        var blocker = Path.Combine(data.Path, "a-file");
+        File.WriteAllText(blocker, "");
+
+        var run = AppRun.Start(["--scene", "demo", "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", data.Path], Display());
+
+        Assert.Equal(6, run.ExitCode);
+        Assert.Contains("Could not save the screenshot", run.Error);
+    }
+
+    // A screen the server does not have used to crash the window library (exit 139).
+    [Fact]
+    public void A_screen_the_display_does_not_have_gets_the_no_display_line()
+    {
+        using var data = new TempFolder();
+        var display = Display();
+        display["DISPLAY"] = this.display.Name + ".5";
+
+        var run = AppRun.Start(["--frames", "3", "--data-dir", data.Path], display);
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("names screen 5, but that X server has 1 screen", Assert.Single(run.ErrorLines));
+    }
+
     private Dictionary<string, string?> Display() => new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
 }

@@ -20,11 +20,24 @@ public static class GameModes
         _ => mode.ToUpperInvariant(),
     };
 
+    /// <summary>What the tutorial says the first tap does.</summary>
+    public static string TapHint(string mode) => mode == Runner ? "TAP TO RUN" : "TAP TO JUMP";
+
     /// <summary>The pooled objects of the mode that replace the scene's stand-ins of the same tags.</summary>
     public static List<Game.Pool> Pools(string mode) => mode switch
     {
         Skydive => Content.Skydive.SkydivePools.All(),
+        Runner => Content.Runner.RunnerPools.All(),
         Stack => Content.Stacking.DepotPools.All(),
+        _ => [],
+    };
+
+    /// <summary>The rows of the mode's upgrade shop.</summary>
+    public static List<Meta.ShopUnit> ShopUnits(string mode) => mode switch
+    {
+        Skydive => Content.Skydive.SkydiveShop.Units(),
+        Runner => Content.Runner.RunnerShop.Units(),
+        Stack => Content.Stacking.DepotShop.Units(),
         _ => [],
     };
 

@@ -30,6 +30,7 @@ public static class MainScene
         Single(world, "Tavrel", new Tavrel());
         Confetti(world, camera);
         Interface(world, options);
+        SaveWarning.Build(world);
     }
 
     private static List<Pool> WithModePools(List<Pool> pools, IReadOnlyList<Pool> mode)
@@ -85,10 +86,10 @@ public static class MainScene
     {
         var canvas = UiKit.Canvas(world, "Interface", 0).Transform;
         var pause = canvas.GameObject.AddComponent<PauseControls>();
-        MainScreens.MainMenu(canvas);
+        Meta.MetaScene.MainMenu(world, MainScreens.MainMenu(canvas), options);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
-        HintScreens.Tutorial(canvas, TutorialDelayAfterTap);
+        HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);
         ResultScreens.Win(canvas);
         ResultScreens.Lose(canvas);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);

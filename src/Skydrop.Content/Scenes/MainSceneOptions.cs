@@ -18,6 +18,15 @@ public sealed record MainSceneOptions
 
     public bool ShowBlood { get; init; } = true;
 
+    /// <summary>The tutorial's hint while the level waits for its first tap.</summary>
+    public string TapHint { get; init; } = "TAP TO JUMP";
+
     /// <summary>The mode's own pooled objects; each takes the place of the scene's pool with the same tag.</summary>
     public IReadOnlyList<Pool> ModePools { get; init; } = [];
+
+    /// <summary>The mode's name, the suffix of the keys its rank and gifts are stored under.</summary>
+    public string Mode { get; init; } = "";
+
+    /// <summary>The rows of the mode's upgrade shop; with none, the main menu has no UPGRADES button.</summary>
+    public IReadOnlyList<Meta.ShopUnit> ShopUnits { get; init; } = [];
 }

@@ -17,7 +17,7 @@ internal static class MainScreens
         return root;
     }
 
-    public static void MainMenu(Transform canvas)
+    public static Transform MainMenu(Transform canvas)
     {
         var root = Screen(canvas, UiType.MainMenu, out _).Transform;
         Counters(root);
@@ -31,6 +31,7 @@ internal static class MainScreens
         }, 64);
         Shortcut(start, Key.Enter, Key.Space, Key.GamepadSouth);
         Label(root, "Start Hint", "PRESS ENTER", Bottom, new Vector2(0, -160), new Vector2(400, 40), 28, Palette.Muted);
+        return root;
     }
 
     public static void GamePlay(Transform canvas, PauseControls pause)

@@ -66,6 +66,7 @@ internal static class SkydiveLevelStage
             ShootingLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)), HitLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)),
         });
         health.Dead.AddListener(manager.Dead);
+        player.AddComponent(new SkydiveUpgrades { Health = health, Player = manager });
         SkydiveWalking.Attach(manager);
         return manager;
     }

@@ -25,6 +25,7 @@ public static class TitleScene
         Logo(canvas.Transform);
         menu.MainPanel = Modes(canvas.Transform, menu, library);
         menu.SettingsPanel = TitleSettings.Build(canvas.Transform, menu, settings, controls);
+        SaveWarning.Build(world);
         for (int i = firstRoot; i < world.Roots.Count; i++) made.Add(world.Roots[i]);
         menu.TitleObjects = made;
     }
@@ -34,7 +35,16 @@ public static class TitleScene
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
-        MainScene.Build(world, new MainSceneOptions { Levels = levels, DeveloperMode = developerMode, ModePools = GameModes.Pools(mode), Control = GameModes.Control(mode) });
+        MainScene.Build(world, new MainSceneOptions
+        {
+            Levels = levels,
+            DeveloperMode = developerMode,
+            ModePools = GameModes.Pools(mode),
+            TapHint = GameModes.TapHint(mode),
+            Mode = mode,
+            ShopUnits = GameModes.ShopUnits(mode),
+            Control = GameModes.Control(mode),
+        });
     }
 
     private static void Backdrop(World world)

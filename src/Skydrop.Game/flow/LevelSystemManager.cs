@@ -9,6 +9,9 @@ public sealed class LevelSystemManager : Behaviour
     public const string LevelKey = "Level";
     public const int SetLevelGuardMilliseconds = 200;
 
+    /// <summary>The highest level number kept; a win beyond it stays there rather than wrap around.</summary>
+    public const int MaxLevel = 999_999;
+
     [ResetOnNewWorld] public static LevelSystemManager inst = null!;
     public LevelsSystem levelsSystem = new();
     public int CurrentLevel;
@@ -36,7 +39,7 @@ public sealed class LevelSystemManager : Behaviour
         GameManager.onLose -= Lose;
     }
 
-    private void Load() => CurrentLevel = Prefs.GetInt(LevelKey);
+    private void Load() => CurrentLevel = Math.Clamp(Prefs.GetInt(LevelKey), 0, MaxLevel);
 
     private void MainMenu() => SetLevel(CurrentLevel);
 
@@ -44,7 +47,7 @@ public sealed class LevelSystemManager : Behaviour
 
     private void Win()
     {
-        CurrentLevel += 1;
+        CurrentLevel = Math.Min(CurrentLevel + 1, MaxLevel);
         Prefs.SetInt(LevelKey, CurrentLevel);
     }
 

@@ -44,11 +44,12 @@ public sealed partial class Progress : Behaviour
     private void Load()
     {
         onLoadData?.Invoke();
-        BestScore = Prefs.GetInt(BestScoreKey);
-        Money = Prefs.GetInt(MoneyKey);
-        Diamonds = Prefs.GetInt(DiamondsKey);
-        Keys = Prefs.GetInt(KeysKey);
-        MoneyOverAll = Prefs.GetInt(MoneyOverAllKey);
+        // A value stored outside the range every change keeps (an old or edited file) is read as its nearest end.
+        BestScore = Math.Max(0, Prefs.GetInt(BestScoreKey));
+        Money = ClampBalance(Prefs.GetInt(MoneyKey));
+        Diamonds = ClampBalance(Prefs.GetInt(DiamondsKey));
+        Keys = ClampBalance(Prefs.GetInt(KeysKey));
+        MoneyOverAll = Math.Max(0, Prefs.GetInt(MoneyOverAllKey));
         MoneyProgress();
     }
 

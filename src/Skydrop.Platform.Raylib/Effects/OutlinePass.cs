@@ -18,12 +18,14 @@ internal sealed class OutlinePass : IRenderPass
     public void Draw3D(World world, RenderFrame frame)
     {
         if (!world.TryGetModule<EffectsWorld>(out var effects) || effects.Outlines.Count == 0) return;
+        frame.FlushShapes();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         try
         {
             var outlines = effects.Outlines;
             for (int i = 0; i < outlines.Count; i++) DrawOutline(frame, outlines[i]);
+            frame.FlushShapes();
         }
         finally
         {

@@ -31,11 +31,17 @@ public sealed class DesktopHost
     /// <summary>What <see cref="Run"/> returns when no window can be opened.</summary>
     public const int NoDisplayExitCode = 3;
 
+    /// <summary>What <see cref="Run"/> returns when a screenshot asked for could not be written.</summary>
+    public const int ScreenshotNotSavedExitCode = 6;
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>Set to leave the loop after the current frame.</summary>
     public bool QuitRequested { get; set; }
+
+    /// <summary>What the last finished frame cost.</summary>
+    public FrameStats LastFrame { get; } = new();
 
     /// <summary>The world being run.</summary>
     public World? World { get; private set; }
@@ -56,6 +62,7 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(World world)
     {
+        int screenshotsFailed;
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -66,7 +73,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
             return NoDisplayExitCode;
         }
-        renderer = new DesktopRenderer(options.FontPath, world.Log);
+        renderer = new DesktopRenderer(options.FontPath, world.Log, LastFrame);
         var services = DesktopServices.All;
         render = w =>
         {
@@ -83,11 +90,12 @@ public sealed class DesktopHost
         {
             if (World is not null) World.Render = null;
             for (int i = 0; i < services.Count; i++) services[i].Stop();
+            screenshotsFailed = renderer.ScreenshotsFailed;
             renderer.Dispose();
             renderer = null;
             Rl.CloseWindow();
         }
-        return 0;
+        return screenshotsFailed > 0 ? ScreenshotNotSavedExitCode : 0;
     }
 
     private void Loop()
@@ -104,7 +112,9 @@ public sealed class DesktopHost
             HandleHostKeys();
             bool lastFrame = options.Frames is { } frames && FrameCount + 1 >= frames;
             if (lastFrame && options.ScreenshotPath is { } path) renderer!.ScreenshotPath = path;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             world.RunFrame(FrameCount == 0 ? 0 : delta);
+            LastFrame.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             FrameCount++;
             AfterFrame?.Invoke(this, world);
             if (lastFrame) break;

@@ -17,36 +17,42 @@ public static class DisplayCheck
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return "Skydrop needs a display: none was found (DISPLAY is not set). Use --headless to run without a window.";
-        // Raylib's window library crashes the process when the X server does not answer: ask first.
-        return XServerAnswers(display) ? null
-            : "Skydrop needs a display: no X server answers on DISPLAY \"" + display + "\". Use --headless to run without a window.";
+        // Raylib's window library crashes the process on a display it cannot use: ask first.
+        var name = XDisplayName.Parse(display);
+        if (name is null)
+            return "Skydrop needs a display: DISPLAY \"" + display + "\" is not a display name like :0 or host:0.0. Use --headless to run without a window.";
+        return Answer(name) switch
+        {
+            null => "Skydrop needs a display: no X server answers on DISPLAY \"" + display + "\". Use --headless to run without a window.",
+            { } screens when name.Screen >= screens => "Skydrop needs a display: DISPLAY \"" + display + "\" names screen " + name.Screen
+                + ", but that X server has " + screens + (screens == 1 ? " screen" : " screens") + ". Use --headless to run without a window.",
+            _ => null,
+        };
     }
 
     /// <summary>
-    /// True when something accepts a connection where <paramref name="display"/> ("[host]:N[.S]")
-    /// points; a name this check cannot read is left for the window library to judge.
+    /// The screen count of the X server <paramref name="name"/> points to; int.MaxValue when it
+    /// answers but keeps its screens to clients with credentials (the window library has those);
+    /// null when nothing answers.
     /// </summary>
-    internal static bool XServerAnswers(string display)
+    internal static int? Answer(XDisplayName name)
     {
-        int colon = display.LastIndexOf(':');
-        if (colon < 0) return true;
-        var number = display[(colon + 1)..].Split('.')[0];
-        if (!int.TryParse(number, out int n) || n < 0) return true;
-        var host = display[..colon];
         try
         {
-            if (host.Length == 0 || host == "unix")
+            if (name.IsLocal)
             {
                 using var local = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                return local.ConnectAsync(new UnixDomainSocketEndPoint("/tmp/.X11-unix/X" + n)).Wait(ConnectTimeout) && local.Connected;
+                if (!local.ConnectAsync(new UnixDomainSocketEndPoint("/tmp/.X11-unix/X" + name.Display)).Wait(ConnectTimeout) || !local.Connected) return null;
+                return XServerSetup.ScreenCount(local, ConnectTimeout) ?? int.MaxValue;
             }
-            if (host.Contains('/')) return true;
+            if (name.Host.Contains('/')) return int.MaxValue;
             using var remote = new Socket(SocketType.Stream, ProtocolType.Tcp);
-            return remote.ConnectAsync(host, XServerBasePort + n).Wait(ConnectTimeout) && remote.Connected;
+            if (!remote.ConnectAsync(name.Host, XServerBasePort + name.Display).Wait(ConnectTimeout) || !remote.Connected) return null;
+            return XServerSetup.ScreenCount(remote, ConnectTimeout) ?? int.MaxValue;
         }
         catch (Exception e) when (e is SocketException or AggregateException or IOException)
         {
-            return false;
+            return null;
         }
     }
 }

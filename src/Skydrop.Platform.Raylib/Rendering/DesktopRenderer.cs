@@ -15,11 +15,12 @@ internal sealed class DesktopRenderer : IDisposable
     private readonly ScenePass scene = new();
     private readonly FrameOverlay overlay = new();
     private readonly EngineLog? log;
-    private double lastWorkSeconds;
+    private readonly FrameStats stats;
 
-    public DesktopRenderer(string? fontPath, EngineLog? log)
+    public DesktopRenderer(string? fontPath, EngineLog? log, FrameStats stats)
     {
         this.log = log;
+        this.stats = stats;
         frame = new RaylibRenderFrame(fontPath, log);
     }
 
@@ -27,6 +28,9 @@ internal sealed class DesktopRenderer : IDisposable
 
     /// <summary>Where the next drawn frame is saved as a PNG; cleared once saved.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>Screenshots asked for that could not be written.</summary>
+    public int ScreenshotsFailed { get; private set; }
 
     public RenderFrame Frame => frame;
 
@@ -50,13 +54,16 @@ internal sealed class DesktopRenderer : IDisposable
             Begin3D(camera, sky ? horizon : background);
             scene.Draw(frame);
             for (int i = 0; i < passes.Count; i++) passes[i].Draw3D(world, frame);
+            frame.FlushShapes();
             Rl.EndMode3D();
         }
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
-        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, lastWorkSeconds);
+        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, stats);
         SaveScreenshot();
         // The frame's own work ends here; handing it to the display may wait for the refresh.
-        lastWorkSeconds = clock.NowSeconds - frameStartSeconds;
+        stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
+        stats.MeshDraws = frame.MeshDraws;
+        stats.ShapesDrawn = frame.ShapesDrawn;
         Rl.EndDrawing();
     }
 
@@ -93,16 +100,22 @@ internal sealed class DesktopRenderer : IDisposable
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
             if (Rl.ExportImage(image, path)) log?.Info($"Screenshot saved to {path}");
-            else log?.Error($"Could not save the screenshot to {path}");
+            else Failed($"Could not save the screenshot to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Error($"Could not save the screenshot to {path}: {e.Message}");
+            Failed($"Could not save the screenshot to {path}: {e.Message}");
         }
         finally
         {
             Rl.UnloadImage(image);
         }
+    }
+
+    private void Failed(string message)
+    {
+        ScreenshotsFailed++;
+        log?.Error(message);
     }
 
     private static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);

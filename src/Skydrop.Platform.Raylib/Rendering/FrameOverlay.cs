@@ -11,10 +11,10 @@ internal sealed class FrameOverlay
     private double windowSeconds, windowWork;
     private int windowFrames;
 
-    public void Draw(RaylibRenderFrame frame, float frameSeconds, double workSeconds)
+    public void Draw(RaylibRenderFrame frame, float frameSeconds, FrameStats stats)
     {
         windowSeconds += frameSeconds;
-        windowWork += workSeconds;
+        windowWork += stats.WorkSeconds;
         windowFrames++;
         if (length == 0 || windowSeconds >= 0.5)
         {

@@ -16,16 +16,14 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
     private readonly ShapeMeshes meshes = new();
     private readonly LitShader shader = new();
+    private readonly ShapeBatch batch = new();
     private readonly Font font;
     private readonly bool ownsFont;
-    private Material material;
     private byte[] textBytes = new byte[256];
     private Camera? camera;
 
     public RaylibRenderFrame(string? fontPath, EngineLog? log)
     {
-        material = Rl.LoadMaterialDefault();
-        material.Shader = shader.Shader;
         if (fontPath is not null && File.Exists(fontPath))
         {
             font = LoadFont(fontPath);
@@ -69,14 +67,19 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
         Width = width;
         Height = height;
         camera = mainCamera;
+        batch.BeginFrame();
     }
 
-    public override unsafe void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false)
-    {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
-        shader.SetUnlit(unlit);
-        Rl.DrawMesh(meshes[shape], material, ToRaylib(meshToWorld));
-    }
+    /// <summary>Mesh draw calls so far this frame.</summary>
+    public int MeshDraws => batch.DrawCalls;
+
+    /// <summary>Shapes drawn so far this frame.</summary>
+    public int ShapesDrawn => batch.Drawn;
+
+    public override void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
+        batch.Add(shape, meshToWorld, color, unlit);
+
+    public override void FlushShapes() => batch.Flush(meshes, shader);
 
     public override Vector2? WorldToScreen(Vector3 world)
     {
@@ -152,9 +155,8 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     public unsafe void Dispose()
     {
         if (ownsFont) Rl.UnloadFont(font);
+        batch.Dispose();
         meshes.Dispose();
-        // The material's shader is the lit shader, unloaded by its owner; only the map array is the material's.
-        Rl.MemFree(material.Maps);
         shader.Dispose();
     }
 }

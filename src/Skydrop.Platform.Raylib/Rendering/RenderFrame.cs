@@ -16,8 +16,15 @@ public abstract class RenderFrame
     /// <summary>Interface scale: the window height over the reference height of 1280.</summary>
     public float UiScale => Height / 1280f;
 
-    /// <summary>Draws a prepared mesh with the scene light (unless <paramref name="unlit"/>); only inside <see cref="IRenderPass.Draw3D"/>.</summary>
+    /// <summary>
+    /// Draws a prepared mesh with the scene light (unless <paramref name="unlit"/>); only inside
+    /// <see cref="IRenderPass.Draw3D"/>. Shapes are gathered and drawn together at the end of the 3D
+    /// passes: opaque ones first, then translucent ones in the order they were given.
+    /// </summary>
     public abstract void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false);
+
+    /// <summary>Draws the shapes gathered so far: a pass that changes the drawing state (culling, depth) calls it before and after.</summary>
+    public virtual void FlushShapes() { }
 
     /// <summary>A world point to screen pixels; null when it is behind the camera.</summary>
     public abstract Vector2? WorldToScreen(Vector3 world);

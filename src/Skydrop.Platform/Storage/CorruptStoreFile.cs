@@ -27,6 +27,25 @@ internal static class CorruptStoreFile
         return target;
     }
 
+    /// <summary>Moves only the write-ahead log and its index beside <paramref name="path"/> aside; returns where the log went.</summary>
+    public static string MoveLogAside(string path, DateTime now)
+    {
+        string stem = path + "-wal.foreign-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = stem;
+        for (int counter = 2; File.Exists(target) || File.Exists(target + "-shm"); counter++)
+            target = stem + "-" + counter.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path + "-wal", target, overwrite: false);
+            if (File.Exists(path + "-shm")) File.Move(path + "-shm", target + "-shm", overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException($"The log beside the save file {path} belongs to another database and cannot be moved aside ({e.Message}); move it away, or start with --data-dir <folder>.", e);
+        }
+        return target;
+    }
+
     private static bool IsTaken(string target)
     {
         if (File.Exists(target) || Directory.Exists(target)) return true;

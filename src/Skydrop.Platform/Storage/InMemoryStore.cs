@@ -13,6 +13,9 @@ public sealed class InMemoryStore : IKeyValueStore
     public void SetInt(string key, int value) => ints[key] = value;
     public void SetFloat(string key, float value) => floats[key] = value;
     public void SetString(string key, string value) => strings[key] = value ?? throw new ArgumentNullException(nameof(value));
+    public bool TryGetInt(string key, out int value) => ints.TryGetValue(key, out value);
+    public bool TryGetFloat(string key, out float value) => floats.TryGetValue(key, out value);
+    public bool TryGetString(string key, out string? value) => strings.TryGetValue(key, out value);
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
 
     public void DeleteKey(string key)

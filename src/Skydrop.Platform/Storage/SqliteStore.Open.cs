@@ -45,6 +45,13 @@ public sealed partial class SqliteStore
             SqliteStore? store = TryOpen(path, fileLock, log, out string fault);
             if (store is not null) return store;
 
+            if (fault == ForeignLogFault)
+            {
+                string logMovedTo = CorruptStoreFile.MoveLogAside(path, now());
+                log.Warning($"The write-ahead log beside the save file {path} belongs to another database; it was moved to {logMovedTo} and the save file is read without it.");
+                store = TryOpen(path, fileLock, log, out fault);
+                if (store is not null) return store;
+            }
             string movedTo = CorruptStoreFile.MoveAside(path, now());
             log.Warning($"The save file {path} could not be read as a store ({fault}); it was moved to {movedTo} and the game starts with an empty store.");
             return TryOpen(path, fileLock, log, out fault)
@@ -89,7 +96,7 @@ public sealed partial class SqliteStore
             // Closing would fold a log beside the file into it and delete the log, even when the
             // file turns out unreadable and is about to be moved aside; so only a store does that.
             CheckpointOnClose(connection, false);
-            fault = Configure(connection);
+            fault = Configure(connection, StoreShape.FileMarkedAs(path, ApplicationId));
             if (fault.Length == 0) store = new SqliteStore(path, fileLock, connection, log);
             return store;
         }
@@ -113,7 +120,7 @@ public sealed partial class SqliteStore
     }
 
     /// <summary>Sets the file up as a store; the reason it is not one, or empty.</summary>
-    private static string Configure(SqliteConnection connection)
+    private static string Configure(SqliteConnection connection, bool fileMarkedOurs)
     {
         // The exclusive lock, held from the first read until the store is closed, keeps any other
         // program's writes out; the lock file already keeps out other copies of the game.
@@ -124,12 +131,16 @@ public sealed partial class SqliteStore
         string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture) ?? "";
         if (check != "ok") return "damaged: " + FirstFault(check);
         long applicationId = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"), CultureInfo.InvariantCulture);
+        // The file itself is marked as ours but what the log makes of it is not: the log is another database's.
+        if (applicationId != ApplicationId && fileMarkedOurs) return ForeignLogFault;
         if (applicationId != 0 && applicationId != ApplicationId) return "it is another program's database";
         if (Convert.ToInt64(Scalar(connection, TableExistsSql), CultureInfo.InvariantCulture) != 0)
         {
             // Compiling the commands against a table of another shape fails with a plain error.
             CompileOnly(connection, UpsertSql);
             CompileOnly(connection, LoadSql);
+            // A table that compiles but is not ours would refuse every write, or lose rows on the way in.
+            if (StoreShape.Fault(connection) is { } shape) return shape;
         }
 
         // A commit in the write-ahead log survives a crash or a kill without a disk flush per write.
@@ -158,6 +169,8 @@ public sealed partial class SqliteStore
         command.CommandText = sql;
         command.Prepare();
     }
+
+    private const string ForeignLogFault = "its write-ahead log belongs to another database";
 
     private const int SqliteError = 1;
     private const int SqliteBusy = 5;

@@ -8,7 +8,7 @@ namespace Skydrop.Platform;
 /// loses nothing that was written. The file is held by this store alone until it is disposed: a
 /// second opener gets <see cref="StoreInUseException"/> at once. Main thread only.
 /// </summary>
-public sealed partial class SqliteStore : IKeyValueStore, IDisposable
+public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDisposable
 {
     private const long IntKind = 0;
     private const long FloatKind = 1;
@@ -25,7 +25,8 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand deleteKey;
     private readonly SqliteParameter deleteKeyKey;
     private readonly SqliteCommand deleteAll;
-    private bool writeFailing;
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    private bool unsavedDeleteAll;
     private bool disposed;
 
     private SqliteStore(string filePath, FileStream fileLock, SqliteConnection connection, EngineLog log)
@@ -50,6 +51,9 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
 
         LoadValues();
     }
+
+    /// <summary>The open file, for tests that make its writes fail as a full disk or a blocking program would.</summary>
+    internal SqliteConnection Connection => connection;
 
     /// <summary>The full path of the save file.</summary>
     public string FilePath { get; }
@@ -81,14 +85,57 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     public void DeleteKey(string key)
     {
         Values.DeleteKey(key);
-        deleteKeyKey.Value = key;
-        Commit(deleteKey);
+        if (RetryFirst(key)) return;
+        try
+        {
+            DeleteRows(key);
+        }
+        catch (SqliteException e)
+        {
+            Failed(e);
+            unsaved.Add(key);
+        }
     }
 
     public void DeleteAll()
     {
         Values.DeleteAll();
-        Commit(deleteAll);
+        unsaved.Clear();
+        try
+        {
+            deleteAll.ExecuteNonQuery();
+            unsavedDeleteAll = false;
+        }
+        catch (SqliteException e)
+        {
+            Failed(e);
+            unsavedDeleteAll = true;
+        }
+    }
+
+    public bool HasUnsavedWrites => unsaved.Count > 0 || unsavedDeleteAll;
+
+    /// <summary>Writes what could not be written before, from the copy in memory, in one transaction.</summary>
+    public bool RetryUnsavedWrites()
+    {
+        if (!HasUnsavedWrites) return true;
+        try
+        {
+            Run("BEGIN IMMEDIATE");
+            if (unsavedDeleteAll) deleteAll.ExecuteNonQuery();
+            foreach (var key in unsaved) WriteFromMemory(key);
+            Run("COMMIT");
+        }
+        catch (SqliteException e)
+        {
+            RollBack();
+            Failed(e);
+            return false;
+        }
+        unsaved.Clear();
+        unsavedDeleteAll = false;
+        log.Info($"The save file {FilePath} is written again; nothing was lost.");
+        return true;
     }
 
     /// <summary>Closes the file and lets another copy of the game open it.</summary>
@@ -119,28 +166,74 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
         return command;
     }
 
+    // A failed write leaves the game running on the copy in memory; the key is written again at the
+    // next write or retry, and the failure is said once, not per write.
     private void Write(string key, long kind, object value, SqliteType valueType)
+    {
+        if (RetryFirst(key)) return;
+        try
+        {
+            Upsert(key, kind, value, valueType);
+        }
+        catch (SqliteException e)
+        {
+            Failed(e);
+            unsaved.Add(key);
+        }
+    }
+
+    /// <summary>While older changes are unsaved, a new one joins them and all are written together, in order of the copy in memory.</summary>
+    private bool RetryFirst(string key)
+    {
+        if (!HasUnsavedWrites) return false;
+        unsaved.Add(key);
+        RetryUnsavedWrites();
+        return true;
+    }
+
+    private void Failed(SqliteException e)
+    {
+        if (!HasUnsavedWrites) log.Error($"The save file {FilePath} could not be written ({e.Message}); the game keeps the changes and tries again.");
+    }
+
+    private void DeleteRows(string key)
+    {
+        deleteKeyKey.Value = key;
+        deleteKey.ExecuteNonQuery();
+    }
+
+    private void WriteFromMemory(string key)
+    {
+        DeleteRows(key);
+        if (values.TryGetInt(key, out int i)) Upsert(key, IntKind, i, SqliteType.Integer);
+        if (values.TryGetFloat(key, out float f)) Upsert(key, FloatKind, BitConverter.SingleToInt32Bits(f), SqliteType.Integer);
+        if (values.TryGetString(key, out var text)) Upsert(key, StringKind, text!, SqliteType.Text);
+    }
+
+    private void Upsert(string key, long kind, object value, SqliteType valueType)
     {
         upsertKey.Value = key;
         upsertKind.Value = kind;
         upsertValue.SqliteType = valueType;
         upsertValue.Value = value;
-        Commit(upsert);
+        upsert.ExecuteNonQuery();
     }
 
-    // A failed write leaves the game running on the copy in memory; it is said once, not per write.
-    private void Commit(SqliteCommand command)
+    private void Run(string sql)
+    {
+        using var command = Prepare(sql);
+        command.ExecuteNonQuery();
+    }
+
+    private void RollBack()
     {
         try
         {
-            command.ExecuteNonQuery();
-            if (writeFailing) log.Info($"The save file {FilePath} is written again.");
-            writeFailing = false;
+            Run("ROLLBACK");
         }
-        catch (SqliteException e)
+        catch (SqliteException)
         {
-            if (!writeFailing) log.Error($"The save file {FilePath} could not be written ({e.Message}); changes may be lost until it can be.");
-            writeFailing = true;
+            // No transaction was open: the failure came at BEGIN.
         }
     }
 

@@ -21,13 +21,15 @@ public sealed record ScreenshotMoment(PlayerState? Phase, double Seconds, string
         }
         var when = text[..colon];
         var path = text[(colon + 1)..];
-        if (double.TryParse(when, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && seconds >= 0)
+        if (double.TryParse(when, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) && Usable(seconds))
             return new ScreenshotMoment(null, seconds, path);
         var parts = when.Split('+', 2);
         if (Enum.TryParse<PlayerState>(parts[0], ignoreCase: true, out var phase) && Enum.IsDefined(phase)
-            && (parts.Length == 1 || double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0))
+            && (parts.Length == 1 || double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && Usable(seconds)))
             return new ScreenshotMoment(phase, parts.Length == 1 ? 0 : seconds, path);
         error = "--screenshot-at: \"" + when + "\" is neither seconds nor a phase (AirPlan, Pre_Skydiving, SkyDiving, Parachuting, GroundShooting) with an optional +seconds";
         return null;
     }
+
+    private static bool Usable(double seconds) => double.IsFinite(seconds) && seconds >= 0;
 }

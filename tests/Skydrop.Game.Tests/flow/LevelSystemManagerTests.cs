@@ -36,13 +36,24 @@ public sealed class LevelSystemManagerTests
     [InlineData(3, 0, "Level0")]
     [InlineData(3, 2, "Level2")]
     [InlineData(1, 5, "Level0")]
-    [InlineData(3, -2, "Level1")] // a damaged store: the level still comes up
+    [InlineData(3, -2, "Level0")] // a damaged store starts over from the first level
+    [InlineData(3, int.MaxValue, "Level0")] // read as the highest level kept, 999999
     public void The_main_menu_creates_the_stored_level_modulo_the_templates(int templates, int stored, string expected)
     {
         var rig = Rig(templates, stored);
         rig.Game.MainMenu();
         Assert.Equal([expected], built);
         Assert.Equal(expected, rig.Loader!.levelsSystem.CurrentLevelGo!.Name);
+    }
+
+    [Fact]
+    public void A_win_at_the_highest_level_kept_stays_there_instead_of_wrapping_around()
+    {
+        var rig = Rig(3, int.MaxValue);
+        rig.Game.MainMenu();
+        rig.Game.StartGame();
+        rig.Game.Win();
+        Assert.Equal(LevelSystemManager.MaxLevel, rig.World.Store.GetInt("Level"));
     }
 
     [Fact]

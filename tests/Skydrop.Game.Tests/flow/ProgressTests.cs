@@ -40,6 +40,19 @@ public sealed class ProgressTests
         Assert.Equal(["onMoney"], raised);
     }
 
+    [Theory]
+    [InlineData(-500, 0, 0)]
+    [InlineData(int.MaxValue, 999999999, int.MaxValue)]
+    [InlineData(270, 270, 270)]
+    public void Stored_values_outside_their_ranges_load_as_the_nearest_end(int stored, int balance, int total)
+    {
+        var store = new InMemoryStore();
+        foreach (var key in new[] { Progress.MoneyKey, Progress.DiamondsKey, Progress.KeysKey, Progress.BestScoreKey, Progress.MoneyOverAllKey }) store.SetInt(key, stored);
+        Rig(store);
+        Assert.Equal((balance, balance, balance), (Progress.Money, Progress.Diamonds, Progress.Keys));
+        Assert.Equal((Math.Max(0, stored), total), (Progress.BestScore, Progress.MoneyOverAll));
+    }
+
     [Fact]
     public void The_top_balance_holds_while_the_lifetime_total_takes_both_amounts()
     {

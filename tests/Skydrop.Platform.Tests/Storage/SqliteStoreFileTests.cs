@@ -30,7 +30,13 @@ public sealed class SqliteStoreFileTests : IDisposable
         },
         ["another program's database"] = path => MakeDatabase(path, "PRAGMA application_id = 42; CREATE TABLE scores (name TEXT, points INTEGER)"),
         ["a table of ours in another shape"] = path => MakeDatabase(path, "CREATE TABLE store_values (key TEXT, value TEXT); INSERT INTO store_values VALUES ('Money', '5')"),
+        ["a row without a key"] = path => MakeDatabase(path, "CREATE TABLE store_values (key TEXT, kind INTEGER NOT NULL, value, PRIMARY KEY (key, kind)); INSERT INTO store_values VALUES (NULL, 0, 5)"),
+        ["an extra column that refuses every write"] = path => MakeDatabase(path, OurTable("store_values (key TEXT NOT NULL, kind INTEGER NOT NULL, value, owner TEXT NOT NULL,")),
+        ["a trigger that refuses every write"] = path => MakeDatabase(path, OurTable("store_values (key TEXT NOT NULL, kind INTEGER NOT NULL, value,")
+            + "; CREATE TRIGGER no_writes BEFORE INSERT ON store_values BEGIN SELECT RAISE(ABORT, 'read only'); END"),
     };
+
+    private static string OurTable(string columns) => "CREATE TABLE " + columns + " PRIMARY KEY (key, kind)) WITHOUT ROWID";
 
     [Fact]
     public void KilledCopyLosesNothingItWrote()
@@ -137,6 +143,65 @@ public sealed class SqliteStoreFileTests : IDisposable
     }
 
     [Fact]
+    public void AnotherDatabasesLogBesideTheFileIsMovedAsideAndTheValuesStay()
+    {
+        using (var store = SqliteStore.Open(folder.StorePath, log)) store.SetInt("Money", 270);
+        string other = Path.Combine(folder.Path, "other.db");
+        using (var connection = new SqliteConnection($"Data Source={other};Pooling=False"))
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL; CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('not ours')");
+            File.Copy(other + "-wal", folder.StorePath + "-wal");
+        }
+
+        using (var store = SqliteStore.Open(folder.StorePath, log)) Assert.Equal(270, store.GetInt("Money"));
+
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("belongs to another database", warning.Message, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(folder.Path, "skydrop.db-wal.foreign-*"), p => !p.EndsWith("-shm", StringComparison.Ordinal));
+        Assert.Empty(MovedAside());
+    }
+
+    public static TheoryData<string, string, string> Blockers => new()
+    {
+        { "a full disk", "PRAGMA max_page_count = 1", "PRAGMA max_page_count = 1073741823" },
+        { "a program blocking the table", "CREATE TRIGGER block BEFORE INSERT ON store_values BEGIN SELECT RAISE(ABORT, 'blocked'); END", "DROP TRIGGER block" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blockers))]
+    public void WritesThatFailAreKeptAndWrittenOnceTheFileTakesThemAgain(string fault, string block, string unblock)
+    {
+        using (var store = SqliteStore.Open(folder.StorePath, log))
+        {
+            store.SetInt("Money", 60);
+            Execute(store.Connection, "PRAGMA max_page_count = 1073741823");
+            string pages = Convert.ToString(Scalar(store.Connection, "PRAGMA page_count"), System.Globalization.CultureInfo.InvariantCulture)!;
+            Execute(store.Connection, block.Replace("= 1", "= " + pages, StringComparison.Ordinal));
+
+            for (int i = 0; i < 20; i++) store.SetString("note" + i, new string('n', 5000));
+            store.SetInt("Money", 270);
+            store.DeleteKey("note3");
+
+            Assert.True(store.HasUnsavedWrites, fault);
+            Assert.False(store.RetryUnsavedWrites());
+            Assert.Equal(270, store.GetInt("Money"));
+            var error = Assert.Single(log.Entries);
+            Assert.Equal(LogLevel.Error, error.Level);
+
+            Execute(store.Connection, unblock);
+            Assert.True(store.RetryUnsavedWrites());
+            Assert.False(store.HasUnsavedWrites);
+        }
+
+        using var reopened = SqliteStore.Open(folder.StorePath, log);
+        Assert.Equal(270, reopened.GetInt("Money"));
+        Assert.Equal(new string('n', 5000), reopened.GetString("note19"));
+        Assert.False(reopened.HasKey("note3"));
+    }
+
+    [Fact]
     public void EmptyFileIsANewStore()
     {
         File.WriteAllBytes(folder.StorePath, Array.Empty<byte>());
@@ -182,8 +247,20 @@ public sealed class SqliteStoreFileTests : IDisposable
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
+        Execute(connection, sql);
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 }

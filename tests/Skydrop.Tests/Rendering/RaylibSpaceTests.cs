@@ -40,4 +40,28 @@ public sealed class RaylibSpaceTests
         Assert.True(camera.WorldToScreenPoint(obj.Transform.TransformPoint(new Vector3(3, 0, 10))).X > 270);
         Assert.True(camera.WorldToScreenPoint(obj.Transform.TransformPoint(new Vector3(0, 2, 8))).Y < 480);
     }
+
+    /// <summary>The instance buffer holds each model matrix column by column, as raylib uploads its own matrices.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f, 0f, 0f)]
+    [InlineData(2f, -3f, 5f, 0.5f, 2f, 0.3f, 30f, 0f)]
+    [InlineData(-1f, 4f, -7f, 1.5f, 0.2f, 1f, -60f, 45f)]
+    [InlineData(0f, 1f, 2f, -1f, 1f, 1f, 10f, 100f)]
+    public void An_instance_carries_the_matrix_raylib_would_draw_the_shape_with(float x, float y, float z, float sx, float sy, float sz, float pitch, float yaw)
+    {
+        var engine = Matrix4x4.CreateScale(sx, sy, sz)
+            * Matrix4x4.CreateFromYawPitchRoll(yaw * MathF.PI / 180, pitch * MathF.PI / 180, 0.3f)
+            * Matrix4x4.CreateTranslation(x, y, z);
+        var raylib = RaylibRenderFrame.ToRaylib(engine);
+        var instance = ShapeInstance.From(engine, new Color(0.1f, 0.2f, 0.3f, 0.4f));
+
+        // Raylib-cs matrices read as raylib writes them: M12 is row 1, column 2.
+        float[] columnMajor = [raylib.M11, raylib.M21, raylib.M31, raylib.M41, raylib.M12, raylib.M22, raylib.M32, raylib.M42,
+            raylib.M13, raylib.M23, raylib.M33, raylib.M43, raylib.M14, raylib.M24, raylib.M34, raylib.M44];
+        var stored = instance.Transform;
+        float[] uploaded = [stored.M11, stored.M12, stored.M13, stored.M14, stored.M21, stored.M22, stored.M23, stored.M24,
+            stored.M31, stored.M32, stored.M33, stored.M34, stored.M41, stored.M42, stored.M43, stored.M44];
+        for (int i = 0; i < 16; i++) Assert.Equal(columnMajor[i], uploaded[i], 5);
+        Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 0.4f), instance.Color);
+    }
 }

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+using Skydrop.Platform;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>
+/// Gathers the shapes of a frame and draws them instanced: the opaque ones in one draw call per
+/// mesh and light mode, then the translucent ones in the order they came (back to front where the
+/// passes sorted them), one draw call per run of the same mesh and mode. All instances of a flush
+/// go to the GPU in one upload.
+/// </summary>
+internal sealed unsafe class ShapeBatch : IDisposable
+{
+    private const int FloatType = 0x1406;
+    private static readonly int Groups = Enum.GetValues<Shape>().Length * 2;
+
+    private readonly InstanceList[] opaque = new InstanceList[Groups];
+    private readonly InstanceList translucent = new();
+    private int[] translucentGroups = new int[64];
+    private ShapeInstance[] upload = new ShapeInstance[256];
+    private uint buffer;
+    private int bufferCapacity;
+
+    public ShapeBatch()
+    {
+        for (int i = 0; i < Groups; i++) opaque[i] = new InstanceList();
+    }
+
+    /// <summary>Draw calls made by flushes since the frame began.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Shapes drawn by flushes since the frame began.</summary>
+    public int Drawn { get; private set; }
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        Drawn = 0;
+    }
+
+    public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit)
+    {
+        int group = (int)shape * 2 + (unlit ? 1 : 0);
+        var instance = ShapeInstance.From(meshToWorld, color);
+        if (color.A >= 0.999f)
+        {
+            opaque[group].Add(instance);
+            return;
+        }
+        if (translucent.Count == translucentGroups.Length) Array.Resize(ref translucentGroups, translucentGroups.Length * 2);
+        translucentGroups[translucent.Count] = group;
+        translucent.Add(instance);
+    }
+
+    /// <summary>Draws everything added since the last flush with <paramref name="shader"/>, inside 3D mode.</summary>
+    public void Flush(ShapeMeshes meshes, LitShader shader)
+    {
+        int total = translucent.Count;
+        for (int i = 0; i < Groups; i++) total += opaque[i].Count;
+        if (total == 0) return;
+        Gather(total);
+        Upload(total);
+
+        Rlgl.EnableShader(shader.Shader.Id);
+        Rlgl.SetUniformMatrix(shader.ViewProjectionLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        int first = 0;
+        for (int group = 0; group < Groups; group++)
+        {
+            int count = opaque[group].Count;
+            if (count == 0) continue;
+            Draw(meshes, shader, group, first, count);
+            first += count;
+            opaque[group].Clear();
+        }
+        for (int i = 0; i < translucent.Count;)
+        {
+            int group = translucentGroups[i], run = 1;
+            while (i + run < translucent.Count && translucentGroups[i + run] == group) run++;
+            Draw(meshes, shader, group, first, run);
+            first += run;
+            i += run;
+        }
+        translucent.Clear();
+        Rlgl.DisableShader();
+        Drawn += total;
+    }
+
+    private void Gather(int total)
+    {
+        if (upload.Length < total) upload = new ShapeInstance[Math.Max(total, upload.Length * 2)];
+        int at = 0;
+        for (int group = 0; group < Groups; group++)
+        {
+            var items = opaque[group].Items;
+            items.CopyTo(upload.AsSpan(at));
+            at += items.Length;
+        }
+        translucent.Items.CopyTo(upload.AsSpan(at));
+    }
+
+    private void Upload(int total)
+    {
+        if (bufferCapacity < total)
+        {
+            if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+            bufferCapacity = Math.Max(total, bufferCapacity * 2);
+            buffer = Rlgl.LoadVertexBuffer(null, bufferCapacity * ShapeInstance.Stride, true);
+        }
+        fixed (ShapeInstance* data = upload) Rlgl.UpdateVertexBuffer(buffer, data, total * ShapeInstance.Stride, 0);
+    }
+
+    private void Draw(ShapeMeshes meshes, LitShader shader, int group, int first, int count)
+    {
+        var mesh = meshes[(Shape)(group / 2)];
+        shader.SetUnlit(group % 2 == 1);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(buffer);
+        int offset = first * ShapeInstance.Stride;
+        for (int column = 0; column < 4; column++)
+            Attribute((uint)(shader.TransformLocation + column), offset + column * 16);
+        Attribute((uint)shader.ColorLocation, offset + ShapeInstance.ColorOffset);
+        Rlgl.DisableVertexBuffer();
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        Rlgl.DisableVertexArray();
+        DrawCalls++;
+    }
+
+    private static void Attribute(uint location, int offset)
+    {
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute(location, 4, FloatType, false, ShapeInstance.Stride, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
+    }
+
+    public void Dispose()
+    {
+        if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+        buffer = 0;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>
+/// One shape of an instanced draw as the GPU reads it: the model matrix in raylib's space, column
+/// by column, then the colour.
+/// </summary>
+[StructLayout(LayoutKind.Sequential)]
+internal struct ShapeInstance
+{
+    public const int Stride = 80;
+    public const int ColorOffset = 64;
+
+    public Matrix4x4 Transform;
+    public Vector4 Color;
+
+    /// <summary>
+    /// From an engine matrix (row vectors, z forward): mirrored in z on both sides, which keeps the
+    /// winding; stored untransposed, its rows are the columns the shader's mat4 expects.
+    /// </summary>
+    public static ShapeInstance From(in Matrix4x4 engine, Color color)
+    {
+        var m = engine;
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return new ShapeInstance { Transform = m, Color = new Vector4(color.R, color.G, color.B, color.A) };
+    }
+}
