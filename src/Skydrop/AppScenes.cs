@@ -32,9 +32,16 @@ public static class AppScenes
         var library = LevelLibrary.Default();
         return options.Mode switch
         {
-            null => world => TitleScene.Build(world, library, controls, options.Developer),
-            var mode => world => TitleScene.StartMode(world, mode, library, options.Developer || new PlayerSettings(world).DeveloperMode),
+            null => Title(options, controls),
+            var mode => world => TitleScene.StartMode(world, mode, library, options.Developer || new PlayerSettings(world).DeveloperMode, controls.BackToTitle),
         };
+    }
+
+    /// <summary>The title screen the app opens with, and the one a mode goes back to.</summary>
+    internal static SceneFactory Title(AppOptions options, AppControls controls)
+    {
+        var library = LevelLibrary.Default();
+        return world => TitleScene.Build(world, library, controls, options.Developer);
     }
 
     /// <summary>The renderer demo with its title drawn by <see cref="DemoTitlePass"/>.</summary>
