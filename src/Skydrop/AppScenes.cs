@@ -29,12 +29,25 @@ public static class AppScenes
     internal static SceneFactory For(AppOptions options, AppControls controls)
     {
         if (options.Scene is { } scene) return ByName[scene];
-        var library = LevelLibrary.Default();
+        var library = LevelLibrary.Default(DesignerLevels(options));
         return options.Mode switch
         {
             null => world => TitleScene.Build(world, library, controls, options.Developer),
             var mode => world => TitleScene.StartMode(world, mode, library, options.Developer || new PlayerSettings(world).DeveloperMode),
         };
+    }
+
+    /// <summary>The designer's levels folder in the data folder; null when no data folder can be had (the start-up says why).</summary>
+    private static string? DesignerLevels(AppOptions options)
+    {
+        try
+        {
+            return LevelLibrary.DesignerFolderIn(Platform.DataFolder.Resolve(options.DataDir));
+        }
+        catch (Platform.StoreUnavailableException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The renderer demo with its title drawn by <see cref="DemoTitlePass"/>.</summary>

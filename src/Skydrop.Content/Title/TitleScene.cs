@@ -43,6 +43,7 @@ public static class TitleScene
             Mode = mode,
             ShopUnits = GameModes.ShopUnits(mode),
         });
+        if (developerMode) LevelReload.Build(world, library, mode);
     }
 
     private static void Backdrop(World world)
