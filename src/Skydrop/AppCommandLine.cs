@@ -65,7 +65,7 @@ public static class AppCommandLine
         });
         var autoplay = new Option<bool>("--autoplay")
         {
-            Description = "Play the skydiving levels through the input alone, print one line per level, exit 0 only if all were won",
+            Description = "Play the levels of --mode (skydive, the default, or runner) through the input alone, print one line per level, exit 0 only if all were won",
         };
         var levels = new Option<string?>("--levels")
         {

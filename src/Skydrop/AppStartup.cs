@@ -26,9 +26,9 @@ public static class AppStartup
             Console.Error.WriteLine("--levels and --screenshot-at go with --autoplay.");
             return ExitCodes.BadOptions;
         }
-        if (options.Autoplay && options.Mode is not null && options.Mode != Content.Skydive.SkydiveLevelKind.KindName)
+        if (options.Autoplay && options.Mode is not null && !Content.Autoplay.AutoplayRunner.Modes.Contains(options.Mode))
         {
-            Console.Error.WriteLine("--autoplay plays the skydive mode, not " + options.Mode + ".");
+            Console.Error.WriteLine("--autoplay plays the " + string.Join(" and ", Content.Autoplay.AutoplayRunner.Modes) + " modes, not " + options.Mode + ".");
             return ExitCodes.BadOptions;
         }
         if (options.Headless && options.ScreenshotsAt.Count > 0)

@@ -41,7 +41,7 @@ public sealed partial class AutoplayPilot : Behaviour
         if (!ReferenceEquals(current, level)) NewLevel(current);
         switch (current.CurrentState)
         {
-            case PlayerState.AirPlan: Tap(StartButtonCentre() ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f)); break;
+            case PlayerState.AirPlan: Tap(StartButtonCentre(World) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f)); break;
             case PlayerState.SkyDiving: FreeFall(player); break;
             case PlayerState.Parachuting: Steer(player); break;
             case PlayerState.GroundShooting: Ground(player); break;
@@ -72,9 +72,9 @@ public sealed partial class AutoplayPilot : Behaviour
     }
 
     /// <summary>Where the main menu's start button is on screen, while it shows.</summary>
-    private Vector2? StartButtonCentre()
+    internal static Vector2? StartButtonCentre(World world)
     {
-        var buttons = World.FindAll<UiButton>();
+        var buttons = world.FindAll<UiButton>();
         for (int i = 0; i < buttons.Count; i++)
         {
             var button = buttons[i];

@@ -16,37 +16,50 @@ public static class AutoplayRunner
 
     public const double TimeoutSeconds = 240;
 
-    /// <summary>The shipped skydiving level templates; refused files are logged and left out.</summary>
-    public static List<Template> ShippedLevels(EngineLog log) => LevelLibrary.Default().Load(SkydiveLevelKind.KindName, log);
+    /// <summary>The modes the autoplay can play.</summary>
+    public static readonly string[] Modes = [GameModes.Skydive, GameModes.Runner];
+
+    /// <summary>The shipped level templates of <paramref name="mode"/>; refused files are logged and left out.</summary>
+    public static List<Template> ShippedLevels(EngineLog log, string mode = GameModes.Skydive) => LevelLibrary.Default().Load(mode, log);
 
     /// <summary>
-    /// Makes <paramref name="world"/> the skydive mode's scene as <c>--mode skydive</c> starts it (with
+    /// Makes <paramref name="world"/> the scene of <paramref name="mode"/> as <c>--mode</c> starts it (with
     /// the shipped levels unless <paramref name="library"/> is given), on
     /// an in-memory store whose saved level number is <paramref name="index"/>, so that the loader
     /// creates that level; adds the pilot and the session that keeps the score. The level's random
     /// draws are seeded from its number, so that a run repeats.
     /// </summary>
-    public static AutoplaySession Prepare(World world, int index, LevelLibrary? library = null)
+    public static AutoplaySession Prepare(World world, int index, LevelLibrary? library = null, string mode = GameModes.Skydive)
     {
         world.Store = new InMemoryStore();
         Prefs.SetInt(LevelSystemManager.LevelKey, index);
         SkydiveRandom.Source = new Random(index + 1);
-        TitleScene.StartMode(world, GameModes.Skydive, library ?? LevelLibrary.Default(), developerMode: false);
+        TitleScene.StartMode(world, mode, library ?? LevelLibrary.Default(), developerMode: false);
         var autoplay = new GameObject(world, "Autoplay");
+        if (mode == GameModes.Runner)
+        {
+            autoplay.AddComponent<RunnerPilot>();
+            return autoplay.AddComponent(new AutoplaySession { Number = index + 1, Where = RunnerPlace });
+        }
         autoplay.AddComponent<AutoplayPilot>();
         return autoplay.AddComponent(new AutoplaySession { Number = index + 1 });
     }
 
+    /// <summary>Where a runner level ended, for the line of a lost one.</summary>
+    private static string RunnerPlace() => Game.Runner.PlayerScript.init is { IsDestroyed: false } p
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"z {p.Transform.Position.Z:0} with {p.Raw.Count + 1} in the squad")
+        : "the start";
+
     /// <summary>Plays level <paramref name="index"/> (0-based) of the shipped levels, or of <paramref name="library"/>, to its end on the virtual clock.</summary>
-    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null)
+    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, string mode = GameModes.Skydive)
     {
         var world = new World();
         try
         {
-            var session = Prepare(world, index, library);
+            var session = Prepare(world, index, library, mode);
             var host = new HeadlessHost(world, FrameSeconds);
             host.RunUntil(() => session.Outcome is not null, TimeoutSeconds + 5);
-            return session.Outcome ?? new LevelOutcome(index + 1, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds);
+            return session.Outcome ?? new LevelOutcome(index + 1, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds, session.Where?.Invoke());
         }
         finally
         {

@@ -9,6 +9,9 @@ public sealed class AutoplaySession : Behaviour
 {
     public int Number { get; init; }
 
+    /// <summary>Where the level stands, for a mode without the skydiving phases.</summary>
+    public Func<string>? Where { get; init; }
+
     /// <summary>Game-clock seconds after which a level that has not ended counts as lost.</summary>
     public double TimeoutSeconds { get; set; } = AutoplayRunner.TimeoutSeconds;
 
@@ -43,6 +46,6 @@ public sealed class AutoplaySession : Behaviour
     {
         if (Outcome is not null) return;
         var phase = LevelManager.init?.CurrentState ?? PlayerState.AirPlan;
-        Outcome = new LevelOutcome(Number, won, phase, World.Time.RealTimeSeconds - startedAt);
+        Outcome = new LevelOutcome(Number, won, phase, World.Time.RealTimeSeconds - startedAt, Where?.Invoke());
     }
 }

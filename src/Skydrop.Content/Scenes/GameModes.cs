@@ -20,11 +20,24 @@ public static class GameModes
         _ => mode.ToUpperInvariant(),
     };
 
+    /// <summary>What the tutorial says the first tap does.</summary>
+    public static string TapHint(string mode) => mode == Runner ? "TAP TO RUN" : "TAP TO JUMP";
+
     /// <summary>The pooled objects of the mode that replace the scene's stand-ins of the same tags.</summary>
-    public static List<Game.Pool> Pools(string mode) => mode == Skydive ? Content.Skydive.SkydivePools.All() : [];
+    public static List<Game.Pool> Pools(string mode) => mode switch
+    {
+        Skydive => Content.Skydive.SkydivePools.All(),
+        Runner => Content.Runner.RunnerPools.All(),
+        _ => [],
+    };
 
     /// <summary>The rows of the mode's upgrade shop.</summary>
-    public static List<Meta.ShopUnit> ShopUnits(string mode) => mode == Skydive ? Content.Skydive.SkydiveShop.Units() : [];
+    public static List<Meta.ShopUnit> ShopUnits(string mode) => mode switch
+    {
+        Skydive => Content.Skydive.SkydiveShop.Units(),
+        Runner => Content.Runner.RunnerShop.Units(),
+        _ => [],
+    };
 
     /// <summary>The mode's levels; with none yet, the test levels and one log line saying so.</summary>
     public static List<Template> Levels(string mode, LevelLibrary library, EngineLog log)

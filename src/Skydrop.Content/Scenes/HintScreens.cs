@@ -14,14 +14,14 @@ internal static class HintScreens
         return root.AddComponent<Joystick>();
     }
 
-    public static void Tutorial(Transform canvas, float delayAfterTap)
+    public static void Tutorial(Transform canvas, float delayAfterTap, string tapHint = "TAP TO JUMP")
     {
         var root = MainScreens.Screen(canvas, UiType.Tutorial, out var script).Transform;
         script.TutorialDelayAfterTap = delayAfterTap;
         script.TutorialPrefabes = new InitialTutorial
         {
             JoystickTutorial = Hint(root, "Joystick Hint", "DRAG TO MOVE"),
-            TextTutorial = Hint(root, "Tap Hint", "TAP TO JUMP"),
+            TextTutorial = Hint(root, "Tap Hint", tapHint),
             SwipeTutorial = Hint(root, "Swipe Hint", "SWIPE TO STEER"),
         };
     }

@@ -89,7 +89,7 @@ public static class MainScene
         Meta.MetaScene.MainMenu(world, MainScreens.MainMenu(canvas), options);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
-        HintScreens.Tutorial(canvas, TutorialDelayAfterTap);
+        HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);
         ResultScreens.Win(canvas);
         ResultScreens.Lose(canvas);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);

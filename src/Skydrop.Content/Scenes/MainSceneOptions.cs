@@ -18,6 +18,9 @@ public sealed record MainSceneOptions
 
     public bool ShowBlood { get; init; } = true;
 
+    /// <summary>The tutorial's hint while the level waits for its first tap.</summary>
+    public string TapHint { get; init; } = "TAP TO JUMP";
+
     /// <summary>The mode's own pooled objects; each takes the place of the scene's pool with the same tag.</summary>
     public IReadOnlyList<Pool> ModePools { get; init; } = [];
 

@@ -40,6 +40,7 @@ public static class TitleScene
             Levels = levels,
             DeveloperMode = developerMode,
             ModePools = GameModes.Pools(mode),
+            TapHint = GameModes.TapHint(mode),
             Mode = mode,
             ShopUnits = GameModes.ShopUnits(mode),
         });

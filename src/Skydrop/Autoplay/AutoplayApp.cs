@@ -1,4 +1,5 @@
 using Skydrop.Content.Autoplay;
+using Skydrop.Content.Scenes;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 using Skydrop.Platform.Raylib;
@@ -6,7 +7,7 @@ using Skydrop.Platform.Raylib;
 namespace Skydrop.Autoplay;
 
 /// <summary>
-/// The app's autoplay: plays the chosen skydiving levels through the autoplay pilot, headless as fast as
+/// The app's autoplay: plays the chosen levels of the skydiving or the runner mode through its pilot, headless as fast as
 /// the machine allows or in the window, prints one line per level, and exits 0 only when all were won.
 /// Runs keep to an in-memory store, so the player's saved progress is never touched.
 /// </summary>
@@ -20,7 +21,8 @@ public static class AutoplayApp
         // Refused level files are reported once, from a world of their own; every level then plays in a fresh world.
         var reading = new World();
         reading.Log.Sink = WriteLog;
-        var levels = AutoplayRunner.ShippedLevels(reading.Log);
+        string mode = options.Mode ?? GameModes.Skydive;
+        var levels = AutoplayRunner.ShippedLevels(reading.Log, mode);
         reading.Shutdown();
         var indexes = LevelSelection.Parse(options.Levels ?? "all", levels.Count, out var error);
         if (indexes is null)
@@ -29,19 +31,19 @@ public static class AutoplayApp
             return ExitCodes.BadOptions;
         }
         int hostExit = ExitCodes.Success;
-        var outcomes = options.Headless ? Headless(indexes, print) : Window(options, indexes, print, out hostExit);
+        var outcomes = options.Headless ? Headless(mode, indexes, print) : Window(options, mode, indexes, print, out hostExit);
         if (outcomes is null) return ExitCodes.NoDisplay;
         bool allWon = outcomes.Count == indexes.Count && outcomes.TrueForAll(o => o.Won);
         if (!allWon) return ExitCodes.LevelsLost;
         return hostExit;
     }
 
-    private static List<LevelOutcome> Headless(List<int> indexes, Action<string> print)
+    private static List<LevelOutcome> Headless(string mode, List<int> indexes, Action<string> print)
     {
         var outcomes = new List<LevelOutcome>();
         foreach (int index in indexes)
         {
-            var outcome = AutoplayRunner.PlayHeadless(index);
+            var outcome = AutoplayRunner.PlayHeadless(index, mode: mode);
             print(outcome.Line);
             outcomes.Add(outcome);
         }
@@ -49,7 +51,7 @@ public static class AutoplayApp
     }
 
     /// <summary>Each level in a fresh world in the same window, the next after a pause; null when no window could be opened.</summary>
-    private static List<LevelOutcome>? Window(AppOptions options, List<int> indexes, Action<string> print, out int hostExit)
+    private static List<LevelOutcome>? Window(AppOptions options, string mode, List<int> indexes, Action<string> print, out int hostExit)
     {
         var outcomes = new List<LevelOutcome>();
         var host = new DesktopHost(new DesktopHostOptions { Size = options.Size, Frames = options.Frames, DataFolder = DataFolder.Resolve(options.DataDir) });
@@ -62,7 +64,7 @@ public static class AutoplayApp
         {
             var world = new World();
             world.Log.Sink = WriteLog;
-            session = AutoplayRunner.Prepare(world, indexes[next++]);
+            session = AutoplayRunner.Prepare(world, indexes[next++], mode: mode);
             shots.NewLevel();
             endedAt = double.NaN;
             return world;

@@ -7,12 +7,14 @@ namespace Skydrop.Tests.Autoplay;
 /// <summary>The headless autoplay from the command line: one line per level, exit 0 only when every level was won.</summary>
 public sealed class AutoplayCommandLineTests
 {
-    [Fact]
-    public void Headless_autoplay_prints_one_line_per_level_asked_and_exits_0_when_all_are_won()
+    [Theory]
+    [InlineData("skydive")]
+    [InlineData("runner")]
+    public void Headless_autoplay_prints_one_line_per_level_asked_and_exits_0_when_all_are_won(string mode)
     {
         using var data = new TempFolder();
 
-        var run = AppRun.Start(["--mode", "skydive", "--headless", "--autoplay", "--levels", "2,1", "--data-dir", data.Path]);
+        var run = AppRun.Start(["--mode", mode, "--headless", "--autoplay", "--levels", "2,1", "--data-dir", data.Path]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output} {run.Error}");
         var lines = run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("level ", StringComparison.Ordinal)).ToArray();
@@ -20,6 +22,17 @@ public sealed class AutoplayCommandLineTests
         Assert.Matches(@"^level 2: win in \d+\.\d s$", lines[0]);
         Assert.Matches(@"^level 1: win in \d+\.\d s$", lines[1]);
         Assert.False(File.Exists(Path.Combine(data.Path, "skydrop.db")), "the autoplay touched the save file");
+    }
+
+    [Fact]
+    public void The_autoplay_names_the_modes_it_plays_when_asked_for_another()
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start(["--mode", "stack", "--headless", "--autoplay", "--data-dir", data.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(run.ErrorLines, l => l.StartsWith("--autoplay plays the skydive and runner modes, not stack", StringComparison.Ordinal));
     }
 
     [Theory]

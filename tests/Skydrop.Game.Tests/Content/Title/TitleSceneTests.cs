@@ -35,7 +35,6 @@ public sealed class TitleSceneTests
 
     [Theory]
     [InlineData("Play stack")]
-    [InlineData("Play runner")]
     public void Choosing_a_mode_replaces_the_title_with_the_main_menu_of_its_levels(string button)
     {
         var title = new Title();
@@ -46,6 +45,19 @@ public sealed class TitleSceneTests
         Assert.True(title.World.FindAll<UIMainScript>().Single(s => s.type == UiType.MainMenu).MainUI!.ActiveSelf);
         Assert.Single(title.World.Roots, r => r.Name == "Test level");
         Assert.True(title.World.Log.Contains("has no levels yet: playing the test level."));
+    }
+
+    [Fact]
+    public void Choosing_the_runner_opens_its_first_level_behind_the_main_menu_with_the_tap_to_run_hint()
+    {
+        var title = new Title();
+        title.Tap("Play runner");
+        title.Host.Step();
+        Assert.True(title.World.FindAll<UIMainScript>().Single(s => s.type == UiType.MainMenu).MainUI!.ActiveSelf);
+        Assert.Single(title.World.Roots, r => r.Name == "Taxiway");
+        Assert.NotNull(Skydrop.Game.Runner.PlayerScript.init);
+        Assert.False(title.World.Log.Contains("has no levels yet"));
+        Assert.Contains(title.World.FindAll<TextLabel>(includeInactive: true), l => l.Text == "TAP TO RUN");
     }
 
     [Fact]

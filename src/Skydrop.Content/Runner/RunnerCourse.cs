@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Numerics;
+using Skydrop.Content.Skydive;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Runner;
+
+/// <summary>The course of a runner level: its rows of gates and its obstacles, each built by a small piece of its own.</summary>
+internal static class RunnerCourse
+{
+    public const float GateHeight = 3;
+
+    public static void Build(GameObject root, RunnerLevelData level)
+    {
+        var course = SkydiveParts.Child(root, "Course");
+        for (int r = 0; r < level.GateRows.Count; r++) GateRow(course, level.GateRows[r]);
+        for (int o = 0; o < level.Obstacles.Count; o++) Obstacle(course, level.Obstacles[o]);
+    }
+
+    private static void GateRow(GameObject course, RunnerGateRowData data)
+    {
+        var row = SkydiveParts.Child(course, "Gate Row", new Vector3(0, 0, data.Z));
+        var script = row.AddComponent<RunnerGateRow>();
+        foreach (var gate in data.Gates) script.Gates.Add(Gate(row, gate));
+    }
+
+    /// <summary>A translucent panel with a green or red ring and the gate's value in large outlined text.</summary>
+    private static RunnerGate Gate(GameObject row, RunnerGateData data)
+    {
+        var visuals = SkydiveParts.Child(row, "Gate", new Vector3(data.X, GateHeight / 2, 0));
+        var panelColor = RunnerLook.GatePanel;
+        visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = panelColor, MeshScale = new Vector3(data.Width, GateHeight, 0.12f) });
+        var ring = SkydiveParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
+        ring.AddComponent(new SpriteRenderer
+        {
+            Sprite = SpriteKind.Ring,
+            Size = new Vector2(MathF.Min(data.Width, GateHeight) * 0.9f),
+            RingThickness = 0.1f,
+            Color = data.Op == GateOperation.Subtract ? RunnerLook.GateNegative : RunnerLook.GatePositive,
+        });
+        var text = SkydiveParts.Child(visuals, "Value", new Vector3(0, 0, -0.2f));
+        text.AddComponent(new TextLabel
+        {
+            Text = Label(data.Op, data.Value),
+            WorldHeight = 1.3f,
+            FontSize = 96,
+            Color = Color.White,
+            Outline = RunnerLook.TextOutline,
+        });
+        var pulse = visuals.AddComponent(new TweenAnimation
+        {
+            AnimationType = TweenKind.PunchScale,
+            EndValue = new Vector3(0.3f),
+            Duration = 0.35f,
+            Vibrato = 4,
+            AutoPlay = false,
+        });
+        return new RunnerGate { X = data.X, Reach = data.Reach, Op = data.Op, Value = data.Value, Pulse = pulse, Visuals = visuals };
+    }
+
+    /// <summary>What a gate shows: "+5", "-3", "x2".</summary>
+    public static string Label(GateOperation op, int amount)
+    {
+        string value = amount.ToString(CultureInfo.InvariantCulture);
+        return op switch
+        {
+            GateOperation.Add => "+" + value,
+            GateOperation.Subtract => "-" + value,
+            _ => "x" + value,
+        };
+    }
+
+    private static void Obstacle(GameObject course, RunnerObstacleData data)
+    {
+        var obstacle = SkydiveParts.Child(course, data.Type.ToString(), new Vector3(data.X, 0, data.Z));
+        var script = obstacle.AddComponent(new RunnerObstacle
+        {
+            Type = data.Type,
+            HalfWidth = data.Width / 2,
+            HalfDepth = data.Length / 2,
+            Sweep = data.Sweep,
+            Speed = data.Speed,
+        });
+        switch (data.Type)
+        {
+            case ObstacleType.Barrier: Barrier(obstacle, data); break;
+            case ObstacleType.Drum: script.Roller = Drum(obstacle, data); break;
+            case ObstacleType.Gap: Gap(obstacle, data); break;
+        }
+    }
+
+    /// <summary>A red barrier with white stripes, waist high.</summary>
+    private static void Barrier(GameObject obstacle, RunnerObstacleData data)
+    {
+        SkydiveParts.Box(obstacle, new Vector3(data.Width, 1.1f, data.Length), RunnerLook.BarrierRed, new Vector3(0, 0.55f, 0));
+        int stripes = Math.Max(1, (int)(data.Width / 0.9f));
+        for (int i = 0; i < stripes; i++)
+        {
+            float x = -data.Width / 2 + (i + 0.5f) * data.Width / stripes;
+            var stripe = SkydiveParts.Child(obstacle, "Stripe", new Vector3(x, 0.55f, 0));
+            SkydiveParts.Box(stripe, new Vector3(0.3f, 1.12f, data.Length + 0.02f), RunnerLook.BarrierWhite);
+        }
+    }
+
+    /// <summary>An orange drum lying across the run with dark bands, rolling sideways.</summary>
+    private static Transform Drum(GameObject obstacle, RunnerObstacleData data)
+    {
+        float radius = data.Width / 2;
+        var roller = SkydiveParts.Child(obstacle, "Roller", new Vector3(0, radius, 0));
+        var body = SkydiveParts.Child(roller, "Body");
+        body.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        body.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.Drum, MeshScale = new Vector3(data.Width, data.Length / 2, data.Width) });
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var band = SkydiveParts.Child(body, "Band", new Vector3(0, side * data.Length * 0.3f, 0));
+            band.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.DrumBand, MeshScale = new Vector3(data.Width * 1.03f, 0.06f, data.Width * 1.03f) });
+        }
+        return roller.Transform;
+    }
+
+    /// <summary>A dark hole in the runway with yellow warning edges before and after it.</summary>
+    private static void Gap(GameObject obstacle, RunnerObstacleData data)
+    {
+        SkydiveParts.Box(obstacle, new Vector3(data.Width, 0.04f, data.Length), RunnerLook.Hole, new Vector3(0, 0.02f, 0));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var edge = SkydiveParts.Child(obstacle, "Edge", new Vector3(0, 0.03f, side * (data.Length / 2 + 0.12f)));
+            SkydiveParts.Box(edge, new Vector3(data.Width, 0.04f, 0.24f), RunnerLook.HoleEdge);
+        }
+    }
+}

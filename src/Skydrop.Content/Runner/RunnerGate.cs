@@ -1,0 +1,18 @@
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Runner;
+
+/// <summary>One gate of a row as its row reads it: where it stands, what it does, and its panel to pulse when taken.</summary>
+public sealed class RunnerGate
+{
+    public float X;
+    public float Reach;
+    public GateOperation Op;
+    public int Value;
+    public TweenAnimation? Pulse;
+    public GameObject? Visuals;
+
+    public bool IsGood => Op != GateOperation.Subtract;
+
+    public bool Holds(float x) => MathF.Abs(x - X) <= Reach;
+}

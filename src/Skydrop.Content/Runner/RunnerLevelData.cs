@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
+using Skydrop.Content.Levels;
+
+namespace Skydrop.Content.Runner;
+
+/// <summary>
+/// One runner level file: the runway, the squad's run, the rows of gates and the obstacles. Places
+/// along the runway are z from the start (the squad starts at 0, the aircraft waits at the road's
+/// length); across it, x from its middle.
+/// </summary>
+public sealed class RunnerLevelData : LevelFile
+{
+    [JsonRequired] public RunnerRoadData Road { get; init; } = new();
+    public RunnerSquadData Squad { get; init; } = new();
+    [JsonRequired] public List<RunnerGateRowData> GateRows { get; init; } = new();
+    public List<RunnerObstacleData> Obstacles { get; init; } = new();
+
+    /// <summary>Values out of range first, then the first reason the level cannot be played.</summary>
+    public override IEnumerable<(string Path, string Problem)> Check()
+    {
+        var faults = new List<(string, string)>();
+        Road.RangeFaults(faults);
+        Squad.RangeFaults(faults);
+        for (int r = 0; r < GateRows.Count; r++) GateRows[r].RangeFaults(faults, "$.gateRows[" + r + "]");
+        for (int o = 0; o < Obstacles.Count; o++) Obstacles[o].RangeFaults(faults, "$.obstacles[" + o + "]");
+        if (faults.Count > 0) return faults;
+        return RunnerLevelChecks.FirstFault(this) is { } unplayable ? [unplayable] : [];
+    }
+
+    internal static void Range(List<(string, string)> faults, string path, float value, float min, float max)
+    {
+        if (float.IsFinite(value) && value >= min && value <= max) return;
+        string name = path[(path.LastIndexOf('.') + 1)..];
+        faults.Add((path, string.Create(CultureInfo.InvariantCulture, $"{name} is {value}, outside {min}..{max}")));
+    }
+}
+
+/// <summary>The runway: how long the run is and how wide.</summary>
+public sealed record RunnerRoadData
+{
+    /// <summary>Where the aircraft waits: the finish line.</summary>
+    [JsonRequired] public float Length { get; init; }
+
+    /// <summary>Half the runway's width; the squad steers within it, short of the edge by its body.</summary>
+    public float HalfWidth { get; init; } = 4;
+
+    public void RangeFaults(List<(string, string)> faults)
+    {
+        RunnerLevelData.Range(faults, "$.road.length", Length, 40, 2000);
+        RunnerLevelData.Range(faults, "$.road.halfWidth", HalfWidth, 2.5f, 10);
+    }
+}
+
+/// <summary>The squad: how many run at the start, how fast they run and steer, how the chain keeps together.</summary>
+public sealed record RunnerSquadData
+{
+    /// <summary>Followers behind the leader at the start, before the shop's upgrade.</summary>
+    public int Start { get; init; } = 3;
+    public float ForwardSpeed { get; init; } = 8;
+    public float FinalSpeed { get; init; } = 12;
+
+    /// <summary>Sideways speed, units a second.</summary>
+    public float SteerSpeed { get; init; } = 12;
+
+    /// <summary>How far a drag across the whole screen moves the steering target.</summary>
+    public float SteerSensitivity { get; init; } = 12;
+
+    /// <summary>Forward speed bonus a multiplying gate ramps up to.</summary>
+    public float SpeedUp { get; init; } = 2;
+    public float AddedSpeed { get; init; }
+
+    /// <summary>History samples between neighbouring followers: more makes the chain snake wider.</summary>
+    public int Gap { get; init; } = 2;
+    public float ForwardGap { get; init; } = 1.1f;
+    public float BodySpeed { get; init; } = 14;
+
+    public void RangeFaults(List<(string, string)> faults)
+    {
+        RunnerLevelData.Range(faults, "$.squad.start", Start, 0, 50);
+        RunnerLevelData.Range(faults, "$.squad.forwardSpeed", ForwardSpeed, 1, 30);
+        RunnerLevelData.Range(faults, "$.squad.finalSpeed", FinalSpeed, 1, 60);
+        RunnerLevelData.Range(faults, "$.squad.steerSpeed", SteerSpeed, 0.5f, 40);
+        RunnerLevelData.Range(faults, "$.squad.steerSensitivity", SteerSensitivity, 0.5f, 50);
+        RunnerLevelData.Range(faults, "$.squad.speedUp", SpeedUp, 0, 20);
+        RunnerLevelData.Range(faults, "$.squad.addedSpeed", AddedSpeed, 0, 20);
+        RunnerLevelData.Range(faults, "$.squad.gap", Gap, 1, 20);
+        RunnerLevelData.Range(faults, "$.squad.forwardGap", ForwardGap, 0.3f, 5);
+        RunnerLevelData.Range(faults, "$.squad.bodySpeed", BodySpeed, 0.5f, 100);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Globalization;
+using Skydrop.Game.Runner;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Runner;
+
+/// <summary>The squad's size over the leader's head: the leader and its chain, rewritten only when it changes.</summary>
+public sealed class SquadCounter : Behaviour
+{
+    public PlayerScript? Player;
+    public TextLabel? Label;
+    private int shown = -1;
+
+    protected override void LateUpdate()
+    {
+        if (Player is not { IsDestroyed: false } player || Label is null) return;
+        int count = player.Raw.Count + 1;
+        if (count == shown) return;
+        shown = count;
+        Label.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Skydrop.Game.Skydive;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Runner;
+
+public sealed partial class PlayerScript
+{
+    /// <summary>
+    /// Where piece <paramref name="index"/> belongs: the player's sideways position from
+    /// <paramref name="index"/> x <see cref="Gap"/> history samples ago, at the player's height, and
+    /// <see cref="ForwardGap"/> per place behind it along the run.
+    /// </summary>
+    public Vector3 Slot(int index)
+    {
+        var p = Transform.Position;
+        float x = PosHisto.Count == 0 ? p.X : PosHisto[Math.Min(index * Gap, PosHisto.Count - 1)];
+        return new Vector3(x, p.Y, p.Z - ForwardGap * (index + 1));
+    }
+
+    private void ChainUpdate()
+    {
+        float dt = World.Time.DeltaTime;
+        float turn = Math.Clamp(XBodySpeed * 50 * dt, 0f, 1f);
+        var ahead = Transform.Position;
+        for (int i = 0; i < Raw.Count; i++)
+        {
+            var piece = Raw[i];
+            var slot = Slot(i);
+            if (Component.IsMissing(piece)) continue;
+            piece.Position = MotionMath.MoveTowards(piece.Position, slot, XBodySpeed * dt);
+            // Each piece faces the one ahead of it, so the chain turns with the track it follows.
+            var look = ahead - slot;
+            if (look.LengthSquared() > 1e-8f) piece.Rotation = Quaternion.Slerp(piece.Rotation, Transform.LookRotation(look, Vector3.UnitY), turn);
+            ahead = piece.Position;
+        }
+    }
+
+    /// <summary>Appends one piece at the chain's end, reusing the oldest put-away piece first.</summary>
+    public void Grow(bool IsMultiplayer)
+    {
+        while (Trash.Count > 0 && GameObject.IsMissing(Trash[0])) Trash.RemoveAt(0);
+        bool reused = Trash.Count > 0;
+        GameObject piece;
+        if (reused) piece = Trash[0];
+        else if (bodyPart is null) return;
+        else piece = World.Instantiate(bodyPart, null, null, Transform.Parent);
+        piece.SetActive(true);
+        CurrentRawIndex = Raw.Count;
+        piece.Transform.Position = Slot(CurrentRawIndex);
+        if (reused) Trash.RemoveAt(0);
+        Raw.Add(piece.Transform);
+        CameraManager.cm?.SetCameraDistance(Raw.Count * -0.3f + 1);
+    }
+
+    /// <summary>Takes <paramref name="O"/> out of the chain and puts it away after <paramref name="TurnOffDelay"/> seconds.</summary>
+    public void RemoveBody(GameObject O, float TurnOffDelay)
+    {
+        if (O is null || !Raw.Remove(O.Transform)) return;
+        StartRoutine(PutAway(O, TurnOffDelay));
+    }
+
+    /// <summary>Takes the piece at <paramref name="I"/> out of the chain; with <paramref name="Hide"/> it is put away after <paramref name="TurnOffDelay"/> seconds, else it stays where it is.</summary>
+    public void RemoveBody(int I, float TurnOffDelay, bool Hide)
+    {
+        if (Raw.Count == 0 || I < 0 || I >= Raw.Count) return;
+        var piece = Raw[I];
+        Raw.RemoveAt(I);
+        if (Hide) StartRoutine(PutAway(piece.GameObject, TurnOffDelay));
+    }
+
+    private IEnumerator<Wait> PutAway(GameObject piece, float seconds)
+    {
+        yield return Wait.ForSeconds(seconds);
+        if (GameObject.IsMissing(piece)) yield break;
+        piece.SetActive(false);
+        if (!Trash.Contains(piece)) Trash.Add(piece);
+    }
+}
