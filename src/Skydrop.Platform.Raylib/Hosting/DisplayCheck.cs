@@ -26,6 +26,8 @@ public static class DisplayCheck
             null => "Skydrop needs a display: no X server answers on DISPLAY \"" + display + "\". Use --headless to run without a window.",
             { } screens when name.Screen >= screens => "Skydrop needs a display: DISPLAY \"" + display + "\" names screen " + name.Screen
                 + ", but that X server has " + screens + (screens == 1 ? " screen" : " screens") + ". Use --headless to run without a window.",
+            _ when XLibOpen.CanOpen(display) == false => "Skydrop needs a display: the X server on DISPLAY \"" + display
+                + "\" answers but does not let Skydrop open it (check its access rights). Use --headless to run without a window.",
             _ => null,
         };
     }
