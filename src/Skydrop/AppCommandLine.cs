@@ -75,7 +75,8 @@ public static class AppCommandLine
         levels.Validators.Add(result =>
         {
             // Whether the numbers exist is known once the levels are read; here only whether they can be read.
-            if (result.GetValueOrDefault<string?>() is { } text && Content.Autoplay.LevelSelection.Parse(text, int.MaxValue, out var error) is null)
+            // (Listing them against an unbounded count would fill the memory with "all".)
+            if (result.GetValueOrDefault<string?>() is { } text && !Content.Autoplay.LevelSelection.IsReadable(text, out var error))
                 result.AddError("--levels: " + error);
         });
         var screenshotAt = new Option<string[]>("--screenshot-at")

@@ -32,9 +32,16 @@ public static class AppScenes
         var library = LevelLibrary.Default(DesignerLevels(options));
         return options.Mode switch
         {
-            null => world => TitleScene.Build(world, library, controls, options.Developer),
-            var mode => world => TitleScene.StartMode(world, mode, library, options.Developer || new PlayerSettings(world).DeveloperMode),
+            null => Title(options, controls),
+            var mode => world => TitleScene.StartMode(world, mode, library, options.Developer || new PlayerSettings(world).DeveloperMode, controls.BackToTitle),
         };
+    }
+
+    /// <summary>The title screen the app opens with, and the one a mode goes back to.</summary>
+    internal static SceneFactory Title(AppOptions options, AppControls controls)
+    {
+        var library = LevelLibrary.Default(DesignerLevels(options));
+        return world => TitleScene.Build(world, library, controls, options.Developer);
     }
 
     /// <summary>The designer's levels folder in the data folder; null when no data folder can be had (the start-up says why).</summary>

@@ -14,7 +14,11 @@ internal sealed class AppShell
             if (Host is not null) Host.QuitRequested = true;
         },
         ToggleFullScreen = () => Host?.ToggleFullScreen(),
+        BackToTitle = () => TitleRequested = true,
     };
+
+    /// <summary>Set when a scene asks for the title screen; the host loop builds it between frames.</summary>
+    public bool TitleRequested { get; set; }
 
     public AppControls Controls { get; }
 

@@ -44,8 +44,7 @@ public static class AppStartup
 
         if (options.Autoplay) return Autoplay.AutoplayApp.Run(options, Console.WriteLine);
 
-        var world = new World();
-        world.Log.Sink = WriteLogLine;
+        var world = NewWorld();
         string dataFolder;
         SqliteStore store;
         try
@@ -66,16 +65,37 @@ public static class AppStartup
             try
             {
                 scene(world);
-                return options.Headless ? RunHeadless(world, options.Frames, shell) : RunWindow(world, options, dataFolder, shell);
+                var title = AppScenes.Title(options, shell.Controls);
+                return options.Headless ? RunHeadless(world, options.Frames, shell, title) : RunWindow(world, options, dataFolder, shell, title);
             }
             finally
             {
+                // The world running last (a title screen the player went back to) goes too.
+                if (World.HasCurrent) World.Current.Shutdown();
                 world.Shutdown();
             }
         }
     }
 
-    private static int RunWindow(World world, AppOptions options, string dataFolder, AppShell shell)
+    /// <summary>A fresh world for the title screen when the player asks for it, on the same store; null otherwise.</summary>
+    private static World? TitleIfRequested(AppShell shell, IKeyValueStore store, SceneFactory title)
+    {
+        if (!shell.TitleRequested) return null;
+        shell.TitleRequested = false;
+        var next = NewWorld();
+        next.Store = store;
+        title(next);
+        return next;
+    }
+
+    private static World NewWorld()
+    {
+        var world = new World();
+        world.Log.Sink = WriteLogLine;
+        return world;
+    }
+
+    private static int RunWindow(World world, AppOptions options, string dataFolder, AppShell shell, SceneFactory title)
     {
         var host = new DesktopHost(new DesktopHostOptions
         {
@@ -85,10 +105,14 @@ public static class AppStartup
             DataFolder = dataFolder,
         });
         shell.Host = host;
+        host.AfterFrame = (h, current) =>
+        {
+            if (TitleIfRequested(shell, current.Store, title) is { } next) h.Replace(next);
+        };
         return host.Run(world);
     }
 
-    private static int RunHeadless(World world, int? frames, AppShell shell)
+    private static int RunHeadless(World world, int? frames, AppShell shell, SceneFactory title)
     {
         var host = new HeadlessHost(world);
         bool stop = false;
@@ -97,7 +121,11 @@ public static class AppStartup
             e.Cancel = true;
             stop = true;
         };
-        for (int i = 0; !stop && !shell.QuitRequested && (frames is null || i < frames); i++) host.Step();
+        for (int i = 0; !stop && !shell.QuitRequested && (frames is null || i < frames); i++)
+        {
+            host.Step();
+            if (TitleIfRequested(shell, host.World.Store, title) is { } next) host = new HeadlessHost(next);
+        }
         return ExitCodes.Success;
     }
 

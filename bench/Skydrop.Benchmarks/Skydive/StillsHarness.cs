@@ -7,9 +7,9 @@ using Skydrop.Platform.Raylib;
 namespace Skydrop.Benchmarks;
 
 /// <summary>
-/// `stills folder [level]`: pictures of the same moments of a level every time, to set drawings
-/// side by side: the level is autoplayed headless on the virtual clock to each moment, then one
-/// frame of no elapsed time is drawn in the window and saved as moment.png.
+/// `stills folder [level] [moment]`: pictures of the same moments of a level every time, to set
+/// drawings side by side: the level is autoplayed headless on the virtual clock to each moment (or
+/// the one named), then one frame of no elapsed time is drawn in a window and saved as moment.png.
 /// </summary>
 public sealed class StillsHarness : IHarness
 {
@@ -37,6 +37,7 @@ public sealed class StillsHarness : IHarness
         int index = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n - 1 : 7;
         foreach (var (name, phase, seconds) in Moments)
         {
+            if (args.Length > 2 && args[2] != name) continue;
             var world = new World();
             AutoplayRunner.Prepare(world, index);
             var headless = new HeadlessHost(world, AutoplayRunner.FrameSeconds);

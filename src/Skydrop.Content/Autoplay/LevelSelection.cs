@@ -18,12 +18,7 @@ public static class LevelSelection
         }
         foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
         {
-            var ends = part.Split('-', StringSplitOptions.TrimEntries);
-            if (ends.Length is < 1 or > 2 || !Number(ends[0], out int first) || !Number(ends[^1], out int last) || last < first)
-            {
-                error = "\"" + part + "\" is not a level number or a range like 3-5";
-                return null;
-            }
+            if (!Range(part, out int first, out int last, out error)) return null;
             if (first < 1 || last > levelCount)
             {
                 error = "level " + (first < 1 ? first : last) + " does not exist; there are " + levelCount;
@@ -32,6 +27,27 @@ public static class LevelSelection
             for (int n = first; n <= last; n++) indexes.Add(n - 1);
         }
         return indexes;
+    }
+
+    /// <summary>Whether <paramref name="text"/> can be read as a selection, before the number of levels is known; lists nothing.</summary>
+    public static bool IsReadable(string text, out string? error)
+    {
+        error = null;
+        if (string.Equals(text.Trim(), "all", StringComparison.OrdinalIgnoreCase)) return true;
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+            if (!Range(part, out _, out _, out error)) return false;
+        return true;
+    }
+
+    private static bool Range(string part, out int first, out int last, out string? error)
+    {
+        error = null;
+        last = 0;
+        var ends = part.Split('-', StringSplitOptions.TrimEntries);
+        if (ends.Length is >= 1 and <= 2 && Number(ends[0], out first) && Number(ends[^1], out last) && last >= first) return true;
+        first = 0;
+        error = "\"" + part + "\" is not a level number or a range like 3-5";
+        return false;
     }
 
     private static bool Number(string s, out int n) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n);

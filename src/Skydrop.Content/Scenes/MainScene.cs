@@ -86,13 +86,16 @@ public static class MainScene
     {
         var canvas = UiKit.Canvas(world, "Interface", 0).Transform;
         var pause = canvas.GameObject.AddComponent<PauseControls>();
+        canvas.GameObject.AddComponent<MenuArrowKeys>();
         Meta.MetaScene.MainMenu(world, MainScreens.MainMenu(canvas), options);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
         HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);
         ResultScreens.Win(canvas);
+        WinScreenScore.Add(canvas);
         ResultScreens.Lose(canvas);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);
+        if (options.BackToTitle is { } backToTitle) TitleButtons.Add(canvas, backToTitle);
         SceneReactions.Build(world, canvas);
         var cursor = HintScreens.Cursor(canvas);
         canvas.GameObject.AddComponent(new UIManager

@@ -18,6 +18,9 @@ public sealed record MainSceneOptions
 
     public bool ShowBlood { get; init; } = true;
 
+    /// <summary>Leaves for the title screen; the pause and result screens offer it when set.</summary>
+    public Action? BackToTitle { get; init; }
+
     /// <summary>The tutorial's hint while the level waits for its first tap.</summary>
     public string TapHint { get; init; } = "TAP TO JUMP";
 

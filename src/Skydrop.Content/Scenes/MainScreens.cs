@@ -44,6 +44,7 @@ internal static class MainScreens
         Counter(root, "Score", ScoreType.Score, UiIcon.None, Palette.Muted, Top, new Vector2(0, 106), 190, "SCORE");
         var pauseButton = Button(root, "Pause", "II", TopRight, new Vector2(-24, 30), new Vector2(90, 90), Palette.Calm, pause.Pause, 44);
         pauseButton.GetComponent<UiImage>()!.Roundness = 0.4f;
+        pause.PauseButton = pauseButton;
     }
 
     public static GameObject Pause(Transform canvas, PauseControls pause)

@@ -11,6 +11,9 @@ namespace Skydrop.Content.Scenes;
 public sealed class PauseControls : Behaviour
 {
     public GameObject? PauseScreen;
+
+    /// <summary>The pause button of the play screen, which stays in view behind the pause panel: no focus or click reaches it while paused.</summary>
+    public UiButton? PauseButton;
     private bool paused;
     private float scaleBeforePause = 1;
 
@@ -69,11 +72,13 @@ public sealed class PauseControls : Behaviour
         scaleBeforePause = Time.TimeScale;
         Time.TimeScale = 0;
         PauseScreen?.SetActive(true);
+        if (PauseButton is not null) PauseButton.Interactable = false;
     }
 
     private void Resumed()
     {
         PauseScreen?.SetActive(false);
+        if (PauseButton is not null) PauseButton.Interactable = true;
         if (!paused) return;
         paused = false;
         Time.TimeScale = scaleBeforePause;

@@ -1,3 +1,4 @@
+using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Skydive;
@@ -8,6 +9,7 @@ public static class SkydiveLevelTemplate
     public static Template Create(SkydiveLevelData level) => new(level.name, root =>
     {
         var manager = SkydiveLevelStage.Level(root);
+        root.AddComponent<LevelRewards>();
         var aircraft = SkydiveLevelStage.Aircraft(root, level.Flight);
         var player = SkydiveLevelStage.Player(root, level.Flight, aircraft.Transform);
         SkydiveHud.Attach(root, player, manager, level.Flight.StartHeight);

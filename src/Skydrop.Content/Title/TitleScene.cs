@@ -31,7 +31,7 @@ public static class TitleScene
     }
 
     /// <summary>Builds the main scene of <paramref name="mode"/> into <paramref name="world"/>.</summary>
-    public static void StartMode(World world, string mode, LevelLibrary library, bool developerMode)
+    public static void StartMode(World world, string mode, LevelLibrary library, bool developerMode, Action? backToTitle = null)
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
@@ -40,6 +40,7 @@ public static class TitleScene
             Levels = levels,
             DeveloperMode = developerMode,
             ModePools = GameModes.Pools(mode),
+            BackToTitle = backToTitle,
             TapHint = GameModes.TapHint(mode),
             Mode = mode,
             ShopUnits = GameModes.ShopUnits(mode),

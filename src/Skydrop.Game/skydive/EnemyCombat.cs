@@ -46,6 +46,7 @@ public static class EnemyCombat
     {
         var number = ObjectPooler.Instance?.Instantiat("+1", position);
         number?.GetComponent<ShowScore>()?.SetNumber(hitValue);
+        LevelRewards.Hit(hitValue);
     }
 
     /// <summary>

@@ -154,6 +154,7 @@ public class FallingEnemyScript : Behaviour
 
     public void Dead()
     {
+        if (!isDead) LevelRewards.Killed();
         isDead = true;
         Anim?.SetBool("Dead", true);
         SetWind(false);

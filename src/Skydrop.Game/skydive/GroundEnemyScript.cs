@@ -12,6 +12,15 @@ public class GroundEnemyScript : Behaviour
     public const float AttackDistance = 10;
     public const float ShootDistance = 8;
     public const float GiveUpDistance = 15;
+
+    /// <summary>A landed player that has stood still this long is attacked by every enemy that sees it, however far.</summary>
+    public const float StillSeenSeconds = 2;
+
+    /// <summary>A landed player that has stood still this long is sought out by every enemy, seen or not.</summary>
+    public const float StillSoughtSeconds = 6;
+
+    /// <summary>Moving less than this from where it stopped, the player counts as standing still.</summary>
+    public const float StillRadius = 0.75f;
     private const float SightHeight = 0.5f;
     private const float SightLength = 99;
 
@@ -37,6 +46,8 @@ public class GroundEnemyScript : Behaviour
     private RaycastHit VisionHit;
     public int HitLayers = ~0;
     private Action? endPause;
+    private Vector3 stillAt;
+    private float stillSeconds;
 
     public bool IsAttacking => isAttacking;
     public bool IsPausing => isStopped;
@@ -54,19 +65,50 @@ public class GroundEnemyScript : Behaviour
 
     protected override void Update()
     {
-        if (isStopped || Player is null || Player.IsDestroyed) return;
+        if (Player is null || Player.IsDestroyed) return;
         var playerPosition = Player.Transform.Position;
+        TrackStillness(playerPosition);
+        // A patrol's pause does not keep the enemy from a player who waits.
+        if (isStopped && stillSeconds < StillSeenSeconds) return;
         Distance = Vector3.Distance(Transform.Position, playerPosition);
-        if (!isAttacking || visionIsBlocked(playerPosition))
+        bool blocked = visionIsBlocked(playerPosition);
+        if (stillSeconds >= StillSeenSeconds && !blocked) isAttacking = true;
+        if (!isAttacking || blocked)
         {
-            if (Patrolling is not null) Patrole();
+            if (stillSeconds >= StillSoughtSeconds) Seek(playerPosition);
+            else if (Patrolling is not null) Patrole();
             if (Distance < AttackDistance) isAttacking = true;
         }
         else
         {
             Attack(playerPosition);
-            if (Distance > GiveUpDistance) isAttacking = false;
+            if (Distance > GiveUpDistance && stillSeconds < StillSeenSeconds) isAttacking = false;
         }
+    }
+
+    /// <summary>
+    /// How long the landed player has stood still: a player who waits out the fight is come for, so
+    /// that every level ends in a win or a loss.
+    /// </summary>
+    private void TrackStillness(Vector3 playerPosition)
+    {
+        bool landed = LevelManager.init is { IsDestroyed: false } level && level.CurrentState == PlayerState.GroundShooting;
+        var moved = playerPosition - stillAt;
+        moved.Y = 0;
+        if (!landed || moved.Length() > StillRadius || !EnemyCombat.IsFightable(Player))
+        {
+            stillAt = playerPosition;
+            stillSeconds = 0;
+            return;
+        }
+        stillSeconds += World.Time.DeltaTime;
+    }
+
+    private void Seek(Vector3 playerPosition)
+    {
+        if (Agent is null || !Agent.Enabled) return;
+        Agent.Destination = playerPosition;
+        Anim?.SetFloat("Y Direction", Agent.Speed);
     }
 
     private bool visionIsBlocked(Vector3 playerPosition)
@@ -161,6 +203,7 @@ public class GroundEnemyScript : Behaviour
     {
         Anim?.SetBool("Dead", true);
         EnemiesManager.init?.RemoveGroundEnemy(this);
+        LevelRewards.Killed();
         if (Agent is not null) Agent.Enabled = false;
         EnemyCombat.PaintDead(BodyMesh);
         if (_Collider is not null) _Collider.Enabled = false;

@@ -91,6 +91,7 @@ public class LevelManager : Behaviour
     public void SaveHostage(HostageScript hs)
     {
         if (!Hostages.Remove(hs)) return;
+        LevelRewards.Rescued();
         if (Hostages.Count == 0) GameManager.inst?.Win();
     }
 }

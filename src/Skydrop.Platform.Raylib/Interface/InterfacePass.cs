@@ -6,13 +6,11 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// Draws the screen interface over the scene: world-space labels first, then every canvas in sort
-/// order, depth first in child order, then the joysticks being dragged and the haptic overlay (F3).
+/// order, depth first in child order, then the joysticks being dragged.
 /// It only reads the scene.
 /// </summary>
 public sealed class InterfacePass : IRenderPass
 {
-    private readonly HapticOverlay hapticOverlay = new();
-
     /// <summary>After the scene and the other 2D passes that draw under the interface.</summary>
     public int Order => 500;
 
@@ -34,7 +32,6 @@ public sealed class InterfacePass : IRenderPass
             var joysticks = ui.Joysticks;
             for (int i = 0; i < joysticks.Count; i++) DrawJoystick(joysticks[i]);
         }
-        hapticOverlay.Draw(world, frame);
     }
 
     private static void DrawTree(Transform transform, Transform root, RenderFrame frame)

@@ -58,7 +58,7 @@ internal sealed class DesktopRenderer : IDisposable
             Rl.EndMode3D();
         }
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
-        if (ShowOverlay) overlay.Draw(frame, world.Time.UnscaledDeltaTime, stats);
+        if (ShowOverlay) overlay.Draw(frame, world, world.Time.UnscaledDeltaTime, stats);
         SaveScreenshot();
         // The frame's own work ends here; handing it to the display may wait for the refresh.
         stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;

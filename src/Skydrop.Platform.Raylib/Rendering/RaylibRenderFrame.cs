@@ -16,7 +16,7 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
     private readonly ShapeMeshes meshes = new();
     private readonly LitShader shader = new();
-    private readonly ShapeBatch batch = new();
+    private readonly ShapeBatch batch;
     private readonly Font font;
     private readonly bool ownsFont;
     private byte[] textBytes = new byte[256];
@@ -24,6 +24,7 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
 
     public RaylibRenderFrame(string? fontPath, EngineLog? log)
     {
+        batch = new ShapeBatch(meshes);
         if (fontPath is not null && File.Exists(fontPath))
         {
             font = LoadFont(fontPath);
@@ -79,7 +80,7 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     public override void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
         batch.Add(shape, meshToWorld, color, unlit);
 
-    public override void FlushShapes() => batch.Flush(meshes, shader);
+    public override void FlushShapes() => batch.Flush(shader);
 
     public override Vector2? WorldToScreen(Vector3 world)
     {

@@ -13,18 +13,22 @@ namespace Skydrop.Platform.Raylib;
 internal sealed unsafe class ShapeBatch : IDisposable
 {
     private const int FloatType = 0x1406;
-    private static readonly int Groups = Enum.GetValues<Shape>().Length * 2;
 
-    private readonly InstanceList[] opaque = new InstanceList[Groups];
+    private readonly ShapeMeshes meshes;
+    private readonly int groups;
+    private readonly InstanceList[] opaque;
     private readonly InstanceList translucent = new();
     private int[] translucentGroups = new int[64];
     private ShapeInstance[] upload = new ShapeInstance[256];
     private uint buffer;
     private int bufferCapacity;
 
-    public ShapeBatch()
+    public ShapeBatch(ShapeMeshes meshes)
     {
-        for (int i = 0; i < Groups; i++) opaque[i] = new InstanceList();
+        this.meshes = meshes;
+        groups = meshes.Count * 2;
+        opaque = new InstanceList[groups];
+        for (int i = 0; i < groups; i++) opaque[i] = new InstanceList();
     }
 
     /// <summary>Draw calls made by flushes since the frame began.</summary>
@@ -41,7 +45,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit)
     {
-        int group = (int)shape * 2 + (unlit ? 1 : 0);
+        int group = meshes.Slot(shape, meshToWorld) * 2 + (unlit ? 1 : 0);
         var instance = ShapeInstance.From(meshToWorld, color);
         if (color.A >= 0.999f)
         {
@@ -54,10 +58,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
     }
 
     /// <summary>Draws everything added since the last flush with <paramref name="shader"/>, inside 3D mode.</summary>
-    public void Flush(ShapeMeshes meshes, LitShader shader)
+    public void Flush(LitShader shader)
     {
         int total = translucent.Count;
-        for (int i = 0; i < Groups; i++) total += opaque[i].Count;
+        for (int i = 0; i < groups; i++) total += opaque[i].Count;
         if (total == 0) return;
         Gather(total);
         Upload(total);
@@ -65,22 +69,26 @@ internal sealed unsafe class ShapeBatch : IDisposable
         Rlgl.EnableShader(shader.Shader.Id);
         Rlgl.SetUniformMatrix(shader.ViewProjectionLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         int first = 0;
-        for (int group = 0; group < Groups; group++)
+        for (int group = 0; group < groups; group++)
         {
             int count = opaque[group].Count;
             if (count == 0) continue;
-            Draw(meshes, shader, group, first, count);
+            Draw(shader, group, first, count);
             first += count;
             opaque[group].Clear();
         }
+        // Translucent shapes write no depth: a figure standing in a column of light, or a puff
+        // behind a gate panel, drawn after them still shows through.
+        if (translucent.Count > 0) Rlgl.DisableDepthMask();
         for (int i = 0; i < translucent.Count;)
         {
             int group = translucentGroups[i], run = 1;
             while (i + run < translucent.Count && translucentGroups[i + run] == group) run++;
-            Draw(meshes, shader, group, first, run);
+            Draw(shader, group, first, run);
             first += run;
             i += run;
         }
+        if (translucent.Count > 0) Rlgl.EnableDepthMask();
         translucent.Clear();
         Rlgl.DisableShader();
         Drawn += total;
@@ -90,7 +98,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     {
         if (upload.Length < total) upload = new ShapeInstance[Math.Max(total, upload.Length * 2)];
         int at = 0;
-        for (int group = 0; group < Groups; group++)
+        for (int group = 0; group < groups; group++)
         {
             var items = opaque[group].Items;
             items.CopyTo(upload.AsSpan(at));
@@ -110,9 +118,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
         fixed (ShapeInstance* data = upload) Rlgl.UpdateVertexBuffer(buffer, data, total * ShapeInstance.Stride, 0);
     }
 
-    private void Draw(ShapeMeshes meshes, LitShader shader, int group, int first, int count)
+    private void Draw(LitShader shader, int group, int first, int count)
     {
-        var mesh = meshes[(Shape)(group / 2)];
+        var mesh = meshes[group / 2];
         shader.SetUnlit(group % 2 == 1);
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(buffer);

@@ -5,34 +5,69 @@ using Skydrop.Platform;
 
 namespace Skydrop.Platform.Raylib;
 
-/// <summary>One uploaded mesh per <see cref="Shape"/>, built once when the window opens.</summary>
+/// <summary>
+/// One uploaded, indexed mesh per <see cref="Shape"/>, built once when the window opens, with as
+/// few segments as keep each shape round at the sizes the game shows it; and a coarser sphere for
+/// tiny ones (eyes, hands, drops), which cover a few pixels.
+/// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    private const int Slices = 24;
-    private readonly Mesh[] meshes = new Mesh[Enum.GetValues<Shape>().Length];
+    /// <summary>Spheres no wider than this, in world units, use the coarse sphere.</summary>
+    public const float TinySphere = 0.2f;
+
+    private static readonly int ShapeCount = Enum.GetValues<Shape>().Length;
+    private readonly Mesh[] meshes = new Mesh[ShapeCount + 1];
 
     public ShapeMeshes()
     {
         meshes[(int)Shape.Box] = Rl.GenMeshCube(1, 1, 1);
-        meshes[(int)Shape.Sphere] = Rl.GenMeshSphere(0.5f, 14, Slices);
+        meshes[(int)Shape.Sphere] = LatheMesh.Build(SphereProfile(10), 16);
         meshes[(int)Shape.Plane] = Rl.GenMeshPlane(10, 10, 1, 1);
-        meshes[(int)Shape.Capsule] = LatheMesh.Build(CapsuleProfile(), Slices);
-        meshes[(int)Shape.Cylinder] = LatheMesh.Build(CylinderProfile(), Slices);
+        meshes[(int)Shape.Capsule] = LatheMesh.Build(CapsuleProfile(4), 16);
+        meshes[(int)Shape.Cylinder] = LatheMesh.Build(CylinderProfile(), 24);
         meshes[(int)Shape.Ring] = LatheMesh.Build(RingProfile(), 40, standUp: true);
+        meshes[TinySphereSlot] = LatheMesh.Build(SphereProfile(4), 6);
     }
 
-    public Mesh this[Shape shape] => meshes[(int)shape];
+    /// <summary>Mesh slots: one per shape, then the tiny sphere.</summary>
+    public int Count => meshes.Length;
+
+    private int TinySphereSlot => ShapeCount;
+
+    public Mesh this[int slot] => meshes[slot];
+
+    /// <summary>The mesh <paramref name="shape"/> is drawn with at the size <paramref name="meshToWorld"/> gives it.</summary>
+    public int Slot(Shape shape, in Matrix4x4 meshToWorld)
+    {
+        if (shape != Shape.Sphere) return (int)shape;
+        float widest = MathF.Max(
+            new Vector3(meshToWorld.M11, meshToWorld.M12, meshToWorld.M13).LengthSquared(),
+            MathF.Max(new Vector3(meshToWorld.M21, meshToWorld.M22, meshToWorld.M23).LengthSquared(),
+                new Vector3(meshToWorld.M31, meshToWorld.M32, meshToWorld.M33).LengthSquared()));
+        return widest <= TinySphere * TinySphere ? TinySphereSlot : (int)Shape.Sphere;
+    }
 
     public void Dispose()
     {
         for (int i = 0; i < meshes.Length; i++) Rl.UnloadMesh(meshes[i]);
     }
 
-    /// <summary>Half spheres of radius 0.5 around y = ±0.5, joined by a straight side.</summary>
-    private static List<LatheMesh.ProfilePoint> CapsuleProfile()
+    /// <summary>Diameter 1, from pole to pole in <paramref name="rows"/> steps.</summary>
+    private static List<LatheMesh.ProfilePoint> SphereProfile(int rows)
     {
         var points = new List<LatheMesh.ProfilePoint>();
-        const int steps = 8;
+        for (int i = 0; i <= rows; i++)
+        {
+            float a = MathF.PI * i / rows;
+            points.Add(new(0.5f * MathF.Sin(a), 0.5f * MathF.Cos(a), MathF.Sin(a), MathF.Cos(a)));
+        }
+        return points;
+    }
+
+    /// <summary>Half spheres of radius 0.5 around y = ±0.5, joined by a straight side.</summary>
+    private static List<LatheMesh.ProfilePoint> CapsuleProfile(int steps)
+    {
+        var points = new List<LatheMesh.ProfilePoint>();
         for (int i = 0; i <= steps; i++)
         {
             float a = MathF.PI / 2 * i / steps;

@@ -28,6 +28,9 @@ public sealed class InterfaceWorld : WorldModule
     public UiButton? PressedButton => Live(pressed);
     public UiButton? FocusedButton => Live(focused);
 
+    /// <summary>Whether the Up and Down keys move the keyboard focus; off while they steer or walk in play.</summary>
+    public bool ArrowKeysMoveFocus { get; set; } = true;
+
     /// <summary>The top-most shown button whose rectangle holds the screen point, or null.</summary>
     public UiButton? ButtonAt(Vector2 screenPoint)
     {
@@ -89,7 +92,9 @@ public sealed class InterfaceWorld : WorldModule
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         int step = input.GetKeyDown(Key.Tab) ? (shift ? -1 : 1)
             : input.GetKeyDown(Key.GamepadDpadDown) || input.GetKeyDown(Key.GamepadRightShoulder) ? 1
-            : input.GetKeyDown(Key.GamepadDpadUp) || input.GetKeyDown(Key.GamepadLeftShoulder) ? -1 : 0;
+            : input.GetKeyDown(Key.GamepadDpadUp) || input.GetKeyDown(Key.GamepadLeftShoulder) ? -1
+            : ArrowKeysMoveFocus && input.GetKeyDown(Key.Down) ? 1
+            : ArrowKeysMoveFocus && input.GetKeyDown(Key.Up) ? -1 : 0;
         if (step != 0) StepFocus(step);
         if (focused is not null && !IsShown(focused)) SetFocused(null);
         if (focused is not null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadSouth))) focused.Click();

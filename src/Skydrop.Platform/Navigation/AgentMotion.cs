@@ -124,14 +124,36 @@ internal sealed class AgentMotion
                     float angle = (i * 7 + j * 13) * 0.618f;
                     normal = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
                 }
-                var push = normal * ((reach - distance) * 0.5f);
-                moves[i] = pa - push;
-                moves[j] = pb + push;
+                float overlap = reach - distance;
+                moves[i] = pa + GiveWay(a, b, -normal, overlap);
+                moves[j] = pb + GiveWay(b, a, normal, overlap);
                 ArriveIfEndTaken(a, b, reach);
                 ArriveIfEndTaken(b, a, reach);
             }
         }
     }
+
+    /// <summary>
+    /// How far <paramref name="mover"/> is pushed from <paramref name="other"/>, along
+    /// <paramref name="away"/> (pointing from the other to it). Two walking or two standing agents share
+    /// the overlap; a standing agent makes way for a walking one alone, stepping aside off the walker's
+    /// line so that the two do not push head-on for ever in a narrow place.
+    /// </summary>
+    private static Vector3 GiveWay(NavAgent mover, NavAgent other, Vector3 away, float overlap)
+    {
+        bool moverWalks = Walks(mover), otherWalks = Walks(other);
+        if (moverWalks == otherWalks) return away * (overlap * 0.5f);
+        if (moverWalks) return Vector3.Zero;
+        var v = other.velocity;
+        var side = new Vector3(-v.Z, 0, v.X);
+        float length = side.Length();
+        if (length < 1e-4f) return away * overlap;
+        side /= length;
+        if (Vector3.Dot(side, away) < 0) side = -side;
+        return Vector3.Normalize(away + side) * overlap;
+    }
+
+    private static bool Walks(NavAgent agent) => agent.HasPath && !agent.IsStopped;
 
     /// <summary>
     /// The end is taken when the other agent, nearer to it, stands there or heads for the same spot;

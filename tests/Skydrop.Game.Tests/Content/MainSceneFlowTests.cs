@@ -1,3 +1,4 @@
+using Skydrop.Content.Scenes;
 using Skydrop.Game.Tests.Support;
 using Skydrop.Platform;
 
@@ -37,6 +38,7 @@ public sealed class MainSceneFlowTests
             Assert.False(rig.Shown(UiType.Win));
             rig.Host.RunFrames(2);
             Assert.Equal("Win", rig.ShownScreens());
+            rig.Host.Run(CountUp.DefaultSeconds);
             Assert.Equal("50", rig.Text("Amount"));
 
             rig.Tap("Collect");

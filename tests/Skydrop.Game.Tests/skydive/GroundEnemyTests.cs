@@ -88,6 +88,30 @@ public class GroundEnemyTests
         Assert.Empty(level.BulletsOf(enemy.Transform));
     }
 
+    [Fact]
+    public void A_landed_player_standing_still_out_of_attack_range_is_attacked_once_it_has_stood_two_seconds_in_sight()
+    {
+        var level = Landed(new Vector3(0, 1, 14), l => GroundEnemy(l, EnemyStart, null), out var enemy);
+        level.Run(GroundEnemyScript.StillSeenSeconds - 0.2);
+        Assert.False(enemy.IsAttacking);
+        level.Run(0.4);
+        Assert.True(enemy.IsAttacking);
+        level.Run(1);
+        Assert.Equal(level.Player.Transform.Position, enemy.Agent!.Destination);
+    }
+
+    [Fact]
+    public void A_player_standing_still_behind_a_wall_is_sought_out_after_six_seconds()
+    {
+        var patrolPoint = new Vector3(-6, 1, 0);
+        var level = Landed(new Vector3(0, 1, 14), l => GroundEnemy(l, EnemyStart, new[] { patrolPoint }), out var enemy);
+        level.Wall(new Vector3(0, 1, 7), new Vector3(8, 4, 0.5f));
+        level.Run(GroundEnemyScript.StillSoughtSeconds - 0.2);
+        Assert.NotEqual(level.Player.Transform.Position, enemy.Agent!.Destination);
+        level.Run(0.4);
+        Assert.Equal(level.Player.Transform.Position, enemy.Agent.Destination);
+    }
+
     [Theory]
     [InlineData(12f, true)]
     [InlineData(15.1f, false)]
@@ -156,6 +180,8 @@ public class GroundEnemyTests
         double began = -1;
         while (level.Now < 12)
         {
+            // The far player keeps moving, or the enemy would come for it.
+            level.Player.Transform.Position = new Vector3((int)level.Now % 2 * 2, 1, 50);
             level.Step();
             if (enemy.IsPausing && began < 0) began = level.Now;
             if (!enemy.IsPausing && began >= 0)

@@ -15,7 +15,8 @@ internal sealed class StackWorld
     public const double Frame = 1.0 / 64;
     public const int Anchors = 10;
 
-    public StackWorld(int maxStack = 10, Action<PlayerCollectSettings>? collect = null, Action<DynamicCollection>? stack = null, IKeyValueStore? store = null)
+    public StackWorld(int maxStack = 10, Action<PlayerCollectSettings>? collect = null, Action<DynamicCollection>? stack = null, IKeyValueStore? store = null,
+        Action<StackWorld>? pools = null)
     {
         Host = new HeadlessHost(frameSeconds: Frame);
         if (store is not null) World.Store = store;
@@ -30,6 +31,7 @@ internal sealed class StackWorld
         Add("Pack", Crate("Pack"), 20);
         Add(CollectMoneyArea.BillTag, Bill(), 40);
         Add("Cash", Cash(), 20);
+        pools?.Invoke(this);
         pooler.SetActive(true);
 
         var carrier = new GameObject("Carrier") { Tag = "Player" };
@@ -110,12 +112,12 @@ internal sealed class StackWorld
 
     public void MoveCarrier(Vector3 position) => Carrier.Position = position;
 
-    private void Add(string tag, Template template, int size) => Pooler.Pools.Add(new Pool
+    public void Add(string tag, Template template, int size) => Pooler.Pools.Add(new Pool
     {
         tag = tag, prefab = template, size = size, StartT = Pool.StartingTime.Awake, expansion = Pool.Expansion.Expand,
     });
 
-    private static Template Crate(string name) => new(name, root =>
+    public static Template Crate(string name) => new(name, root =>
     {
         var collider = root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.3f });
         var states = new[] { State(root, "State 0"), State(root, "State 1") };

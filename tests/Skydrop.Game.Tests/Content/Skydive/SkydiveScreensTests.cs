@@ -95,4 +95,29 @@ public sealed class SkydiveScreensTests
         using var scene = new SkydiveScene(levelIndex: 1);
         Assert.Empty(scene.World.FindAll<LevelHints>(includeInactive: true));
     }
+
+    [Fact]
+    public void Tab_and_the_arrow_keys_go_round_the_pause_panel_only_and_in_play_the_arrows_move_no_focus()
+    {
+        using var scene = new SkydiveScene();
+        var ui = scene.World.Module<InterfaceWorld>();
+        scene.Host.PressKey(Key.Down);
+        Assert.Equal("Start", ui.FocusedButton?.Name);
+        scene.Host.PressKey(Key.Enter);
+        scene.Host.PressKey(Key.Down);
+        Assert.Null(ui.FocusedButton);
+
+        scene.Host.PressKey(Key.Escape);
+        var seen = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            scene.Host.PressKey(Key.Tab);
+            seen.Add(ui.FocusedButton!.Name);
+        }
+        Assert.Equal(["Resume", "Main Menu", "Resume"], seen);
+        scene.Host.PressKey(Key.Down);
+        Assert.Equal("Main Menu", ui.FocusedButton!.Name);
+        scene.Host.PressKey(Key.Up);
+        Assert.Equal("Resume", ui.FocusedButton!.Name);
+    }
 }

@@ -9,12 +9,12 @@ namespace Skydrop.Game.Tests.Content.Title;
 /// <summary>The skydiving mode entered as a newcomer does: from the title screen, through taps alone.</summary>
 public sealed class TitlePathTests
 {
-    private static (World World, HeadlessHost Host) FromTitle()
+    private static (World World, HeadlessHost Host) FromTitle(Action? backToTitle = null)
     {
         SynchronizationContext.SetSynchronizationContext(null);
         var world = new World { StrictCalls = true, Store = new InMemoryStore() };
         var host = new HeadlessHost(world, 1.0 / 60.0);
-        TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
+        TitleScene.Build(world, LevelLibrary.Default(), new AppControls { BackToTitle = backToTitle }, developerMode: false);
         host.Step();
         return (world, host);
     }
@@ -61,6 +61,37 @@ public sealed class TitlePathTests
             host.Run(0.5);
             Assert.Same(levelCamera, Camera.Main);
             Assert.True(InView(levelCamera!, player.Transform.Position, 720, 1280), "the walking player left the picture");
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("win")]
+    [InlineData("lose")]
+    public void The_pause_and_result_screens_lead_back_to_the_title_in_one_click(string screen)
+    {
+        int asked = 0;
+        var (world, host) = FromTitle(() => asked++);
+        try
+        {
+            Tap(host, world, "Play skydive");
+            host.RunFrames(2);
+            Tap(host, world, "Start");
+            host.Step();
+            switch (screen)
+            {
+                case "pause": host.PressKey(Key.Escape); break;
+                case "win": host.Call(GameManager.inst.Win); break;
+                case "lose": host.Call(GameManager.inst.Lose); break;
+            }
+            host.Run(1);
+            Assert.Single(world.FindAll<UiButton>(), b => b.Name == "Title Screen");
+            Tap(host, world, "Title Screen");
+            Assert.Equal(1, asked);
         }
         finally
         {

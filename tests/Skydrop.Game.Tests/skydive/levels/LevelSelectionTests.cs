@@ -25,4 +25,14 @@ public sealed class LevelSelectionTests
         Assert.Null(LevelSelection.Parse(text, count, out var error));
         Assert.Contains(reason, error);
     }
+
+    // Read before the levels are counted: "all" once listed two thousand million levels and ran out of memory.
+    [Theory]
+    [InlineData("all", true)]
+    [InlineData("1-2000000000", true)]
+    [InlineData("2,1", true)]
+    [InlineData("3-x", false)]
+    [InlineData("5-3", false)]
+    public void A_list_is_judged_readable_without_being_listed(string text, bool readable) =>
+        Assert.Equal(readable, LevelSelection.IsReadable(text, out _));
 }

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Skydrop.Platform;
+using static Skydrop.Content.Scenes.UiKit;
+
+namespace Skydrop.Content.Scenes;
+
+/// <summary>
+/// The way back to the title screen (the mode choice, the settings, quit) from the pause panel and
+/// from the win and lose screens, so that it is always two clicks away.
+/// </summary>
+internal static class TitleButtons
+{
+    public const string Caption = "TITLE SCREEN";
+    private static readonly Vector2 Size = new(360, 90);
+
+    public static void Add(Transform canvas, Action backToTitle)
+    {
+        var pausePanel = canvas.Find("Pause Screen")?.Find("Pause UI")?.Find("Panel");
+        if (pausePanel is not null)
+        {
+            // The pause panel grows by a row for the button under MAIN MENU.
+            var rect = pausePanel.GameObject.GetComponent<UiRect>()!;
+            rect.SizeDelta += new Vector2(0, 130);
+            Button(pausePanel, Top, new Vector2(0, 520), backToTitle);
+        }
+        if (canvas.Find("Win Screen")?.Find("Win UI") is { } win) Button(win, Bottom, new Vector2(0, -70), backToTitle);
+        if (canvas.Find("Lose Screen")?.Find("Lose UI") is { } lose) Button(lose, Bottom, new Vector2(0, -110), backToTitle);
+    }
+
+    private static void Button(Transform parent, Vector2 anchor, Vector2 offset, Action backToTitle) =>
+        UiKit.Button(parent, "Title Screen", Caption, anchor, offset, Size, Palette.Off, () =>
+        {
+            FlowSounds.Click();
+            backToTitle();
+        }, 36);
+}

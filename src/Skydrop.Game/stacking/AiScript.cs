@@ -1,0 +1,173 @@
+using System.Numerics;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Stacking;
+
+/// <summary>
+/// A customer: it walks to the place it is sent to, shows its order sign with the elements it wants,
+/// collects what it is given into its own stack, and leaves happy or angry, once per life of its object.
+/// </summary>
+public sealed class AiScript : Behaviour
+{
+    public const string KissTag = "Kiss";
+    public const string AngryTag = "Angry";
+    public const int SatisfyingLayer = 14;
+    private const double StartSeconds = 0.1;
+    private const double ReactionPauseSeconds = 0.5;
+    private const double CountSeconds = 0.01;
+
+    public NavAgent? Agent;
+    public Animator? Anim;
+    public int BagValue = 25;
+    public bool DropBag;
+    public bool Done;
+    public bool Taken;
+    public GameObject? OrderSigne;
+    public DropArea? Drop;
+    public RecieverScript? Reciever;
+    public Transform? TargetPos;
+    public int CommissionPercentage;
+    public int _RecieverIndex;
+    public float Dist;
+    public Vector3 InitialPos;
+    public string AiHash = "";
+    public TextLabel? needText;
+    public int Need;
+    public DynamicCollection? Collect;
+    public PeopleSpawner? spowner;
+    public bool SausageTheknes;
+    public Transform? DynamicHolder;
+    public bool end;
+
+    /// <summary>Invoked when the customer turns home: with true when its order was filled.</summary>
+    public event Action<AiScript, bool>? Left;
+
+    /// <summary>The order was filled: the reaction shown when it left was the kiss.</summary>
+    public bool Happy { get; private set; }
+
+    private int Received => Collect?.Bricks.Count ?? 0;
+
+    protected override void OnEnable()
+    {
+        // Each outing from the pool is a new life: a customer that left once must be able to leave again.
+        end = false;
+        Happy = false;
+        StartRoutine(Appear());
+    }
+
+    private IEnumerator<Wait> Appear()
+    {
+        OrderSigne?.SetActive(false);
+        InitialPos = Transform.Position;
+        if (needText is not null) needText.Text = Need + " x";
+        yield return Wait.ForSeconds(StartSeconds);
+    }
+
+    public void GoTo(Transform Target, Transform? BagPos, int RecieverIndex)
+    {
+        TargetPos = Target;
+        _RecieverIndex = RecieverIndex;
+    }
+
+    /// <summary>What the order still needs, also written on the sign; below 0 when given more than it asked.</summary>
+    public int RestCount()
+    {
+        int rest = Need - Received;
+        if (needText is not null) needText.Text = rest + " x";
+        return rest;
+    }
+
+    public void EndDropping()
+    {
+        if (Received == 0 || end) return;
+        StartRoutine(Leave());
+        GameObject.Tag = "Untagged";
+        end = true;
+    }
+
+    private IEnumerator<Wait> Leave()
+    {
+        OrderSigne?.SetActive(false);
+        yield return Wait.ForSeconds(ReactionPauseSeconds);
+        React();
+        for (int i = 0; i < 10 * Received; i++) yield return Wait.ForSeconds(CountSeconds);
+        yield return Wait.ForSeconds(ReactionPauseSeconds);
+        OrderSigne?.SetActive(false);
+        Done = true;
+        Left?.Invoke(this, Happy);
+    }
+
+    private void React()
+    {
+        if (SausageTheknes) Happy = Collect is { Bricks.Count: > 0 } stack && stack.Bricks[0].GameObject.Layer == SatisfyingLayer;
+        else Happy = Need - Received <= 0;
+        if (SausageTheknes && !Happy) return;
+        var at = (needText?.Transform.Position ?? Transform.Position) + new Vector3(0, 0.3f, 0);
+        if (ObjectPooler.Instance is { IsDestroyed: false } pooler) pooler.Instantiat(Happy ? KissTag : AngryTag, at);
+    }
+
+    protected override void Update()
+    {
+        if (Done) WalkHome();
+        else if (TargetPos is not null) WalkToCounter(TargetPos);
+        Anim?.SetFloat("StackCount", Received);
+    }
+
+    private void WalkHome()
+    {
+        Walk(InitialPos);
+        if (FlatDistance(Transform.Position, InitialPos) > 1)
+        {
+            Anim?.SetFloat("Speed", 1);
+            return;
+        }
+        Anim?.SetFloat("Speed", 0);
+        ReleaseStack();
+        GameObject.SetActive(false);
+        Drop = null;
+        TargetPos = null;
+        DropBag = false;
+        Done = false;
+        Taken = false;
+    }
+
+    private void WalkToCounter(Transform target)
+    {
+        Walk(target.Position);
+        Dist = FlatDistance(Transform.Position, target.Position);
+        if (Dist > 0.1f)
+        {
+            Anim?.SetFloat("Speed", 1);
+            return;
+        }
+        Anim?.SetFloat("Speed", 0);
+        if (DropBag) return;
+        OrderSigne?.SetActive(true);
+        DropBag = true;
+    }
+
+    /// <summary>
+    /// What the customer carried goes back to the pool with it, and its stack starts empty: a customer
+    /// taken from the pool again would otherwise count last time's elements as received.
+    /// </summary>
+    private void ReleaseStack()
+    {
+        if (Collect is null) return;
+        for (int i = 0; i < Collect.Bricks.Count; i++)
+        {
+            var element = Collect.Bricks[i];
+            if (element.GameObject.IsDestroyed) continue;
+            element.GameObject.SetActive(false);
+            element.SetParent(ObjectPooler.Instance is { IsDestroyed: false } pooler ? pooler.Transform : null, true);
+        }
+        Collect.Bricks.Clear();
+        Collect.CollectCount = 0;
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => AgentWalk.FlatDistance(a, b);
+
+    private void Walk(Vector3 point)
+    {
+        if (Agent is not null) AgentWalk.To(Agent, point);
+    }
+}

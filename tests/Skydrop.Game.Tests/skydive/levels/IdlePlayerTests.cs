@@ -1,0 +1,24 @@
+using Skydrop.Game.Skydive;
+using Skydrop.Game.Tests.Support;
+
+namespace Skydrop.Game.Tests.Skydive.Levels;
+
+/// <summary>No level is a dead end: a player who only jumps and then does nothing at all still meets an end.</summary>
+public sealed class IdlePlayerTests
+{
+    /// <summary>Game seconds on the ground in which an idle player must have won or lost.</summary>
+    private const double GroundBound = 60;
+
+    [Theory]
+    [MemberData(nameof(SkydiveLevelPlayTests.ShippedLevels), MemberType = typeof(SkydiveLevelPlayTests))]
+    public void A_player_who_does_nothing_after_the_jump_ends_the_level_within_a_minute_of_landing(int number)
+    {
+        using var scene = new SkydiveScene(number - 1);
+        scene.StartAndJump();
+        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.GroundShooting, 120), "level " + number + ": never landed");
+
+        bool ended = scene.Host.RunUntil(() => GameManager.inst.CurrentState is GameState.Lose or GameState.Win, GroundBound);
+
+        Assert.True(ended, "level " + number + ": an idle player neither won nor lost in " + GroundBound + " s on the ground");
+    }
+}
