@@ -56,7 +56,7 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardError = true,
         };
         // With -displayfd the server writes its number once it listens: it is then ours and ready.
-        foreach (var arg in new[] { ":" + number, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { ":" + number, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
         Process process;
         try
         {
