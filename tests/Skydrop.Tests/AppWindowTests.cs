@@ -1,3 +1,4 @@
+using Skydrop.Platform;
 using Skydrop.Tests.Support;
 
 namespace Skydrop.Tests;
@@ -90,6 +91,29 @@ public sealed class AppWindowTests : IDisposable
 
         Assert.Equal(3, run.ExitCode);
         Assert.Contains("names screen 5, but that X server has 1 screen", Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void Full_screen_left_on_in_the_settings_opens_full_screen_on_the_next_run()
+    {
+        using var data = new TempFolder();
+        var world = new World();
+        try
+        {
+            using var store = SqliteStore.Open(Path.Combine(data.Path, DataFolder.StoreFileName), world.Log);
+            store.SetInt(Content.Title.PlayerSettings.FullScreenKey, 1);
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+        var shot = Path.Combine(data.Path, "full.png");
+
+        var run = AppRun.Start(["--frames", "30", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        var image = PngImage.Load(shot);
+        Assert.True(image.Width > 360 && image.Height > 640, $"the window opened at {image.Width}x{image.Height}, not full screen");
     }
 
     private Dictionary<string, string?> Display() => new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
