@@ -41,7 +41,8 @@ public static class AutoplayRunner
             autoplay.AddComponent<RunnerPilot>();
             return autoplay.AddComponent(new AutoplaySession { Number = index + 1, Where = RunnerPlace });
         }
-        autoplay.AddComponent<AutoplayPilot>();
+        if (mode == GameModes.Stack) autoplay.AddComponent<DepotPilot>();
+        else autoplay.AddComponent<AutoplayPilot>();
         return autoplay.AddComponent(new AutoplaySession { Number = index + 1 });
     }
 

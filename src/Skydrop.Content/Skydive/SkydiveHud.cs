@@ -20,7 +20,7 @@ public static class SkydiveHud
     private static readonly Color Panel = new(0.05f, 0.08f, 0.16f, 0.55f);
     private static readonly Color SuitBlue = new(0.16f, 0.45f, 1f);
     private static readonly Color CanopyOrange = new(1f, 0.55f, 0.1f);
-    private static readonly Color VignetteShade = new(0.02f, 0.03f, 0.08f, 0.06f);
+    private static readonly Color VignetteShade = new(0.02f, 0.03f, 0.08f, 0.55f);
 
     public const string CanvasName = "Skydive Interface";
 
@@ -31,6 +31,7 @@ public static class SkydiveHud
         canvasObject.AddComponent(new Canvas { SortOrder = 1 });
         canvasObject.AddComponent<UiRect>().Stretch();
         Vignette(canvasObject, player);
+        HitEdge(canvasObject, player);
         HeightIndicator(canvasObject, player, startHeight);
         OpenParachuteControl(canvasObject, player, level);
         AmmoBar(player);
@@ -73,25 +74,20 @@ public static class SkydiveHud
     {
         var vignette = Child(canvas, "Vignette");
         vignette.AddComponent<UiRect>().Stretch();
-        // Nested frames of faint bands darken the edges more than the inside, without a texture.
-        for (int i = 1; i <= 8; i++) Frame(vignette, 16 * i, VignetteShade);
+        vignette.AddComponent(new UiImage { Icon = UiIcon.EdgeShade, Color = VignetteShade });
         vignette.SetActive(false);
         player.Vignette = vignette;
     }
 
-    private static void Frame(GameObject parent, float width, Color shade)
+    /// <summary>The screen's edge flashes red when the player is hit.</summary>
+    private static void HitEdge(GameObject canvas, PlayerManager player)
     {
-        Band(parent, "Top", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, width), shade);
-        Band(parent, "Bottom", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, width), shade);
-        Band(parent, "Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(width, -2 * width), shade);
-        Band(parent, "Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(width, -2 * width), shade);
-    }
-
-    private static void Band(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Color shade)
-    {
-        var band = Child(parent, name);
-        band.AddComponent(new UiRect { AnchorMin = anchorMin, AnchorMax = anchorMax, Pivot = (anchorMin + anchorMax) * 0.5f, SizeDelta = size });
-        band.AddComponent(new UiImage { Color = shade });
+        var edge = Child(canvas, "Hit Edge");
+        edge.AddComponent<UiRect>().Stretch();
+        var image = edge.AddComponent(new UiImage { Icon = UiIcon.EdgeShade, Color = Color.Clear });
+        edge.SetActive(false);
+        var flash = canvas.AddComponent(new HitFlash { Image = image, Seconds = 0.35f });
+        player.Health?.HealthDicreased.AddListener(flash.Flash);
     }
 
     /// <summary>A bar under the ammunition label, a gold mark when full and a red one when empty.</summary>

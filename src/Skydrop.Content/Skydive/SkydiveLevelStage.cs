@@ -19,12 +19,17 @@ internal static class SkydiveLevelStage
     /// <summary>The phase controller; the scene's tutorial hint says "tap to jump".</summary>
     public static LevelManager Level(GameObject root) => root.AddComponent<LevelManager>();
 
+    /// <summary>How far ahead of the player the aircraft's centre is: the player waits on its open rear ramp, in view.</summary>
+    public const float RampSetBack = 7.4f;
+
     public static AirPlanScript Aircraft(GameObject root, SkydiveFlightData flight)
     {
-        var plane = SkydiveParts.Child(root, "Aircraft", new Vector3(flight.Start.X, flight.StartHeight, flight.Start.Z));
+        var at = new Vector3(flight.Start.X, flight.StartHeight + 0.45f, flight.Start.Z + RampSetBack);
+        var plane = SkydiveParts.Child(root, "Aircraft", at);
         SkydiveParts.Box(plane, new Vector3(2.4f, 2.4f, 12), SkydiveLook.AircraftBody, new Vector3(0, 0.6f, 0));
         SkydiveParts.Box(SkydiveParts.Child(plane, "Wings"), new Vector3(16, 0.3f, 2.6f), SkydiveLook.AircraftWing, new Vector3(0, 1.4f, 1));
         SkydiveParts.Box(SkydiveParts.Child(plane, "Tail"), new Vector3(0.3f, 2.4f, 1.8f), SkydiveLook.AircraftWing, new Vector3(0, 2.6f, -5.2f));
+        SkydiveParts.Box(SkydiveParts.Child(plane, "Ramp"), new Vector3(2.2f, 0.14f, 2.8f), SkydiveLook.AircraftWing, new Vector3(0, -0.52f, -7.3f));
         return plane.AddComponent(new AirPlanScript { _Speed = flight.AircraftSpeed });
     }
 
@@ -99,8 +104,9 @@ internal static class SkydiveLevelStage
         var cameraObject = SkydiveParts.Child(distance, "Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 600 });
-        var views = new[] { View(holder, 0, 34, 0), View(holder, 1, 38, 0), View(holder, 2, 18, 35), View(holder, 3, 50, 0) };
+        var views = new[] { View(holder, 0, 40, 0), View(holder, 1, 12, 0), View(holder, 2, 18, 35), View(holder, 3, 50, 0) };
         holder.AddComponent(new SceneCameraStandIn { LevelCamera = camera });
+        holder.AddComponent<PhaseFraming>();
         var rig = holder.AddComponent<CameraManager>();
         var c = rig.camControl;
         c.MainCameraHolder = holder.Transform;
@@ -111,7 +117,7 @@ internal static class SkydiveLevelStage
         c.CameraTarget = player.AirPlane;
         c.cameraTransactionSpeed = 40;
         player.Start_CameraDistance = -26;
-        player.Play_CameraDistance = -14;
+        player.Play_CameraDistance = -20;
         rotator.Transform.LocalRotation = views[2].LocalRotation;
         return rig;
     }
@@ -156,13 +162,14 @@ internal static class SkydiveLevelStage
         }
     }
 
-    /// <summary>A small glowing slug with its trigger, as the pool hands it out.</summary>
+    /// <summary>A glowing tracer with its trigger at the head, as the pool hands it out.</summary>
     public static Template Bullet() => new("Bullet", root =>
     {
         root.Tag = "Bullet";
         root.Layer = BulletLayer;
         var collider = root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.3f });
-        root.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = SkydiveLook.BulletColor, Unlit = true, MeshScale = new Vector3(0.12f, 0.12f, 0.4f) });
-        root.AddComponent(new BulletScript { Collider = collider });
+        var streak = root.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.BulletColor, Unlit = true, MeshScale = new Vector3(0.11f, 0.11f, 0.5f) });
+        var bullet = root.AddComponent(new BulletScript { Collider = collider });
+        root.AddComponent(new Tracer { Bullet = bullet, Streak = streak });
     });
 }

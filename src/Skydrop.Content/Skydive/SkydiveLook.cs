@@ -14,7 +14,8 @@ public static class SkydiveLook
     public static readonly Color AircraftWing = new(0.55f, 0.6f, 0.66f);
     public static readonly Color Sand = new(0.92f, 0.82f, 0.58f);
     public static readonly Color SandPatch = new(0.85f, 0.74f, 0.5f);
-    public static readonly Color BulletColor = new(1f, 0.85f, 0.3f);
+    public static readonly Color BulletColor = new(1f, 0.9f, 0.35f);
+    public static readonly Color EnemyTracer = new(1f, 0.3f, 0.2f);
     public static readonly Color Cloud = new(1f, 1f, 1f, 0.9f);
     public static readonly Color EnemySuit = new(0.85f, 0.12f, 0.12f);
     public static readonly Color EnemyTrousers = new(0.45f, 0.06f, 0.08f);

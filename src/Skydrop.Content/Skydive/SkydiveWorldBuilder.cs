@@ -80,6 +80,7 @@ public static class SkydiveWorldBuilder
             Muzzel = muzzle.Transform, Ammo = data.Ammo, HitLayers = ~(1 << SkydiveLook.EnemyLayer),
         });
         health.Dead.AddListener(script.Dead);
+        health.HealthDicreased.AddListener(enemy.AddComponent(new HitFlash { Figure = figure }).Flash);
         return script;
     }
 

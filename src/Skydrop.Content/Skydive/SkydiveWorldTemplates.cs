@@ -45,6 +45,7 @@ public static class SkydiveWorldTemplates
             health = health, WindEffect = new[] { streaks }, BodyMesh = figure,
         });
         health.Dead.AddListener(enemy.Dead);
+        health.HealthDicreased.AddListener(root.AddComponent(new HitFlash { Figure = figure }).Flash);
     });
 
     /// <summary>
@@ -56,9 +57,10 @@ public static class SkydiveWorldTemplates
         root.Tag = "Gate";
         var col = root.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(GateWidth, GateHeight, 1) });
         var visuals = SkydiveParts.Child(root, "Visuals");
-        visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.GatePanel, MeshScale = new Vector3(GateWidth, GateHeight, 0.12f) });
+        var panel = visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.GatePanel, MeshScale = new Vector3(GateWidth, GateHeight, 0.12f) });
         var ringObject = SkydiveParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
-        var ring = ringObject.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Size = new Vector2(GateWidth * 0.9f), RingThickness = 0.1f, Color = SkydiveLook.GatePositive });
+        var ring = ringObject.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Size = new Vector2(GateWidth * 0.9f), RingThickness = 0.14f, Color = SkydiveLook.GatePositive });
+        root.AddComponent(new GateTint { Ring = ring, Panel = panel });
 
         var ammo = SkydiveParts.Child(visuals, "Ammo", new Vector3(0, 0, -0.2f));
         var text = ammo.AddComponent(new TextLabel { WorldHeight = 1.5f, FontSize = 96, Color = SkydiveLook.GateIcon, Outline = SkydiveLook.GateTextOutline });

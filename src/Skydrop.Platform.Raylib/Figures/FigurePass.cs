@@ -12,7 +12,12 @@ internal sealed class FigurePass : IRenderPass
         if (!world.TryGetModule<AnimationWorld>(out var animation)) return;
         var painter = new PartPainter(frame);
         var figures = animation.Figures;
-        for (int i = 0; i < figures.Count; i++) FigureDrawer.Draw(painter, figures[i]);
+        for (int i = 0; i < figures.Count; i++)
+        {
+            var figure = figures[i];
+            if (figure.Flash > 0) FigureDrawer.Draw(new PartPainter(frame, flash: figure.Flash), figure);
+            else FigureDrawer.Draw(painter, figure);
+        }
         var canopies = animation.Canopies;
         for (int i = 0; i < canopies.Count; i++) CanopyDrawer.Draw(painter, canopies[i]);
     }

@@ -112,6 +112,9 @@ internal static class UiPainter
                 Rl.DrawTriangle(top, left, right, ToRl(color));
                 Rl.DrawTriangle(left, bottom, right, ToRl(darker));
                 break;
+            case UiIcon.EdgeShade:
+                EdgeShade(box, color);
+                break;
             case UiIcon.Key:
                 var head = new Vector2(c.X - r * 0.45f, c.Y);
                 Ring(head, r * 0.22f, r * 0.5f, color);
@@ -120,6 +123,19 @@ internal static class UiPainter
                 Rl.DrawRectangleRec(new Rectangle(c.X + r * 0.2f, c.Y, r * 0.18f, r * 0.3f), ToRl(color));
                 break;
         }
+    }
+
+    /// <summary>Four gradients from the edges inward, a fifth of the shorter side deep.</summary>
+    private static void EdgeShade(UiBox box, Color color)
+    {
+        float depth = MathF.Min(box.Width, box.Height) * 0.2f;
+        var edge = ToRl(color);
+        var clear = ToRl(color.WithAlpha(0));
+        int x = (int)box.X, y = (int)box.Y, w = (int)MathF.Ceiling(box.Width), h = (int)MathF.Ceiling(box.Height), d = (int)depth;
+        Rl.DrawRectangleGradientV(x, y, w, d, edge, clear);
+        Rl.DrawRectangleGradientV(x, y + h - d, w, d, clear, edge);
+        Rl.DrawRectangleGradientH(x, y, d, h, edge, clear);
+        Rl.DrawRectangleGradientH(x + w - d, y, d, h, clear, edge);
     }
 
     private static RlColor ToRl(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

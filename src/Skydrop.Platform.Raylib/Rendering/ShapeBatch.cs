@@ -77,6 +77,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
             first += count;
             opaque[group].Clear();
         }
+        // Translucent shapes write no depth: a figure standing in a column of light, or a puff
+        // behind a gate panel, drawn after them still shows through.
+        if (translucent.Count > 0) Rlgl.DisableDepthMask();
         for (int i = 0; i < translucent.Count;)
         {
             int group = translucentGroups[i], run = 1;
@@ -85,6 +88,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
             first += run;
             i += run;
         }
+        if (translucent.Count > 0) Rlgl.EnableDepthMask();
         translucent.Clear();
         Rlgl.DisableShader();
         Drawn += total;

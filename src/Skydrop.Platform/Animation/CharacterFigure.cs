@@ -37,6 +37,9 @@ public sealed class CharacterFigure : Behaviour
     public bool HasGun { get; set; }
     public Color GunColor { get; set; } = new(0.15f, 0.15f, 0.17f);
 
+    /// <summary>0..1: how far the whole figure is drawn toward white, as a hit flashes it.</summary>
+    public float Flash { get; set; }
+
     /// <summary>Size against <see cref="StandardHeight"/>.</summary>
     public float Scale { get; set; } = 1f;
 

@@ -34,8 +34,9 @@ public sealed class AutoplayWindowTests : IClassFixture<VirtualDisplay>
         Assert.True(Count(aircraft, (r, g, b) => b > 180 && b > r + 40) > aircraft.Width * aircraft.Height / 3, "the aircraft is not seen against the sky");
         // The player steers anywhere across the picture; the height indicator's blue bar and the pause button stand at the right edge.
         Assert.True(Count(freeFall, (r, g, b) => b > 150 && r < 90 && g < 140, toX: 450) > 200, "no blue-suited player in free fall");
-        // Health bars alone come to some 650 such pixels; a layer of gates to many thousands.
-        Assert.True(Count(gates, (r, g, b) => (g > 180 && r < 120 && b < 140) || (r > 200 && g < 80 && b < 80)) > 5000, "no green or red gate ring under the parachute");
+        // Health bars alone come to some 650 such pixels; the rings of a layer of gates, seen from the
+        // parachute view's distance, to several thousand.
+        Assert.True(Count(gates, (r, g, b) => (g > 180 && r < 120 && b < 140) || (r > 200 && g < 80 && b < 80)) > 3000, "no green or red gate ring under the parachute");
         Assert.True(Count(ground, (r, g, b) => r > 170 && g > 140 && b < 140 && r > b + 40) > ground.Width * ground.Height / 4, "the ground fight does not stand on the sand");
     }
 
