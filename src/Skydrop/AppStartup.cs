@@ -1,3 +1,4 @@
+using Skydrop.Content.Title;
 using Skydrop.Platform;
 using Skydrop.Platform.Raylib;
 
@@ -97,16 +98,24 @@ public static class AppStartup
 
     private static int RunWindow(World world, AppOptions options, string dataFolder, AppShell shell, SceneFactory title)
     {
+        bool fullScreen = world.Store.GetInt(PlayerSettings.FullScreenKey) != 0;
         var host = new DesktopHost(new DesktopHostOptions
         {
             Size = options.Size,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             DataFolder = dataFolder,
+            FullScreen = fullScreen,
         });
         shell.Host = host;
         host.AfterFrame = (h, current) =>
         {
+            // F11 changes the window behind the settings' back: the stored setting follows the window.
+            if (h.IsFullScreen != fullScreen)
+            {
+                fullScreen = h.IsFullScreen;
+                current.Store.SetInt(PlayerSettings.FullScreenKey, fullScreen ? 1 : 0);
+            }
             if (TitleIfRequested(shell, current.Store, title) is { } next) h.Replace(next);
         };
         return host.Run(world);

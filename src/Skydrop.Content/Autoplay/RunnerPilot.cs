@@ -63,13 +63,17 @@ public sealed class RunnerPilot : Behaviour
         obstacles.AddRange(World.FindAll<RunnerObstacle>());
     }
 
-    /// <summary>The x to steer to now: the better gate of the next row, moved into the free spans of an obstacle met first.</summary>
+    /// <summary>
+    /// The x to steer to now: the better gate of the next row, moved into the free spans of the
+    /// obstacles met before it, and while there is time, of those the chain's tail is still passing.
+    /// </summary>
     private float Goal(PlayerScript current)
     {
         var at = current.Transform.Position;
         var row = NextRow(at.Z);
-        float wanted = row is null ? 0 : BestGate(row, current.Raw.Count, at.X, (row.Transform.Position.Z - at.Z) * current.XmovementSpeed / current.RunSpeed);
+        float steerPerUnit = current.XmovementSpeed / current.RunSpeed;
         float rowZ = row?.Transform.Position.Z ?? float.PositiveInfinity;
+        float wanted = row is null ? 0 : BestGate(row, current.Raw.Count, at.X, (rowZ - at.Z) * steerPerUnit);
         float body = RunnerLevelChecks.BodyReach + SafetyMargin;
         float nearestFront = float.PositiveInfinity, nearestBack = 0;
         for (int i = 0; i < obstacles.Count; i++)
@@ -77,18 +81,35 @@ public sealed class RunnerPilot : Behaviour
             var (front, back) = Along(obstacles[i], body);
             if (back >= at.Z && front < nearestFront) (nearestFront, nearestBack) = (front, back);
         }
-        if (float.IsPositiveInfinity(nearestFront) || nearestFront > rowZ) return wanted;
+        bool ahead = !float.IsPositiveInfinity(nearestFront) && nearestFront <= rowZ;
+        float tail = at.Z - current.ForwardGap * (current.Raw.Count + 1);
+        bool timeToWait = MathF.Abs(wanted - at.X) / steerPerUnit + 2 < MathF.Min(rowZ, ahead ? nearestFront : float.PositiveInfinity) - at.Z;
         blocked.Clear();
         for (int i = 0; i < obstacles.Count; i++)
         {
-            var o = obstacles[i];
-            var (front, back) = Along(o, body);
-            if (back < at.Z || front > nearestBack) continue;
-            float half = o.HalfWidth + (o.Type == ObstacleType.Drum ? o.Sweep : 0) + body;
-            blocked.Add((o.BaseX - half, o.BaseX + half));
+            var (front, back) = Along(obstacles[i], body);
+            bool met = ahead && back >= at.Z && front <= nearestBack;
+            bool passing = timeToWait && back < at.Z && back >= tail;
+            if (met || passing) blocked.Add(Span(obstacles[i], body));
         }
-        // Inside an obstacle's length the leader keeps to the free span it is in.
-        return NearestFree(nearestFront <= at.Z ? at.X : wanted, blocked, current.MaxXPos);
+        if (blocked.Count == 0) return wanted;
+        float from = ahead && nearestFront <= at.Z ? at.X : wanted;
+        float goal = NearestFree(from, blocked, current.MaxXPos);
+        if (IsFree(goal, blocked, current.MaxXPos) || !ahead) return goal;
+        // Nowhere clear of both: the obstacle ahead comes first.
+        blocked.Clear();
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var (front, back) = Along(obstacles[i], body);
+            if (back >= at.Z && front <= nearestBack) blocked.Add(Span(obstacles[i], body));
+        }
+        return NearestFree(from, blocked, current.MaxXPos);
+    }
+
+    private static (float From, float To) Span(RunnerObstacle o, float body)
+    {
+        float half = o.HalfWidth + (o.Type == ObstacleType.Drum ? o.Sweep : 0) + body;
+        return (o.BaseX - half, o.BaseX + half);
     }
 
     private static (float Front, float Back) Along(RunnerObstacle o, float body)

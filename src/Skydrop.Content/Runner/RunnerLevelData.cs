@@ -70,10 +70,14 @@ public sealed record RunnerSquadData
     public float SpeedUp { get; init; } = 2;
     public float AddedSpeed { get; init; }
 
-    /// <summary>History samples between neighbouring followers: more makes the chain snake wider.</summary>
+    /// <summary>Steering-history samples between neighbouring followers (a sample every frame or two): more makes the chain snake wider.</summary>
     public int Gap { get; init; } = 2;
+
+    /// <summary>Steering-history samples kept; followers beyond history / gap all take the oldest.</summary>
+    public int History { get; init; } = 100;
     public float ForwardGap { get; init; } = 1.1f;
-    public float BodySpeed { get; init; } = 14;
+    /// <summary>How fast a follower moves to its place, forward and sideways together: well above the running speed, or the chain falls behind.</summary>
+    public float BodySpeed { get; init; } = 30;
 
     public void RangeFaults(List<(string, string)> faults)
     {
@@ -85,6 +89,7 @@ public sealed record RunnerSquadData
         RunnerLevelData.Range(faults, "$.squad.speedUp", SpeedUp, 0, 20);
         RunnerLevelData.Range(faults, "$.squad.addedSpeed", AddedSpeed, 0, 20);
         RunnerLevelData.Range(faults, "$.squad.gap", Gap, 1, 20);
+        RunnerLevelData.Range(faults, "$.squad.history", History, 10, 5000);
         RunnerLevelData.Range(faults, "$.squad.forwardGap", ForwardGap, 0.3f, 5);
         RunnerLevelData.Range(faults, "$.squad.bodySpeed", BodySpeed, 0.5f, 100);
     }

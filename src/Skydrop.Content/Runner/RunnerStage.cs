@@ -42,12 +42,14 @@ internal static class RunnerStage
             SpeedUpSpeed = squad.SpeedUp,
             CurrentLevelAddedSpeed = squad.AddedSpeed,
             Gap = squad.Gap,
+            MaxPositionHistory = squad.History,
             ForwardGap = squad.ForwardGap,
             XBodySpeed = squad.BodySpeed,
             FinalZPos = level.Road.Length + RampDistance,
         });
         leader.AddComponent(new RunnerUpgrades { Player = player });
         leader.AddComponent(new RunnerSquadPose { Player = player, Leader = animator });
+        leader.AddComponent(new SquadBehindCamera { Player = player });
         SpeedLines(leader);
         return player;
     }

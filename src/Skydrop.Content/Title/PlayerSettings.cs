@@ -10,6 +10,7 @@ public sealed class PlayerSettings(World world)
 {
     public const string CameraShakeKey = "Settings.CameraShake";
     public const string DeveloperModeKey = "Settings.DeveloperMode";
+    public const string FullScreenKey = "Settings.FullScreen";
     public const float VolumeStep = 0.1f;
 
     public AudioSettings Audio => world.Module<AudioWorld>().Settings;
@@ -28,6 +29,13 @@ public sealed class PlayerSettings(World world)
     {
         get => world.Store.GetInt(DeveloperModeKey) != 0;
         set => world.Store.SetInt(DeveloperModeKey, value ? 1 : 0);
+    }
+
+    /// <summary>The window opens in full screen when set; the app keeps it as the player leaves the window.</summary>
+    public bool FullScreen
+    {
+        get => world.Store.GetInt(FullScreenKey) != 0;
+        set => world.Store.SetInt(FullScreenKey, value ? 1 : 0);
     }
 
     /// <summary>Puts the stored settings into the engine services.</summary>

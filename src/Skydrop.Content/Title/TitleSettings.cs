@@ -10,7 +10,8 @@ internal static class TitleSettings
 {
     public static GameObject Build(Transform canvas, TitleMenu menu, PlayerSettings settings, AppControls controls)
     {
-        var panel = Panel(canvas, "Settings Panel", Center, new Vector2(0, 80), new Vector2(600, 820), Palette.Panel, 0.12f);
+        // Below the logo and its tagline, and tall enough that BACK clears the last toggle.
+        var panel = Panel(canvas, "Settings Panel", Center, new Vector2(0, 170), new Vector2(600, 900), Palette.Panel, 0.12f);
         var t = panel.Transform;
         Label(t, "Title", "SETTINGS", Top, new Vector2(0, 36), new Vector2(540, 90), 68, Palette.Type);
 
@@ -22,8 +23,11 @@ internal static class TitleSettings
         Button(t, "Volume Up", "+", Top, new Vector2(215, 190), new Vector2(80, 64), Palette.Calm, () => { settings.ChangeVolume(1); slider.Value = settings.Audio.Volume; FlowSounds.Click(); }, 48);
 
         Toggle(t, "Sound", 290, () => !settings.Audio.Muted, on => settings.Audio.Muted = !on);
-        bool fullScreen = false;
-        Toggle(t, "Full Screen", 400, () => fullScreen, on => { fullScreen = on; controls.ToggleFullScreen(); });
+        Toggle(t, "Full Screen", 400, () => settings.FullScreen, on =>
+        {
+            settings.FullScreen = on;
+            controls.ToggleFullScreen();
+        });
         Toggle(t, "Camera Shake", 510, () => settings.CameraShake, on => settings.CameraShake = on);
         Toggle(t, "Developer Keys", 620, () => settings.DeveloperMode, on => settings.DeveloperMode = on);
 

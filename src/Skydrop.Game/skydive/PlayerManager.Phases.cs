@@ -152,6 +152,8 @@ public partial class PlayerManager
     {
         if (Ammo <= 0) Ammo = 10;
         OpenParachuteButton?.SetActive(false);
+        // The joystick walks on the ground: the free-fall aim marker would hang over the player unused.
+        TargetSigne?.SetActive(false);
         if (Cam is { } cam) cam.AxesFolloweSpeed = Vector3.One;
         SetJoystick(true);
         SetAll(SpeedEffect_Body, false);

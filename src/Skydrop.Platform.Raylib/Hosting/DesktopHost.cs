@@ -49,6 +49,9 @@ public sealed class DesktopHost
     /// <summary>Switches between the window and borderless full screen, as F11 does.</summary>
     public void ToggleFullScreen() => Rl.ToggleBorderlessWindowed();
 
+    /// <summary>Whether the window is in borderless full screen now (F11 or <see cref="ToggleFullScreen"/>).</summary>
+    public bool IsFullScreen => renderer is not null && Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Runs <paramref name="next"/> from the next frame on, in the same window.</summary>
     public void Replace(World next) => pendingWorld = next;
 
@@ -68,7 +71,9 @@ public sealed class DesktopHost
             Console.Error.WriteLine(problem);
             return NoDisplayExitCode;
         }
-        if (!OpenWindow())
+        bool opened = OpenWindow();
+        XLibOpen.Release();
+        if (!opened)
         {
             Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
             return NoDisplayExitCode;
@@ -180,6 +185,7 @@ public sealed class DesktopHost
         if (monitorWidth > 0 && monitorHeight > 0)
             Rl.SetWindowPosition(Math.Max(0, (monitorWidth - size.Width) / 2), Math.Max(0, (monitorHeight - size.Height) / 2));
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.FullScreen) Rl.ToggleBorderlessWindowed();
         // 60 on every screen: the game's swipe steering mixes per-frame pointer steps with the fixed
         // step, so its feel is tuned for 60 frames a second and would halve on a 120 Hz screen.
         if (options.LimitFrameRate) Rl.SetTargetFPS(60);

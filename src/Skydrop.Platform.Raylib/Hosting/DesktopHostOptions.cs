@@ -20,6 +20,9 @@ public sealed record DesktopHostOptions
     /// <summary>The TrueType font text is drawn in; null or missing falls back to raylib's built-in one.</summary>
     public string? FontPath { get; init; } = DefaultFontPath;
 
+    /// <summary>Open in borderless full screen, as the player left it.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Wait for the display's refresh between frames; benchmarks turn it off.</summary>
     public bool LimitFrameRate { get; init; } = true;
 

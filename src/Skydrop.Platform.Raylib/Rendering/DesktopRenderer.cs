@@ -57,8 +57,10 @@ internal sealed class DesktopRenderer : IDisposable
             frame.FlushShapes();
             Rl.EndMode3D();
         }
+        frame.BeginInterface();
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
         if (ShowOverlay) overlay.Draw(frame, world, world.Time.UnscaledDeltaTime, stats);
+        frame.EndInterface();
         SaveScreenshot();
         // The frame's own work ends here; handing it to the display may wait for the refresh.
         stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;

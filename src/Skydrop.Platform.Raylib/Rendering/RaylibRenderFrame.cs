@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Skydrop.Platform;
 using Rl = Raylib_cs.Raylib;
@@ -17,28 +16,14 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     private readonly ShapeMeshes meshes = new();
     private readonly LitShader shader = new();
     private readonly ShapeBatch batch;
-    private readonly Font font;
-    private readonly bool ownsFont;
-    private byte[] textBytes = new byte[256];
+    private readonly TextPainter text;
     private Camera? camera;
 
     public RaylibRenderFrame(string? fontPath, EngineLog? log)
     {
         batch = new ShapeBatch(meshes);
-        if (fontPath is not null && File.Exists(fontPath))
-        {
-            font = LoadFont(fontPath);
-            ownsFont = true;
-        }
-        else
-        {
-            log?.Warning($"Font not found at {fontPath}: using raylib's built-in font.");
-            font = Rl.GetFontDefault();
-        }
+        text = new TextPainter(fontPath, log);
     }
-
-    /// <summary>Pixel height the font is rasterised at; drawn sizes scale from it.</summary>
-    public const int FontBaseSize = 72;
 
     /// <summary>Engine (y up, z forward) to raylib (z toward the viewer) for a point or direction.</summary>
     public static Vector3 ToRaylib(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
@@ -90,35 +75,20 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     }
 
     public override void DrawText(string text, Vector2 position, float size, Color color, Color? outline = null) =>
-        DrawText(text.AsSpan(), position, size, color, outline);
+        this.text.Draw(text.AsSpan(), position, size, color, outline);
 
     /// <summary>Text from a reused character buffer, so per-frame labels need no string.</summary>
-    public unsafe void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color? outline = null)
-    {
-        fixed (byte* bytes = Encode(text))
-        {
-            float spacing = size * 0.02f;
-            if (outline is { } edge)
-            {
-                var edgeColor = ToRaylib(edge.WithAlpha(edge.A * color.A));
-                float d = MathF.Max(1f, size * 0.06f);
-                for (int i = 0; i < 8; i++)
-                {
-                    float angle = i * MathF.PI / 4;
-                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * d;
-                    Rl.DrawTextEx(font, (sbyte*)bytes, position + offset, size, spacing, edgeColor);
-                }
-            }
-            Rl.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, ToRaylib(color));
-        }
-    }
+    public override void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color? outline = null) =>
+        this.text.Draw(text, position, size, color, outline);
 
-    public override Vector2 MeasureText(string text, float size) => MeasureText(text.AsSpan(), size);
+    public override Vector2 MeasureText(string text, float size) => this.text.Measure(text.AsSpan(), size);
 
-    public unsafe Vector2 MeasureText(ReadOnlySpan<char> text, float size)
-    {
-        fixed (byte* bytes = Encode(text)) return Rl.MeasureTextEx(font, (sbyte*)bytes, size, size * 0.02f);
-    }
+    public override Vector2 MeasureText(ReadOnlySpan<char> text, float size) => this.text.Measure(text, size);
+
+    /// <summary>Around the 2D passes: the interface shader, which also outlines text.</summary>
+    internal void BeginInterface() => text.Begin();
+
+    internal void EndInterface() => text.End();
 
     public override void DrawRect(float x, float y, float width, float height, Color color, float roundness = 0f)
     {
@@ -131,31 +101,9 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
 
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
-    /// <summary>UTF-8 with a terminating zero, in a buffer that only grows.</summary>
-    private byte[] Encode(ReadOnlySpan<char> text)
-    {
-        int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (textBytes.Length < needed) textBytes = new byte[Math.Max(needed, textBytes.Length * 2)];
-        int written = Encoding.UTF8.GetBytes(text, textBytes);
-        textBytes[written] = 0;
-        return textBytes;
-    }
-
-    private static unsafe Font LoadFont(string path)
-    {
-        // Printable ASCII and Latin-1, which covers the game's signs (x, ×, é...).
-        var codepoints = new int[95 + 96];
-        for (int i = 0; i < 95; i++) codepoints[i] = 32 + i;
-        for (int i = 0; i < 96; i++) codepoints[95 + i] = 160 + i;
-        var loaded = Rl.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
-        Rl.GenTextureMipmaps(&loaded.Texture);
-        Rl.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-        return loaded;
-    }
-
     public unsafe void Dispose()
     {
-        if (ownsFont) Rl.UnloadFont(font);
+        text.Dispose();
         batch.Dispose();
         meshes.Dispose();
         shader.Dispose();

@@ -112,6 +112,10 @@ public sealed class PlayerPhaseTests
         level.Host.Step();
         Assert.Equal(markerAfter, level.AimMarker.ActiveSelf);
         Assert.Equal(markerAfter, level.Joystick.Enabled);
+
+        Assert.True(level.Host.RunUntil(() => level.Phase == PlayerState.GroundShooting, 60));
+        level.Host.RunFrames(3);
+        Assert.False(level.AimMarker.ActiveSelf, "the aim marker stays over the landed player");
     }
 
     [Fact]

@@ -120,4 +120,23 @@ public sealed class SkydiveScreensTests
         scene.Host.PressKey(Key.Up);
         Assert.Equal("Resume", ui.FocusedButton!.Name);
     }
+
+    [Fact]
+    public void A_landed_player_with_an_empty_gun_gets_a_crate_of_rounds_dropped_where_it_stands()
+    {
+        using var scene = new SkydiveScene();
+        scene.StartAndJump();
+        scene.Host.Call(LevelManager.init!.Setarachuting);
+        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.GroundShooting, 60));
+        scene.Host.Call(() => scene.Player.AddAmmo(-999));
+        Assert.True(scene.Shown("No Ammo"));
+
+        scene.Host.Run(AmmoSupplyDrop.DelaySeconds - 0.2);
+        Assert.Empty(scene.World.FindAll<SupplyCrate>());
+        scene.Host.Run(0.4);
+        var crate = Assert.Single(scene.World.FindAll<SupplyCrate>());
+
+        Assert.True(scene.Host.RunUntil(() => scene.Player.Ammo == SkydiveLevelTemplate.SupplyRounds, 5), "the crate's rounds never reached the player");
+        Assert.False(crate.GameObject.ActiveSelf);
+    }
 }

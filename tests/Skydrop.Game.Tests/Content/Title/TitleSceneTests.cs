@@ -33,18 +33,18 @@ public sealed class TitleSceneTests
         public string Caption(string name) => World.FindAll<UiButton>().Single(b => b.Name == name).GetComponent<TextLabel>()!.Text;
     }
 
-    [Theory]
-    [InlineData("Play stack")]
-    public void Choosing_a_mode_replaces_the_title_with_the_main_menu_of_its_levels(string button)
+    [Fact]
+    public void Choosing_stacking_opens_the_first_depot_behind_the_main_menu_with_the_joystick()
     {
         var title = new Title();
-        title.Tap(button);
+        title.Tap("Play stack");
         title.Host.Step();
         Assert.DoesNotContain(title.World.Roots, r => r.Name.StartsWith("Title", StringComparison.Ordinal) && !r.IsDestroyed);
-        Assert.NotNull(GameManager.inst);
         Assert.True(title.World.FindAll<UIMainScript>().Single(s => s.type == UiType.MainMenu).MainUI!.ActiveSelf);
-        Assert.Single(title.World.Roots, r => r.Name == "Test level");
-        Assert.True(title.World.Log.Contains("has no levels yet: playing the test level."));
+        Assert.Single(title.World.Roots, r => r.Name == "First Shift");
+        Assert.NotNull(LevelScript.init);
+        Assert.Equal(ControlType.UseJoystick, UIManager.ui.UI.ControlType);
+        Assert.False(title.World.Log.Contains("has no levels yet"));
     }
 
     [Fact]
@@ -93,6 +93,7 @@ public sealed class TitleSceneTests
         Assert.Equal(1, store.GetInt(PlayerSettings.DeveloperModeKey));
         Assert.False(title.World.Module<HapticService>().ShakeEnabled);
         Assert.Equal(1, title.FullScreens);
+        Assert.Equal(1, store.GetInt(PlayerSettings.FullScreenKey));
         title.Tap("Back");
         title.Tap("Quit");
         Assert.Equal(1, title.Quits);
@@ -112,4 +113,16 @@ public sealed class TitleSceneTests
         title.Host.PressKey(Key.S);
         Assert.Equal(money, Progress.Money);
     }
+
+    [Fact]
+    public void The_settings_panel_keeps_clear_of_the_tagline_and_back_clears_the_last_toggle()
+    {
+        var title = new Title();
+        title.Tap("Settings");
+        UiBox Box(string name) => title.World.FindAll<UiRect>().Single(r => r.Name == name && r.GameObject.ActiveInHierarchy).ScreenBox;
+        Assert.False(Overlap(Box("Settings Panel"), Box("Tagline")), "the tagline shows through the settings panel");
+        Assert.False(Overlap(Box("Back"), Box("Developer Keys")), "BACK lies over DEVELOPER KEYS");
+    }
+
+    private static bool Overlap(UiBox a, UiBox b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

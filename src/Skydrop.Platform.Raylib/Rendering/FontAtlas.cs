@@ -1,0 +1,37 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>
+/// Loads the shipped TrueType font into a glyph atlas with room around each glyph for its outline,
+/// which the text shader reads from the glyph's own neighbourhood of the atlas.
+/// </summary>
+internal static class FontAtlas
+{
+    /// <summary>Atlas pixels around each glyph: more than the outline's reach plus the widest sampling step.</summary>
+    public const int Padding = 10;
+
+    public static unsafe Font Load(string path, int baseSize)
+    {
+        // Printable ASCII and Latin-1, which covers the game's signs (x, ×, é...).
+        var codepoints = new int[95 + 96];
+        for (int i = 0; i < 95; i++) codepoints[i] = 32 + i;
+        for (int i = 0; i < 96; i++) codepoints[95 + i] = 160 + i;
+        var bytes = File.ReadAllBytes(path);
+        var font = new Font { BaseSize = baseSize, GlyphCount = codepoints.Length };
+        fixed (byte* data = bytes)
+        fixed (int* points = codepoints)
+            font.Glyphs = Rl.LoadFontData(data, bytes.Length, baseSize, points, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return Rl.GetFontDefault();
+        font.GlyphPadding = Padding;
+        Rectangle* recs;
+        var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, Padding, 0);
+        font.Recs = recs;
+        font.Texture = Rl.LoadTextureFromImage(atlas);
+        Rl.UnloadImage(atlas);
+        Rl.GenTextureMipmaps(&font.Texture);
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+}
