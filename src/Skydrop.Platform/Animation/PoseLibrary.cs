@@ -9,7 +9,7 @@ internal static class PoseLibrary
         PoseKind.Falling => Falling(seconds),
         PoseKind.Hanging => Hanging(seconds),
         // Crumpled on its back, arms close and a knee bent: with the arms spread, seen from above, it read as a T pose standing.
-        PoseKind.Dead => new FigurePose(-90, 18, -0.45f, 10, 35, 12, -20, 22, 30, 6, 0, 10),
+        PoseKind.Dead => new FigurePose(-90, 10, -0.45f, 10, 0, 14, -8, 24, 8, 6, 0, 14),
         PoseKind.Celebrating => Celebrating(seconds),
         _ => Standing(seconds),
     };
