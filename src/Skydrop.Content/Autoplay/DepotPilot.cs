@@ -40,7 +40,7 @@ public sealed partial class DepotPilot : Behaviour
             return;
         }
         if (game.CurrentState != GameState.Playing) return;
-        if (player is not { IsDestroyed: false }) player = World.FindFirst<PlayerCollecter>();
+        if (player is not { IsDestroyed: false }) player = World.FindWithTag("Player")?.GetComponent<PlayerCollecter>();
         if (player is null) return;
         if (Now - decidedAt > DecideSeconds)
         {
