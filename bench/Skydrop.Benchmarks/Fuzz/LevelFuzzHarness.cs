@@ -60,7 +60,7 @@ public sealed class LevelFuzzHarness : IHarness
             if (watch.Elapsed > nextReport)
             {
                 nextReport += TimeSpan.FromMinutes(1);
-                Console.Error.WriteLine($"{watch.Elapsed:mm\\:ss} files={files} refused={counts.GetValueOrDefault(TrialResult.Refused)} accepted={counts.GetValueOrDefault(TrialResult.Accepted)} found={counts.GetValueOrDefault(TrialResult.Crashed) + counts.GetValueOrDefault(TrialResult.AcceptedButFaulted) + hangs}");
+                Console.Error.WriteLine($"{watch.Elapsed:mm\\:ss} files={files} refused={counts.GetValueOrDefault(TrialResult.Refused)} accepted={counts.GetValueOrDefault(TrialResult.Accepted)} found={counts.GetValueOrDefault(TrialResult.Crashed) + counts.GetValueOrDefault(TrialResult.AcceptedButFaulted) + hangs} heap_mb={GC.GetTotalMemory(forceFullCollection: true) / (1024 * 1024)} working_set_mb={Environment.WorkingSet / (1024 * 1024)}");
             }
         }
         int found = counts.GetValueOrDefault(TrialResult.Crashed) + counts.GetValueOrDefault(TrialResult.AcceptedButFaulted) + hangs;
@@ -74,6 +74,7 @@ public sealed class LevelFuzzHarness : IHarness
         Console.WriteLine($"fuzz_hung={hangs}");
         Console.WriteLine($"fuzz_slowest_file_ms={slowest:0}");
         Console.WriteLine($"fuzz_peak_working_set_mb={peak / (1024 * 1024)}");
+        Console.WriteLine($"fuzz_heap_after_full_collection_mb={GC.GetTotalMemory(forceFullCollection: true) / (1024 * 1024)}");
         Console.WriteLine($"fuzz_findings={findings}");
         return found == 0 ? 0 : 1;
     }
