@@ -14,6 +14,9 @@ public sealed class LevelFuzzHarness : IHarness
 {
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(10);
 
+    /// <summary>A rise of the peak working set this large in one file is kept for a look (it is not counted as a fault).</summary>
+    private const long MemoryJump = 200L * 1024 * 1024;
+
     public string Name => "fuzz-levels";
 
     public int Run(string[] args)
@@ -56,7 +59,10 @@ public sealed class LevelFuzzHarness : IHarness
             if (outcome.Result is TrialResult.Crashed or TrialResult.AcceptedButFaulted)
                 Keep(findings, outcome.Result.ToString(), files, variant, outcome.Line ?? "");
             Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(trial.FilePath))!, recursive: true);
-            peak = Math.Max(peak, Environment.WorkingSet);
+            long workingSet = Environment.WorkingSet;
+            if (workingSet > peak + MemoryJump && peak > 0)
+                Keep(findings, "memory", files, variant, $"working set {peak / (1024 * 1024)} MB -> {workingSet / (1024 * 1024)} MB ({outcome.Result})");
+            peak = Math.Max(peak, workingSet);
             if (watch.Elapsed > nextReport)
             {
                 nextReport += TimeSpan.FromMinutes(1);
