@@ -148,23 +148,35 @@ internal static class SkydiveLevelStage
     }
 
     /// <summary>
-    /// Flat clouds at many heights from the aircraft down, beside and behind the fall line, so that
-    /// falling past them shows the speed; they stay clear of the gates' plane at z = 0.
+    /// Puffy clouds at many heights from the aircraft down to well above the ground, beside and
+    /// behind the fall line, so that falling past them shows the speed; they stay clear of the
+    /// gates' plane at z = 0, and none hangs low enough to look like a flat patch on the sand.
     /// </summary>
     public static void Sky(GameObject root, float topHeight)
     {
+        const float lowest = 70;
         var sky = SkydiveParts.Child(root, "Clouds");
-        int count = Math.Max(6, (int)(topHeight / 14));
+        int count = Math.Max(6, (int)((topHeight - lowest) / 14));
         for (int i = 0; i < count; i++)
         {
-            float height = 30 + (topHeight - 10) * i / count + (i * 7 % 5);
+            float height = lowest + (topHeight - lowest) * i / count + (i * 7 % 5);
             float side = i % 2 == 0 ? -1 : 1;
             float x = side * (9 + (i * 13 % 17));
             float z = 14 + (i * 23 % 40);
-            var cloud = SkydiveParts.Child(sky, "Cloud", new Vector3(x, height, z));
-            cloud.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = SkydiveLook.Cloud, Unlit = true, MeshScale = new Vector3(9 + i % 4 * 2, 1.6f, 4.5f) });
+            Cloud(SkydiveParts.Child(sky, "Cloud", new Vector3(x, height, z)), 1 + i % 4 * 0.25f);
         }
     }
+
+    /// <summary>Three overlapping puffs, the middle one highest.</summary>
+    private static void Cloud(GameObject cloud, float size)
+    {
+        Puff(cloud, new Vector3(0, 0.6f, 0), new Vector3(6, 3.2f, 4.5f) * size);
+        Puff(cloud, new Vector3(-3.6f, 0, 0.5f) * size, new Vector3(4.5f, 2.3f, 3.5f) * size);
+        Puff(cloud, new Vector3(3.4f, -0.1f, -0.4f) * size, new Vector3(4.8f, 2.2f, 3.6f) * size);
+    }
+
+    private static void Puff(GameObject cloud, Vector3 offset, Vector3 scale) =>
+        cloud.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = SkydiveLook.Cloud, Unlit = true, MeshScale = scale, MeshOffset = offset });
 
     /// <summary>A glowing tracer with its trigger at the head, as the pool hands it out.</summary>
     public static Template Bullet() => new("Bullet", root =>

@@ -46,7 +46,7 @@ internal sealed class DesktopRenderer : IDisposable
         var horizon = SkyColors.Horizon(background);
         bool sky = camera is null || camera.SkyGradient;
         Rl.ClearBackground(RaylibRenderFrame.ToRaylib(sky ? horizon : background));
-        if (sky) Rl.DrawRectangleGradientV(0, 0, frame.Width, frame.Height, RaylibRenderFrame.ToRaylib(background), RaylibRenderFrame.ToRaylib(horizon));
+        if (sky) SkyBackdrop.Draw(frame.Width, frame.Height, camera, background, horizon);
 
         var passes = RenderPasses.All;
         if (camera is not null)
