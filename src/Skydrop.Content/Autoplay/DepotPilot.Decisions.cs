@@ -36,10 +36,10 @@ public sealed partial class DepotPilot
         if (task.Bulding is not { } station || station.CheckForBuild()) return null;
         if (Progress.Money < station.RemainingCost() && !StandingAt(here, target)) return null;
         if (Progress.Money <= 0) return null;
-        return (target.Position + new Vector3(0, 0, -RingStandOff), 0.3f);
+        return (target.Position, 0.3f);
     }
 
-    private static bool StandingAt(Vector3 here, Transform target) => Flat(here - target.Position).Length() < 1.6f;
+    private static bool StandingAt(Vector3 here, Transform target) => Flat(here - target.Position).Length() < DepotStation.RingSize / 2;
 
     private List<Transform> Active<T>(string tag) where T : Behaviour
     {

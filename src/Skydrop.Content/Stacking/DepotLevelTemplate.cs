@@ -16,15 +16,15 @@ public static class DepotLevelTemplate
         var stations = new Dictionary<string, BuildScript>(StringComparer.Ordinal);
         var built = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var table in level.Tables)
-            Piece(level, table, TableTitle(table), built[table.Id] = DepotTable.Build(Holder(root, table), table), stations);
+            Piece(level, table, TableTitle(table), built[table.Id] = DepotTable.Build(Holder(root, table), table), stations, InFront);
         foreach (var counter in level.Counters)
-            Piece(level, counter, "COUNTER", built[counter.Id] = DepotCounter.Build(Holder(root, counter), counter), stations);
+            Piece(level, counter, "COUNTER", built[counter.Id] = DepotCounter.Build(Holder(root, counter), counter), stations, InFront);
         foreach (var crew in level.Crews)
         {
             var booth = DepotCrew.Build(Holder(root, crew), crew, pad.Transform, Served(built, crew), Front(built, level, crew));
-            Piece(level, crew, "CREW", booth, stations);
+            Piece(level, crew, "CREW", booth, stations, 0);
         }
-        foreach (var shelf in level.Shelves) Piece(level, shelf, "SHELF", DepotPieces.Shelf(Holder(root, shelf), shelf), stations);
+        foreach (var shelf in level.Shelves) Piece(level, shelf, "SHELF", DepotPieces.Shelf(Holder(root, shelf), shelf), stations, 0);
         var units = collector.GameObject.AddComponent(new DepotUnits { Stacks = [crates, packs], Walker = walker, Carry = level.Player.Carry });
         foreach (var upgrade in level.Upgrades) units.Add(DepotUpgrades.Build(root, level.SaveId, upgrade), upgrade);
         var piles = new Dictionary<string, CollectMoneyArea>(StringComparer.Ordinal);
@@ -48,10 +48,15 @@ public static class DepotLevelTemplate
     }
 
     /// <summary>A piece with a build cost gets a build station in its place; a piece without one stands from the start.</summary>
-    private static void Piece(DepotLevelData level, DepotPieceData data, string title, GameObject built, Dictionary<string, BuildScript> stations)
+    private static void Piece(DepotLevelData level, DepotPieceData data, string title, GameObject built, Dictionary<string, BuildScript> stations, float front)
     {
         if (data.BuildCost <= 0) return;
         var holder = built.Transform.Parent!.GameObject;
-        stations[data.Id] = DepotStation.Build(holder, level.SaveId + "." + data.Id, title, data.BuildCost, built);
+        var station = DepotStation.Build(holder, level.SaveId + "." + data.Id, title, data.BuildCost, built);
+        station.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -front);
+        stations[data.Id] = station;
     }
+
+    /// <summary>How far in front of a table or counter its build ring lies, so the piece does not appear on top of the player who paid for it.</summary>
+    public const float InFront = 2.1f;
 }
