@@ -155,6 +155,7 @@ public sealed class DesktopHost
         try
         {
             renderer!.ScreenshotPath = ScreenshotFiles.Next(options.DataFolder, DateTime.Now);
+            renderer.AnnounceNextScreenshot = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
