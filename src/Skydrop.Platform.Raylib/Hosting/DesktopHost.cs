@@ -96,6 +96,7 @@ public sealed class DesktopHost
             screenshotsFailed = renderer.ScreenshotsFailed;
             renderer.Dispose();
             renderer = null;
+            input.Close();
             Rl.CloseWindow();
         }
         return screenshotsFailed > 0 ? ScreenshotNotSavedExitCode : 0;
