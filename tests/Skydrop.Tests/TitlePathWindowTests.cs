@@ -69,6 +69,19 @@ public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
             return this;
         }
 
+        /// <summary>A real click through the X server whose press and release both land between two frames.</summary>
+        public Hand QuickClick(string button)
+        {
+            steps.Enqueue((_, world) =>
+            {
+                if (Centre(world, button) is not { } at) return false;
+                var window = Raylib_cs.Raylib.GetWindowPosition();
+                FakeInput.Click((int)(window.X + at.X), (int)(window.Y + at.Y));
+                return true;
+            });
+            return this;
+        }
+
         public Hand Until(Func<World, bool> condition, int frames = 0)
         {
             steps.Enqueue((_, world) => condition(world) && ++waited >= frames && Reset());
@@ -128,6 +141,25 @@ public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
         Assert.True(SuitPixels(fall1) > 200, "no blue-suited player in free fall");
         Assert.True(SuitPixels(fall2) > 200, "no blue-suited player later in free fall");
         Assert.True(Changed(fall1, fall2) > 0.02, "the picture does not change as the player falls");
+    }
+
+    [Fact]
+    public void A_click_pressed_and_released_between_two_frames_still_chooses_the_mode()
+    {
+        using var data = new TempFolder();
+        bool menuShown = false;
+        var hand = new Hand(data.Path)
+            .WaitFrames(15).QuickClick("Play skydive")
+            .WaitFrames(20)
+            .Until(world =>
+            {
+                menuShown = world.FindAll<Game.UIMainScript>().Any(s => s.type == Game.UiType.MainMenu && s.MainUI is { ActiveInHierarchy: true });
+                return true;
+            });
+
+        RunWindow(data.Path, world => TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false), hand);
+
+        Assert.True(menuShown, "the quick click on SKYDIVING was lost");
     }
 
     private void RunWindow(string dataFolder, SceneFactory scene, Hand hand)
