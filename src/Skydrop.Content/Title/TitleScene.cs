@@ -44,6 +44,7 @@ public static class TitleScene
             TapHint = GameModes.TapHint(mode),
             Mode = mode,
             ShopUnits = GameModes.ShopUnits(mode),
+            Control = GameModes.Control(mode),
         });
     }
 

@@ -65,11 +65,11 @@ public sealed class InterfacePass : IRenderPass
 
     private static void DrawText(UiText text, UiBox box, RenderFrame frame)
     {
-        if (text.Text.Length == 0 || text.Color.A <= 0) return;
+        if (text.Characters.Length == 0 || text.Color.A <= 0) return;
         float size = text.FontSize * frame.UiScale;
-        var measured = frame.MeasureText(text.Text, size);
+        var measured = frame.MeasureText(text.Characters, size);
         var position = Align(text.Alignment, box, measured);
-        frame.DrawText(text.Text, position, size, text.Color, text.Outline);
+        frame.DrawText(text.Characters, position, size, text.Color, text.Outline);
     }
 
     /// <summary>The top left of text of <paramref name="size"/> placed in <paramref name="box"/>.</summary>

@@ -17,15 +17,15 @@ internal static class WorldLabels
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            if (label.Space != LabelSpace.World || !label.IsActiveAndEnabled || label.Text.Length == 0 || label.Color.A <= 0) continue;
+            if (label.Space != LabelSpace.World || !label.IsActiveAndEnabled || label.Characters.Length == 0 || label.Color.A <= 0) continue;
             var position = label.Transform.Position;
             var screen = frame.WorldToScreen(position);
             if (screen is null) continue;
             float size = label.PixelHeight(Vector3.Dot(position - eye, forward), camera.FieldOfView, frame.Height);
             if (size < SmallestPixels) continue;
-            var measured = frame.MeasureText(label.Text, size);
+            var measured = frame.MeasureText(label.Characters, size);
             var around = new UiBox(screen.Value.X - measured.X / 2, screen.Value.Y - measured.Y / 2, measured.X, measured.Y);
-            frame.DrawText(label.Text, InterfacePass.Align(label.Alignment, around, measured), size, label.Color, label.Outline);
+            frame.DrawText(label.Characters, InterfacePass.Align(label.Alignment, around, measured), size, label.Color, label.Outline);
         }
     }
 }

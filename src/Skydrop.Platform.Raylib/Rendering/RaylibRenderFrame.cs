@@ -78,12 +78,12 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
         this.text.Draw(text.AsSpan(), position, size, color, outline);
 
     /// <summary>Text from a reused character buffer, so per-frame labels need no string.</summary>
-    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color? outline = null) =>
+    public override void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color? outline = null) =>
         this.text.Draw(text, position, size, color, outline);
 
     public override Vector2 MeasureText(string text, float size) => this.text.Measure(text.AsSpan(), size);
 
-    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => this.text.Measure(text, size);
+    public override Vector2 MeasureText(ReadOnlySpan<char> text, float size) => this.text.Measure(text, size);
 
     /// <summary>Around the 2D passes: the interface shader, which also outlines text.</summary>
     internal void BeginInterface() => text.Begin();

@@ -34,6 +34,12 @@ public abstract class RenderFrame
 
     public abstract Vector2 MeasureText(string text, float size);
 
+    /// <summary>Text read from a buffer (a label's number); a frame that draws from spans overrides these so no string is made.</summary>
+    public virtual void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color? outline = null) =>
+        DrawText(new string(text), position, size, color, outline);
+
+    public virtual Vector2 MeasureText(ReadOnlySpan<char> text, float size) => MeasureText(new string(text), size);
+
     /// <summary>A filled screen rectangle with rounded corners (0 = square, 1 = fully round).</summary>
     public abstract void DrawRect(float x, float y, float width, float height, Color color, float roundness = 0f);
 }

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Skydrop.Platform;
 
 /// <summary>
-/// Screen text in the shipped font. Setting the same text, or the same number through
-/// <see cref="SetNumber"/>, changes nothing and allocates nothing, so labels can be written every frame.
+/// Screen text in the shipped font. Setting the same text changes nothing and allocates nothing, and
+/// a number set through <see cref="SetNumber"/> is written into a buffer the label keeps, so a
+/// counter can change every frame without building a string: renderers read <see cref="Characters"/>.
 /// </summary>
 public class UiText : UiGraphic
 {
@@ -13,30 +14,44 @@ public class UiText : UiGraphic
     private string numberPrefix = "";
     private string numberSuffix = "";
     private bool showsNumber;
+    private char[] numberCharacters = new char[24];
+    private int numberLength;
+    private string? numberText;
 
+    /// <summary>The text; for a number, made into a string when first read after it changed.</summary>
     public string Text
     {
-        get => text;
+        get => showsNumber ? numberText ??= new string(Characters) : text;
         set
         {
             value ??= "";
-            if (string.Equals(text, value, StringComparison.Ordinal)) return;
+            if (showsNumber ? Characters.SequenceEqual(value) : string.Equals(text, value, StringComparison.Ordinal)) return;
             text = value;
             showsNumber = false;
             Version++;
         }
     }
 
+    /// <summary>What the label shows, without making a string of a number.</summary>
+    public ReadOnlySpan<char> Characters => showsNumber ? numberCharacters.AsSpan(0, numberLength) : text.AsSpan();
+
     /// <summary>Writes <paramref name="value"/> in plain digits between <paramref name="prefix"/> and <paramref name="suffix"/>; formats only when one of them changed.</summary>
     public void SetNumber(long value, string prefix = "", string suffix = "")
     {
         if (showsNumber && number == value && string.Equals(prefix, numberPrefix, StringComparison.Ordinal) && string.Equals(suffix, numberSuffix, StringComparison.Ordinal)) return;
-        var digits = value.ToString(CultureInfo.InvariantCulture);
-        Text = prefix.Length == 0 && suffix.Length == 0 ? digits : string.Concat(prefix, digits, suffix);
+        int needed = prefix.Length + 20 + suffix.Length;
+        if (numberCharacters.Length < needed) numberCharacters = new char[needed];
+        var buffer = numberCharacters.AsSpan();
+        prefix.AsSpan().CopyTo(buffer);
+        value.TryFormat(buffer[prefix.Length..], out int digits, default, CultureInfo.InvariantCulture);
+        suffix.AsSpan().CopyTo(buffer[(prefix.Length + digits)..]);
+        numberLength = prefix.Length + digits + suffix.Length;
+        numberText = null;
         number = value;
         numberPrefix = prefix;
         numberSuffix = suffix;
         showsNumber = true;
+        Version++;
     }
 
     /// <summary>Counts text changes, so a renderer can keep what it measured until the next one.</summary>

@@ -25,6 +25,25 @@ public sealed class UiValueTests
         Assert.Equal(version + 3, text.Version);
     }
 
+    [Fact]
+    public void A_number_that_changes_every_frame_builds_no_string_until_its_text_is_read()
+    {
+        _ = new InterfaceFixture();
+        var ammo = new GameObject("ammo").AddComponent<UiText>();
+        ammo.SetNumber(1, "x", " left");
+        _ = ammo.Characters.ToString();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (long n = 999_999_990; n < 1_000_000_300; n++) ammo.SetNumber(n, "x", " left");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("x1000000299 left", ammo.Characters.ToString());
+        Assert.Equal("x1000000299 left", ammo.Text);
+        ammo.SetNumber(long.MinValue, "a long prefix that outgrows the buffer ", "!");
+        Assert.Equal("a long prefix that outgrows the buffer -9223372036854775808!", ammo.Text);
+    }
+
     [Theory]
     [InlineData(0f, 10f, 4f, 10f, 4f, 0.4f)]
     [InlineData(0f, 10f, 14f, 10f, 10f, 1f)]
