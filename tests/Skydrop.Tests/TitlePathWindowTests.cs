@@ -12,12 +12,12 @@ namespace Skydrop.Tests;
 /// A newcomer's way into the game in the real window: the title screen, SKYDIVING, START and the
 /// jump tap, each a pointer press held for a few frames, then pictures of the fall.
 /// </summary>
-public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
+public sealed class TitlePathWindowTests : IDisposable
 {
     private const int HoldFrames = 3;
-    private readonly VirtualDisplay display;
+    private readonly VirtualDisplay display = new();
 
-    public TitlePathWindowTests(VirtualDisplay display) => this.display = display;
+    public void Dispose() => display.Dispose();
 
     /// <summary>A player's hand: presses the named button (or a screen point) for a few frames, waits, and notes pictures to take.</summary>
     private sealed class Hand(string folder)
@@ -69,19 +69,6 @@ public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
             return this;
         }
 
-        /// <summary>A real click through the X server whose press and release both land between two frames.</summary>
-        public Hand QuickClick(string button)
-        {
-            steps.Enqueue((_, world) =>
-            {
-                if (Centre(world, button) is not { } at) return false;
-                var window = Raylib_cs.Raylib.GetWindowPosition();
-                FakeInput.Click((int)(window.X + at.X), (int)(window.Y + at.Y));
-                return true;
-            });
-            return this;
-        }
-
         public Hand Until(Func<World, bool> condition, int frames = 0)
         {
             steps.Enqueue((_, world) => condition(world) && ++waited >= frames && Reset());
@@ -96,6 +83,29 @@ public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
                 var path = Path.Combine(folder, name + ".png");
                 host.SaveScreenshot(path);
                 Shots.Add(path);
+                return true;
+            });
+            return this;
+        }
+
+        /// <summary>A real click through the X server whose press and release both land between two frames.</summary>
+        public Hand QuickClick(string button)
+        {
+            steps.Enqueue((_, world) =>
+            {
+                if (Centre(world, button) is not { } at) return false;
+                var window = Raylib_cs.Raylib.GetWindowPosition();
+                FakeInput.Click((int)(window.X + at.X), (int)(window.Y + at.Y));
+                return true;
+            });
+            return this;
+        }
+
+        public Hand Check(Func<World, string> line)
+        {
+            steps.Enqueue((_, world) =>
+            {
+                Console.WriteLine(line(world));
                 return true;
             });
             return this;
@@ -120,23 +130,18 @@ public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
     public void From_the_title_through_start_and_the_jump_the_fall_is_drawn_from_the_level_camera()
     {
         using var data = new TempFolder();
-        var hand = new Hand(data.Path)
-            .WaitFrames(10).Press("Play skydive")
-            .WaitFrames(20).Press("Start")
-            .WaitFrames(40).Shoot("aircraft")
-            .Press(w => new Vector2(w.Input.ScreenWidth / 2f, w.Input.ScreenHeight * 0.6f))
-            .Until(_ => LevelManager.init?.CurrentState == PlayerState.SkyDiving, 90).Shoot("fall-1")
-            .WaitFrames(45).Shoot("fall-2")
-            .WaitFrames(2);
 
-        RunWindow(data.Path, world => TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false), hand);
+        var run = AppRun.Scenario("title-path", [data.Path], display);
 
-        Assert.True(hand.LevelCameraInFreeFall, "free fall was not drawn from the level's camera");
-        Assert.Equal(3, hand.Shots.Count);
-        var aircraft = PngImage.Load(hand.Shots[0]);
-        var fall1 = PngImage.Load(hand.Shots[1]);
-        var fall2 = PngImage.Load(hand.Shots[2]);
-        foreach (var path in hand.Shots) KeepForViewing(path);
+        Assert.True(run.ExitCode == 0, run.Report(display));
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("level camera in free fall: True", lines);
+        var shots = lines.Where(l => l.StartsWith("shot: ", StringComparison.Ordinal)).Select(l => l["shot: ".Length..]).ToArray();
+        Assert.Equal(3, shots.Length);
+        var aircraft = PngImage.Load(shots[0]);
+        var fall1 = PngImage.Load(shots[1]);
+        var fall2 = PngImage.Load(shots[2]);
+        foreach (var path in shots) KeepForViewing(path);
         Assert.True(SkyShare(aircraft) > 0.33, "the aircraft is not seen against the sky");
         Assert.True(SuitPixels(fall1) > 200, "no blue-suited player in free fall");
         Assert.True(SuitPixels(fall2) > 200, "no blue-suited player later in free fall");
@@ -147,37 +152,53 @@ public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
     public void A_click_pressed_and_released_between_two_frames_still_chooses_the_mode()
     {
         using var data = new TempFolder();
-        bool menuShown = false;
-        var hand = new Hand(data.Path)
-            .WaitFrames(15).QuickClick("Play skydive")
-            .WaitFrames(20)
-            .Until(world =>
-            {
-                menuShown = world.FindAll<Game.UIMainScript>().Any(s => s.type == Game.UiType.MainMenu && s.MainUI is { ActiveInHierarchy: true });
-                return true;
-            });
 
-        RunWindow(data.Path, world => TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false), hand);
+        var run = AppRun.Scenario("quick-click", [data.Path], display);
 
-        Assert.True(menuShown, "the quick click on SKYDIVING was lost");
+        Assert.True(run.ExitCode == 0, run.Report(display));
+        Assert.Contains("main menu shown: True", run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
-    private void RunWindow(string dataFolder, SceneFactory scene, Hand hand)
+    /// <summary>A quick click on SKYDIVING in the window, in a process of its own: `quick-click DATA`; prints whether the mode's menu came.</summary>
+    internal static int QuickClickScenario(string[] args)
     {
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        DisplayEnvironment.Set(display.Name);
+        var hand = new Hand(args[0])
+            .WaitFrames(15).QuickClick("Play skydive")
+            .WaitFrames(20)
+            .Check(world => "main menu shown: " + world.FindAll<Game.UIMainScript>().Any(s => s.type == Game.UiType.MainMenu && s.MainUI is { ActiveInHierarchy: true }));
+        return RunTitle(args[0], hand);
+    }
+
+    /// <summary>The player's way in the window, in a process of its own: `title-path DATA`; prints what the test checks.</summary>
+    internal static int TitlePath(string[] args)
+    {
+        var hand = new Hand(args[0])
+            .WaitFrames(10).Press("Play skydive")
+            .WaitFrames(20).Press("Start")
+            .WaitFrames(40).Shoot("aircraft")
+            .Press(w => new Vector2(w.Input.ScreenWidth / 2f, w.Input.ScreenHeight * 0.6f))
+            .Until(_ => LevelManager.init?.CurrentState == PlayerState.SkyDiving, 90).Shoot("fall-1")
+            .WaitFrames(45).Shoot("fall-2")
+            .WaitFrames(2);
+        int exit = RunTitle(args[0], hand);
+        Console.WriteLine("level camera in free fall: " + hand.LevelCameraInFreeFall);
+        foreach (var shot in hand.Shots) Console.WriteLine("shot: " + shot);
+        return exit;
+    }
+
+    private static int RunTitle(string dataFolder, Hand hand)
+    {
         var world = new World { Store = new InMemoryStore() };
         try
         {
-            scene(world);
+            TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
             var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = dataFolder, Frames = 3000 });
             host.AfterFrame = hand.Run;
-            Assert.Equal(0, host.Run(world));
+            return host.Run(world);
         }
         finally
         {
             world.Shutdown();
-            DisplayEnvironment.Set(previous);
         }
     }
 

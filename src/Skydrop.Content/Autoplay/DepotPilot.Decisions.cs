@@ -14,12 +14,12 @@ public sealed partial class DepotPilot
         var crates = carrier.DynamicCollectHolder[0];
         var packs = carrier.DynamicCollectHolder.Count > 1 ? carrier.DynamicCollectHolder[1] : crates;
         if (TaskGoal(here) is { } task) return task;
-        if (packs.Bricks.Count > 0 && Nearest(here, Active<BuildScript>(DepotPlayer.CounterTag)) is { } counter) return (counter, 0.5f);
+        if (packs.Bricks.Count > 0 && Nearest(here, Active<DropArea>(DepotPlayer.CounterTag)) is { } counter) return (counter, 0.5f);
         if (NearestPile(here) is { } bills) return (bills, 0.3f);
         bool feeding = crates.Bricks.Count > 0 && (crates.IsFull || crates.CollectCount > crates.Bricks.Count || !NearSource(here));
-        if (feeding && Nearest(here, Active<BuildScript>(DepotPlayer.TableInTag)) is { } input) return (input, 0.5f);
+        if (feeding && Nearest(here, Active<DropArea>(DepotPlayer.TableInTag)) is { } input) return (input, 0.5f);
         if (!packs.IsFull && NearestTray(here) is { } tray) return (tray, 0.3f);
-        if (crates.Bricks.Count > 0 && Nearest(here, Active<BuildScript>(DepotPlayer.TableInTag)) is { } table) return (table, 0.5f);
+        if (crates.Bricks.Count > 0 && Nearest(here, Active<DropArea>(DepotPlayer.TableInTag)) is { } table) return (table, 0.5f);
         return (Source(here), 0.3f);
     }
 
@@ -36,10 +36,10 @@ public sealed partial class DepotPilot
         if (task.Bulding is not { } station || station.CheckForBuild()) return null;
         if (Progress.Money < station.RemainingCost() && !StandingAt(here, target)) return null;
         if (Progress.Money <= 0) return null;
-        return (target.Position + new Vector3(0, 0, -RingStandOff), 0.3f);
+        return (target.Position, 0.3f);
     }
 
-    private static bool StandingAt(Vector3 here, Transform target) => Flat(here - target.Position).Length() < 1.6f;
+    private static bool StandingAt(Vector3 here, Transform target) => Flat(here - target.Position).Length() < DepotStation.RingSize / 2;
 
     private List<Transform> Active<T>(string tag) where T : Behaviour
     {
@@ -82,7 +82,7 @@ public sealed partial class DepotPilot
         var trays = new List<Transform>();
         foreach (var area in World.FindAll<DropArea>())
         {
-            if (area.SpawnSetting.SpawnTag == DepotPools.PackTag && area.GetStackedCount() > 0 && area.GameObject.ActiveInHierarchy) trays.Add(area.Transform);
+            if (area.SpawnSetting.SpawnTag is DepotPools.PackTag or DepotPools.AmmoTag && area.GetStackedCount() > 0 && area.GameObject.ActiveInHierarchy) trays.Add(area.Transform);
         }
         return Nearest(here, trays);
     }

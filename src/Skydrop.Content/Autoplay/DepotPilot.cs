@@ -14,9 +14,6 @@ namespace Skydrop.Content.Autoplay;
 /// </summary>
 public sealed partial class DepotPilot : Behaviour
 {
-    /// <summary>The walk toward a station stops this far in front of its centre: inside its ring, clear of the body built there.</summary>
-    public const float RingStandOff = 1.15f;
-
     private const double DecideSeconds = 0.25;
 
     private readonly StickWalker walker = new();
@@ -40,7 +37,7 @@ public sealed partial class DepotPilot : Behaviour
             return;
         }
         if (game.CurrentState != GameState.Playing) return;
-        if (player is not { IsDestroyed: false }) player = World.FindFirst<PlayerCollecter>();
+        if (player is not { IsDestroyed: false }) player = World.FindWithTag("Player")?.GetComponent<PlayerCollecter>();
         if (player is null) return;
         if (Now - decidedAt > DecideSeconds)
         {

@@ -23,6 +23,8 @@ public sealed class GiftProgress : Behaviour
     public int GiftKeys = 3;
     public int ChestDiamonds = 25;
     public float OpenDelay = 0.8f;
+    /// <summary>Made again when the popup went down with a level's camera.</summary>
+    public Template? PopupTemplate;
     public ProgressBar? NextGiftBar;
     public TextLabel? NextGiftLabel;
     public UiButton? ChestButton;
@@ -53,7 +55,7 @@ public sealed class GiftProgress : Behaviour
 
     public void OpenChest()
     {
-        if (IsOpen || Progress.Keys < KeysPerChest || GiftScript.init is null) return;
+        if (IsOpen || Progress.Keys < KeysPerChest || Popup() is null) return;
         Progress.AddKey(-KeysPerChest);
         Open(new GiftPrize(GiftKind.Diamonds, ChestDiamonds), UiType.MainMenu, fromWin: false);
     }
@@ -102,7 +104,7 @@ public sealed class GiftProgress : Behaviour
 
     private void Open(GiftPrize prize, UiType screen, bool fromWin)
     {
-        var gift = GiftScript.init;
+        var gift = Popup();
         if (IsOpen || gift is null) return;
         shown = prize;
         shownFromWin = fromWin;
@@ -114,21 +116,36 @@ public sealed class GiftProgress : Behaviour
         gift.ShowGift(prize.Model, nameof(GiftRewards.PrizeChosen), prize.Title, 1);
     }
 
-    /// <summary>Each level brings its own camera, so the popup moves to the one in use before it opens.</summary>
+    private GiftScript? Popup()
+    {
+        if (!IsMissing(GiftScript.init)) return GiftScript.init;
+        if (PopupTemplate is null) return null;
+        World.Instantiate(PopupTemplate);
+        return IsMissing(GiftScript.init) ? null : GiftScript.init;
+    }
+
+    /// <summary>
+    /// Each level brings its own camera, so the popup moves to the one in use before it opens, and back to
+    /// the scene's root once the choice is made, so it does not go down with that level.
+    /// </summary>
     private static void FollowCamera(Transform popup)
     {
-        var camera = CameraManager.cm?.camControl.MainCam ?? Camera.Main;
-        if (camera is null || camera.IsDestroyed) return;
+        var camera = Live(CameraManager.cm?.camControl.MainCam) ?? Live(Camera.Main)
+            ?? popup.World.FindAll<Camera>().Find(c => c.IsActiveAndEnabled);
+        if (camera is null) return;
         popup.SetParent(camera.Transform, false);
         popup.LocalPosition = System.Numerics.Vector3.Zero;
         popup.LocalRotation = System.Numerics.Quaternion.Identity;
     }
+
+    private static Camera? Live(Camera? camera) => camera is { IsActiveAndEnabled: true } ? camera : null;
 
     private void Chosen(bool collected)
     {
         var prize = shown;
         if (prize is null) return;
         shown = null;
+        if (!IsMissing(GiftScript.init)) GiftScript.init.Transform.SetParent(null, true);
         if (shownFromWin)
         {
             Prefs.SetInt(DueKey + Suffix, Math.Max(0, Due - 1));

@@ -11,11 +11,12 @@ internal static class GiftScreens
 {
     public static GiftProgress Build(World world, Transform menuRoot, Transform? winRoot, string mode)
     {
+        var popup = GiftPopup.Template();
         new GameObject(world, "ShowGiftSystem").AddComponent(new ShowGiftSystem
         {
-            prizeSystem = new PrizeSystem { UseGift = true, GiftPrefab = GiftPopup.Template() },
+            prizeSystem = new PrizeSystem { UseGift = true, GiftPrefab = popup },
         });
-        var progress = new GameObject(world, "GiftProgress").AddComponent(new GiftProgress { Suffix = mode });
+        var progress = new GameObject(world, "GiftProgress").AddComponent(new GiftProgress { Suffix = mode, PopupTemplate = popup });
         if (winRoot is not null) NextGiftBar(winRoot, progress);
         Chest(menuRoot, progress);
         return progress;

@@ -8,10 +8,19 @@ public static class MetaScene
 {
     public static void Build(World world, Transform menuRoot, MainSceneOptions options)
     {
-        var covered = new[] { menuRoot.Find("Start Holder")!.GameObject, menuRoot.Find("Start Hint")!.GameObject };
-        ShopPanel.Build(world, menuRoot, options.ShopUnits, covered);
         RankBar.Build(world, menuRoot, options.Mode);
-        var win = menuRoot.Parent?.Parent?.Find("Win Screen")?.Find("Win UI");
-        GiftScreens.Build(world, menuRoot, win, options.Mode);
+        var canvas = menuRoot.Parent?.Parent;
+        var win = canvas?.Find("Win Screen")?.Find("Win UI");
+        var gifts = GiftScreens.Build(world, menuRoot, win, options.Mode);
+        // Built last, so the panel draws over the rest of the menu; the menu's own buttons step aside while it shows.
+        var covered = new[]
+        {
+            menuRoot.Find("Start Holder")!.GameObject,
+            menuRoot.Find("Start Hint")!.GameObject,
+            gifts.ChestButton!.Transform.Parent!.GameObject,
+        };
+        var hint = canvas?.Find("Tutorial Screen")?.Find("Tutorial UI");
+        if (hint is not null) covered = [.. covered, hint.GameObject];
+        ShopPanel.Build(world, menuRoot, options.ShopUnits, covered);
     }
 }

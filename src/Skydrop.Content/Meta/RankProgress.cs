@@ -7,8 +7,9 @@ namespace Skydrop.Content.Meta;
 
 /// <summary>
 /// Turns wins into rank points. A win's points are stored at once and run into the bar the next time the
-/// main menu shows it; a rank-up pays diamonds, and each segment the bar passes pays money the first time
-/// it is reached. The rank's name follows the level.
+/// main menu shows it; a rank-up pays diamonds, and each segment mark pays money the first time it is
+/// reached. The rewards are counted from the stored level and fill, so a start pressed before the bar
+/// has finished moving loses none; the bar's own events only pop the reward's line.
 /// </summary>
 public sealed class RankProgress : Behaviour
 {
@@ -37,13 +38,8 @@ public sealed class RankProgress : Behaviour
     protected override void Start()
     {
         if (Slider is null) return;
-        Slider.Ev.LevelUpEvent.AddListener(RankUp);
-        for (int i = 0; i < Slider.SG.Sigments - 1; i++)
-        {
-            int index = i;
-            while (Slider.Ev.SigmentsEvents.Count <= i) Slider.Ev.SigmentsEvents.Add(new EventList());
-            Slider.Ev.SigmentsEvents[i].AddListener(() => SigmentReached(index));
-        }
+        Slider.Ev.LevelUpEvent.AddListener(() => Pop("RANK UP! +" + DiamondsPerRank.ToString(CultureInfo.InvariantCulture) + " GEMS"));
+        Slider.Ev.AnySigmentEvent.AddListener(() => Pop("+" + MoneyPerSigment.ToString(CultureInfo.InvariantCulture) + " COINS"));
     }
 
     protected override void Update()
@@ -53,28 +49,34 @@ public sealed class RankProgress : Behaviour
         float pending = Pending;
         if (pending <= 0 || !Slider.GameObject.ActiveInHierarchy || Slider.IsAnimating) return;
         Prefs.SetFloat(PendingKey + Suffix, 0);
+        int levelBefore = Slider.MS._Level;
         Slider.AddValue(pending);
+        if (Slider.MS._Level > levelBefore) Progress.AddDiamonds(DiamondsPerRank);
+        PayMarks();
     }
 
     public string RankName(int level) => Names.Length == 0 ? "" : Names[Math.Clamp(level, 0, Names.Length - 1)];
 
     private void Won() => Prefs.SetFloat(PendingKey + Suffix, Pending + PointsFor(Progress.Score));
 
-    private void RankUp()
+    /// <summary>Marks count up through the ranks: the segment boundaries reached in every rank so far.</summary>
+    public int MarksReached()
     {
-        Progress.AddDiamonds(DiamondsPerRank);
-        Pop("RANK UP! +" + DiamondsPerRank.ToString(CultureInfo.InvariantCulture) + " GEMS");
+        if (Slider is null || Slider.SG.Sigments < 2) return 0;
+        int perRank = Slider.SG.Sigments - 1;
+        float step = Slider.MS._MaxValue / Slider.SG.Sigments;
+        int reached = (int)Math.Clamp(MathF.Floor(Slider.MS._Value / step), 0, perRank);
+        return Slider.MS._Level * perRank + reached;
     }
 
-    /// <summary>Each segment of each rank pays once, however often the bar passes it again.</summary>
-    private void SigmentReached(int index)
+    /// <summary>Each mark pays once, however often the bar passes it again.</summary>
+    private void PayMarks()
     {
-        if (Slider is null) return;
-        int mark = Slider.MS._Level * Slider.SG.Sigments + index + 1;
-        if (mark <= Prefs.GetInt(PaidKey + Suffix)) return;
-        Prefs.SetInt(PaidKey + Suffix, mark);
-        Progress.AddMoney(MoneyPerSigment);
-        Pop("+" + MoneyPerSigment.ToString(CultureInfo.InvariantCulture) + " COINS");
+        int reached = MarksReached();
+        int paid = Prefs.GetInt(PaidKey + Suffix);
+        if (reached <= paid) return;
+        Prefs.SetInt(PaidKey + Suffix, reached);
+        Progress.AddMoney((reached - paid) * MoneyPerSigment);
     }
 
     private void Pop(string text)

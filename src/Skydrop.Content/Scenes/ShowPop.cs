@@ -22,7 +22,7 @@ public sealed class ShowPop : Behaviour
             AutoPlay = false,
         });
         obj.AddComponent(new ShowPop { Tween = tween });
-        obj.AddComponent(new Unactive { unactiveOn = Unactive.UnactiveOn.Timer, Timer = seconds });
+        obj.AddComponent(ScenePools.FreedAfter(seconds));
         obj.SetActive(false);
     }
 }

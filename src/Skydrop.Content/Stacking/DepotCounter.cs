@@ -7,13 +7,15 @@ using Skydrop.Platform;
 namespace Skydrop.Content.Stacking;
 
 /// <summary>
-/// A counter with a skydiver waiting behind it: its sign shows how many packs the order still needs,
-/// and every order filled puts bills on the money pile beside it and adds to the score.
+/// A counter: the player and the product runners unstack packs and ammunition boxes onto its top,
+/// skydivers come from the floor's edge to the spots behind it with an order sign, take what they
+/// asked for and leave; every filled order puts bills on the money pile beside it and adds to the score.
 /// </summary>
 internal static class DepotCounter
 {
     public const int ScorePerOrder = 10;
     public const int PilePlaces = 18;
+    public const int TopPlaces = 12;
     public static readonly Vector3 BodySize = new(3, 1.1f, 1.2f);
 
     public static GameObject Build(GameObject parent, DepotCounterData data)
@@ -23,21 +25,31 @@ internal static class DepotCounter
         body.AddComponent(new BoxCollider { Size = BodySize, Center = new Vector3(0, 0.55f, 0) });
         SkydiveParts.Box(body, new Vector3(3, 1, 1.2f), DepotLook.CounterFront, new Vector3(0, 0.5f, 0));
         SkydiveParts.Box(body, new Vector3(3.2f, 0.12f, 1.4f), DepotLook.CounterTop, new Vector3(0, 1.06f, 0));
-        var customer = SkydiveParts.Child(counter, "Customer", new Vector3(0, 0, 1.3f));
-        customer.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        SkydiveParts.Character(customer, Color.FromHex("#35C76A"), null, FigureOutfit.Helmet, false);
         var pile = SalesPile(counter, data);
-        var order = Order(counter, data);
-        order.BuildEvent.AddListener(() => Pay(pile, data));
+        var top = Top(counter);
+        counter.AddComponent(new CounterService
+        {
+            Counter = top,
+            Spots = Spots(counter, data.Spots),
+            Door = Door(parent.Transform.Position),
+            Sells = [.. data.Sells.Select(DepotProducts.Tag)],
+            Need = data.PacksPerOrder,
+            PatienceSeconds = data.PatienceSeconds,
+            Pile = pile,
+            BillsPerOrder = data.BillsPerOrder,
+            BillValue = data.BillValue,
+        });
         return counter;
     }
 
-    /// <summary>Where the player hands over packs: a station whose cost is one order.</summary>
-    private static BuildScript Order(GameObject counter, DepotCounterData data)
+    /// <summary>The counter top, where what is handed over waits; its trigger reaches the floor in front where the player stands.</summary>
+    private static DropArea Top(GameObject counter)
     {
-        var front = SkydiveParts.Child(counter, "Order", new Vector3(0, 0, -1.7f));
-        front.Tag = DepotPlayer.CounterTag;
-        front.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.6f, 1, 1.6f), Center = new Vector3(0, 0.5f, 0) });
+        var top = SkydiveParts.Child(counter, "Top", new Vector3(0, 1.12f, 0));
+        top.Tag = DepotPlayer.CounterTag;
+        top.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.8f, 2.4f, 3.4f), Center = new Vector3(0, -0.6f, -1.0f) });
+        var front = SkydiveParts.Child(counter, "Front", new Vector3(0, 0.02f, -1.7f));
+        front.AddComponent<CueScript>();
         front.AddComponent(new SpriteRenderer
         {
             Sprite = SpriteKind.Square,
@@ -45,24 +57,32 @@ internal static class DepotCounter
             Size = new Vector2(2.4f, 1.4f),
             Color = DepotLook.Pack.WithAlpha(0.35f),
         });
-        var sign = SkydiveParts.Child(counter, "Order Sign", new Vector3(0, 3.1f, 1.3f));
-        var label = sign.AddComponent(new TextLabel
+        var area = top.AddComponent<DropArea>();
+        DepotPieces.Grid(area.StackingSettgins, TopPlaces, 3, 0.55f, 0.4f);
+        area.StackingSettgins.Ranging = new Vector2(3, 2);
+        return area;
+    }
+
+    /// <summary>Where customers stand behind the counter, side by side.</summary>
+    private static Transform[] Spots(GameObject counter, int count)
+    {
+        var spots = new Transform[count];
+        for (int i = 0; i < count; i++)
         {
-            Text = "",
-            WorldHeight = 0.7f,
-            FontSize = 64,
-            Color = DepotLook.Pack,
-            Outline = DepotLook.Outline,
-            FaceCamera = true,
-        });
-        return front.AddComponent(new BuildScript
-        {
-            Type = BuildType.Upgrade,
-            Events = true,
-            Building = new BuildingSettings { Cost = data.PacksPerOrder, PaySpeed = 10 },
-            Upgrades = new UpgradeValues { UpgradeMax = int.MaxValue },
-            Visual = new BuildVisial { CostSign = " PACKS", BuildingCost = label },
-        });
+            float x = (i - (count - 1) / 2f) * 1.2f;
+            var spot = SkydiveParts.Child(counter, "Customer Spot " + i, new Vector3(x, 0, 1.5f));
+            spot.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+            spots[i] = spot.Transform;
+        }
+        return spots;
+    }
+
+    /// <summary>Customers come in from the floor's side edge nearer the counter, a little behind it.</summary>
+    private static Vector3 Door(Vector3 counter)
+    {
+        float side = counter.X >= 0 ? 1 : -1;
+        float z = Math.Clamp(counter.Z + 2.5f, -DepotLevelChecks.FloorHalfDepth + 1, DepotLevelChecks.FloorHalfDepth - 1);
+        return new Vector3(side * (DepotLevelChecks.FloorHalfWidth - 0.8f), 0, z);
     }
 
     private static CollectMoneyArea SalesPile(GameObject counter, DepotCounterData data)
@@ -71,12 +91,4 @@ internal static class DepotCounter
         return pile.AddComponent(new CollectMoneyArea { MaxCount = PilePlaces, YGap = 0.1f });
     }
 
-    private static void Pay(CollectMoneyArea pile, DepotCounterData data)
-    {
-        for (int i = 0; i < data.BillsPerOrder; i++)
-        {
-            if (pile.SpawnMoney(false, true) is { } bill) bill.CollectMoneyCount = data.BillValue;
-        }
-        Progress.AddScore(ScorePerOrder);
-    }
 }

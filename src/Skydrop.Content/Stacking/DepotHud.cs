@@ -20,6 +20,7 @@ internal static class DepotHud
         var progress = Progress(canvas.Transform);
         canvas.AddComponent(new TaskBanner { Tasks = tasks, Title = title, Banner = banner });
         canvas.AddComponent(new PlayOnlyInterface { Shown = [banner, progress] });
+        canvas.AddComponent<DepotMoneyCounter>();
     }
 
     /// <summary>"1" and "2" at the ends of a slider filled by the tasks done.</summary>

@@ -38,7 +38,9 @@ public static class DepotLevelChecks
             var t = level.Tables[i];
             string at = "$.tables[" + i + "]";
             Range(faults, t.BuildCost, 0, 100000, at + ".buildCost");
-            Range(faults, t.CratesPerPack, 1, 20, at + ".cratesPerPack");
+            if (!DepotProducts.IsKnown(t.Makes)) faults.Add((at + ".makes", "makes is \"" + t.Makes + "\": it is \"pack\" or \"ammo\""));
+            Range(faults, t.PerCrate, 1, 4, at + ".perCrate");
+            Range(faults, t.BeltSeconds, 0.2f, 20, at + ".beltSeconds");
             Range(faults, t.TrayPlaces, 1, 30, at + ".trayPlaces");
         }
         for (int i = 0; i < level.Counters.Count; i++)
@@ -49,6 +51,14 @@ public static class DepotLevelChecks
             Range(faults, c.PacksPerOrder, 1, 20, at + ".packsPerOrder");
             Range(faults, c.BillsPerOrder, 1, 18, at + ".billsPerOrder");
             Range(faults, c.BillValue, 1, 1000, at + ".billValue");
+            Range(faults, c.Spots, 1, 3, at + ".spots");
+            Range(faults, c.PatienceSeconds, 5, 600, at + ".patienceSeconds");
+            if (c.Sells.Count == 0) faults.Add((at + ".sells", "sells is empty: a counter's customers ask for \"pack\" or \"ammo\""));
+            for (int k = 0; k < c.Sells.Count; k++)
+            {
+                if (!DepotProducts.IsKnown(c.Sells[k]))
+                    faults.Add((at + ".sells[" + k + "]", "\"" + c.Sells[k] + "\" is not sold: it is \"pack\" or \"ammo\""));
+            }
         }
         for (int i = 0; i < level.Shelves.Count; i++)
         {
@@ -70,7 +80,33 @@ public static class DepotLevelChecks
             Range(faults, level.Piles[i].Bills, 1, 27, "$.piles[" + i + "].bills");
             Range(faults, level.Piles[i].BillValue, 1, 1000, "$.piles[" + i + "].billValue");
         }
+        CrewRanges(level, faults);
         if (level.Tasks.Count == 0) faults.Add(("$.tasks", "a depot level is won by finishing its last task: give it at least one"));
+    }
+
+    private static void CrewRanges(DepotLevelData level, List<(string, string)> faults)
+    {
+        for (int i = 0; i < level.Crews.Count; i++)
+        {
+            var c = level.Crews[i];
+            string at = "$.crews[" + i + "]";
+            Range(faults, c.BuildCost, 0, 100000, at + ".buildCost");
+            Range(faults, c.Workers, 1, 5, at + ".workers");
+            Range(faults, c.Carry, 1, DepotCrewPools.WorkerAnchors, at + ".carry");
+            if (c.Job is not (DepotCrewData.CratesJob or DepotCrewData.ProductsJob))
+                faults.Add((at + ".job", "job is \"" + c.Job + "\": it is \"crates\" (pad to machine) or \"products\" (machine to counter)"));
+            if (!level.Tables.Exists(t => t.Id == c.Serves))
+                faults.Add((at + ".serves", "\"" + c.Serves + "\" is not a table or press of this level: a crew works for one of them"));
+            if (c.Job == DepotCrewData.ProductsJob && level.Counters.Count == 0)
+                faults.Add((at + ".job", "product runners carry to a counter, and the level has none"));
+            if (c.Counter is { } counter && !level.Counters.Exists(k => k.Id == counter))
+                faults.Add((at + ".counter", "\"" + counter + "\" is not a counter of this level"));
+        }
+        for (int i = 0; i < level.Counters.Count; i++)
+        {
+            if (level.Counters[i].Sells.Contains(DepotProducts.Ammo) && !level.Tables.Exists(t => t.Makes == DepotProducts.Ammo))
+                faults.Add(("$.counters[" + i + "].sells", "its customers ask for ammunition, and no press of this level makes it (a table with \"makes\": \"ammo\")"));
+        }
     }
 
     private static (string, string)? IdFault(DepotLevelData level)
@@ -114,6 +150,7 @@ public static class DepotLevelChecks
         foreach (var t in level.Tables) buildable.Add(t.Id);
         foreach (var c in level.Counters) buildable.Add(c.Id);
         foreach (var s in level.Shelves) buildable.Add(s.Id);
+        foreach (var c in level.Crews) buildable.Add(c.Id);
         var collectable = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in level.Piles) collectable.Add(p.Id);
         for (int i = 0; i < level.Tasks.Count; i++)
@@ -122,7 +159,7 @@ public static class DepotLevelChecks
             string at = "$.tasks[" + i + "]";
             if ((task.Build is null) == (task.Collect is null)) return (at, "a task either builds a piece (\"build\") or collects a pile's money (\"collect\"): give exactly one");
             if (task.Build is { } build && !buildable.Contains(build))
-                return (at + ".build", "\"" + build + "\" is not a table, counter or shelf of this level" + (level.Upgrades.Exists(u => u.Id == build) ? " (an upgrade station is never built once, so it cannot be a task)" : ""));
+                return (at + ".build", "\"" + build + "\" is not a table, counter, shelf or crew booth of this level" + (level.Upgrades.Exists(u => u.Id == build) ? " (an upgrade station is never built once, so it cannot be a task)" : ""));
             if (task.Collect is { } collect && !collectable.Contains(collect))
                 return (at + ".collect", "\"" + collect + "\" is not a money pile of this level (a counter's pile is empty when its task would begin, so it would be done at once)");
         }
@@ -152,6 +189,7 @@ public static class DepotLevelChecks
         for (int i = 0; i < level.Tables.Count; i++) yield return ("$.tables[" + i + "]", level.Tables[i].Id, level.Tables[i].Position, 3.4f);
         for (int i = 0; i < level.Counters.Count; i++) yield return ("$.counters[" + i + "]", level.Counters[i].Id, level.Counters[i].Position, 3.6f);
         for (int i = 0; i < level.Shelves.Count; i++) yield return ("$.shelves[" + i + "]", level.Shelves[i].Id, level.Shelves[i].Position, 1.4f);
+        for (int i = 0; i < level.Crews.Count; i++) yield return ("$.crews[" + i + "]", level.Crews[i].Id, level.Crews[i].Position, 1.2f);
         for (int i = 0; i < level.Upgrades.Count; i++) yield return ("$.upgrades[" + i + "]", level.Upgrades[i].Id, level.Upgrades[i].Position, 1.2f);
         for (int i = 0; i < level.Piles.Count; i++) yield return ("$.piles[" + i + "]", level.Piles[i].Id, level.Piles[i].Position, 1.2f);
     }

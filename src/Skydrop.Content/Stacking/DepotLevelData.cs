@@ -19,6 +19,7 @@ public sealed class DepotLevelData : LevelFile
     public List<DepotTableData> Tables { get; init; } = [];
     public List<DepotCounterData> Counters { get; init; } = [];
     public List<DepotShelfData> Shelves { get; init; } = [];
+    public List<DepotCrewData> Crews { get; init; } = [];
     public List<DepotUpgradeData> Upgrades { get; init; } = [];
     public List<DepotPileData> Piles { get; init; } = [];
     [JsonRequired] public List<DepotTaskData> Tasks { get; init; } = [];

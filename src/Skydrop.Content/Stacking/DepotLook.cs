@@ -15,6 +15,12 @@ public static class DepotLook
     public static readonly Color CrateEdge = Color.FromHex("#C79A5E");
     public static readonly Color Pack = Color.FromHex("#FF8C1A");
     public static readonly Color PackStrap = Color.FromHex("#7A3B00");
+    public static readonly Color Ammo = Color.FromHex("#6E7F2A");
+    public static readonly Color AmmoBand = Color.FromHex("#E8C547");
+    public static readonly Color PressBody = Color.FromHex("#6B5B82");
+    public static readonly Color CrewBooth = Color.FromHex("#2FA36B");
+    public static readonly Color WorkerSuit = Color.FromHex("#FFB020");
+    public static readonly Color CustomerSuit = Color.FromHex("#35C76A");
     public static readonly Color Bill = Color.FromHex("#4CC26B");
     public static readonly Color TableBody = Color.FromHex("#5B6B82");
     public static readonly Color Belt = Color.FromHex("#2E3440");

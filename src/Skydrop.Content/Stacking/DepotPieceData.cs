@@ -11,19 +11,38 @@ public abstract record DepotPieceData
     public int BuildCost { get; init; }
 }
 
-/// <summary>A packing table: crates stacked onto its input tray become parachute packs on its output tray.</summary>
+/// <summary>A belt machine: crates stacked onto its input tray ride its belt and come out on its output tray as what it makes.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record DepotTableData : DepotPieceData
 {
-    public int CratesPerPack { get; init; } = 1;
+    /// <summary>"pack" (a packing table) or "ammo" (the ammunition press).</summary>
+    public string Makes { get; init; } = DepotProducts.Pack;
+
+    /// <summary>What one crate becomes: packs or ammunition boxes per crate.</summary>
+    public int PerCrate { get; init; } = 1;
+
     public int TrayPlaces { get; init; } = 8;
+
+    /// <summary>Seconds a crate takes along the belt.</summary>
+    public float BeltSeconds { get; init; } = 1.6f;
 }
 
 /// <summary>A counter: every order of packs paid in puts bills on the money pile beside it.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record DepotCounterData : DepotPieceData
 {
+    /// <summary>What one customer asks for: packs or ammunition boxes.</summary>
     public int PacksPerOrder { get; init; } = 3;
+
+    /// <summary>The products its customers ask for, in turn: "pack", "ammo".</summary>
+    public List<string> Sells { get; init; } = [DepotProducts.Pack];
+
+    /// <summary>Customers served side by side.</summary>
+    public int Spots { get; init; } = 2;
+
+    /// <summary>Seconds a customer waits at the counter before it leaves angry.</summary>
+    public float PatienceSeconds { get; init; } = 45;
+
     public int BillsPerOrder { get; init; } = 3;
     public int BillValue { get; init; } = 2;
 }

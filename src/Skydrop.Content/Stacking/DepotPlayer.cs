@@ -26,8 +26,8 @@ internal static class DepotPlayer
         var model = SkydiveParts.Child(player, "Model");
         var (_, animator) = SkydiveParts.Character(model, DepotLook.PlayerSuit, null, FigureOutfit.Helmet, false);
         // Crates ride on the back and packs in the arms: a give-away takes the top of one stack, so each kind keeps its own.
-        var stack = Stack(model, "Crates", DepotPools.CrateTag, new Vector3(0, 0, -0.5f), 0.75f);
-        var packs = Stack(model, "Packs", DepotPools.PackTag, new Vector3(0, 0, 0.55f), 0.9f);
+        var stack = Stack(model, "Crates", [DepotPools.CrateTag], new Vector3(0, 0, -0.5f), 0.75f);
+        var packs = Stack(model, "Packs", [DepotPools.PackTag, DepotPools.AmmoTag], new Vector3(0, 0, 0.55f), 0.9f);
         var walker = player.AddComponent(new CarrierWalker
         {
             MovementSpeed = data.Speed,
@@ -58,13 +58,13 @@ internal static class DepotPlayer
     };
 
     /// <summary>A stack on the model, of one kind of element: its anchors sway with the player's turns and steps.</summary>
-    private static DynamicCollection Stack(GameObject model, string name, string tag, Vector3 at, float bottom)
+    private static DynamicCollection Stack(GameObject model, string name, List<string> tags, Vector3 at, float bottom)
     {
         var holder = SkydiveParts.Child(model, name, at);
         SkydiveParts.Child(holder, "Root");
         var sway = holder.AddComponent(new SwayChain { Stiffness = 45, Damping = 6, MaxOffset = 0.5f });
         sway.AddAnchorColumn(DepotLevelChecks.MostCarried, new Vector3(0, bottom, 0), new Vector3(0, AnchorGap, 0));
-        var stack = holder.AddComponent(new DynamicCollection { Tags = [tag], DynamicFollowers = [.. sway.Anchors] });
+        var stack = holder.AddComponent(new DynamicCollection { Tags = tags, DynamicFollowers = [.. sway.Anchors] });
         stack.Settings.DynamicTower = true;
         stack.Settings.BodyFollowSpeed = 14;
         stack.Settings.StackSpeed = 12;

@@ -12,6 +12,7 @@ public static class DepotPools
     public const string CrateTag = "Crate";
     public const string PackTag = "Pack";
     public const string CashTag = "Cash";
+    public const string AmmoTag = "Ammo";
 
     public static List<Pool> All() =>
     [
@@ -19,9 +20,11 @@ public static class DepotPools
         Make(PackTag, Element(PackTag, DepotLook.Pack, DepotLook.PackStrap, new Vector3(0.5f, 0.38f, 0.42f)), 20),
         Make(CollectMoneyArea.BillTag, Bill(), 40),
         Make(CashTag, Cash(), 20),
+        Make(AmmoTag, Element(AmmoTag, DepotLook.Ammo, DepotLook.AmmoBand, new Vector3(0.5f, 0.3f, 0.36f)), 20),
+        .. DepotCrewPools.All(),
     ];
 
-    private static Pool Make(string tag, Template template, int size) => new()
+    internal static Pool Make(string tag, Template template, int size) => new()
     {
         tag = tag,
         prefab = template,

@@ -25,7 +25,12 @@ internal static class DepotStation
             Visual = visual,
             _OnBuildEvents = new OnBuildEvents { HideCostOnBuild = true, HideAreaOnBuild = true, ChangeTagOnBuild = true },
         });
-        build.BuildEvent.AddListener(() => built.SetActive(true));
+        var trigger = station.GetComponent<BoxCollider>()!;
+        build.BuildEvent.AddListener(() =>
+        {
+            built.SetActive(true);
+            trigger.Enabled = false;
+        });
         built.SetActive(false);
         return build;
     }

@@ -46,6 +46,7 @@ public static class TitleScene
             ShopUnits = GameModes.ShopUnits(mode),
             Control = GameModes.Control(mode),
         });
+        if (developerMode) LevelReload.Build(world, library, mode);
     }
 
     private static void Backdrop(World world)

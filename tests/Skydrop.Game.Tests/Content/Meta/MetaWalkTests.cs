@@ -58,7 +58,8 @@ public sealed class MetaWalkTests
         /// <summary>Plays one level from the main menu to the win screen, opening and collecting a gift if one comes.</summary>
         public void WinLevel()
         {
-            Until(() => State == GameState.MainMenu && !Rank.IsAnimating, "the main menu");
+            // Start is pressed as soon as the menu shows, while the rank bar may still be moving.
+            Until(() => State == GameState.MainMenu, "the main menu");
             Press(Key.Enter);
             Until(() => State == GameState.Playing, "play");
             Press(Key.W);

@@ -33,7 +33,7 @@ public sealed class DepotLevelFileTests : IDisposable
         { "unknown field", "\"carry\": 5 }", "\"carry\": 5, \"jetpack\": true }", "$.player.jetpack", 7, "unknown field \"jetpack\"" },
         { "value out of range", "\"carry\": 5", "\"carry\": 50", "$.player.carry", 7, "carry is 50, outside 1..20" },
         { "no save identity", "\"saveId\": \"depot-1\"", "\"saveId\": \"\"", "$.saveId", 6, "saveId is empty" },
-        { "task naming a missing station", "{ \"build\": \"counter\"", "{ \"build\": \"bar\"", "$.tasks[2].build", 16, "\"bar\" is not a table, counter or shelf of this level" },
+        { "task naming a missing station", "{ \"build\": \"counter\"", "{ \"build\": \"bar\"", "$.tasks[2].build", 16, "\"bar\" is not a table, counter, shelf or crew booth of this level" },
         { "task collecting from a counter", "{ \"collect\": \"start\"", "{ \"collect\": \"counter\"", "$.tasks[0].collect", 14, "\"counter\" is not a money pile of this level" },
         { "task with two aims", "{ \"collect\": \"start\",", "{ \"collect\": \"start\", \"build\": \"table\",", "$.tasks[0]", 14, "give exactly one" },
         { "two pieces with one id", "\"id\": \"shelf\"", "\"id\": \"table\"", "$.shelves[0].id", 11, "the id \"table\" is used twice" },

@@ -14,6 +14,7 @@ public sealed class DepotPlayTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    [InlineData(2)]
     public void The_autoplay_wins_each_shipped_depot_level(int index)
     {
         var outcome = AutoplayRunner.PlayHeadless(index, mode: GameModes.Stack);
@@ -73,7 +74,7 @@ public sealed class DepotPlayTests
         Assert.True(second.Station("Build TABLE").IsBuilt);
         Assert.True(second.Station("Build COUNTER").IsBuilt);
         Assert.False(second.Station("Build TABLE").Visual.BuildAreaHolder!.ActiveSelf);
-        Assert.True(second.World.FindAll<BuildScript>().Exists(s => s.CompareTag("TableIn")), "the built table stands");
+        Assert.True(second.World.FindAll<DropArea>().Exists(s => s.CompareTag("TableIn")), "the built table stands");
         Assert.Equal(bills, second.Pile.Money.Count);
         Assert.Equal(money, Progress.Money);
         Assert.Equal(second.Station("Build SHELF").Transform, LevelScript.init.CurrentTarget);
