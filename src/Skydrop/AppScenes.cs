@@ -29,7 +29,7 @@ public static class AppScenes
     internal static SceneFactory For(AppOptions options, AppControls controls)
     {
         if (options.Scene is { } scene) return ByName[scene];
-        var library = LevelLibrary.Default();
+        var library = LevelLibrary.Default(DesignerLevels(options));
         return options.Mode switch
         {
             null => Title(options, controls),
@@ -40,8 +40,21 @@ public static class AppScenes
     /// <summary>The title screen the app opens with, and the one a mode goes back to.</summary>
     internal static SceneFactory Title(AppOptions options, AppControls controls)
     {
-        var library = LevelLibrary.Default();
+        var library = LevelLibrary.Default(DesignerLevels(options));
         return world => TitleScene.Build(world, library, controls, options.Developer);
+    }
+
+    /// <summary>The designer's levels folder in the data folder; null when no data folder can be had (the start-up says why).</summary>
+    private static string? DesignerLevels(AppOptions options)
+    {
+        try
+        {
+            return LevelLibrary.DesignerFolderIn(Platform.DataFolder.Resolve(options.DataDir));
+        }
+        catch (Platform.StoreUnavailableException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The renderer demo with its title drawn by <see cref="DemoTitlePass"/>.</summary>

@@ -4,11 +4,11 @@ using Skydrop.Tests.Support;
 namespace Skydrop.Tests;
 
 /// <summary>The real app in a real window (under Xvfb when the session has no display).</summary>
-public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
+public sealed class AppWindowTests : IDisposable
 {
-    private readonly VirtualDisplay display;
+    private readonly VirtualDisplay display = new();
 
-    public AppWindowTests(VirtualDisplay display) => this.display = display;
+    public void Dispose() => display.Dispose();
 
     [Fact]
     public void The_demo_scene_draws_a_sky_above_the_ground_with_a_title_and_shapes()
@@ -18,7 +18,7 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
 
         var run = AppRun.Start(["--scene", "demo", "--frames", "90", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.True(run.ExitCode == 0, run.Report(display));
         Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);
         var image = PngImage.Load(shot);
         Assert.Equal((360, 640), (image.Width, image.Height));
@@ -40,7 +40,7 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
 
         var run = AppRun.Start(["--scene", "showcase", "--frames", "90", "--screenshot", shot, "--size", "540x960", "--data-dir", data.Path], Display());
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.True(run.ExitCode == 0, run.Report(display));
         Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
@@ -60,7 +60,7 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
 
         var run = AppRun.Start(["--frames", "3", "--screenshot", shot, "--data-dir", data.Path], Display());
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.True(run.ExitCode == 0, run.Report(display));
         var image = PngImage.Load(shot);
         Assert.InRange(image.Width / (double)image.Height, 9 / 16.0 - 0.01, 9 / 16.0 + 0.01);
         Assert.InRange(image.Height, 400, 1024);
@@ -75,7 +75,7 @@ public sealed class AppWindowTests : IClassFixture<VirtualDisplay>
 
         var run = AppRun.Start(["--scene", "demo", "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", data.Path], Display());
 
-        Assert.Equal(6, run.ExitCode);
+        Assert.True(run.ExitCode == 6, run.Report(display));
         Assert.Contains("Could not save the screenshot", run.Error);
     }
 

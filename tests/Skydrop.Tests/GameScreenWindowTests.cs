@@ -7,11 +7,11 @@ using Skydrop.Tests.Support;
 namespace Skydrop.Tests;
 
 /// <summary>Screenshots of the game's screens in a real window: the main menu as a player starts it, and the win screen.</summary>
-public sealed class GameScreenWindowTests : IClassFixture<VirtualDisplay>
+public sealed class GameScreenWindowTests : IDisposable
 {
-    private readonly VirtualDisplay display;
+    private readonly VirtualDisplay display = new();
 
-    public GameScreenWindowTests(VirtualDisplay display) => this.display = display;
+    public void Dispose() => display.Dispose();
 
     /// <summary>Starts play in the first frames and wins a little later, as a player's taps would.</summary>
     private sealed class WinSoon : Behaviour
@@ -34,7 +34,7 @@ public sealed class GameScreenWindowTests : IClassFixture<VirtualDisplay>
 
         var run = AppRun.Start(["--mode", "skydive", "--frames", "40", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
+        Assert.True(run.ExitCode == 0, run.Report(display));
         var image = PngImage.Load(shot);
         KeepForViewing(shot, "main-menu.png");
         AssertGreen(image[90, 482], "the start button");
@@ -48,23 +48,9 @@ public sealed class GameScreenWindowTests : IClassFixture<VirtualDisplay>
     {
         using var data = new TempFolder();
         var shot = Path.Combine(data.Path, "win.png");
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        DisplayEnvironment.Set(display.Name);
-        int exit;
-        try
-        {
-            exit = AppStartup.Run(new AppOptions { Frames = 150, ScreenshotPath = shot, Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = data.Path }, world =>
-            {
-                TitleScene.StartMode(world, "skydive", LevelLibrary.Default(), developerMode: false);
-                new GameObject(world, "Player's taps").AddComponent<WinSoon>();
-            });
-        }
-        finally
-        {
-            DisplayEnvironment.Set(previous);
-        }
+        var run = AppRun.Scenario("win-screen", [shot, data.Path], display);
 
-        Assert.Equal(0, exit);
+        Assert.True(run.ExitCode == 0, run.Report(display));
         var image = PngImage.Load(shot);
         KeepForViewing(shot, "win.png");
         AssertGreen(image[90, 497], "the next-level button");
@@ -76,6 +62,14 @@ public sealed class GameScreenWindowTests : IClassFixture<VirtualDisplay>
     }
 
     private Dictionary<string, string?> Display() => new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+
+    /// <summary>The win screen's run, in a process of its own: `win-screen SHOT DATA`.</summary>
+    internal static int WinScreen(string[] args) =>
+        AppStartup.Run(new AppOptions { Frames = 150, ScreenshotPath = args[0], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[1] }, world =>
+        {
+            TitleScene.StartMode(world, "skydive", LevelLibrary.Default(), developerMode: false);
+            new GameObject(world, "Player's taps").AddComponent<WinSoon>();
+        });
 
     private static void AssertGreen((byte R, byte G, byte B) pixel, string what) =>
         Assert.True(pixel.G > 150 && pixel.G > pixel.R + 60 && pixel.G > pixel.B + 40, $"{what} is {pixel}, not green");

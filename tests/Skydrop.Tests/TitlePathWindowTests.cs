@@ -12,12 +12,12 @@ namespace Skydrop.Tests;
 /// A newcomer's way into the game in the real window: the title screen, SKYDIVING, START and the
 /// jump tap, each a pointer press held for a few frames, then pictures of the fall.
 /// </summary>
-public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
+public sealed class TitlePathWindowTests : IDisposable
 {
     private const int HoldFrames = 3;
-    private readonly VirtualDisplay display;
+    private readonly VirtualDisplay display = new();
 
-    public TitlePathWindowTests(VirtualDisplay display) => this.display = display;
+    public void Dispose() => display.Dispose();
 
     /// <summary>A player's hand: presses the named button (or a screen point) for a few frames, waits, and notes pictures to take.</summary>
     private sealed class Hand(string folder)
@@ -107,7 +107,28 @@ public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
     public void From_the_title_through_start_and_the_jump_the_fall_is_drawn_from_the_level_camera()
     {
         using var data = new TempFolder();
-        var hand = new Hand(data.Path)
+
+        var run = AppRun.Scenario("title-path", [data.Path], display);
+
+        Assert.True(run.ExitCode == 0, run.Report(display));
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("level camera in free fall: True", lines);
+        var shots = lines.Where(l => l.StartsWith("shot: ", StringComparison.Ordinal)).Select(l => l["shot: ".Length..]).ToArray();
+        Assert.Equal(3, shots.Length);
+        var aircraft = PngImage.Load(shots[0]);
+        var fall1 = PngImage.Load(shots[1]);
+        var fall2 = PngImage.Load(shots[2]);
+        foreach (var path in shots) KeepForViewing(path);
+        Assert.True(SkyShare(aircraft) > 0.33, "the aircraft is not seen against the sky");
+        Assert.True(SuitPixels(fall1) > 200, "no blue-suited player in free fall");
+        Assert.True(SuitPixels(fall2) > 200, "no blue-suited player later in free fall");
+        Assert.True(Changed(fall1, fall2) > 0.02, "the picture does not change as the player falls");
+    }
+
+    /// <summary>The player's way in the window, in a process of its own: `title-path DATA`; prints what the test checks.</summary>
+    internal static int TitlePath(string[] args)
+    {
+        var hand = new Hand(args[0])
             .WaitFrames(10).Press("Play skydive")
             .WaitFrames(20).Press("Start")
             .WaitFrames(40).Shoot("aircraft")
@@ -115,38 +136,22 @@ public sealed class TitlePathWindowTests : IClassFixture<VirtualDisplay>
             .Until(_ => LevelManager.init?.CurrentState == PlayerState.SkyDiving, 90).Shoot("fall-1")
             .WaitFrames(45).Shoot("fall-2")
             .WaitFrames(2);
-
-        RunWindow(data.Path, world => TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false), hand);
-
-        Assert.True(hand.LevelCameraInFreeFall, "free fall was not drawn from the level's camera");
-        Assert.Equal(3, hand.Shots.Count);
-        var aircraft = PngImage.Load(hand.Shots[0]);
-        var fall1 = PngImage.Load(hand.Shots[1]);
-        var fall2 = PngImage.Load(hand.Shots[2]);
-        foreach (var path in hand.Shots) KeepForViewing(path);
-        Assert.True(SkyShare(aircraft) > 0.33, "the aircraft is not seen against the sky");
-        Assert.True(SuitPixels(fall1) > 200, "no blue-suited player in free fall");
-        Assert.True(SuitPixels(fall2) > 200, "no blue-suited player later in free fall");
-        Assert.True(Changed(fall1, fall2) > 0.02, "the picture does not change as the player falls");
-    }
-
-    private void RunWindow(string dataFolder, SceneFactory scene, Hand hand)
-    {
-        var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        DisplayEnvironment.Set(display.Name);
         var world = new World { Store = new InMemoryStore() };
+        int exit;
         try
         {
-            scene(world);
-            var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = dataFolder, Frames = 3000 });
+            TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
+            var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = args[0], Frames = 3000 });
             host.AfterFrame = hand.Run;
-            Assert.Equal(0, host.Run(world));
+            exit = host.Run(world);
         }
         finally
         {
             world.Shutdown();
-            DisplayEnvironment.Set(previous);
         }
+        Console.WriteLine("level camera in free fall: " + hand.LevelCameraInFreeFall);
+        foreach (var shot in hand.Shots) Console.WriteLine("shot: " + shot);
+        return exit;
     }
 
     private static double SkyShare(PngImage image) => Count(image, (r, _, b) => b > 180 && b > r + 40) / (double)(image.Width * image.Height);

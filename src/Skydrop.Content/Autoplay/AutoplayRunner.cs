@@ -17,7 +17,7 @@ public static class AutoplayRunner
     public const double TimeoutSeconds = 240;
 
     /// <summary>The modes the autoplay can play.</summary>
-    public static readonly string[] Modes = [GameModes.Skydive, GameModes.Runner];
+    public static readonly string[] Modes = [GameModes.Skydive, GameModes.Runner, GameModes.Stack];
 
     /// <summary>The shipped level templates of <paramref name="mode"/>; refused files are logged and left out.</summary>
     public static List<Template> ShippedLevels(EngineLog log, string mode = GameModes.Skydive) => LevelLibrary.Default().Load(mode, log);
@@ -41,7 +41,8 @@ public static class AutoplayRunner
             autoplay.AddComponent<RunnerPilot>();
             return autoplay.AddComponent(new AutoplaySession { Number = index + 1, Where = RunnerPlace });
         }
-        autoplay.AddComponent<AutoplayPilot>();
+        if (mode == GameModes.Stack) autoplay.AddComponent<DepotPilot>();
+        else autoplay.AddComponent<AutoplayPilot>();
         return autoplay.AddComponent(new AutoplaySession { Number = index + 1 });
     }
 

@@ -20,10 +20,20 @@ public sealed class LevelLibrary
         foreach (var kind in kinds) this.kinds[kind.Name] = kind;
     }
 
-    /// <summary>Content/Data/Levels beside the app, with every kind the content knows.</summary>
-    public static LevelLibrary Default() => new(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels"), LevelKinds.All());
+    /// <summary>
+    /// Content/Data/Levels beside the app, with every kind the content knows, and the designer's
+    /// own levels after them when <paramref name="designerFolder"/> is given.
+    /// </summary>
+    public static LevelLibrary Default(string? designerFolder = null) =>
+        new(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels"), LevelKinds.All()) { DesignerFolder = designerFolder };
+
+    /// <summary>The designer's levels folder in the data folder.</summary>
+    public static string DesignerFolderIn(string dataFolder) => Path.Combine(dataFolder, "levels");
 
     public string LevelsFolder { get; }
+
+    /// <summary>A folder of the same layout (one folder per mode) whose levels come after the shipped ones; null for none.</summary>
+    public string? DesignerFolder { get; init; }
 
     public bool HasLevels(string mode) => LevelFiles(mode).Length > 0;
 
@@ -89,14 +99,31 @@ public sealed class LevelLibrary
         return null;
     }
 
-    /// <summary>The entries named like level files, folders among them, so that a misplaced one is reported rather than skipped.</summary>
-    private string[] LevelFiles(string mode)
+    /// <summary>
+    /// The mode's entries named like level files, the shipped ones and then the designer's, each in
+    /// file-name order; folders among them too, so that a misplaced one is reported rather than skipped.
+    /// </summary>
+    public string[] LevelFiles(string mode)
     {
-        var folder = Path.Combine(LevelsFolder, mode);
+        var files = new List<string>(Entries(LevelsFolder, mode));
+        if (DesignerFolder is not null) files.AddRange(Entries(DesignerFolder, mode));
+        return files.ToArray();
+    }
+
+    private static string[] Entries(string root, string mode)
+    {
+        var folder = Path.Combine(root, mode);
         if (!Directory.Exists(folder)) return [];
-        var files = Directory.GetFileSystemEntries(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        return files;
+        try
+        {
+            var files = Directory.GetFileSystemEntries(folder, "*.json");
+            Array.Sort(files, StringComparer.Ordinal);
+            return files;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 
     private LevelKind KindOf(string json)

@@ -13,6 +13,7 @@ public sealed class ShopPanelControls : Behaviour
     public UpgradeSystem? Shop;
     public string MenuName = "";
     public GameObject[] Covered = [];
+    private readonly List<GameObject> stepped = new();
 
     public bool IsOpen => Menu is { ShowUI: true };
 
@@ -22,7 +23,7 @@ public sealed class ShopPanelControls : Behaviour
     {
         if (Shop is null || IsOpen) return;
         Shop.Show(MenuName);
-        SetCovered(false);
+        StepAside();
     }
 
     public void Close() => Shop?.Hide(MenuName);
@@ -30,7 +31,7 @@ public sealed class ShopPanelControls : Behaviour
     protected override void OnDisable()
     {
         Close();
-        SetCovered(true);
+        ComeBack();
     }
 
     protected override void Update()
@@ -40,14 +41,26 @@ public sealed class ShopPanelControls : Behaviour
             if (World.Input.GetKeyDown(Key.Escape) || World.Input.GetKeyDown(Key.GamepadEast)) Close();
             return;
         }
-        SetCovered(true);
+        ComeBack();
     }
 
-    private void SetCovered(bool shown)
+    /// <summary>Hides what was shown, and remembers it, so what was hidden already stays hidden afterwards.</summary>
+    private void StepAside()
     {
         foreach (var obj in Covered)
         {
-            if (!GameObject.IsMissing(obj) && obj.ActiveSelf != shown) obj.SetActive(shown);
+            if (GameObject.IsMissing(obj) || !obj.ActiveSelf) continue;
+            obj.SetActive(false);
+            stepped.Add(obj);
         }
+    }
+
+    private void ComeBack()
+    {
+        foreach (var obj in stepped)
+        {
+            if (!GameObject.IsMissing(obj)) obj.SetActive(true);
+        }
+        stepped.Clear();
     }
 }

@@ -11,7 +11,7 @@ public static class RunnerShop
         new ShopUnit
         {
             Name = RunnerUpgrades.StartSquadUnit,
-            Caption = "START SQUAD",
+            Caption = "SQUAD",
             Effect = "+" + RunnerUpgrades.FollowersPerLevel + " FOLLOWERS AT THE START",
             A = 12,
             B = 15,

@@ -28,6 +28,7 @@ public static class GameModes
     {
         Skydive => Content.Skydive.SkydivePools.All(),
         Runner => Content.Runner.RunnerPools.All(),
+        Stack => Content.Stacking.DepotPools.All(),
         _ => [],
     };
 
@@ -36,8 +37,12 @@ public static class GameModes
     {
         Skydive => Content.Skydive.SkydiveShop.Units(),
         Runner => Content.Runner.RunnerShop.Units(),
+        Stack => Content.Stacking.DepotShop.Units(),
         _ => [],
     };
+
+    /// <summary>How the mode is steered: the depot walks with the joystick from the first frame of play.</summary>
+    public static Game.ControlType Control(string mode) => mode == Stack ? Game.ControlType.UseJoystick : Game.ControlType.Text;
 
     /// <summary>The mode's levels; with none yet, the test levels and one log line saying so.</summary>
     public static List<Template> Levels(string mode, LevelLibrary library, EngineLog log)

@@ -87,13 +87,14 @@ public static class MainScene
         var canvas = UiKit.Canvas(world, "Interface", 0).Transform;
         var pause = canvas.GameObject.AddComponent<PauseControls>();
         canvas.GameObject.AddComponent<MenuArrowKeys>();
-        Meta.MetaScene.MainMenu(world, MainScreens.MainMenu(canvas), options);
+        var menu = MainScreens.MainMenu(canvas);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
         HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);
         ResultScreens.Win(canvas);
         WinScreenScore.Add(canvas);
         ResultScreens.Lose(canvas);
+        Meta.MetaScene.Build(world, menu, options);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);
         if (options.BackToTitle is { } backToTitle) TitleButtons.Add(canvas, backToTitle);
         SceneReactions.Build(world, canvas);

@@ -41,7 +41,7 @@ public static class ScenePools
     private static Template Bullet() => new("Bullet", root =>
     {
         Mesh(root, Shape.Capsule, new Vector3(0.12f, 0.12f, 0.35f), Palette.Gold, unlit: true);
-        root.AddComponent(new DeactivateAfter { Seconds = 0.5f });
+        root.AddComponent(FreedAfter(0.5f));
     });
 
     private static Template Gate() => new("Gate", root =>
@@ -53,7 +53,7 @@ public static class ScenePools
     private static Template Bill() => new("Money", root =>
     {
         Mesh(root, Shape.Box, new Vector3(0.6f, 0.05f, 0.3f), Color.FromHex("#4CC26B"));
-        root.AddComponent(new DeactivateAfter { Seconds = 3f });
+        root.AddComponent(FreedAfter(3f));
     });
 
     private static Template Person() => new("People", root =>
@@ -73,7 +73,7 @@ public static class ScenePools
         label.Outline = Palette.Outline;
         root.AddComponent(new ShowScore { _Text = label, InitColor = Palette.Gold, Sec_Color = Color.White, RandomColors = true });
         root.AddComponent<FloatUp>();
-        root.AddComponent(new DeactivateAfter { Seconds = 0.8f });
+        root.AddComponent(FreedAfter(0.8f));
     });
 
     /// <summary>A floating reaction that frees itself for its pool after a moment.</summary>
@@ -87,13 +87,13 @@ public static class ScenePools
         label.FaceCamera = true;
         label.Outline = Palette.Outline;
         root.AddComponent<FloatUp>().Speed = 0.8f;
-        root.AddComponent(new Unactive { unactiveOn = Unactive.UnactiveOn.Timer, Timer = 1.2f });
+        root.AddComponent(FreedAfter(1.2f));
     });
 
     internal static Template Burst(string name, Color[] colors, int count, float size, float lifetime, float gravity = 0, float speed = 3f, ParticleLook look = ParticleLook.Cube) => new(name, root =>
     {
         root.AddComponent(BurstSystem(colors, count, size, lifetime, gravity, speed, look));
-        root.AddComponent(new DeactivateAfter { Seconds = lifetime * 1.3f });
+        root.AddComponent(FreedAfter(lifetime * 1.3f));
     });
 
     internal static ParticleSystem BurstSystem(Color[] colors, int count, float size, float lifetime, float gravity, float speed, ParticleLook look)
@@ -118,6 +118,9 @@ public static class ScenePools
         particles.Bursts.Add(new ParticleBurst(0, count));
         return particles;
     }
+
+    /// <summary>Sets the pooled object inactive <paramref name="seconds"/> after each time it is taken, which frees it for its pool.</summary>
+    internal static Unactive FreedAfter(float seconds) => new() { unactiveOn = Unactive.UnactiveOn.Timer, Timer = seconds };
 
     private static MeshRenderer Mesh(GameObject root, Shape shape, Vector3 scale, Color color, bool unlit = false)
     {

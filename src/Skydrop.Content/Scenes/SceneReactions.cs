@@ -68,16 +68,7 @@ public static class SceneReactions
     private static TextLabel Slot(Transform parent, string name, Vector2 offset, float fontSize)
     {
         var label = Label(parent, name, "", Center, offset, new Vector2(680, fontSize * 1.3f), fontSize, Palette.Gold);
-        var pop = label.GameObject.AddComponent(new TweenAnimation
-        {
-            AnimationType = TweenKind.PunchScale,
-            EndValue = new Vector3(0.35f),
-            Duration = 0.35f,
-            AutoPlay = false,
-        });
-        label.GameObject.AddComponent(new ShowPop { Tween = pop });
-        label.GameObject.AddComponent(new Unactive { unactiveOn = Unactive.UnactiveOn.Timer, Timer = CommentSeconds });
-        label.GameObject.SetActive(false);
+        ShowPop.Attach(label.GameObject, CommentSeconds);
         return label;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skydrop.Content.Meta;
 using Skydrop.Game;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
@@ -46,6 +47,7 @@ internal static class SkydiveLevelStage
         var canopy = SkydiveParts.Child(parachute, "Canopy");
         var canopyAnimator = canopy.AddComponent<Animator>();
         canopy.AddComponent(new ParachuteCanopy { Animator = canopyAnimator, Color = SkydiveLook.PlayerCanopy });
+        Outfits.Dress(model.GetComponent<CharacterFigure>()!);
         var (guns, muzzles, holder) = Guns(model);
         var ammoHolder = SkydiveParts.Child(player, "Ammo", new Vector3(0, 2.6f, 0));
         var ammoLabel = SkydiveParts.Child(ammoHolder, "Count").AddComponent(new TextLabel { Text = "0", WorldHeight = 0.7f, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
@@ -72,6 +74,7 @@ internal static class SkydiveLevelStage
         });
         health.Dead.AddListener(manager.Dead);
         player.AddComponent(new SkydiveUpgrades { Health = health, Player = manager });
+        player.AddComponent<SkydiveReactions>();
         SkydiveWalking.Attach(manager);
         return manager;
     }

@@ -44,7 +44,9 @@ public static class TitleScene
             TapHint = GameModes.TapHint(mode),
             Mode = mode,
             ShopUnits = GameModes.ShopUnits(mode),
+            Control = GameModes.Control(mode),
         });
+        if (developerMode) LevelReload.Build(world, library, mode);
     }
 
     private static void Backdrop(World world)

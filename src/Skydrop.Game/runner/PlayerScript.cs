@@ -71,11 +71,14 @@ public sealed partial class PlayerScript : Behaviour
         var input = World.Input;
         if (!StartPlaying)
         {
-            if (!RunnerControls.TapDown(input)) return;
+            // The main menu's START (or its key) starts the game and the run together; a press on
+            // any other button is that button's, not the first tap.
+            var game = GameManager.inst;
+            bool started = game is { IsDestroyed: false } && game.CurrentState == GameState.Playing;
+            if (!started && !(RunnerControls.TapDown(input) && !input.PointerOverInterface)) return;
             initPos = input.PointerPosition.X / input.ScreenWidth;
             StartPlaying = true;
-            // The main menu's start button may have started the game with this same tap.
-            if (GameManager.inst is { } game && game.CurrentState != GameState.Playing) game.StartGame();
+            if (!started) game?.StartGame();
             return;
         }
         MainMovement(input);

@@ -156,6 +156,7 @@ public class FallingEnemyScript : Behaviour
     {
         if (!isDead) LevelRewards.Killed();
         isDead = true;
+        SkydiveMoments.EnemyKilled(Transform.Position);
         Anim?.SetBool("Dead", true);
         SetWind(false);
         EnemyCombat.PaintDead(BodyMesh);

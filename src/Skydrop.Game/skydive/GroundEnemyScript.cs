@@ -201,6 +201,7 @@ public class GroundEnemyScript : Behaviour
 
     public void Dead()
     {
+        SkydiveMoments.EnemyKilled(Transform.Position);
         Anim?.SetBool("Dead", true);
         EnemiesManager.init?.RemoveGroundEnemy(this);
         LevelRewards.Killed();

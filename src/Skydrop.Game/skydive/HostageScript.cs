@@ -47,6 +47,7 @@ public class HostageScript : Behaviour
         }
         else if (other.CompareTag("SaveHostages"))
         {
+            if (!Saved) SkydiveMoments.HostageSaved(Transform.Position);
             Saved = true;
             SavePos = other.Transform;
         }

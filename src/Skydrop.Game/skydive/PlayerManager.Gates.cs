@@ -33,6 +33,7 @@ public partial class PlayerManager
             AddAmmo(s * GateAmmoAmount(Ammo, g._Operation, g.AmmoValue));
         }
         g.TakeGate();
+        SkydiveMoments.GateTaken(g.Transform.Position, s > 0);
         GameManager.inst?.Vibrate(HapticType.MediumImpact);
     }
 

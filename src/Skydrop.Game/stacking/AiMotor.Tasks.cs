@@ -132,7 +132,20 @@ public sealed partial class AiMotor
 
     private void SwitchCollector(bool on)
     {
-        if (Pc is not null && Pc.Enabled != on) Pc.Enabled = on;
+        if (Pc is null || Pc.Enabled == on) return;
+        Pc.Enabled = on;
+        if (on) RenewTouches();
+    }
+
+    /// <summary>
+    /// Contacts begun while the collector was off were ignored and do not begin again: renewing the
+    /// worker's trigger makes the elements it already touches count as touched now.
+    /// </summary>
+    private void RenewTouches()
+    {
+        if (GetComponent<Collider>() is not { Enabled: true, IsTrigger: true } trigger) return;
+        trigger.Enabled = false;
+        trigger.Enabled = true;
     }
 
     private void EndTask()

@@ -14,6 +14,9 @@ public sealed class LevelProgressUI : Behaviour
 
     protected override void OnDisable() => GameManager.onMainMenu -= ShowLevels;
 
+    // A level made while the main-menu event is being raised misses that event: it shows its numbers at start.
+    protected override void Start() => ShowLevels();
+
     private void ShowLevels()
     {
         if (LevelSystemManager.inst is not { } levels) return;

@@ -36,11 +36,12 @@ public sealed class LevelScript : Behaviour
 
     private Transform? TaskTarget;
     private bool finished;
+    private int? completed;
 
     public string TaskKey => TaskKeyPrefix + SaveSuffix;
 
     /// <summary>The index of the task in progress, which is also the number of tasks completed.</summary>
-    public int CompletedTasks => Prefs.GetInt(TaskKey);
+    public int CompletedTasks => completed ??= Prefs.GetInt(TaskKey);
 
     public Transform? CurrentTarget => TaskTarget;
 
@@ -117,7 +118,8 @@ public sealed class LevelScript : Behaviour
             return;
         }
         if (type != CurrentTask.type || TaskTarget is null || Tr != TaskTarget) return;
-        Prefs.SetInt(TaskKey, CompletedTasks + 1);
+        completed = CompletedTasks + 1;
+        Prefs.SetInt(TaskKey, completed.Value);
         if (Tuto is not null) Tuto.To = null;
         CurrentTask = null;
         SetCurrentTask();

@@ -71,7 +71,9 @@ public sealed class DesktopHost
             Console.Error.WriteLine(problem);
             return NoDisplayExitCode;
         }
-        if (!OpenWindow())
+        bool opened = OpenWindow();
+        XLibOpen.Release();
+        if (!opened)
         {
             Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
             return NoDisplayExitCode;

@@ -21,13 +21,24 @@ public static class DisplayCheck
         var name = XDisplayName.Parse(display);
         if (name is null)
             return "Skydrop needs a display: DISPLAY \"" + display + "\" is not a display name like :0 or host:0.0. Use --headless to run without a window.";
-        return Answer(name) switch
+        var problem = Problem(display, name);
+        if (problem is not null) XLibOpen.Release();
+        return problem;
+    }
+
+    private static string? Problem(string display, XDisplayName name)
+    {
+        // Held before the protocol check below connects and leaves, so that leaving cannot reset the server.
+        bool? held = XLibOpen.Hold(display);
+        string? problem = Answer(name) switch
         {
-            null => "Skydrop needs a display: no X server answers on DISPLAY \"" + display + "\". Use --headless to run without a window.",
+            null => "Skydrop needs a display: no X server answers on DISPLAY \"" + display + "\".",
             { } screens when name.Screen >= screens => "Skydrop needs a display: DISPLAY \"" + display + "\" names screen " + name.Screen
-                + ", but that X server has " + screens + (screens == 1 ? " screen" : " screens") + ". Use --headless to run without a window.",
+                + ", but that X server has " + screens + (screens == 1 ? " screen." : " screens."),
+            _ when held == false => "Skydrop needs a display: the X server on DISPLAY \"" + display + "\" answers but does not let Skydrop in (check its access rights).",
             _ => null,
         };
+        return problem is null ? null : problem + " Use --headless to run without a window.";
     }
 
     /// <summary>

@@ -22,6 +22,27 @@ public sealed class PlayerChainTests
     }
 
     [Fact]
+    public void A_press_on_a_menu_button_is_not_the_first_tap_but_the_game_started_by_START_starts_the_run()
+    {
+        var run = new RunnerWorld(p => p.InitialCount = 2);
+        var canvas = Skydrop.Content.Scenes.UiKit.Canvas(run.World, "Menu", 0);
+        int opened = 0;
+        Skydrop.Content.Scenes.UiKit.Button(canvas.Transform, "Upgrades", "UPGRADES", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 200), Color.White, () => opened++);
+        run.Host.Step();
+
+        run.Host.Tap(360, 640);
+        Assert.Equal(1, opened);
+        Assert.False(run.Player.StartPlaying);
+        Assert.Equal(GameState.MainMenu, run.Game.CurrentState);
+
+        run.Host.Call(run.Game.StartGame);
+        run.Host.Step();
+        Assert.True(run.Player.StartPlaying);
+        run.Seconds(0.5);
+        Assert.True(run.PlayerPosition.Z > 2);
+    }
+
+    [Fact]
     public void The_chain_stands_behind_the_player_one_gap_apart_and_follows_a_zigzag_from_the_history()
     {
         var run = new RunnerWorld(p =>

@@ -150,4 +150,35 @@ public class StationTests
         depot.Run(1);
         Assert.Equal(0.5f, station.Visual.PayingValue.FillAmount, 1);
     }
+
+    [Fact]
+    public void Flights_whose_element_or_target_is_destroyed_on_the_way_end_without_touching_it()
+    {
+        var depot = new StackWorld();
+        depot.Carry(2);
+        var station = Station(depot, BuildType.Build, 2);
+        var pile = new GameObject("Pile").AddComponent(new CollectMoneyArea { MaxCount = 1, SpawnInitially = true });
+        pile.Transform.Position = new Vector3(-10, 0, 10);
+        depot.Step(2);
+        var paid = depot.Stack.Bricks[^1];
+        depot.Call(() => depot.Stack.DropTo(station.Transform));
+        var flying = depot.Loose(new Vector3(3, 0, 3));
+        depot.Call(() => depot.Stack.AddBricks(flying.Transform));
+        var target = new GameObject("Target");
+        target.Transform.Position = new Vector3(-20, 0, 0);
+        depot.Call(() => pile.Money[0].GetComponent<MoneyAnimationScript>()!.StartAnimation(target.Transform, Vector3.Zero, false, false, true, true, 0, false));
+        depot.Step(3);
+        depot.Call(() =>
+        {
+            depot.World.Destroy(paid.GameObject);
+            depot.World.Destroy(flying.GameObject);
+        });
+        depot.Run(1);
+        depot.Call(() => depot.World.Destroy(target));
+        depot.Run(3);
+        // The world runs strict: a routine touching a destroyed object would have thrown.
+        Assert.Equal(1, station.Payed);
+        Assert.Equal(0, Progress.Money);
+        Assert.Equal(2, depot.Stack.CollectCount);
+    }
 }

@@ -179,4 +179,17 @@ public class WorkerTests
         double gaveUp = RunUntil(crew, () => worker.TaskDone || !worker.GameObject.ActiveSelf, 6);
         Assert.InRange(gaveUp, 3, 3.1);
     }
+
+    [Fact]
+    public void A_worker_that_arrives_already_touching_crates_takes_them_once_it_starts_collecting()
+    {
+        var crew = new CrewWorld();
+        var b = CrewWorld.Place("B", new Vector3(5, 0, -4));
+        crew.Crates(b.Position + new Vector3(-0.3f, 0, 0), 2);
+        var spawner = crew.Spawner([CrewWorld.Task(TasksTypes.Collcet, 2, b), CrewWorld.Task(TasksTypes.Message, 0, b)]);
+        crew.Run(0.6);
+        var worker = Only(spawner);
+        RunUntil(crew, () => worker.TaskIndex == 1, 8);
+        Assert.Equal(2, worker.Collect!.Bricks.Count);
+    }
 }

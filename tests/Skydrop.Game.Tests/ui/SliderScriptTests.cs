@@ -199,6 +199,34 @@ public sealed class SliderScriptTests
         Assert.Equal(2f, bar.View.Value);
     }
 
+    [Fact]
+    public void Hidden_mid_animation_the_bar_lands_on_its_fill_keeps_its_level_up_and_takes_the_next_change()
+    {
+        var bar = Make();
+        bar.Slider.AddValue(12);
+        bar.Rig.Host.RunFrames(8);
+        bar.Slider.GameObject.SetActive(false);
+        Assert.False(bar.Slider.IsAnimating);
+        Assert.Equal(["add", "up"], bar.Events);
+        Assert.Equal(2f, bar.View.Value);
+        bar.Slider.GameObject.SetActive(true);
+        bar.Slider.AddValue(3);
+        bar.Settle();
+        Assert.Equal(5f, bar.View.Value);
+    }
+
+    [Fact]
+    public void A_change_that_stops_a_running_level_up_still_raises_it()
+    {
+        var bar = Make();
+        bar.Slider.AddValue(12);
+        bar.Rig.Host.RunFrames(6);
+        bar.Slider.AddValue(1);
+        bar.Settle();
+        Assert.Equal((1, 3f), (bar.Slider.MS._Level, bar.Slider.MS._Value));
+        Assert.Single(bar.Events, "up");
+    }
+
     private static InMemoryStore Stored(int level, float fill)
     {
         var store = new InMemoryStore();

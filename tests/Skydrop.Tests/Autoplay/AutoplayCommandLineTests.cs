@@ -25,14 +25,15 @@ public sealed class AutoplayCommandLineTests
     }
 
     [Fact]
-    public void The_autoplay_names_the_modes_it_plays_when_asked_for_another()
+    public void The_depot_autoplay_wins_its_levels_and_prints_a_line_for_each()
     {
         using var data = new TempFolder();
 
-        var run = AppRun.Start(["--mode", "stack", "--headless", "--autoplay", "--data-dir", data.Path]);
+        var run = AppRun.Start(["--mode", "stack", "--headless", "--autoplay", "--levels", "all", "--data-dir", data.Path]);
 
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains(run.ErrorLines, l => l.StartsWith("--autoplay plays the skydive and runner modes, not stack", StringComparison.Ordinal));
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("level 1: win in ", run.Output);
+        Assert.Contains("level 2: win in ", run.Output);
     }
 
     [Theory]

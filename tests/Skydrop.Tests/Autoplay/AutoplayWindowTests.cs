@@ -3,11 +3,11 @@ using Skydrop.Tests.Support;
 namespace Skydrop.Tests.Autoplay;
 
 /// <summary>The autoplay plays a level in the real window; screenshots of each part of the drop show a full picture.</summary>
-public sealed class AutoplayWindowTests : IClassFixture<VirtualDisplay>
+public sealed class AutoplayWindowTests : IDisposable
 {
-    private readonly VirtualDisplay display;
+    private readonly VirtualDisplay display = new();
 
-    public AutoplayWindowTests(VirtualDisplay display) => this.display = display;
+    public void Dispose() => display.Dispose();
 
     [Fact]
     public void The_first_level_is_won_in_the_window_with_a_picture_of_each_phase()
@@ -24,7 +24,7 @@ public sealed class AutoplayWindowTests : IClassFixture<VirtualDisplay>
             "--screenshot-at", "GroundShooting+2:" + Shot("ground"),
         ], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output} {run.Error}");
+        Assert.True(run.ExitCode == 0, run.Report(display));
         Assert.Matches(@"^level 1: win in \d+\.\d s$", run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Last());
         var aircraft = Load(Shot("aircraft"));
         var freeFall = Load(Shot("free-fall"));

@@ -8,7 +8,17 @@ internal sealed record AppRun(int ExitCode, string Output, string Error)
     private static readonly TimeSpan Bound = TimeSpan.FromMinutes(3);
 
     /// <summary>Runs the app with <paramref name="args"/>; <paramref name="environment"/> entries set to null are removed.</summary>
-    public static AppRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static AppRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
+        Exec(AppPath("Skydrop.dll"), args, environment);
+
+    /// <summary>
+    /// Runs a window scenario of these tests (<see cref="WindowScenarios"/>) in a process of its own,
+    /// so that a crash of the window library fails the test instead of ending the test run.
+    /// </summary>
+    public static AppRun Scenario(string name, IEnumerable<string> args, VirtualDisplay display) =>
+        Exec(AppPath("Skydrop.Tests.dll"), [name, .. args], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+
+    private static AppRun Exec(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -17,7 +27,7 @@ internal sealed record AppRun(int ExitCode, string Output, string Error)
             UseShellExecute = false,
         };
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(AppPath());
+        start.ArgumentList.Add(assembly);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (environment is not null)
         {
@@ -38,13 +48,23 @@ internal sealed record AppRun(int ExitCode, string Output, string Error)
         return new AppRun(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
     }
 
-    /// <summary>The app's entry assembly, copied beside the tests with its runtime configuration.</summary>
-    private static string AppPath()
+    /// <summary>An entry assembly beside the tests, with its runtime configuration.</summary>
+    private static string AppPath(string name)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Skydrop.dll");
+        var path = Path.Combine(AppContext.BaseDirectory, name);
         if (!File.Exists(Path.ChangeExtension(path, ".runtimeconfig.json")))
             throw new FileNotFoundException("The app's runtime configuration is not beside the tests.", path);
         return path;
+    }
+
+    /// <summary>How the run ended and what it wrote, with the display server's log: the message of a failed test.</summary>
+    public string Report(VirtualDisplay? display = null)
+    {
+        var how = ExitCode > 128 && ExitCode < 160
+            ? $"exit code {ExitCode}: the process died of signal {ExitCode - 128}" + (ExitCode == 139 ? " (a segmentation fault: the window library crashed)" : "")
+            : $"exit code {ExitCode}";
+        var report = how + "\n--- its error output ---\n" + Error + "\n--- its output ---\n" + Output;
+        return display is null ? report : report + "\n--- the display server's log (" + display.Name + ") ---\n" + display.Log;
     }
 
     public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -1,78 +1,96 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Skydrop.Tests.Support;
 
 /// <summary>
-/// The display the window tests use: the session's own when DISPLAY is set, else an Xvfb server
-/// started on a free display number for these tests and stopped after them.
+/// A display of the test's own: an Xvfb server on a free display number, stopped when the test
+/// ends, so that no other window on the machine (another copy of the game, another test run) shares
+/// it. The number is chosen at random in a range no session uses and claimed by the server itself:
+/// when another server takes it first, ours ends at once and the next number is tried.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    private const int FirstNumber = 300;
+    private const int LastNumber = 9000;
+    private const int Attempts = 25;
     private static readonly TimeSpan StartBound = TimeSpan.FromSeconds(30);
-    private readonly Process? server;
+    private readonly Process server;
+    private readonly StringBuilder log = new();
 
     public VirtualDisplay()
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        for (int attempt = 0; attempt < Attempts; attempt++)
         {
-            Name = existing;
+            int number = Random.Shared.Next(FirstNumber, LastNumber);
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            var started = TryStart(number);
+            if (started is null) continue;
+            server = started;
+            Name = ":" + number;
             return;
         }
-        int number = FreeDisplayNumber();
+        throw new InvalidOperationException("No Xvfb server could be started on a free display number:\n" + Log);
+    }
+
+    /// <summary>The DISPLAY value to run the app with.</summary>
+    public string Name { get; } = "";
+
+    /// <summary>What the server wrote, for a failure's report.</summary>
+    public string Log
+    {
+        get
+        {
+            lock (log) return log.ToString();
+        }
+    }
+
+    /// <summary>The running server, or null when the number was taken first.</summary>
+    private Process? TryStart(int number)
+    {
         var start = new ProcessStartInfo("Xvfb")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { ":" + number, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        // With -displayfd the server writes its number once it listens: it is then ours and ready.
+        foreach (var arg in new[] { ":" + number, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
+        Process process;
         try
         {
-            server = Process.Start(start);
+            process = Process.Start(start)!;
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException("No display is set and Xvfb could not be started (install the xvfb package, as .ci/run does).", e);
+            throw new InvalidOperationException("Xvfb could not be started (install the xvfb package, as .ci/run does).", e);
         }
-        server!.BeginOutputReadLine();
-        server.BeginErrorReadLine();
-        Name = ":" + number;
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var watch = Stopwatch.StartNew();
-        while (!File.Exists(socket))
+        process.ErrorDataReceived += (_, e) =>
         {
-            if (server.HasExited) throw new InvalidOperationException($"Xvfb on {Name} ended at once with code {server.ExitCode}.");
-            if (watch.Elapsed > StartBound) throw new TimeoutException($"Xvfb on {Name} did not open its socket.");
-            Thread.Sleep(50);
-        }
-    }
-
-    /// <summary>The DISPLAY value to run the app with.</summary>
-    public string Name { get; }
-
-    private static int FreeDisplayNumber()
-    {
-        for (int n = 90; n < 190; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
-        throw new InvalidOperationException("No free X display number between :90 and :189.");
+            if (e.Data is null) return;
+            lock (log) log.AppendLine(e.Data);
+        };
+        process.BeginErrorReadLine();
+        var ready = process.StandardOutput.ReadLineAsync();
+        if (ready.Wait(StartBound) && ready.Result?.Trim() == number.ToString(System.Globalization.CultureInfo.InvariantCulture)) return process;
+        Stop(process);
+        return null;
     }
 
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
 
-    private static int Terminate(int pid) => Kill(pid, 15);
+    public void Dispose() => Stop(server);
 
-    public void Dispose()
+    // A terminated server removes its lock and socket; a killed one would leave them behind.
+    private static void Stop(Process process)
     {
-        if (server is null) return;
-        // A terminated server removes its lock and socket; a killed one would leave them behind.
-        if (!server.HasExited && (Terminate(server.Id) != 0 || !server.WaitForExit(TimeSpan.FromSeconds(10))))
+        if (!process.HasExited && (Kill(process.Id, 15) != 0 || !process.WaitForExit(TimeSpan.FromSeconds(10))))
         {
-            server.Kill();
-            server.WaitForExit();
+            process.Kill();
+            process.WaitForExit();
         }
-        server.Dispose();
+        process.Dispose();
     }
 }

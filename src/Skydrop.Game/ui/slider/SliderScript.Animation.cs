@@ -62,6 +62,7 @@ public sealed partial class SliderScript
             WriteText(animating: true);
         }
         FinishAtOnce(levelUp, downGrade);
+        pendingLevelUp = pendingLevelDown = false;
         yield return Wait.ForSeconds(2.5);
         isRunning = false;
     }

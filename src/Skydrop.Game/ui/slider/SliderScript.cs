@@ -24,6 +24,8 @@ public sealed partial class SliderScript : Behaviour
     private SaveKeysManager? Key;
     private bool isRunning;
     private Routine? animation;
+    private bool pendingLevelUp;
+    private bool pendingLevelDown;
 
     public bool IsAnimating => isRunning;
 
@@ -83,6 +85,9 @@ public sealed partial class SliderScript : Behaviour
             }
             downGrade = true;
         }
+        // A change that stops a running animation keeps that animation's level events.
+        bool carriedUp = isRunning && pendingLevelUp;
+        bool carriedDown = isRunning && pendingLevelDown;
         displayValue = MS._Value;
         Prefs.SetInt(LevelKey + Suffix, MS._Level);
         Prefs.SetFloat(ValueKey + Suffix, MS._Value);
@@ -90,10 +95,25 @@ public sealed partial class SliderScript : Behaviour
         if (!GameObject.ActiveInHierarchy)
         {
             // Hidden, there is nothing to see run: the bar waits at the new fill and the events are raised now.
-            FinishAtOnce(levelUp && Val > 0, downGrade);
+            isRunning = false;
+            FinishAtOnce((levelUp && Val > 0) || carriedUp, downGrade || carriedDown);
             return;
         }
-        animation = StartRoutine(Animate(resetBar, downGrade, levelUp && Val > 0, before + 1 >= MS._MaxLevel));
+        pendingLevelUp = (levelUp && Val > 0) || carriedUp;
+        pendingLevelDown = downGrade || carriedDown;
+        animation = StartRoutine(Animate(resetBar, downGrade, pendingLevelUp, before + 1 >= MS._MaxLevel));
+    }
+
+    /// <summary>
+    /// Hidden mid-animation, the routine stops with the object: the bar lands on its fill and the level
+    /// events still come, so a rank-up is never lost and the next change is not held up.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!isRunning) return;
+        isRunning = false;
+        FinishAtOnce(pendingLevelUp, pendingLevelDown);
+        pendingLevelUp = pendingLevelDown = false;
     }
 
     public void ReduceValue(float Val) => AddValue(-Val);

@@ -33,18 +33,18 @@ public sealed class TitleSceneTests
         public string Caption(string name) => World.FindAll<UiButton>().Single(b => b.Name == name).GetComponent<TextLabel>()!.Text;
     }
 
-    [Theory]
-    [InlineData("Play stack")]
-    public void Choosing_a_mode_replaces_the_title_with_the_main_menu_of_its_levels(string button)
+    [Fact]
+    public void Choosing_stacking_opens_the_first_depot_behind_the_main_menu_with_the_joystick()
     {
         var title = new Title();
-        title.Tap(button);
+        title.Tap("Play stack");
         title.Host.Step();
         Assert.DoesNotContain(title.World.Roots, r => r.Name.StartsWith("Title", StringComparison.Ordinal) && !r.IsDestroyed);
-        Assert.NotNull(GameManager.inst);
         Assert.True(title.World.FindAll<UIMainScript>().Single(s => s.type == UiType.MainMenu).MainUI!.ActiveSelf);
-        Assert.Single(title.World.Roots, r => r.Name == "Test level");
-        Assert.True(title.World.Log.Contains("has no levels yet: playing the test level."));
+        Assert.Single(title.World.Roots, r => r.Name == "First Shift");
+        Assert.NotNull(LevelScript.init);
+        Assert.Equal(ControlType.UseJoystick, UIManager.ui.UI.ControlType);
+        Assert.False(title.World.Log.Contains("has no levels yet"));
     }
 
     [Fact]

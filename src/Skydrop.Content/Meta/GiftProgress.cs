@@ -1,0 +1,177 @@
+using System.Globalization;
+using Skydrop.Game;
+using Skydrop.Game.Skydive;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Meta;
+
+/// <summary>
+/// Gifts as the game grants them: every third win a gift is due and opens on the win screen; three keys
+/// open the bonus chest on the main menu. A due gift is stored until the player has chosen, so quitting
+/// during the reveal loses nothing. While the popup shows, the screen behind it steps aside.
+/// </summary>
+public sealed class GiftProgress : Behaviour
+{
+    public const string WinsKey = "GiftWins";
+    public const string DueKey = "GiftDue";
+    public const string OpenedKey = "GiftsOpened";
+    public const int KeysPerChest = 3;
+
+    public string Suffix = "";
+    public int GiftEvery = 3;
+    public int GiftDiamonds = 15;
+    public int GiftKeys = 3;
+    public int ChestDiamonds = 25;
+    public float OpenDelay = 0.8f;
+    /// <summary>Made again when the popup went down with a level's camera.</summary>
+    public Template? PopupTemplate;
+    public ProgressBar? NextGiftBar;
+    public TextLabel? NextGiftLabel;
+    public UiButton? ChestButton;
+    public TextLabel? ChestLabel;
+    private GameObject? covered;
+    private GiftPrize? shown;
+    private bool shownFromWin;
+
+    public int Wins => Prefs.GetInt(WinsKey + Suffix);
+    public int Due => Prefs.GetInt(DueKey + Suffix);
+    public bool IsOpen => shown is not null;
+
+    protected override void Awake()
+    {
+        GameManager.onWin += Won;
+        GameManager.onshowWin += WinShown;
+        Progress.onKey += ShowChest;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameManager.onWin -= Won;
+        GameManager.onshowWin -= WinShown;
+        Progress.onKey -= ShowChest;
+    }
+
+    protected override void Start() => ShowChest();
+
+    public void OpenChest()
+    {
+        if (IsOpen || Progress.Keys < KeysPerChest || Popup() is null) return;
+        Progress.AddKey(-KeysPerChest);
+        Open(new GiftPrize(GiftKind.Diamonds, ChestDiamonds), UiType.MainMenu, fromWin: false);
+    }
+
+    /// <summary>The prize of the next win gift: an outfit, then keys, then diamonds, round again.</summary>
+    public GiftPrize NextWinPrize()
+    {
+        int opened = Prefs.GetInt(OpenedKey + Suffix);
+        int outfit = Outfits.NextToWin();
+        return (opened % 3) switch
+        {
+            0 when outfit > 0 => new GiftPrize(GiftKind.Outfit, outfit),
+            1 => new GiftPrize(GiftKind.Keys, GiftKeys),
+            _ => new GiftPrize(GiftKind.Diamonds, GiftDiamonds),
+        };
+    }
+
+    private void Won()
+    {
+        int wins = Wins + 1;
+        Prefs.SetInt(WinsKey + Suffix, wins);
+        if (wins % GiftEvery == 0) Prefs.SetInt(DueKey + Suffix, Due + 1);
+    }
+
+    private void WinShown()
+    {
+        int step = Wins % GiftEvery;
+        if (NextGiftBar is not null)
+        {
+            NextGiftBar.currentPercent = 0;
+            NextGiftBar.specifiedValue = step == 0 ? 100 : step * 100f / GiftEvery;
+        }
+        if (NextGiftLabel is not null)
+        {
+            int left = GiftEvery - step;
+            NextGiftLabel.Text = step == 0 ? "GIFT UNLOCKED!" : "NEXT GIFT IN " + left.ToString(CultureInfo.InvariantCulture) + (left == 1 ? " WIN" : " WINS");
+        }
+        if (Due > 0) StartRoutine(OpenLater());
+    }
+
+    private IEnumerator<Wait> OpenLater()
+    {
+        yield return Wait.ForSeconds(OpenDelay);
+        if (Due > 0 && GameManager.inst?.CurrentState == GameState.Win) Open(NextWinPrize(), UiType.Win, fromWin: true);
+    }
+
+    private void Open(GiftPrize prize, UiType screen, bool fromWin)
+    {
+        var gift = Popup();
+        if (IsOpen || gift is null) return;
+        shown = prize;
+        shownFromWin = fromWin;
+        FollowCamera(gift.Transform);
+        covered = World.FindAll<UIMainScript>().Find(s => s.type == screen)?.MainUI;
+        covered?.SetActive(false);
+        var rewards = gift.GetComponent<GiftRewards>();
+        if (rewards is not null) rewards.Chosen = Chosen;
+        gift.ShowGift(prize.Model, nameof(GiftRewards.PrizeChosen), prize.Title, 1);
+    }
+
+    private GiftScript? Popup()
+    {
+        if (!IsMissing(GiftScript.init)) return GiftScript.init;
+        if (PopupTemplate is null) return null;
+        World.Instantiate(PopupTemplate);
+        return IsMissing(GiftScript.init) ? null : GiftScript.init;
+    }
+
+    /// <summary>
+    /// Each level brings its own camera, so the popup moves to the one in use before it opens, and back to
+    /// the scene's root once the choice is made, so it does not go down with that level.
+    /// </summary>
+    private static void FollowCamera(Transform popup)
+    {
+        var camera = Live(CameraManager.cm?.camControl.MainCam) ?? Live(Camera.Main)
+            ?? popup.World.FindAll<Camera>().Find(c => c.IsActiveAndEnabled);
+        if (camera is null) return;
+        popup.SetParent(camera.Transform, false);
+        popup.LocalPosition = System.Numerics.Vector3.Zero;
+        popup.LocalRotation = System.Numerics.Quaternion.Identity;
+    }
+
+    private static Camera? Live(Camera? camera) => camera is { IsActiveAndEnabled: true } ? camera : null;
+
+    private void Chosen(bool collected)
+    {
+        var prize = shown;
+        if (prize is null) return;
+        shown = null;
+        if (!IsMissing(GiftScript.init)) GiftScript.init.Transform.SetParent(null, true);
+        if (shownFromWin)
+        {
+            Prefs.SetInt(DueKey + Suffix, Math.Max(0, Due - 1));
+            Prefs.SetInt(OpenedKey + Suffix, Prefs.GetInt(OpenedKey + Suffix) + 1);
+        }
+        if (collected) Grant(prize);
+        covered?.SetActive(true);
+        covered = null;
+    }
+
+    private void Grant(GiftPrize prize)
+    {
+        switch (prize.Kind)
+        {
+            case GiftKind.Outfit:
+                Outfits.Wear(prize.Amount);
+                foreach (var clothing in World.FindAll<Game.Visuals.ClothingScript>()) clothing.SetCloth(prize.Amount);
+                break;
+            case GiftKind.Diamonds: Progress.AddDiamonds(prize.Amount); break;
+            default: Progress.AddKey(prize.Amount); break;
+        }
+    }
+
+    private void ShowChest()
+    {
+        if (ChestButton is not null) ChestButton.Interactable = Progress.Keys >= KeysPerChest;
+        if (ChestLabel is not null) ChestLabel.Text = Math.Min(Progress.Keys, KeysPerChest).ToString(CultureInfo.InvariantCulture) + " / " + KeysPerChest + " KEYS";
+    }
+}

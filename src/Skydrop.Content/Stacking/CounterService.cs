@@ -1,0 +1,189 @@
+using System.Numerics;
+using Skydrop.Game;
+using Skydrop.Game.Stacking;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Stacking;
+
+/// <summary>
+/// The counter's wiring of its customers: it sends a skydiver from the door to each free spot behind the
+/// counter with an order of one product, hands each waiting customer what it asked for from the counter
+/// top, lets it leave happy once served (its bills go on the counter's pile) or angry once its patience
+/// is out, and frees the spot when it turns home.
+/// </summary>
+public sealed class CounterService : Behaviour
+{
+    private const float HandSeconds = 0.3f;
+
+    public DropArea? Counter { get; set; }
+    public Transform[] Spots { get; set; } = [];
+    public Vector3 Door { get; set; }
+    public string[] Sells { get; set; } = [DepotPools.PackTag];
+    public int Need { get; set; } = 3;
+    public float PatienceSeconds { get; set; } = 45;
+    public float ArrivalSeconds { get; set; } = 3;
+    public CollectMoneyArea? Pile { get; set; }
+    public int BillsPerOrder { get; set; } = 3;
+    public int BillValue { get; set; } = 2;
+
+    /// <summary>Elements handed to customers so far.</summary>
+    public int Served { get; private set; }
+
+    public int Happy { get; private set; }
+    public int Angry { get; private set; }
+
+    private AiScript?[] customers = [];
+    private string[] wants = [];
+    private float[] waited = [];
+    private float arrival;
+    private float handTimer;
+    private int nextProduct;
+    private Action<AiScript, bool>? left;
+
+    protected override void Start()
+    {
+        customers = new AiScript?[Spots.Length];
+        wants = new string[Spots.Length];
+        waited = new float[Spots.Length];
+        left = OnLeft;
+        arrival = ArrivalSeconds;
+    }
+
+    protected override void Update()
+    {
+        float dt = World.Time.DeltaTime;
+        arrival += dt;
+        handTimer += dt;
+        bool hand = handTimer >= HandSeconds;
+        if (hand) handTimer = 0;
+        for (int i = 0; i < customers.Length; i++)
+        {
+            var customer = customers[i];
+            if (customer is null)
+            {
+                if (arrival >= ArrivalSeconds) Send(i);
+                continue;
+            }
+            if (!customer.DropBag || customer.end || customer.Done) continue;
+            waited[i] += dt;
+            if (hand) HandOver(customer, wants[i]);
+            if (!customer.end && waited[i] >= PatienceSeconds) SendAway(customer);
+        }
+    }
+
+    private void Send(int spot)
+    {
+        if (ObjectPooler.Instance is not { IsDestroyed: false } pooler || Sells.Length == 0) return;
+        string product = NextOrder();
+        var made = pooler.Instantiat(DepotCrewPools.CustomerTag, Door, Quaternion.Identity);
+        if (made?.GetComponent<AiScript>() is not { } customer) return;
+        arrival = 0;
+        made.Tag = DepotCrewPools.CustomerTag;
+        customer.Agent?.Warp(Door);
+        customer.Need = Need;
+        customer.RestCount();
+        ShowProduct(customer, product);
+        customer.GoTo(Spots[spot], null, spot);
+        customer.Left -= left;
+        customer.Left += left;
+        customers[spot] = customer;
+        wants[spot] = product;
+        waited[spot] = 0;
+    }
+
+    /// <summary>
+    /// What the next customer asks for: what the counter holds most of, so that one kind piling up
+    /// on the top is what the queue wants; with an empty top, the products in turn.
+    /// </summary>
+    private string NextOrder()
+    {
+        string chosen = Sells[nextProduct % Sells.Length];
+        nextProduct += 1;
+        if (Counter is not { IsDestroyed: false } counter) return chosen;
+        int most = 0;
+        for (int k = 0; k < Sells.Length; k++)
+        {
+            int count = 0;
+            for (int i = 0; i < counter.Bricks.Count; i++)
+                if (counter.Bricks[i].GetComponent<ElementScript>()?.ElementName == Sells[k]) count++;
+            count -= Waiting(Sells[k]) * Need;
+            if (count <= most) continue;
+            most = count;
+            chosen = Sells[k];
+        }
+        return chosen;
+    }
+
+    /// <summary>Customers already waiting for <paramref name="product"/>.</summary>
+    private int Waiting(string product)
+    {
+        int waiting = 0;
+        for (int i = 0; i < customers.Length; i++)
+            if (customers[i] is not null && wants[i] == product) waiting++;
+        return waiting;
+    }
+
+    private static void ShowProduct(AiScript customer, string product)
+    {
+        if (customer.OrderSigne?.Transform.Find("Icon")?.GameObject.GetComponent<MeshRenderer>() is { } icon)
+            icon.Color = product == DepotPools.AmmoTag ? DepotLook.Ammo : DepotLook.Pack;
+    }
+
+    /// <summary>Gives the customer the topmost element of the kind it asked for, if the counter holds one.</summary>
+    private void HandOver(AiScript customer, string product)
+    {
+        if (Counter is not { IsDestroyed: false } counter || customer.Collect is not { } stack || stack.IsFull) return;
+        var bricks = counter.Bricks;
+        for (int i = bricks.Count - 1; i >= 0; i--)
+        {
+            var element = bricks[i];
+            if (element.GameObject.IsDestroyed || element.GetComponent<ElementScript>()?.ElementName != product) continue;
+            counter.RemoveElement(element.GameObject, -1);
+            stack.AddBricks(element);
+            Served += 1;
+            if (customer.RestCount() <= 0) customer.EndDropping();
+            return;
+        }
+    }
+
+    /// <summary>Out of patience: with part of the order it leaves angry; with nothing it turns home angry at once.</summary>
+    private void SendAway(AiScript customer)
+    {
+        if (customer.Collect is { Bricks.Count: > 0 })
+        {
+            customer.EndDropping();
+            return;
+        }
+        customer.OrderSigne?.SetActive(false);
+        customer.end = true;
+        ObjectPooler.Instance?.Instantiat(AiScript.AngryTag, customer.Transform.Position + new Vector3(0, 3, 0));
+        customer.Done = true;
+        OnLeft(customer, false);
+    }
+
+    private void OnLeft(AiScript customer, bool happy)
+    {
+        int spot = Array.IndexOf(customers, customer);
+        if (spot >= 0) customers[spot] = null;
+        arrival = 0;
+        if (!happy)
+        {
+            Angry += 1;
+            return;
+        }
+        Happy += 1;
+        Pay();
+    }
+
+    private void Pay()
+    {
+        if (Pile is { IsDestroyed: false } pile)
+        {
+            for (int i = 0; i < BillsPerOrder; i++)
+            {
+                if (pile.SpawnMoney(false, true) is { } bill) bill.CollectMoneyCount = BillValue;
+            }
+        }
+        Progress.AddScore(DepotCounter.ScorePerOrder);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Skydrop.Tests.Support;
+
+/// <summary>
+/// The entry point of this assembly run as a program (`dotnet exec Skydrop.Tests.dll NAME ARGS`):
+/// window runs that the tests check from outside, so that a crash of the window library in one of
+/// them fails that test with its log rather than ending the test run.
+/// </summary>
+public static class WindowScenarios
+{
+    private static readonly Dictionary<string, Func<string[], int>> ByName = new(StringComparer.Ordinal)
+    {
+        ["win-screen"] = GameScreenWindowTests.WinScreen,
+        ["title-path"] = TitlePathWindowTests.TitlePath,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && ByName.TryGetValue(args[0], out var run)) return run(args[1..]);
+        Console.Error.WriteLine("usage: Skydrop.Tests <" + string.Join("|", ByName.Keys) + "> ARGS");
+        return 2;
+    }
+}
