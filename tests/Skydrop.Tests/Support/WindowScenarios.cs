@@ -11,6 +11,7 @@ public static class WindowScenarios
     {
         ["win-screen"] = GameScreenWindowTests.WinScreen,
         ["title-path"] = TitlePathWindowTests.TitlePath,
+        ["depot-path"] = DepotWindowTests.DepotPath,
     };
 
     public static int Main(string[] args)
