@@ -97,7 +97,19 @@ internal static class UiKit
         else Text(Rect(chip.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(90, 48)), caption, 26, iconColor, TextAlignment.Left);
         var value = Rect(chip.Transform, "Value", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(width - 76, 56));
         Text(value, "0", 38, alignment: TextAlignment.Right);
-        return value.AddComponent(new Score_MoneyUI { type = type });
+        var counter = value.AddComponent(new Score_MoneyUI { type = type });
+        // The chip punches each time its number changes, so a gain is felt where it lands.
+        var punch = chip.AddComponent(new TweenAnimation
+        {
+            AnimationType = TweenKind.PunchScale,
+            EndValue = new Vector3(0.18f, 0.18f, 0),
+            Duration = 0.3f,
+            Vibrato = 4,
+            AutoPlay = false,
+            UseRealTime = true,
+        });
+        counter.OnChange.AddListener(punch.Restart);
+        return counter;
     }
 
     public static Color Darker(Color color) => new(color.R * 0.65f, color.G * 0.65f, color.B * 0.65f, color.A);
