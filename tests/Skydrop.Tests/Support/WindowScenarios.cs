@@ -11,6 +11,7 @@ public static class WindowScenarios
     {
         ["win-screen"] = GameScreenWindowTests.WinScreen,
         ["title-path"] = TitlePathWindowTests.TitlePath,
+        ["meta-screens"] = MetaWindowTests.Screens,
     };
 
     public static int Main(string[] args)
