@@ -12,6 +12,7 @@ public static class WindowScenarios
         ["win-screen"] = GameScreenWindowTests.WinScreen,
         ["title-path"] = TitlePathWindowTests.TitlePath,
         ["meta-screens"] = MetaWindowTests.Screens,
+        ["depot-path"] = DepotWindowTests.DepotPath,
     };
 
     public static int Main(string[] args)
