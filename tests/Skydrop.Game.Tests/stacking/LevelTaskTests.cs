@@ -151,4 +151,24 @@ public class LevelTaskTests
         Assert.Equal(0, level.CompletedTasks);
         Assert.Equal([3, 2, 1, 0], reports);
     }
+
+    [Fact]
+    public void The_motion_arrow_points_ahead_along_the_motion_as_long_as_the_speed_and_at_most_ten()
+    {
+        var depot = new StackWorld();
+        var mover = new GameObject("Mover").AddComponent<ShowDirection>();
+        depot.Step();
+        float step = 2 * (float)StackWorld.Frame;
+        depot.Call(() => mover.Transform.Position += new Vector3(step, 0, 0));
+        depot.Step();
+        Assert.Equal(2, mover.LastSpeed, 2);
+        var (from, tip) = mover.Lines[0];
+        Assert.True(Vector3.Distance(tip, from + new Vector3(2, 0, 0)) < 0.01f, $"{from} -> {tip}");
+        Assert.Equal(0.25f, Vector3.Distance(mover.Lines[1].From, mover.Lines[1].To), 3);
+        depot.Call(() => mover.Transform.Position += new Vector3(0, 0, 1));
+        depot.Step();
+        Assert.Equal(10, Vector3.Distance(mover.Lines[0].From, mover.Lines[0].To), 3);
+        depot.Step();
+        Assert.Equal(mover.Lines[0].From, mover.Lines[0].To);
+    }
 }
