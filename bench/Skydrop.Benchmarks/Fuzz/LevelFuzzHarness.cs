@@ -14,6 +14,9 @@ public sealed class LevelFuzzHarness : IHarness
 {
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(10);
 
+    /// <summary>A rise of the peak working set this large in one file is kept for a look (it is not counted as a fault).</summary>
+    private const long MemoryJump = 200L * 1024 * 1024;
+
     public string Name => "fuzz-levels";
 
     public int Run(string[] args)
@@ -56,11 +59,14 @@ public sealed class LevelFuzzHarness : IHarness
             if (outcome.Result is TrialResult.Crashed or TrialResult.AcceptedButFaulted)
                 Keep(findings, outcome.Result.ToString(), files, variant, outcome.Line ?? "");
             Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(trial.FilePath))!, recursive: true);
-            peak = Math.Max(peak, Environment.WorkingSet);
+            long workingSet = Environment.WorkingSet;
+            if (workingSet > peak + MemoryJump && peak > 0)
+                Keep(findings, "memory", files, variant, $"working set {peak / (1024 * 1024)} MB -> {workingSet / (1024 * 1024)} MB ({outcome.Result})");
+            peak = Math.Max(peak, workingSet);
             if (watch.Elapsed > nextReport)
             {
                 nextReport += TimeSpan.FromMinutes(1);
-                Console.Error.WriteLine($"{watch.Elapsed:mm\\:ss} files={files} refused={counts.GetValueOrDefault(TrialResult.Refused)} accepted={counts.GetValueOrDefault(TrialResult.Accepted)} found={counts.GetValueOrDefault(TrialResult.Crashed) + counts.GetValueOrDefault(TrialResult.AcceptedButFaulted) + hangs}");
+                Console.Error.WriteLine($"{watch.Elapsed:mm\\:ss} files={files} refused={counts.GetValueOrDefault(TrialResult.Refused)} accepted={counts.GetValueOrDefault(TrialResult.Accepted)} found={counts.GetValueOrDefault(TrialResult.Crashed) + counts.GetValueOrDefault(TrialResult.AcceptedButFaulted) + hangs} heap_mb={GC.GetTotalMemory(forceFullCollection: true) / (1024 * 1024)} working_set_mb={Environment.WorkingSet / (1024 * 1024)}");
             }
         }
         int found = counts.GetValueOrDefault(TrialResult.Crashed) + counts.GetValueOrDefault(TrialResult.AcceptedButFaulted) + hangs;
@@ -74,6 +80,7 @@ public sealed class LevelFuzzHarness : IHarness
         Console.WriteLine($"fuzz_hung={hangs}");
         Console.WriteLine($"fuzz_slowest_file_ms={slowest:0}");
         Console.WriteLine($"fuzz_peak_working_set_mb={peak / (1024 * 1024)}");
+        Console.WriteLine($"fuzz_heap_after_full_collection_mb={GC.GetTotalMemory(forceFullCollection: true) / (1024 * 1024)}");
         Console.WriteLine($"fuzz_findings={findings}");
         return found == 0 ? 0 : 1;
     }

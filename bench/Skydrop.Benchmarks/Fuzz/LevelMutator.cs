@@ -17,13 +17,20 @@ public sealed class LevelMutator(int seed)
         "2147483647", "2147483648", "-2147483649", "99999999999", "1e-45", "\"1e10\"", "\"NaN\"", "[null]", "{\"x\": 1e30}",
     ];
 
+    /// <summary>Variants stay a little above the loader's size cap, so that a few test it and none makes the fuzzer itself run out of memory.</summary>
+    public const int MaxLength = 2 * 1024 * 1024;
+
     private readonly Random random = new(seed);
 
     /// <summary>One variant of <paramref name="json"/>, with one to three damages.</summary>
     public string Mutate(string json)
     {
         int damages = 1 + random.Next(3);
-        for (int i = 0; i < damages; i++) json = random.Next(10) < 7 ? StructuralOrTextual(json) : Textual(json);
+        for (int i = 0; i < damages; i++)
+        {
+            var damaged = random.Next(10) < 7 ? StructuralOrTextual(json) : Textual(json);
+            if (damaged.Length <= MaxLength) json = damaged;
+        }
         return json;
     }
 

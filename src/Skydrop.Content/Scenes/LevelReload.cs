@@ -32,7 +32,7 @@ public sealed class LevelReload : Behaviour
         var canvas = UiKit.Canvas(world, "Level Reload", 90);
         var banner = UiKit.Panel(canvas.Transform, "Refusal", UiKit.Top, new Vector2(0, 110), new Vector2(700, 330), Palette.Panel, 0.12f);
         UiKit.Label(banner.Transform, "Title", "LEVEL FILE REFUSED", UiKit.Top, new Vector2(0, 10), new Vector2(680, 50), 38, Palette.Danger);
-        var message = UiKit.Label(banner.Transform, "Reason", "", UiKit.Top, new Vector2(0, 64), new Vector2(680, 256), 24, Palette.Type, TextAlignment.Left);
+        var message = UiKit.Label(banner.Transform, "Reason", "", UiKit.Top, new Vector2(0, 64), new Vector2(680, 256), 24, Palette.Type, TextAlignment.TopLeft);
         banner.SetActive(false);
         return canvas.AddComponent(new LevelReload { Library = library, Mode = mode, Banner = banner, Message = message });
     }
@@ -49,16 +49,17 @@ public sealed class LevelReload : Behaviour
         if (Time.RealSeconds < nextPoll) return;
         nextPoll = Time.RealSeconds + PollSeconds;
         var now = Stamps();
-        bool listChanged = now.Count != seen.Count;
+        bool listChanged = now.Count != seen.Count, saved = false;
         foreach (var (path, stamp) in now)
         {
             if (seen.TryGetValue(path, out var before) && before == stamp) continue;
             listChanged |= !seen.ContainsKey(path);
             pending.Add(path);
+            saved = true;
         }
         seen = now;
-        if (pending.Count == 0 && !listChanged) return;
-        Reload(listChanged);
+        // A refused file waits in pending for its next save; it is not read again on every poll.
+        if (saved || listChanged) Reload(listChanged);
     }
 
     private void Reload(bool listChanged)

@@ -43,12 +43,18 @@ public sealed class EngineLog
         string where = component is null ? callback : $"{component.Name}/{component.GetType().Name}.{callback}";
         string key = where + "|" + exception.GetType().FullName;
         double t = now();
-        if (repeats.TryGetValue(key, out var seen) && t - seen.Since < 1.0)
+        if (repeats.TryGetValue(key, out var seen))
         {
-            repeats[key] = (seen.Since, seen.Suppressed + 1);
+            // Written in full once; after that, one line a second counts the repeats.
+            if (t - seen.Since < 1.0)
+            {
+                repeats[key] = (seen.Since, seen.Suppressed + 1);
+                return;
+            }
+            repeats[key] = (t, 0);
+            Write(LogLevel.Error, $"{where}: {seen.Suppressed + 1} more {exception.GetType().Name} in the last second");
             return;
         }
-        if (seen.Suppressed > 0) Write(LogLevel.Error, $"{where}: {seen.Suppressed} more {exception.GetType().Name} in the last second");
         repeats[key] = (t, 0);
         Write(LogLevel.Error, $"Exception in {where}: {exception}");
     }

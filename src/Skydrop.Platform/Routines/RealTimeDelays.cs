@@ -9,9 +9,11 @@ namespace Skydrop.Platform;
 public sealed class RealTimeDelays
 {
     private readonly World world;
-    private readonly List<(double Due, long Sequence, Action Continuation)> timers = new();
-    private readonly Queue<(SendOrPostCallback Callback, object? State)> posted = new();
+    private readonly List<(double Due, long Sequence, Action Continuation, Component? Owner)> timers = new();
+    private readonly Queue<(SendOrPostCallback Callback, object? State, Component? Owner)> posted = new();
     private long sequence;
+
+    private readonly int mainThread = Environment.CurrentManagedThreadId;
 
     internal RealTimeDelays(World world)
     {
@@ -28,7 +30,7 @@ public sealed class RealTimeDelays
 
     internal void Add(double due, Action continuation)
     {
-        var entry = (due, ++sequence, continuation);
+        var entry = (due, ++sequence, continuation, world.RunningComponent);
         int lo = 0, hi = timers.Count;
         while (lo < hi)
         {
@@ -42,7 +44,9 @@ public sealed class RealTimeDelays
 
     internal void Post(SendOrPostCallback callback, object? state)
     {
-        lock (posted) posted.Enqueue((callback, state));
+        // Work posted from the main thread (an async method's fault) belongs to the component running then.
+        var owner = Environment.CurrentManagedThreadId == mainThread ? world.RunningComponent : null;
+        lock (posted) posted.Enqueue((callback, state, owner));
     }
 
     /// <summary>Phase 6: posted work, then continuations whose time has come.</summary>
@@ -56,9 +60,9 @@ public sealed class RealTimeDelays
             double now = world.Time.RealTimeSeconds;
             while (timers.Count > 0 && timers[0].Due <= now)
             {
-                var continuation = timers[0].Continuation;
+                var (_, _, continuation, owner) = timers[0];
                 timers.RemoveAt(0);
-                world.GuardAction("awaited delay", continuation);
+                world.GuardFor(owner, "awaited delay", continuation);
                 RunPosted();
             }
         }
@@ -73,14 +77,14 @@ public sealed class RealTimeDelays
         while (TryTakePosted(out var work)) RunPosted(work);
     }
 
-    private bool TryTakePosted(out (SendOrPostCallback Callback, object? State) work)
+    private bool TryTakePosted(out (SendOrPostCallback Callback, object? State, Component? Owner) work)
     {
         lock (posted) return posted.TryDequeue(out work);
     }
 
     // Apart from the loop, so that its closure is made only when there is work: a steady frame allocates nothing.
-    private void RunPosted((SendOrPostCallback Callback, object? State) work) =>
-        world.GuardAction("posted work", () => work.Callback(work.State));
+    private void RunPosted((SendOrPostCallback Callback, object? State, Component? Owner) work) =>
+        world.GuardFor(work.Owner, "posted work", () => work.Callback(work.State));
 
     private sealed class MainThreadContext(RealTimeDelays owner) : SynchronizationContext
     {

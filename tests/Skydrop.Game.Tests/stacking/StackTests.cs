@@ -170,6 +170,24 @@ public class StackTests
     }
 
     [Fact]
+    public void Reactions_fire_when_an_element_is_taken_when_it_lands_and_a_fifth_of_a_second_later()
+    {
+        var depot = new StackWorld(stack: s =>
+        {
+            foreach (var time in new[] { ReactionTime.BeforeCollect, ReactionTime.WhileCollect, ReactionTime.AfterCollect })
+                s.Reactions.Add(new DynamicReactions { ApplayTime = time, SoundFxName = "Collect" });
+        });
+        var crate = depot.Loose(depot.Carrier.Position + new Vector3(0, 0, 3));
+        depot.Call(() => depot.Stack.AddBricks(crate.Transform));
+        Assert.Equal(1.05f, depot.Stack.Pitch, 3);
+        depot.Host.RunUntil(() => depot.Stack.Bricks.Count == 1, 5);
+        Assert.Equal(1.1f, depot.Stack.Pitch, 3);
+        double landed = depot.Now;
+        depot.Host.RunUntil(() => depot.Stack.Pitch > 1.12f, 5);
+        Assert.InRange(depot.Now - landed, 0.2, 0.2 + 2 * StackWorld.Frame);
+    }
+
+    [Fact]
     public void An_element_first_enabled_uninitialised_starts_in_its_initial_state_and_in_state_zero_afterwards()
     {
         var depot = new StackWorld();

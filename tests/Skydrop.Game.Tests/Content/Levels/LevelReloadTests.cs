@@ -66,6 +66,8 @@ public sealed class LevelReloadTests
         Assert.Contains("01-a.json", reload.Message!.Text.Replace("\n", "", StringComparison.Ordinal));
         Assert.Contains("$.groundColor", reload.Message.Text);
         Assert.Equal(["A2", "B"], Names());
+        host.RunFrames(120);
+        Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("01-a.json", StringComparison.Ordinal));
 
         Save(folder.Path, "01-a.json", Plain.Replace("NAME", "A4"), 30);
         Save(folder.Path, "03-c.json", Plain.Replace("NAME", "C"), 30);
