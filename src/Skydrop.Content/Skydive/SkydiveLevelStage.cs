@@ -42,7 +42,7 @@ internal static class SkydiveLevelStage
         player.Layer = PlayerLayer;
         var model = SkydiveParts.Child(player, "Model");
         var animator = model.AddComponent<Animator>();
-        model.AddComponent(new CharacterFigure { BodyColor = SkydiveLook.PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
+        var figure = model.AddComponent(new CharacterFigure { BodyColor = SkydiveLook.PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
         var parachute = SkydiveParts.Child(player, "Parachute", new Vector3(0, 1.6f, 0));
         var canopy = SkydiveParts.Child(parachute, "Canopy");
         var canopyAnimator = canopy.AddComponent<Animator>();
@@ -76,6 +76,7 @@ internal static class SkydiveLevelStage
         player.AddComponent(new SkydiveUpgrades { Health = health, Player = manager });
         player.AddComponent<SkydiveReactions>();
         SkydiveWalking.Attach(manager);
+        SkydivePlayerEffects.Attach(manager, figure);
         return manager;
     }
 

@@ -23,6 +23,11 @@ public static class SkydiveLook
     public static readonly Color EnemyCanopyStripe = new(0.45f, 0.08f, 0.1f);
     public static readonly Color HostageYellow = new(1f, 0.82f, 0.18f);
     public static readonly Color HostageWhite = new(0.96f, 0.96f, 0.94f);
+    public static readonly Color HostageTrousersLight = new(0.62f, 0.5f, 0.34f);
+    public static readonly Color HostageTrousersDark = new(0.3f, 0.32f, 0.38f);
+    public static readonly Color HostageHairLight = new(0.95f, 0.78f, 0.3f);
+    public static readonly Color HostageHairDark = new(0.32f, 0.2f, 0.12f);
+    public static readonly Color HostageCall = new(1f, 0.9f, 0.2f);
     public static readonly Color GatePanel = new(0.75f, 0.9f, 1f, 0.28f);
     public static readonly Color GatePositive = new(0.2f, 0.9f, 0.35f);
     public static readonly Color GateNegative = new(0.95f, 0.2f, 0.2f);

@@ -46,5 +46,41 @@ internal static class SkydiveParts
         });
     }
 
+    /// <summary>A one-shot burst of bright chunks from <paramref name="on"/>, played by its owner (a kill, a taken gate).</summary>
+    public static ParticleSystem Chunks(GameObject on, Color[] colors, int count, float speed, float size, float radius)
+    {
+        var chunks = on.AddComponent(new ParticleSystem
+        {
+            EmissionRate = 0,
+            Looping = false,
+            DurationSeconds = 0.7f,
+            StartColors = colors,
+            StartSpeed = speed,
+            StartSize = size,
+            GravityModifier = 0.7f,
+            LifetimeSeconds = 0.55f,
+            Shape = EmitterShape.Sphere,
+            ShapeRadius = radius,
+            Look = ParticleLook.Cube,
+            EndSizeScale = 0.3f,
+            MaxParticles = count,
+            PlayOnAwake = false,
+            Unlit = true,
+        });
+        chunks.Bursts.Add(new ParticleBurst(0, count));
+        return chunks;
+    }
+
+    /// <summary>A punch of the object's scale, restarted by its owner (a counter that changes, a gun upgraded).</summary>
+    public static TweenAnimation Punch(GameObject on, float amount, float seconds, bool realTime = false) => on.AddComponent(new TweenAnimation
+    {
+        AnimationType = TweenKind.PunchScale,
+        EndValue = new Vector3(amount),
+        Duration = seconds,
+        Vibrato = 3,
+        AutoPlay = false,
+        UseRealTime = realTime,
+    });
+
     public static Vector3 Ground(GroundPoint p, float height = 0) => new(p.X, height, p.Z);
 }

@@ -81,6 +81,7 @@ public static class SkydiveWorldBuilder
         });
         health.Dead.AddListener(script.Dead);
         health.HealthDicreased.AddListener(enemy.AddComponent(new HitFlash { Figure = figure }).Flash);
+        KillPop.On(enemy, health);
         return script;
     }
 
@@ -91,9 +92,39 @@ public static class SkydiveWorldBuilder
         // The pick-up trigger goes off once the player has touched the hostage; the body stays on to meet the rescue zones.
         hostage.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.35f, Height = 1.8f, IsTrigger = true, IsMoving = true });
         var agent = hostage.AddComponent(new NavAgent { Speed = 5.5f, StoppingDistance = 1.6f, Radius = 0.45f });
-        var clothes = data.Clothes == HostageClothes.White ? SkydiveLook.HostageWhite : SkydiveLook.HostageYellow;
-        var (figure, animator) = SkydiveParts.Character(hostage, clothes, null, FigureOutfit.Hair, gun: false);
-        return hostage.AddComponent(new HostageScript { Anim = animator, Col = col, Agent = agent, Skin = figure });
+        bool white = data.Clothes == HostageClothes.White;
+        var clothes = white ? SkydiveLook.HostageWhite : SkydiveLook.HostageYellow;
+        // Own trousers and hair, so the blue of a waiting hostage is its shirt alone.
+        var trousers = white ? SkydiveLook.HostageTrousersDark : SkydiveLook.HostageTrousersLight;
+        var (figure, animator) = SkydiveParts.Character(hostage, clothes, trousers, FigureOutfit.Hair, gun: false);
+        figure.OutfitColor = white ? SkydiveLook.HostageHairDark : SkydiveLook.HostageHairLight;
+        var script = hostage.AddComponent(new HostageScript { Anim = animator, Col = col, Agent = agent, Skin = figure });
+        HostageCall(hostage, script);
+        hostage.AddComponent(new FollowerStep { Agent = agent, Hostage = script });
+        return script;
+    }
+
+    private static void HostageCall(GameObject hostage, HostageScript script)
+    {
+        var call = SkydiveParts.Child(hostage, "Help");
+        call.AddComponent(new TextLabel
+        {
+            Text = "HELP!",
+            WorldHeight = 0.55f,
+            FontSize = 56,
+            Color = SkydiveLook.HostageCall,
+            Outline = SkydiveLook.GateTextOutline,
+            FaceCamera = true,
+        });
+        var ring = SkydiveParts.Child(hostage, "Waiting Ring", new Vector3(0, 0.04f, 0)).AddComponent(new SpriteRenderer
+        {
+            Sprite = SpriteKind.Ring,
+            Facing = SpriteFacing.Ground,
+            Size = new Vector2(1.8f),
+            RingThickness = 0.12f,
+            Color = SkydiveLook.HostageCall,
+        });
+        hostage.AddComponent(new HostageMarker { Hostage = script, Call = call, Ring = ring });
     }
 
     /// <summary>A glowing ring on the ground under a soft column of light, seen from far away.</summary>

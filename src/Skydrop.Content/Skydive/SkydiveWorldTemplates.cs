@@ -46,6 +46,7 @@ public static class SkydiveWorldTemplates
         });
         health.Dead.AddListener(enemy.Dead);
         health.HealthDicreased.AddListener(root.AddComponent(new HitFlash { Figure = figure }).Flash);
+        KillPop.On(root, health);
     });
 
     /// <summary>
@@ -60,7 +61,6 @@ public static class SkydiveWorldTemplates
         var panel = visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.GatePanel, MeshScale = new Vector3(GateWidth, GateHeight, 0.12f) });
         var ringObject = SkydiveParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
         var ring = ringObject.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Size = new Vector2(GateWidth * 0.9f), RingThickness = 0.14f, Color = SkydiveLook.GatePositive });
-        root.AddComponent(new GateTint { Ring = ring, Panel = panel });
 
         var ammo = SkydiveParts.Child(visuals, "Ammo", new Vector3(0, 0, -0.2f));
         var text = ammo.AddComponent(new TextLabel { WorldHeight = 1.5f, FontSize = 96, Color = SkydiveLook.GateIcon, Outline = SkydiveLook.GateTextOutline });
@@ -76,13 +76,39 @@ public static class SkydiveWorldTemplates
         SkydiveParts.Box(minus, new Vector3(0.6f, 0.16f, 0.05f), SkydiveLook.GateNegative).Unlit = true;
 
         var pulse = visuals.AddComponent(new TweenAnimation { AnimationType = TweenKind.PunchScale, EndValue = new Vector3(0.3f), Duration = 0.35f, Vibrato = 4, AutoPlay = false });
-        root.AddComponent(new GateScript
+        var gate = root.AddComponent(new GateScript
         {
             AmmoHolder = ammo, EvovleHolder = gun, AmmoText = text, CircleEffect = ring,
             PositiveColor = SkydiveLook.GatePositive, NegativeColor = SkydiveLook.GateNegative,
             FireRateSign = fireRate, DamageSign = damage, PlusSign = plus, MinusSign = minus, CollectAnim = pulse, Col = col,
         });
+        root.AddComponent(new GateLook
+        {
+            Gate = gate,
+            Panel = panel,
+            Visuals = visuals,
+            Sparks = GateSparks(root),
+            Gain = GateGainLabel(root),
+        });
     });
+
+    /// <summary>A burst of sparks from the gate's face, in the colours of gain and loss around white.</summary>
+    private static ParticleSystem GateSparks(GameObject gate) =>
+        SkydiveParts.Chunks(SkydiveParts.Child(gate, "Sparks"), new[] { SkydiveLook.GatePositive, Color.White }, 36, speed: 7, size: 0.22f, radius: 1.2f);
+
+    private static GateGain GateGainLabel(GameObject gate)
+    {
+        var holder = SkydiveParts.Child(gate, "Gain");
+        var label = holder.AddComponent(new TextLabel
+        {
+            WorldHeight = 1.3f,
+            FontSize = 96,
+            Color = SkydiveLook.GatePositive,
+            Outline = SkydiveLook.GateTextOutline,
+            FaceCamera = true,
+        });
+        return holder.AddComponent(new GateGain { Label = label });
+    }
 
     private static GameObject Icon(GameObject parent, string name, SpriteKind kind, Vector3 position, float size)
     {

@@ -43,7 +43,7 @@ internal static class DepotStage
         var area = SkydiveParts.Child(root, "Navigation").AddComponent(new NavigationArea
         {
             Area = new Bounds(
-                new Vector3(-DepotLevelChecks.FloorHalfWidth + 0.3f, -0.5f, -DepotLevelChecks.FloorHalfDepth + 0.3f),
+                new Vector3(-DepotLevelChecks.FloorHalfWidth + 0.3f, 0, -DepotLevelChecks.FloorHalfDepth + 0.3f),
                 new Vector3(DepotLevelChecks.FloorHalfWidth - 0.3f, 2, DepotLevelChecks.FloorHalfDepth - 0.3f)),
         });
         foreach (var table in level.Tables) area.Obstacles.Add(Body(table.Position, DepotTable.BodySize));

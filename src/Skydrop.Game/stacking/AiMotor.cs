@@ -46,6 +46,9 @@ public sealed partial class AiMotor : Behaviour
     public AiMotor? thisAi;
 
     private const float HomeDistance = 1;
+    private const float CueSlack = 0.25f;
+
+    private readonly List<Vector3> wayBack = new(32);
 
     protected override void OnEnable() => Initialise();
 
@@ -121,9 +124,33 @@ public sealed partial class AiMotor : Behaviour
         AiCueIndex = cue.CheckForCue(this);
         if (AiCueIndex == 0) return;
         ShouldTakeCue = true;
-        var offset = Transform.Position - Pos.Position;
-        var direction = offset.LengthSquared() > 1e-10f ? Vector3.Normalize(offset) : Vector3.Zero;
-        MyCuePosition = Pos.Position + direction * (CueDistance * AiCueIndex);
+        MyCuePosition = QueueSpot(Pos.Position, CueDistance * AiCueIndex);
+    }
+
+    /// <summary>
+    /// The spot <paramref name="distance"/> back from <paramref name="place"/> toward the worker. On a
+    /// navigation grid the line follows the way the worker walks in, so that a queue bends round what
+    /// stands between and never lines up inside a table or a counter; on open ground it is straight.
+    /// </summary>
+    private Vector3 QueueSpot(Vector3 place, float distance)
+    {
+        var here = Transform.Position;
+        if (!World.TryGetModule<NavigationWorld>(out var navigation) || navigation.Grid is null || !navigation.CalculatePath(place, here, wayBack))
+        {
+            var offset = here - place;
+            var direction = offset.LengthSquared() > 1e-10f ? Vector3.Normalize(offset) : Vector3.Zero;
+            return place + direction * distance;
+        }
+        var from = place;
+        for (int i = 0; i < wayBack.Count; i++)
+        {
+            var to = new Vector3(wayBack[i].X, place.Y, wayBack[i].Z);
+            float length = Vector3.Distance(from, to);
+            if (length >= distance) return length < 1e-5f ? to : from + (to - from) * (distance / length);
+            distance -= length;
+            from = to;
+        }
+        return from;
     }
 
     /// <summary>The signal a <see cref="TasksTypes.Message"/> task waits for.</summary>
@@ -135,7 +162,9 @@ public sealed partial class AiMotor : Behaviour
         if (ShouldTakeCue)
         {
             AiAgent.StoppingDistance = 0;
-            Navigate(MyCuePosition);
+            // On its spot a waiting worker stands, so that one walking past to the head of the line can push by.
+            if (FlatDistance(Transform.Position, MyCuePosition) > CueSlack) Navigate(MyCuePosition);
+            else if (AiAgent.HasPath) AiAgent.ResetPath();
             if (_Debug._Debug) Log.Info("Cue waiting " + GameObject.Name);
         }
         else

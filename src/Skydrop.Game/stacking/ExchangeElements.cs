@@ -37,6 +37,12 @@ public sealed class ExchangeElements : Behaviour
     /// <summary>Elements taken from the input so far.</summary>
     public int Processed { get; private set; }
 
+    /// <summary>New elements made so far by the replacing kinds.</summary>
+    public int Made { get; private set; }
+
+    /// <summary>Results riding along the path with the element in the machine, not yet dropped.</summary>
+    public int Riding => isExchanging ? results.Count : 0;
+
     private readonly List<Transform> results = new(4);
     private Transform? current;
 
@@ -138,6 +144,7 @@ public sealed class ExchangeElements : Behaviour
             {
                 var made = pooler.Instantiat(NewElementName, element.Position);
                 if (made is null) continue;
+                Made += 1;
                 if (ChangeType == ExchangeType.NewObject_SetValue) made.GetComponent<ElementScript>()?.SetState(NewElementValue);
                 results.Add(made.Transform);
             }

@@ -8,7 +8,8 @@ internal static class PoseLibrary
         PoseKind.Walking => Walking(walkPhase, walkSpeed, walkDirectionDegrees),
         PoseKind.Falling => Falling(seconds),
         PoseKind.Hanging => Hanging(seconds),
-        PoseKind.Dead => new FigurePose(-90, 0, -0.45f, 0, 10, 55, 10, 55, 0, 12, 0, 12),
+        // Crumpled on its back, arms close and a knee bent: with the arms spread, seen from above, it read as a T pose standing.
+        PoseKind.Dead => new FigurePose(-90, 10, -0.45f, 10, 0, 14, -8, 24, 8, 6, 0, 14),
         PoseKind.Celebrating => Celebrating(seconds),
         _ => Standing(seconds),
     };

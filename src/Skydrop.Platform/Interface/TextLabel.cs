@@ -23,12 +23,16 @@ public sealed class TextLabel : UiText
 
     public bool FaceCamera { get; set; }
 
-    /// <summary>The glyph height in pixels for a label <paramref name="depth"/> units in front of a camera with <paramref name="fieldOfViewDegrees"/>.</summary>
+    /// <summary>
+    /// The glyph height in pixels for a label <paramref name="depth"/> units in front of a camera with
+    /// <paramref name="fieldOfViewDegrees"/>; the label's own object's scale (a punch tween) sizes it too.
+    /// </summary>
     public float PixelHeight(float depth, float fieldOfViewDegrees, int screenHeight)
     {
         if (depth <= 1e-4f) return 0;
         float halfView = depth * MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
-        return WorldHeight / (2 * halfView) * screenHeight;
+        float scale = IsAttached ? MathF.Abs(Transform.LocalScale.Y) : 1;
+        return WorldHeight * scale / (2 * halfView) * screenHeight;
     }
 
     protected internal override void OnEnable() => World.Module<InterfaceWorld>().AddLabel(this);

@@ -142,7 +142,9 @@ internal sealed class AgentMotion
     private static Vector3 GiveWay(NavAgent mover, NavAgent other, Vector3 away, float overlap)
     {
         bool moverWalks = Walks(mover), otherWalks = Walks(other);
-        if (moverWalks == otherWalks) return away * (overlap * 0.5f);
+        if (!moverWalks && !otherWalks) return away * (overlap * 0.5f);
+        // Two walkers also keep to their right, so that they pass each other instead of pushing to a standstill.
+        if (moverWalks && otherWalks) return (away + RightOf(mover.velocity)) * (overlap * 0.5f);
         if (moverWalks) return Vector3.Zero;
         var v = other.velocity;
         var side = new Vector3(-v.Z, 0, v.X);
@@ -151,6 +153,13 @@ internal sealed class AgentMotion
         side /= length;
         if (Vector3.Dot(side, away) < 0) side = -side;
         return Vector3.Normalize(away + side) * overlap;
+    }
+
+    private static Vector3 RightOf(Vector3 v)
+    {
+        var right = new Vector3(v.Z, 0, -v.X);
+        float length = right.Length();
+        return length < 1e-4f ? Vector3.Zero : right / length;
     }
 
     private static bool Walks(NavAgent agent) => agent.HasPath && !agent.IsStopped;

@@ -33,4 +33,15 @@ public sealed class TextLabelTests
         Assert.Equal(320, label.PixelHeight(2 * halfViewDepth, 60, 1280), 2);
         Assert.Equal(0, label.PixelHeight(-1, 60, 1280));
     }
+
+    [Fact]
+    public void A_world_label_grows_with_its_own_scale_so_a_punch_tween_shows()
+    {
+        var host = new HeadlessHost();
+        var label = new GameObject("Count").AddComponent(new TextLabel { WorldHeight = 0.5f });
+        float halfViewDepth = 0.5f / MathF.Tan(30 * MathF.PI / 180);
+        label.Transform.LocalScale = new Vector3(1.5f);
+        Assert.Equal(960, label.PixelHeight(halfViewDepth, 60, 1280), 2);
+        host.World.Shutdown();
+    }
 }
