@@ -24,6 +24,7 @@ public sealed class PhaseFigures(string name, int capacity)
     }
 
     public double MeanFrameMs => Mean(frameMs);
+    public double MeanWorkMs => Mean(workMs);
     public double FrameP50Ms => Percentile(frameMs, 0.50);
     public double FrameP99Ms => Percentile(frameMs, 0.99);
     public double WorkP50Ms => Percentile(workMs, 0.50);
@@ -41,7 +42,7 @@ public sealed class PhaseFigures(string name, int capacity)
         {
             parts.Add(key switch
             {
-                "mean" => Pair("frame_ms", MeanFrameMs),
+                "mean" => Pair("frame_ms", MeanFrameMs) + " " + Pair("work_ms", MeanWorkMs),
                 "p50" => Pair("frame_p50_ms", FrameP50Ms),
                 "p99" => Pair("frame_p99_ms", FrameP99Ms) + " " + Pair("frame_p99_p50", FrameP99Ms / FrameP50Ms),
                 "work" => Pair("work_p50_ms", WorkP50Ms) + " " + Pair("work_p99_ms", WorkP99Ms) + " " + Pair("work_p99_p50", WorkP99Ms / WorkP50Ms),

@@ -88,6 +88,29 @@ public sealed class TitlePathWindowTests : IDisposable
             return this;
         }
 
+        /// <summary>A real click through the X server whose press and release both land between two frames.</summary>
+        public Hand QuickClick(string button)
+        {
+            steps.Enqueue((_, world) =>
+            {
+                if (Centre(world, button) is not { } at) return false;
+                var window = Raylib_cs.Raylib.GetWindowPosition();
+                FakeInput.Click((int)(window.X + at.X), (int)(window.Y + at.Y));
+                return true;
+            });
+            return this;
+        }
+
+        public Hand Check(Func<World, string> line)
+        {
+            steps.Enqueue((_, world) =>
+            {
+                Console.WriteLine(line(world));
+                return true;
+            });
+            return this;
+        }
+
         private bool Reset()
         {
             waited = 0;
@@ -125,6 +148,27 @@ public sealed class TitlePathWindowTests : IDisposable
         Assert.True(Changed(fall1, fall2) > 0.02, "the picture does not change as the player falls");
     }
 
+    [Fact]
+    public void A_click_pressed_and_released_between_two_frames_still_chooses_the_mode()
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Scenario("quick-click", [data.Path], display);
+
+        Assert.True(run.ExitCode == 0, run.Report(display));
+        Assert.Contains("main menu shown: True", run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    /// <summary>A quick click on SKYDIVING in the window, in a process of its own: `quick-click DATA`; prints whether the mode's menu came.</summary>
+    internal static int QuickClickScenario(string[] args)
+    {
+        var hand = new Hand(args[0])
+            .WaitFrames(15).QuickClick("Play skydive")
+            .WaitFrames(20)
+            .Check(world => "main menu shown: " + world.FindAll<Game.UIMainScript>().Any(s => s.type == Game.UiType.MainMenu && s.MainUI is { ActiveInHierarchy: true }));
+        return RunTitle(args[0], hand);
+    }
+
     /// <summary>The player's way in the window, in a process of its own: `title-path DATA`; prints what the test checks.</summary>
     internal static int TitlePath(string[] args)
     {
@@ -136,22 +180,26 @@ public sealed class TitlePathWindowTests : IDisposable
             .Until(_ => LevelManager.init?.CurrentState == PlayerState.SkyDiving, 90).Shoot("fall-1")
             .WaitFrames(45).Shoot("fall-2")
             .WaitFrames(2);
+        int exit = RunTitle(args[0], hand);
+        Console.WriteLine("level camera in free fall: " + hand.LevelCameraInFreeFall);
+        foreach (var shot in hand.Shots) Console.WriteLine("shot: " + shot);
+        return exit;
+    }
+
+    private static int RunTitle(string dataFolder, Hand hand)
+    {
         var world = new World { Store = new InMemoryStore() };
-        int exit;
         try
         {
             TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
-            var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = args[0], Frames = 3000 });
+            var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = dataFolder, Frames = 3000 });
             host.AfterFrame = hand.Run;
-            exit = host.Run(world);
+            return host.Run(world);
         }
         finally
         {
             world.Shutdown();
         }
-        Console.WriteLine("level camera in free fall: " + hand.LevelCameraInFreeFall);
-        foreach (var shot in hand.Shots) Console.WriteLine("shot: " + shot);
-        return exit;
     }
 
     private static double SkyShare(PngImage image) => Count(image, (r, _, b) => b > 180 && b > r + 40) / (double)(image.Width * image.Height);

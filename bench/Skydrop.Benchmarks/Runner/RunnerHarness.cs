@@ -1,6 +1,5 @@
 using System.Globalization;
 using Skydrop.Content.Autoplay;
-using Skydrop.Content.Runner;
 using Skydrop.Content.Scenes;
 using Skydrop.Game.Runner;
 using Skydrop.Platform;
@@ -9,21 +8,18 @@ using Skydrop.Platform.Raylib;
 namespace Skydrop.Benchmarks;
 
 /// <summary>
-/// `runner [followers] [WxH]`: in one window and one run, with no frame-rate cap, the first runner
-/// level running with a chain of 200 followers (or as many as named) against an empty frame: its
-/// frame time, the ratio, the bytes its steady frames allocate and its mesh draws. The run is
-/// started headless, the chain grown and the gates closed so that it keeps its length, and the
-/// autoplay steers on in the window while the frames are measured.
+/// `runner [followers] [WxH] [picture.png]`: in one window and one run, with no frame-rate cap, the runner's
+/// first level with a chain of 200 followers (or the number named) against an empty frame. The
+/// level is started and the chain grown headless, then handed to the window, where the autoplay
+/// runs on while the frames are measured; the first measured frame is saved when a picture is named.
 /// </summary>
 public sealed class RunnerHarness : IHarness
 {
-    public const int Followers = 200;
-
     public string Name => "runner";
 
     public int Run(string[] args)
     {
-        int followers = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : Followers;
+        int followers = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 200;
         var size = args.Length > 1 ? WindowSize.Parse(args[1], out _) : null;
         size ??= new WindowSize(540, 960);
         var host = new DesktopHost(new DesktopHostOptions { Size = size, DataFolder = Path.Combine(Path.GetTempPath(), "skydrop-bench"), LimitFrameRate = false });
@@ -31,29 +27,36 @@ public sealed class RunnerHarness : IHarness
         var (code, figures) = WindowPhases.Run(host,
         [
             new WindowPhase("empty", () => new World()),
-            new WindowPhase("chain", () => Running(followers)) { Measuring = _ => chain = PlayerScript.init?.Raw.Count ?? 0 },
+            new WindowPhase("runner_chain", () => Running(followers), MeasuredFrames: 300)
+            {
+                Measuring = _ =>
+                {
+                    chain = PlayerScript.init?.Raw.Count ?? 0;
+                    if (args.Length > 2) host.SaveScreenshot(args[2]);
+                },
+            },
         ]);
         if (code != 0) return code;
         var (empty, running) = (figures[0], figures[1]);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window={size} followers={chain} ")
-            + empty.Describe("mean") + " " + running.Describe("mean")
-            + string.Create(CultureInfo.InvariantCulture, $" chain_over_empty={running.MeanFrameMs / empty.MeanFrameMs:0.0} ")
-            + running.Describe("p99", "work", "bytes", "draws"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window={size} followers={chain} ") + empty.Describe("mean") + " "
+            + running.Describe("mean", "draws", "bytes")
+            + string.Create(CultureInfo.InvariantCulture, $" runner_chain_over_empty={running.MeanFrameMs / empty.MeanFrameMs:0.0}"));
         return 0;
     }
 
-    /// <summary>The first level, tapped into its run by the autoplay on the virtual clock, with its chain grown to <paramref name="followers"/>.</summary>
+    /// <summary>The first runner level a second after its start, its chain grown to <paramref name="followers"/>.</summary>
     private static World Running(int followers)
     {
         var world = new World();
         AutoplayRunner.Prepare(world, 0, mode: GameModes.Runner);
         var headless = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
-        if (!headless.RunUntil(() => PlayerScript.init is { StartPlaying: true }, 10))
-            throw new InvalidOperationException("the runner never started under the autoplay");
-        foreach (var row in world.FindAll<RunnerGateRow>()) row.Taken = true;
-        var player = PlayerScript.init!;
-        while (player.Raw.Count < followers) player.Grow(false);
         headless.Run(1);
+        var player = PlayerScript.init ?? throw new InvalidOperationException("the runner level has no player");
+        headless.Call(() =>
+        {
+            while (player.Raw.Count < followers) player.Grow(false);
+        });
+        headless.Run(0.5);
         return world;
     }
 }

@@ -70,7 +70,7 @@ public sealed class SkydiveHarness : IHarness
     }
 
     private static string Ratio(string name, PhaseFigures busy, PhaseFigures empty) =>
-        string.Create(CultureInfo.InvariantCulture, $"{name}={busy.MeanFrameMs / empty.MeanFrameMs:0.0}");
+        string.Create(CultureInfo.InvariantCulture, $"{name}={busy.MeanFrameMs / empty.MeanFrameMs:0.0} {name}_work={busy.MeanWorkMs / empty.MeanWorkMs:0.0}");
 
     /// <summary>The level autoplayed on the virtual clock until <paramref name="seconds"/> into <paramref name="phase"/>.</summary>
     private static World PlayedUntil(int index, PlayerState phase, double seconds)

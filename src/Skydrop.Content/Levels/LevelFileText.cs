@@ -45,7 +45,7 @@ public static class LevelFileText
                 problem = TooLarge(length);
                 return null;
             }
-            return ReadBounded(path, out problem);
+            return ReadBounded(path, length, out problem);
         }
         catch (UnauthorizedAccessException)
         {
@@ -59,16 +59,17 @@ public static class LevelFileText
     }
 
     // The length was checked, but a file may grow between the check and the read.
-    private static string? ReadBounded(string path, out string? problem)
+    private static string? ReadBounded(string path, long length, out string? problem)
     {
         problem = null;
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
-        var buffer = new byte[MaxBytes + 1];
+        // One byte more than the file had tells a file that grew; more than the cap is never held.
+        var buffer = new byte[Math.Min(length, MaxBytes) + 1];
         int total = 0, read;
         while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-        if (total > MaxBytes)
+        if (total > length || total > MaxBytes)
         {
-            problem = TooLarge(total);
+            problem = total > MaxBytes ? TooLarge(total) : "the file changed while it was read: save it again";
             return null;
         }
         try

@@ -5,7 +5,7 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Runner;
 
-/// <summary>The course of a runner level: its rows of gates and its obstacles, each built by a small piece of its own.</summary>
+/// <summary>The course of a runner level: its rows of gates and its obstacles, each built by a small piece.</summary>
 internal static class RunnerCourse
 {
     public const float GateHeight = 3;
@@ -28,8 +28,8 @@ internal static class RunnerCourse
     private static RunnerGate Gate(GameObject row, RunnerGateData data)
     {
         var visuals = SkydiveParts.Child(row, "Gate", new Vector3(data.X, GateHeight / 2, 0));
-        var panelColor = RunnerLook.GatePanel;
-        visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = panelColor, MeshScale = new Vector3(data.Width, GateHeight, 0.12f) });
+        var panel = new Vector3(data.Width, GateHeight, 0.12f);
+        visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = RunnerLook.GatePanel, MeshScale = panel });
         var ring = SkydiveParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
         ring.AddComponent(new SpriteRenderer
         {
@@ -55,7 +55,15 @@ internal static class RunnerCourse
             Vibrato = 4,
             AutoPlay = false,
         });
-        return new RunnerGate { X = data.X, Reach = data.Reach, Op = data.Op, Value = data.Value, Pulse = pulse, Visuals = visuals };
+        return new RunnerGate
+        {
+            X = data.X,
+            Reach = data.Reach,
+            Op = data.Op,
+            Value = data.Value,
+            Pulse = pulse,
+            Visuals = visuals,
+        };
     }
 
     /// <summary>What a gate shows: "+5", "-3", "x2".</summary>
@@ -92,7 +100,8 @@ internal static class RunnerCourse
     /// <summary>A red barrier with white stripes, waist high.</summary>
     private static void Barrier(GameObject obstacle, RunnerObstacleData data)
     {
-        SkydiveParts.Box(obstacle, new Vector3(data.Width, 1.1f, data.Length), RunnerLook.BarrierRed, new Vector3(0, 0.55f, 0));
+        var size = new Vector3(data.Width, 1.1f, data.Length);
+        SkydiveParts.Box(obstacle, size, RunnerLook.BarrierRed, new Vector3(0, 0.55f, 0));
         int stripes = Math.Max(1, (int)(data.Width / 0.9f));
         for (int i = 0; i < stripes; i++)
         {
@@ -109,11 +118,14 @@ internal static class RunnerCourse
         var roller = SkydiveParts.Child(obstacle, "Roller", new Vector3(0, radius, 0));
         var body = SkydiveParts.Child(roller, "Body");
         body.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        body.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.Drum, MeshScale = new Vector3(data.Width, data.Length / 2, data.Width) });
+        var drum = new Vector3(data.Width, data.Length / 2, data.Width);
+        body.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.Drum, MeshScale = drum });
         for (int side = -1; side <= 1; side += 2)
         {
             var band = SkydiveParts.Child(body, "Band", new Vector3(0, side * data.Length * 0.3f, 0));
-            band.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.DrumBand, MeshScale = new Vector3(data.Width * 1.03f, 0.06f, data.Width * 1.03f) });
+            var ring = new Vector3(data.Width * 1.03f, 0.06f, data.Width * 1.03f);
+            var color = RunnerLook.DrumBand;
+            band.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = color, MeshScale = ring });
         }
         return roller.Transform;
     }
@@ -121,7 +133,8 @@ internal static class RunnerCourse
     /// <summary>A dark hole in the runway with yellow warning edges before and after it.</summary>
     private static void Gap(GameObject obstacle, RunnerObstacleData data)
     {
-        SkydiveParts.Box(obstacle, new Vector3(data.Width, 0.04f, data.Length), RunnerLook.Hole, new Vector3(0, 0.02f, 0));
+        var hole = new Vector3(data.Width, 0.04f, data.Length);
+        SkydiveParts.Box(obstacle, hole, RunnerLook.Hole, new Vector3(0, 0.02f, 0));
         for (int side = -1; side <= 1; side += 2)
         {
             var edge = SkydiveParts.Child(obstacle, "Edge", new Vector3(0, 0.03f, side * (data.Length / 2 + 0.12f)));

@@ -54,7 +54,8 @@ internal static class RunnerStage
         return player;
     }
 
-    /// <summary>White streaks from ahead of the leader rushing back past the squad, shown while the run speeds up.</summary>
+    /// <summary>White streaks rushing back past the squad from ahead of it,
+    /// shown once the run speeds up.</summary>
     private static void SpeedLines(GameObject leader)
     {
         var lines = SkydiveParts.Child(leader, "Speed Lines", new Vector3(0, 2.5f, 16));
@@ -85,7 +86,9 @@ internal static class RunnerStage
         SkydiveParts.Character(root, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
     });
 
-    /// <summary>The rig follows the leader, half its steering, from behind and above; the chain's growth pulls it back.</summary>
+    /// <summary>
+    /// The rig follows the leader, half its steering, from behind and above; the chain's growth pulls it back.
+    /// </summary>
     public static void CameraRig(GameObject root, PlayerScript player)
     {
         var holder = SkydiveParts.Child(root, "Camera Rig");
@@ -93,7 +96,8 @@ internal static class RunnerStage
         var distance = SkydiveParts.Child(rotator, "Distance");
         var cameraObject = SkydiveParts.Child(distance, "Main Camera", new Vector3(0, 0, -16));
         cameraObject.Tag = Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 400, Background = RunnerLook.Sky });
+        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 400 });
+        camera.Background = RunnerLook.Sky;
         var view = SkydiveParts.Child(holder, "View").Transform;
         view.LocalEulerAngles = new Vector3(36, 0, 0);
         rotator.Transform.LocalRotation = view.LocalRotation;
@@ -142,7 +146,7 @@ internal static class RunnerStage
         return system;
     }
 
-    /// <summary>Grass on both sides from well behind the start to well past the aircraft, with darker patches.</summary>
+    /// <summary>Grass on both sides, from behind the start to past the aircraft, with darker patches.</summary>
     public static void Grass(GameObject root, float length)
     {
         float far = length + 300;
@@ -180,17 +184,22 @@ internal static class RunnerStage
     {
         var plane = SkydiveParts.Child(root, "Aircraft", new Vector3(0, 2.2f, rampFoot + 9));
         SkydiveParts.Box(plane, new Vector3(3.6f, 3.4f, 15), SkydiveLook.AircraftBody);
-        SkydiveParts.Box(SkydiveParts.Child(plane, "Wings"), new Vector3(22, 0.4f, 3.4f), SkydiveLook.AircraftWing, new Vector3(0, 1.2f, 1.5f));
-        SkydiveParts.Box(SkydiveParts.Child(plane, "Tail"), new Vector3(0.4f, 3.6f, 2.4f), SkydiveLook.AircraftWing, new Vector3(0, 3.2f, 6));
-        SkydiveParts.Box(SkydiveParts.Child(plane, "Door"), new Vector3(2.6f, 2.6f, 0.1f), RunnerLook.FinishDark, new Vector3(0, -0.2f, -7.52f));
+        var wing = SkydiveLook.AircraftWing;
+        var wings = SkydiveParts.Child(plane, "Wings");
+        SkydiveParts.Box(wings, new Vector3(22, 0.4f, 3.4f), wing, new Vector3(0, 1.2f, 1.5f));
+        var tail = SkydiveParts.Child(plane, "Tail");
+        SkydiveParts.Box(tail, new Vector3(0.4f, 3.6f, 2.4f), wing, new Vector3(0, 3.2f, 6));
+        var door = SkydiveParts.Child(plane, "Door");
+        SkydiveParts.Box(door, new Vector3(2.6f, 2.6f, 0.1f), RunnerLook.FinishDark, new Vector3(0, -0.2f, -7.52f));
         var ramp = SkydiveParts.Child(plane, "Ramp", new Vector3(0, -1.9f, -8.9f));
         ramp.Transform.LocalEulerAngles = new Vector3(-16, 0, 0);
-        SkydiveParts.Box(ramp, new Vector3(2.8f, 0.2f, 3.2f), SkydiveLook.AircraftWing);
+        SkydiveParts.Box(ramp, new Vector3(2.8f, 0.2f, 3.2f), wing);
         for (int side = -1; side <= 1; side += 2)
         {
             var engine = SkydiveParts.Child(plane, "Engine", new Vector3(side * 6, 0.7f, 2.6f));
             engine.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-            engine.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = SkydiveLook.AircraftWing, MeshScale = new Vector3(1.1f, 1.2f, 1.1f) });
+            var size = new Vector3(1.1f, 1.2f, 1.1f);
+            engine.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = wing, MeshScale = size });
         }
     }
 }

@@ -98,6 +98,7 @@ public sealed class DesktopHost
             screenshotsFailed = renderer.ScreenshotsFailed;
             renderer.Dispose();
             renderer = null;
+            input.Close();
             Rl.CloseWindow();
         }
         return screenshotsFailed > 0 ? ScreenshotNotSavedExitCode : 0;
@@ -157,6 +158,7 @@ public sealed class DesktopHost
         try
         {
             renderer!.ScreenshotPath = ScreenshotFiles.Next(options.DataFolder, DateTime.Now);
+            renderer.AnnounceNextScreenshot = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

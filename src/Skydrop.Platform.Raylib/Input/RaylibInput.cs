@@ -32,6 +32,8 @@ internal sealed class RaylibInput
     };
 
     private Vector2 pointer = new(float.NaN);
+    private RawButtonWatch? rawButtons;
+    private bool rawButtonsOpened;
     private Vector2 stick;
     private int width, height;
 
@@ -60,8 +62,17 @@ internal sealed class RaylibInput
             pointer = mouse;
             input.Queue(InputEvent.PointerMove(mouse));
         }
-        if (Rl.IsMouseButtonPressed(MouseButton.Left)) input.Queue(InputEvent.PointerDown(mouse));
-        if (Rl.IsMouseButtonReleased(MouseButton.Left)) input.Queue(InputEvent.PointerUp(mouse));
+        bool pressed = Rl.IsMouseButtonPressed(MouseButton.Left), released = Rl.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed) input.Queue(InputEvent.PointerDown(mouse));
+        if (released) input.Queue(InputEvent.PointerUp(mouse));
+        // Heard every frame, so that the press and release of a click raylib saw are not taken for a later one.
+        bool quickClick = QuickClickMissed(mouse, w, h);
+        if (!pressed && !released && quickClick)
+        {
+            // The click came and went between two frames: it plays as a press held for no time.
+            input.Queue(InputEvent.PointerDown(mouse));
+            input.Queue(InputEvent.PointerUp(mouse));
+        }
         float wheel = Rl.GetMouseWheelMove();
         if (wheel != 0) input.Queue(InputEvent.Wheel(wheel));
 
@@ -72,6 +83,27 @@ internal sealed class RaylibInput
         }
 
         PollGamepad(input);
+    }
+
+    /// <summary>A press and its release of the left button since the last frame that raylib did not see, over the window.</summary>
+    private bool QuickClickMissed(Vector2 mouse, int w, int h)
+    {
+        if (!rawButtonsOpened)
+        {
+            rawButtonsOpened = true;
+            rawButtons = RawButtonWatch.Open();
+        }
+        if (rawButtons is null) return false;
+        var (down, up) = rawButtons.Take();
+        return down && up && !Rl.IsMouseButtonDown(MouseButton.Left) && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < w && mouse.Y < h;
+    }
+
+    /// <summary>Lets go of the X connection the quick clicks are heard on; the window is closing.</summary>
+    public void Close()
+    {
+        rawButtons?.Dispose();
+        rawButtons = null;
+        rawButtonsOpened = false;
     }
 
     private void PollGamepad(InputState input)

@@ -14,6 +14,7 @@ internal sealed class DesktopRenderer : IDisposable
     private readonly RaylibRenderFrame frame;
     private readonly ScenePass scene = new();
     private readonly FrameOverlay overlay = new();
+    private readonly HostNotice notice = new();
     private readonly EngineLog? log;
     private readonly FrameStats stats;
 
@@ -28,6 +29,9 @@ internal sealed class DesktopRenderer : IDisposable
 
     /// <summary>Where the next drawn frame is saved as a PNG; cleared once saved.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>Says on screen when the next screenshot is saved (F12's, not those the command line asks for).</summary>
+    public bool AnnounceNextScreenshot { get; set; }
 
     /// <summary>Screenshots asked for that could not be written.</summary>
     public int ScreenshotsFailed { get; private set; }
@@ -60,8 +64,12 @@ internal sealed class DesktopRenderer : IDisposable
         frame.BeginInterface();
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
         if (ShowOverlay) overlay.Draw(frame, world, world.Time.UnscaledDeltaTime, stats);
+        double now = clock.NowSeconds;
+        notice.Watch(world, now);
+        SaveScreenshot(now);
+        // After the picture is taken, so that no screenshot carries the notice.
+        notice.Draw(frame, now);
         frame.EndInterface();
-        SaveScreenshot();
         // The frame's own work ends here; handing it to the display may wait for the refresh.
         stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
         stats.MeshDraws = frame.MeshDraws;
@@ -90,10 +98,13 @@ internal sealed class DesktopRenderer : IDisposable
         Rl.BeginMode3D(view);
     }
 
-    private void SaveScreenshot()
+    private void SaveScreenshot(double now)
     {
         if (ScreenshotPath is not { } path) return;
         ScreenshotPath = null;
+        bool announce = AnnounceNextScreenshot;
+        AnnounceNextScreenshot = false;
+        int failedBefore = ScreenshotsFailed;
         // 2D drawing waits in raylib's batch until the frame ends; flush it so the picture has it.
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
@@ -112,6 +123,7 @@ internal sealed class DesktopRenderer : IDisposable
         {
             Rl.UnloadImage(image);
         }
+        if (announce) notice.Show(ScreenshotsFailed == failedBefore ? "SCREENSHOT SAVED" : "SCREENSHOT NOT SAVED", now);
     }
 
     private void Failed(string message)
