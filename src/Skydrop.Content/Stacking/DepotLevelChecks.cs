@@ -51,7 +51,7 @@ public static class DepotLevelChecks
             Range(faults, c.PacksPerOrder, 1, 20, at + ".packsPerOrder");
             Range(faults, c.BillsPerOrder, 1, 18, at + ".billsPerOrder");
             Range(faults, c.BillValue, 1, 1000, at + ".billValue");
-            Range(faults, c.Spots, 1, 3, at + ".spots");
+            Range(faults, c.Spots, 1, 5, at + ".spots");
             Range(faults, c.PatienceSeconds, 5, 600, at + ".patienceSeconds");
             if (c.Sells.Count == 0) faults.Add((at + ".sells", "sells is empty: a counter's customers ask for \"pack\" or \"ammo\""));
             for (int k = 0; k < c.Sells.Count; k++)

@@ -17,10 +17,13 @@ public sealed partial class SqliteStore
     private const string UpsertSql =
         "INSERT INTO store_values (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key, kind) DO UPDATE SET value = excluded.value";
 
-    // Rows of a kind this store does not know, or with a value of the wrong type, are left alone.
+    // Rows of a kind this store does not know, or with a value of the wrong type, are left alone; an
+    // integer beyond 32 bits (an edited or foreign file) reads as the nearest 32-bit one, for the game's
+    // own ranges to clamp, rather than vanish.
     private const string LoadSql =
-        "SELECT key, kind, value FROM store_values WHERE " +
-        "(kind IN (0, 1) AND typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647) " +
+        "SELECT key, kind, CASE WHEN kind = 0 THEN max(-2147483648, min(2147483647, value)) ELSE value END FROM store_values WHERE " +
+        "(kind = 0 AND typeof(value) = 'integer') " +
+        "OR (kind = 1 AND typeof(value) = 'integer' AND value BETWEEN -2147483648 AND 2147483647) " +
         "OR (kind = 2 AND typeof(value) = 'text')";
 
     /// <summary>

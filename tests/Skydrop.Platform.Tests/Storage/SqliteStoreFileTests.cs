@@ -201,6 +201,23 @@ public sealed class SqliteStoreFileTests : IDisposable
         Assert.False(reopened.HasKey("note3"));
     }
 
+    [Theory]
+    [InlineData(99999999999, int.MaxValue)]
+    [InlineData(-99999999999, int.MinValue)]
+    [InlineData(270, 270)]
+    public void AnIntegerBeyond32BitsReadsAsTheNearestOne(long stored, int read)
+    {
+        using (var store = SqliteStore.Open(folder.StorePath, log)) store.SetInt("Money", 1);
+        using (var connection = new SqliteConnection($"Data Source={folder.StorePath};Pooling=False"))
+        {
+            connection.Open();
+            Execute(connection, "UPDATE store_values SET value = " + stored + " WHERE key = 'Money'");
+        }
+
+        using var reopened = SqliteStore.Open(folder.StorePath, log);
+        Assert.Equal(read, reopened.GetInt("Money"));
+    }
+
     [Fact]
     public void EmptyFileIsANewStore()
     {
