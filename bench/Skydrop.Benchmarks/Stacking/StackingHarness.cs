@@ -11,9 +11,10 @@ namespace Skydrop.Benchmarks;
 
 /// <summary>
 /// `stacking [WxH]`: in one window and one run, with no frame-rate cap, a busy depot against an empty
-/// frame: ten workers carrying crates to a table and the press and what they make to two counters,
-/// where ten skydivers come and go. The depot is first run headless for a minute so every worker and
-/// customer is at work, then handed to the window; the steady frames' bytes say whether it allocates.
+/// frame: ten workers carrying crates to a table and the press and what they make to three counters,
+/// where about ten skydivers at a time come and go. The depot is first run headless for a minute so
+/// every worker and customer is at work, then handed to the window; the steady frames' bytes say
+/// whether it allocates.
 /// </summary>
 public sealed class StackingHarness : IHarness
 {
@@ -22,23 +23,25 @@ public sealed class StackingHarness : IHarness
     private const string BusyDepot = """
         {
           "kind": "depot", "name": "Busy Depot", "saveId": "depot-bench",
-          "player": { "start": { "x": 0, "z": -15 } },
+          "player": { "start": { "x": 12, "z": -16 } },
           "pad": { "position": { "x": -8, "z": 12 }, "crates": 12, "refillSeconds": 0.2 },
           "tables": [
             { "id": "table", "position": { "x": 0, "z": 9 }, "beltSeconds": 1 },
             { "id": "press", "position": { "x": 0, "z": 1 }, "makes": "ammo", "perCrate": 2, "beltSeconds": 1.2 }
           ],
           "counters": [
-            { "id": "packs", "position": { "x": 7, "z": -6 }, "sells": [ "pack" ], "spots": 5, "packsPerOrder": 2, "patienceSeconds": 40 },
-            { "id": "ammo", "position": { "x": -7, "z": -6 }, "sells": [ "ammo" ], "spots": 5, "packsPerOrder": 2, "patienceSeconds": 40 }
+            { "id": "packs", "position": { "x": 7, "z": -6 }, "sells": [ "pack" ], "spots": 4, "packsPerOrder": 2, "patienceSeconds": 40 },
+            { "id": "ammo", "position": { "x": -7, "z": -6 }, "sells": [ "ammo" ], "spots": 4, "packsPerOrder": 2, "patienceSeconds": 40 },
+            { "id": "both", "position": { "x": 0, "z": -13 }, "sells": [ "pack", "ammo" ], "spots": 4, "packsPerOrder": 2, "patienceSeconds": 40 }
           ],
           "crews": [
-            { "id": "crates-table", "position": { "x": -11, "z": 5 }, "job": "crates", "serves": "table", "workers": 3 },
+            { "id": "crates-table", "position": { "x": -11, "z": 5 }, "job": "crates", "serves": "table", "workers": 2 },
             { "id": "crates-press", "position": { "x": -11, "z": -1 }, "job": "crates", "serves": "press", "workers": 2 },
-            { "id": "runners-table", "position": { "x": 11, "z": 6 }, "job": "products", "serves": "table", "counter": "packs", "workers": 3 },
-            { "id": "runners-press", "position": { "x": 11, "z": 0 }, "job": "products", "serves": "press", "counter": "ammo", "workers": 2 }
+            { "id": "runners-table", "position": { "x": 11, "z": 6 }, "job": "products", "serves": "table", "counter": "packs", "workers": 2 },
+            { "id": "runners-press", "position": { "x": 11, "z": 0 }, "job": "products", "serves": "press", "counter": "ammo", "workers": 2 },
+            { "id": "runners-both", "position": { "x": 11, "z": -12 }, "job": "products", "serves": "table", "counter": "both", "workers": 2 }
           ],
-          "piles": [ { "id": "start", "position": { "x": 0, "z": -11 }, "bills": 3 } ],
+          "piles": [ { "id": "start", "position": { "x": -11, "z": -15 }, "bills": 3 } ],
           "tasks": [ { "collect": "start", "title": "Collect the money" } ]
         }
         """;

@@ -12,6 +12,7 @@ internal static class TitleButtons
 {
     public const string Caption = "TITLE SCREEN";
     private static readonly Vector2 Size = new(360, 90);
+    private static readonly Vector2 SmallSize = new(230, 64);
 
     public static void Add(Transform canvas, Action backToTitle)
     {
@@ -21,16 +22,17 @@ internal static class TitleButtons
             // The pause panel grows by a row for the button under MAIN MENU.
             var rect = pausePanel.GameObject.GetComponent<UiRect>()!;
             rect.SizeDelta += new Vector2(0, 130);
-            Button(pausePanel, Top, new Vector2(0, 520), backToTitle);
+            Button(pausePanel, Top, new Vector2(0, 520), Size, 36, backToTitle);
         }
-        if (canvas.Find("Win Screen")?.Find("Win UI") is { } win) Button(win, Bottom, new Vector2(0, -70), backToTitle);
-        if (canvas.Find("Lose Screen")?.Find("Lose UI") is { } lose) Button(lose, Bottom, new Vector2(0, -110), backToTitle);
+        // The win screen's foot holds the gift bar: there the button sits under the money counter.
+        if (canvas.Find("Win Screen")?.Find("Win UI") is { } win) Button(win, TopLeft, new Vector2(24, 112), SmallSize, 26, backToTitle);
+        if (canvas.Find("Lose Screen")?.Find("Lose UI") is { } lose) Button(lose, Bottom, new Vector2(0, -110), Size, 36, backToTitle);
     }
 
-    private static void Button(Transform parent, Vector2 anchor, Vector2 offset, Action backToTitle) =>
-        UiKit.Button(parent, "Title Screen", Caption, anchor, offset, Size, Palette.Off, () =>
+    private static void Button(Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, Action backToTitle) =>
+        UiKit.Button(parent, "Title Screen", Caption, anchor, offset, size, Palette.Off, () =>
         {
             FlowSounds.Click();
             backToTitle();
-        }, 36);
+        }, fontSize);
 }

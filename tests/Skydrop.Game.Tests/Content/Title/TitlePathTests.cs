@@ -89,7 +89,10 @@ public sealed class TitlePathTests
                 case "lose": host.Call(GameManager.inst.Lose); break;
             }
             host.Run(1);
-            Assert.Single(world.FindAll<UiButton>(), b => b.Name == "Title Screen");
+            var button = Assert.Single(world.FindAll<UiButton>(), b => b.Name == "Title Screen");
+            var box = button.Rect!.ScreenBox;
+            foreach (var other in world.FindAll<UiRect>().Where(r => r != button.Rect && (r.GetComponent<UiButton>() is not null || r.Name == "Next Gift")))
+                Assert.False(Overlap(box, other.ScreenBox), "TITLE SCREEN lies over " + other.Name);
             Tap(host, world, "Title Screen");
             Assert.Equal(1, asked);
         }
@@ -98,4 +101,6 @@ public sealed class TitlePathTests
             world.Shutdown();
         }
     }
+
+    private static bool Overlap(UiBox a, UiBox b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
