@@ -29,7 +29,24 @@ public sealed class RankProgress : Behaviour
     /// <summary>Points a win adds: the base and a share of the level's score.</summary>
     public int PointsFor(int score) => PointsPerWin + Math.Max(0, score) / Math.Max(1, ScorePerPoint);
 
-    public float Pending => Prefs.GetFloat(PendingKey + Suffix);
+    public float Pending => Prefs.GetFloat(PendingStoreKey);
+
+    // Read every frame: the key is joined again only when the suffix changes.
+    private string PendingStoreKey
+    {
+        get
+        {
+            if (pendingStoreKey is null || !ReferenceEquals(pendingKeySuffix, Suffix))
+            {
+                pendingKeySuffix = Suffix;
+                pendingStoreKey = PendingKey + Suffix;
+            }
+            return pendingStoreKey;
+        }
+    }
+
+    private string? pendingStoreKey;
+    private string? pendingKeySuffix;
 
     protected override void Awake() => GameManager.onWin += Won;
 
@@ -48,7 +65,7 @@ public sealed class RankProgress : Behaviour
         if (NameLabel is not null) NameLabel.Text = RankName(Slider.MS._Level);
         float pending = Pending;
         if (pending <= 0 || !Slider.GameObject.ActiveInHierarchy || Slider.IsAnimating) return;
-        Prefs.SetFloat(PendingKey + Suffix, 0);
+        Prefs.SetFloat(PendingStoreKey, 0);
         int levelBefore = Slider.MS._Level;
         Slider.AddValue(pending);
         if (Slider.MS._Level > levelBefore) Progress.AddDiamonds(DiamondsPerRank);
@@ -57,7 +74,7 @@ public sealed class RankProgress : Behaviour
 
     public string RankName(int level) => Names.Length == 0 ? "" : Names[Math.Clamp(level, 0, Names.Length - 1)];
 
-    private void Won() => Prefs.SetFloat(PendingKey + Suffix, Pending + PointsFor(Progress.Score));
+    private void Won() => Prefs.SetFloat(PendingStoreKey, Pending + PointsFor(Progress.Score));
 
     /// <summary>Marks count up through the ranks: the segment boundaries reached in every rank so far.</summary>
     public int MarksReached()

@@ -22,8 +22,6 @@ public sealed class DepotSteadyFrameTests
         {
             for (int i = 0; i < 5; i++) player.DynamicCollectHolder[0].AddBricks(pad.Bricks[^1]);
         });
-        // The main menu's rank bar allocates a little every frame of its own; it is not the depot's.
-        foreach (var rank in world.FindAll<Skydrop.Content.Meta.RankProgress>(includeInactive: true)) rank.Enabled = false;
         host.RunFrames(600);
         Assert.True(player.DynamicCollectHolder[0].IsFull);
 
