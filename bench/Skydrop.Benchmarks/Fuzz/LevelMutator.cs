@@ -64,9 +64,11 @@ public sealed class LevelMutator(int seed)
             case 5 when target is JsonArray a && a.Count > 0:
                 var entry = a[random.Next(a.Count)]?.ToJsonString() ?? "null";
                 int copies = random.Next(2) == 0 ? 5 + random.Next(40) : 1200;
+                // The variant is built in memory before its length is judged: keep the copies within the cap.
+                copies = Math.Min(copies, MaxLength / Math.Max(1, entry.Length));
                 for (int i = 0; i < copies; i++) a.Add(JsonNode.Parse(entry));
                 break;
-            case 6: Replace(target, Nest(target.DeepClone(), random.Next(2) == 0 ? 10 : 60)); break;
+            case 6 when json.Length < MaxLength / 2: Replace(target, Nest(target.DeepClone(), random.Next(2) == 0 ? 10 : 60)); break;
             default: return Duplicated(root.ToJsonString());
         }
         return root.ToJsonString();

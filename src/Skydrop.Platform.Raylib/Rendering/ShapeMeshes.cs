@@ -7,16 +7,16 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// One uploaded, indexed mesh per <see cref="Shape"/>, built once when the window opens, with as
-/// few segments as keep each shape round at the sizes the game shows it; and a coarser sphere for
-/// tiny ones (eyes, hands, drops), which cover a few pixels.
+/// few segments as keep each shape round at the sizes the game shows it; and coarser ones for tiny
+/// spheres (eyes, hands, drops) and thin capsules (limbs), which cover a few pixels across.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
-    /// <summary>Spheres no wider than this, in world units, use the coarse sphere.</summary>
-    public const float TinySphere = 0.2f;
+    /// <summary>Spheres no wider than this, and capsules no thicker, in world units, use the coarse meshes.</summary>
+    public const float Tiny = 0.2f;
 
     private static readonly int ShapeCount = Enum.GetValues<Shape>().Length;
-    private readonly Mesh[] meshes = new Mesh[ShapeCount + 1];
+    private readonly Mesh[] meshes = new Mesh[ShapeCount + 2];
 
     public ShapeMeshes()
     {
@@ -27,24 +27,28 @@ internal sealed class ShapeMeshes : IDisposable
         meshes[(int)Shape.Cylinder] = LatheMesh.Build(CylinderProfile(), 24);
         meshes[(int)Shape.Ring] = LatheMesh.Build(RingProfile(), 40, standUp: true);
         meshes[TinySphereSlot] = LatheMesh.Build(SphereProfile(4), 6);
+        meshes[ThinCapsuleSlot] = LatheMesh.Build(CapsuleProfile(2), 8);
     }
 
-    /// <summary>Mesh slots: one per shape, then the tiny sphere.</summary>
+    /// <summary>Mesh slots: one per shape, then the tiny sphere and the thin capsule.</summary>
     public int Count => meshes.Length;
 
     private int TinySphereSlot => ShapeCount;
+    private int ThinCapsuleSlot => ShapeCount + 1;
 
     public Mesh this[int slot] => meshes[slot];
 
     /// <summary>The mesh <paramref name="shape"/> is drawn with at the size <paramref name="meshToWorld"/> gives it.</summary>
     public int Slot(Shape shape, in Matrix4x4 meshToWorld)
     {
-        if (shape != Shape.Sphere) return (int)shape;
-        float widest = MathF.Max(
+        if (shape != Shape.Sphere && shape != Shape.Capsule) return (int)shape;
+        // A capsule's length runs along its y axis; only its thickness decides.
+        float across = MathF.Max(
             new Vector3(meshToWorld.M11, meshToWorld.M12, meshToWorld.M13).LengthSquared(),
-            MathF.Max(new Vector3(meshToWorld.M21, meshToWorld.M22, meshToWorld.M23).LengthSquared(),
-                new Vector3(meshToWorld.M31, meshToWorld.M32, meshToWorld.M33).LengthSquared()));
-        return widest <= TinySphere * TinySphere ? TinySphereSlot : (int)Shape.Sphere;
+            new Vector3(meshToWorld.M31, meshToWorld.M32, meshToWorld.M33).LengthSquared());
+        if (shape == Shape.Capsule) return across <= Tiny * Tiny ? ThinCapsuleSlot : (int)Shape.Capsule;
+        float widest = MathF.Max(across, new Vector3(meshToWorld.M21, meshToWorld.M22, meshToWorld.M23).LengthSquared());
+        return widest <= Tiny * Tiny ? TinySphereSlot : (int)Shape.Sphere;
     }
 
     public void Dispose()
