@@ -76,7 +76,7 @@ internal static class GiftPopup
         canvas.Transform.SetParent(holder.Transform, false);
         var t = canvas.Transform;
         Label(t, "Gift Heading", "YOU GOT A GIFT!", Top, new Vector2(0, 150), new Vector2(680, 70), 48, Palette.Muted);
-        var title = Label(t, "Gift Title", "", Top, new Vector2(0, 220), new Vector2(700, 110), 64, Palette.Gold);
+        var title = Label(t, "Gift Title", "", Top, new Vector2(0, 220), new Vector2(700, 110), 54, Palette.Gold);
         var collect = MenuControls.Button(t, "Gift Collect", "COLLECT", Bottom, new Vector2(0, -230), new Vector2(420, 120), Palette.Play, () => { }, 56);
         var decline = MenuControls.Button(t, "Gift Decline", "NO THANKS", Bottom, new Vector2(0, -110), new Vector2(320, 84), Palette.Off, () => { }, 36);
         MainScreens.Shortcut(collect, Key.Enter, Key.Space, Key.GamepadSouth);

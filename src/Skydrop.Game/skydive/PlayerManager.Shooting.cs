@@ -7,6 +7,7 @@ public partial class PlayerManager
 {
     private static readonly Color MarkerIdle = new(1, 1, 1, 1);
     private static readonly Color MarkerOnEnemy = new(1, 0, 0, 1);
+    private Action? endSpentAmmo;
 
     /// <summary>Seconds between shots with the gun of <paramref name="gunIndex"/>.</summary>
     public float FireInterval(int gunIndex) => FireRate * (1f - gunIndex / 6f);
@@ -140,13 +141,20 @@ public partial class PlayerManager
         if (Val < 0) SpentAmmoRoutine();
     }
 
-    private async void SpentAmmoRoutine()
+    /// <summary>Every spent round starts its own: the effect runs, and 200 ms of real time later it stops.</summary>
+    private void SpentAmmoRoutine()
     {
         var effect = _FallingAmmoScript;
         if (effect is null) return;
         effect.Shooting(true);
-        await Delay.Milliseconds(200);
-        if (!effect.IsDestroyed) effect.Shooting(false);
+        // The awaited delay with a kept continuation: a shot allocates nothing.
+        RealTimeCalls.After(200, endSpentAmmo ??= EndSpentAmmo);
+    }
+
+    private void EndSpentAmmo()
+    {
+        var effect = _FallingAmmoScript;
+        if (effect is not null && !effect.IsDestroyed) effect.Shooting(false);
     }
 
     private void SetammoHolderPosition(Transform? Parent)

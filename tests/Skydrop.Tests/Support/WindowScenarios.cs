@@ -11,6 +11,7 @@ public static class WindowScenarios
     {
         ["win-screen"] = GameScreenWindowTests.WinScreen,
         ["title-path"] = TitlePathWindowTests.TitlePath,
+        ["meta-screens"] = MetaWindowTests.Screens,
         ["quick-click"] = TitlePathWindowTests.QuickClickScenario,
         ["depot-path"] = DepotWindowTests.DepotPath,
     };
