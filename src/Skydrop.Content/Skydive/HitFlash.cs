@@ -1,3 +1,4 @@
+using Skydrop.Game;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Skydive;
@@ -16,6 +17,10 @@ public sealed class HitFlash : Behaviour
     /// <summary>The image's colour at the height of the flash; its alpha fades to 0.</summary>
     public Color ImageColor { get; set; } = new(0.9f, 0.05f, 0.05f, 0.75f);
 
+    /// <summary>The clip played with each flash, at <see cref="Volume"/>; none when empty.</summary>
+    public string Sound { get; set; } = "Hit";
+    public float Volume { get; set; } = 0.35f;
+
     private float left;
 
     /// <summary>Bound to a health component's decrease event.</summary>
@@ -23,6 +28,7 @@ public sealed class HitFlash : Behaviour
     {
         left = Seconds;
         Show(1);
+        if (Sound.Length > 0) AudioSystem.init?.PlaySound(Sound, Volume, 1f);
     }
 
     protected override void Update()

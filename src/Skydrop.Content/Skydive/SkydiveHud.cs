@@ -86,7 +86,7 @@ public static class SkydiveHud
         edge.AddComponent<UiRect>().Stretch();
         var image = edge.AddComponent(new UiImage { Icon = UiIcon.EdgeShade, Color = Color.Clear });
         edge.SetActive(false);
-        var flash = canvas.AddComponent(new HitFlash { Image = image, Seconds = 0.35f });
+        var flash = canvas.AddComponent(new HitFlash { Image = image, Seconds = 0.35f, Volume = 0.8f });
         player.Health?.HealthDicreased.AddListener(flash.Flash);
     }
 
