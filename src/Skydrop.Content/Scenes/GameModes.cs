@@ -20,8 +20,8 @@ public static class GameModes
         _ => mode.ToUpperInvariant(),
     };
 
-    /// <summary>What the tutorial says the first tap does.</summary>
-    public static string TapHint(string mode) => mode == Runner ? "TAP TO RUN" : "TAP TO JUMP";
+    /// <summary>What the main menu's tutorial chip asks for: a tap there starts the run, while the skydive starts only from START.</summary>
+    public static string TapHint(string mode) => mode == Runner ? "TAP TO RUN" : MainSceneOptions.StartHint;
 
     /// <summary>The pooled objects of the mode that replace the scene's stand-ins of the same tags.</summary>
     public static List<Game.Pool> Pools(string mode) => mode switch

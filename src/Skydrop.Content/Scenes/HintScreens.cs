@@ -14,7 +14,7 @@ internal static class HintScreens
         return root.AddComponent<Joystick>();
     }
 
-    public static void Tutorial(Transform canvas, float delayAfterTap, string tapHint = "TAP TO JUMP")
+    public static void Tutorial(Transform canvas, float delayAfterTap, string tapHint = MainSceneOptions.StartHint)
     {
         var root = MainScreens.Screen(canvas, UiType.Tutorial, out var script).Transform;
         script.TutorialDelayAfterTap = delayAfterTap;

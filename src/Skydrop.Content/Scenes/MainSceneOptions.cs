@@ -21,8 +21,10 @@ public sealed record MainSceneOptions
     /// <summary>Leaves for the title screen; the pause and result screens offer it when set.</summary>
     public Action? BackToTitle { get; init; }
 
-    /// <summary>The tutorial's hint while the level waits for its first tap.</summary>
-    public string TapHint { get; init; } = "TAP TO JUMP";
+    public const string StartHint = "PRESS START";
+
+    /// <summary>The tutorial chip's hint under the main menu's START.</summary>
+    public string TapHint { get; init; } = StartHint;
 
     /// <summary>The mode's own pooled objects; each takes the place of the scene's pool with the same tag.</summary>
     public IReadOnlyList<Pool> ModePools { get; init; } = [];

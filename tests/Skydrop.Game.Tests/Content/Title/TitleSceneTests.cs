@@ -61,6 +61,16 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
+    public void Choosing_the_skydive_shows_a_main_menu_chip_that_asks_for_start_not_for_a_tap()
+    {
+        var title = new Title();
+        title.Tap("Play skydive");
+        title.Host.Step();
+        var chip = title.World.FindAll<UiText>(includeInactive: true).Single(t => t.Transform.Parent?.Name == "Tap Hint");
+        Assert.Equal("PRESS START", chip.Text);
+    }
+
+    [Fact]
     public void The_click_of_a_mode_button_plays_on_in_the_main_scene_instead_of_being_cut_with_the_title()
     {
         var title = new Title();
