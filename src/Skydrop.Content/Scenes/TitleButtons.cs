@@ -13,6 +13,7 @@ internal static class TitleButtons
     public const string Caption = "TITLE SCREEN";
     private static readonly Vector2 Size = new(360, 90);
     private static readonly Vector2 SmallSize = new(230, 64);
+    private static readonly Vector2 CornerOffset = new(24, 112);
 
     public static void Add(Transform canvas, Action backToTitle)
     {
@@ -24,9 +25,10 @@ internal static class TitleButtons
             rect.SizeDelta += new Vector2(0, 130);
             Button(pausePanel, Top, new Vector2(0, 520), Size, 36, backToTitle);
         }
-        // The win screen's foot holds the gift bar: there the button sits under the money counter.
-        if (canvas.Find("Win Screen")?.Find("Win UI") is { } win) Button(win, TopLeft, new Vector2(24, 112), SmallSize, 26, backToTitle);
-        if (canvas.Find("Lose Screen")?.Find("Lose UI") is { } lose) Button(lose, Bottom, new Vector2(0, -110), Size, 36, backToTitle);
+        // The win screen's foot holds the gift bar and the lose screen's foot the host's frame overlay:
+        // on both the button sits at the top left, under where the money counter is.
+        if (canvas.Find("Win Screen")?.Find("Win UI") is { } win) Button(win, TopLeft, CornerOffset, SmallSize, 26, backToTitle);
+        if (canvas.Find("Lose Screen")?.Find("Lose UI") is { } lose) Button(lose, TopLeft, CornerOffset, SmallSize, 26, backToTitle);
     }
 
     private static void Button(Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, Action backToTitle) =>

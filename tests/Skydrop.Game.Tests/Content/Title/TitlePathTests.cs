@@ -102,5 +102,26 @@ public sealed class TitlePathTests
         }
     }
 
+    [Fact]
+    public void The_lose_screens_title_button_keeps_clear_of_the_foot_where_the_frame_overlay_draws()
+    {
+        var (world, host) = FromTitle(() => { });
+        try
+        {
+            Tap(host, world, "Play skydive");
+            host.RunFrames(2);
+            Tap(host, world, "Start");
+            host.Step();
+            host.Call(GameManager.inst.Lose);
+            host.Run(1);
+            var box = Assert.Single(world.FindAll<UiButton>(), b => b.Name == "Title Screen").Rect!.ScreenBox;
+            Assert.True(box.Bottom < world.Input.ScreenHeight / 2f, "TITLE SCREEN reaches down to " + box.Bottom);
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
     private static bool Overlap(UiBox a, UiBox b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
