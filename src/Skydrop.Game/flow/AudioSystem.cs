@@ -76,10 +76,9 @@ public sealed class AudioSystem : Behaviour
 
     private audio? Find(string name)
     {
-        string wanted = name.ToLowerInvariant();
         audio? match = null;
         for (int i = 0; i < Audios.Count; i++)
-            if (Audios[i].Name.ToLowerInvariant() == wanted) match = Audios[i];
+            if (string.Equals(Audios[i].Name, name, StringComparison.OrdinalIgnoreCase)) match = Audios[i];
         return match;
     }
 

@@ -34,8 +34,17 @@ public class FallingEnemyScript : Behaviour
     public GameObject[] WindEffect = Array.Empty<GameObject>();
     public CharacterFigure? BodyMesh;
     public bool ShowBlood;
-    private Action? drawSpeed;
-    private Action? endSpeedChange;
+    private readonly Action drawSpeed;
+    private readonly Action endSpeedChange;
+    private readonly Action driftAside;
+
+    // The delays' continuations are made with the enemy, so that none is allocated in play.
+    public FallingEnemyScript()
+    {
+        drawSpeed = DrawSpeed;
+        endSpeedChange = EndSpeedChange;
+        driftAside = DriftAside;
+    }
 
     public bool IsDead => isDead;
     public bool IsDriftingAside => MoveAside;
@@ -107,14 +116,14 @@ public class FallingEnemyScript : Behaviour
     private void SpeedChange()
     {
         isTask = true;
-        RealTimeCalls.After(SkydiveRandom.Milliseconds(0.5f, 2f), drawSpeed ??= DrawSpeed);
+        RealTimeCalls.After(SkydiveRandom.Milliseconds(0.5f, 2f), drawSpeed);
     }
 
     private void DrawSpeed()
     {
         if (IsDestroyed) return;
         AdditionalSpeed = SkydiveRandom.Range(0f, FallinfSpeed * 0.5f);
-        RealTimeCalls.After(100, endSpeedChange ??= EndSpeedChange);
+        RealTimeCalls.After(100, endSpeedChange);
     }
 
     private void EndSpeedChange()
@@ -122,10 +131,14 @@ public class FallingEnemyScript : Behaviour
         if (!IsDestroyed) isTask = false;
     }
 
-    private async void OpenParachute()
+    private void OpenParachute()
     {
         if (Model is not null) Model.LocalRotation = Quaternion.Identity;
-        await Delay.Milliseconds(SkydiveRandom.Milliseconds(0.5f, 1.5f));
+        RealTimeCalls.After(SkydiveRandom.Milliseconds(0.5f, 1.5f), driftAside);
+    }
+
+    private void DriftAside()
+    {
         if (IsDestroyed) return;
         MoveAside = true;
         Anim?.SetBool("Parachute", true);

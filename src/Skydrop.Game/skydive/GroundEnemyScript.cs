@@ -45,9 +45,17 @@ public class GroundEnemyScript : Behaviour
     private bool ShowBlood;
     private RaycastHit VisionHit;
     public int HitLayers = ~0;
-    private Action? endPause;
+    private readonly Action endPause;
+    private readonly Action hideBar;
     private Vector3 stillAt;
     private float stillSeconds;
+
+    // The delays' continuations are made with the enemy, so that no pause or death in play allocates one.
+    public GroundEnemyScript()
+    {
+        endPause = EndPause;
+        hideBar = HideBar;
+    }
 
     public bool IsAttacking => isAttacking;
     public bool IsPausing => isStopped;
@@ -139,7 +147,7 @@ public class GroundEnemyScript : Behaviour
         isStopped = true;
         if (Agent is not null) Agent.Destination = Transform.Position;
         Anim?.SetFloat("Y Direction", 0);
-        RealTimeCalls.After(wait, endPause ??= EndPause);
+        RealTimeCalls.After(wait, endPause);
     }
 
     private void EndPause()
@@ -211,9 +219,10 @@ public class GroundEnemyScript : Behaviour
         HideBarLater();
     }
 
-    private async void HideBarLater()
+    private void HideBarLater() => RealTimeCalls.After(500, hideBar);
+
+    private void HideBar()
     {
-        await Delay.Milliseconds(500);
         if (IsDestroyed || health is null || health.IsDestroyed) return;
         health.HealthBar?.GameObject.SetActive(false);
     }

@@ -78,7 +78,7 @@ public sealed class ParticleSystem : Behaviour
         set
         {
             maxParticles = Math.Max(1, value);
-            pool = Array.Empty<Particle>();
+            pool = new Particle[maxParticles];
             alive = 0;
         }
     }
@@ -130,6 +130,13 @@ public sealed class ParticleSystem : Behaviour
             pool[alive++] = NewParticle(toWorld);
             EmittedCount++;
         }
+    }
+
+    // The pool is made with the system, so that its first burst in play allocates nothing.
+    internal override void Attach(GameObject owner)
+    {
+        base.Attach(owner);
+        if (pool.Length != maxParticles) pool = new Particle[maxParticles];
     }
 
     protected internal override void OnEnable()

@@ -9,7 +9,8 @@ namespace Skydrop.Platform;
 public sealed class RealTimeDelays
 {
     private readonly World world;
-    private readonly List<(double Due, long Sequence, Action Continuation, Component? Owner)> timers = new();
+    // Room for the delays a busy level keeps waiting at once, so that adding one does not grow the list in play.
+    private readonly List<(double Due, long Sequence, Action Continuation, Component? Owner)> timers = new(256);
     private readonly Queue<(SendOrPostCallback Callback, object? State, Component? Owner)> posted = new();
     private long sequence;
 
