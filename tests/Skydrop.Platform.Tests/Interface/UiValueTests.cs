@@ -25,6 +25,21 @@ public sealed class UiValueTests
         Assert.Equal(version + 3, text.Version);
     }
 
+    [Theory]
+    [InlineData("", 270)]
+    [InlineData("SCORE ", 12345)]
+    [InlineData("BEST ", 2_147_483_647)]
+    public void A_number_counted_up_through_shorter_values_shows_every_digit_of_the_last(string prefix, long last)
+    {
+        _ = new InterfaceFixture();
+        var text = new GameObject("t").AddComponent<UiText>();
+        for (long value = 0; value < last; value = value * 3 + 7) text.SetNumber(value, prefix);
+        text.SetNumber(last, prefix);
+        var expected = prefix + last.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(expected, text.Characters.ToString());
+        Assert.Equal(expected, text.Text);
+    }
+
     [Fact]
     public void A_number_that_changes_every_frame_builds_no_string_until_its_text_is_read()
     {
