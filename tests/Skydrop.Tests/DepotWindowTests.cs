@@ -26,9 +26,9 @@ public sealed class DepotWindowTests : IDisposable
         var run = AppRun.Scenario("depot-path", [data.Path], display);
 
         Assert.True(run.ExitCode == 0, run.Report(display));
-        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var lines = run.OutputLines;
         Assert.Contains("money: 10", lines);
-        var shots = lines.Where(l => l.StartsWith("shot: ", StringComparison.Ordinal)).Select(l => l["shot: ".Length..]).ToArray();
+        var shots = run.Shots;
         Assert.Equal(2, shots.Length);
         var start = PngImage.Load(shots[0]);
         var walked = PngImage.Load(shots[1]);
@@ -90,13 +90,7 @@ public sealed class DepotWindowTests : IDisposable
         shots.Add(path);
     }
 
-    private static void KeepForViewing(string shot)
-    {
-        var keep = Environment.GetEnvironmentVariable("SKYDROP_SCREENSHOTS");
-        if (string.IsNullOrEmpty(keep)) return;
-        Directory.CreateDirectory(keep);
-        File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
-    }
+    private static void KeepForViewing(string shot) => KeptScreenshots.Keep(shot, Path.GetFileName(shot));
 
     private static double Share(PngImage image, Func<int, int, int, bool> match) => Count(image, match) / (double)(image.Width * image.Height);
 

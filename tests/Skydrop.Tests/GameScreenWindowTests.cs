@@ -94,12 +94,5 @@ public sealed class GameScreenWindowTests : IDisposable
         return false;
     }
 
-    // A copy for a person to look at, when the run names a folder for it.
-    private static void KeepForViewing(string shot, string name)
-    {
-        var folder = Environment.GetEnvironmentVariable("SKYDROP_SCREENSHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        File.Copy(shot, Path.Combine(folder, name), true);
-    }
+    private static void KeepForViewing(string shot, string name) => KeptScreenshots.Keep(shot, name);
 }

@@ -102,11 +102,5 @@ public sealed class MetaWindowTests : IDisposable
         Assert.Fail($"no colour of {what} near ({x}, {y}); the pixel there is {image[x, y]}");
     }
 
-    private static void KeepForViewing(string shot, string name)
-    {
-        var folder = Environment.GetEnvironmentVariable("SKYDROP_SCREENSHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        File.Copy(shot, Path.Combine(folder, name), true);
-    }
+    private static void KeepForViewing(string shot, string name) => KeptScreenshots.Keep(shot, name);
 }

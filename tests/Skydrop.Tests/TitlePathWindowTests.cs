@@ -134,9 +134,9 @@ public sealed class TitlePathWindowTests : IDisposable
         var run = AppRun.Scenario("title-path", [data.Path], display);
 
         Assert.True(run.ExitCode == 0, run.Report(display));
-        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var lines = run.OutputLines;
         Assert.Contains("level camera in free fall: True", lines);
-        var shots = lines.Where(l => l.StartsWith("shot: ", StringComparison.Ordinal)).Select(l => l["shot: ".Length..]).ToArray();
+        var shots = run.Shots;
         Assert.Equal(3, shots.Length);
         var aircraft = PngImage.Load(shots[0]);
         var fall1 = PngImage.Load(shots[1]);
@@ -156,7 +156,7 @@ public sealed class TitlePathWindowTests : IDisposable
         var run = AppRun.Scenario("quick-click", [data.Path], display);
 
         Assert.True(run.ExitCode == 0, run.Report(display));
-        Assert.Contains("main menu shown: True", run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Contains("main menu shown: True", run.OutputLines);
     }
 
     /// <summary>A quick click on SKYDIVING in the window, in a process of its own: `quick-click DATA`; prints whether the mode's menu came.</summary>
@@ -232,11 +232,5 @@ public sealed class TitlePathWindowTests : IDisposable
         return count;
     }
 
-    private static void KeepForViewing(string shot)
-    {
-        var folder = Environment.GetEnvironmentVariable("SKYDROP_SCREENSHOTS");
-        if (string.IsNullOrEmpty(folder)) return;
-        Directory.CreateDirectory(folder);
-        File.Copy(shot, Path.Combine(folder, "title-path-" + Path.GetFileName(shot)), true);
-    }
+    private static void KeepForViewing(string shot) => KeptScreenshots.Keep(shot, "title-path-" + Path.GetFileName(shot));
 }

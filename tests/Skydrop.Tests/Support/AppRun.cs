@@ -68,4 +68,14 @@ internal sealed record AppRun(int ExitCode, string Output, string Error)
     }
 
     public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    public string[] OutputLines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>The pictures a scenario named on its "shot: PATH" lines, in order.</summary>
+    public string[] Shots => OutputLines
+        .Where(l => l.StartsWith(ShotLine, StringComparison.Ordinal))
+        .Select(l => l[ShotLine.Length..])
+        .ToArray();
+
+    private const string ShotLine = "shot: ";
 }
