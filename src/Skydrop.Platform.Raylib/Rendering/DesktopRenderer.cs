@@ -96,6 +96,7 @@ internal sealed class DesktopRenderer : IDisposable
         var ambient = light?.Ambient ?? new Color(0.45f, 0.5f, 0.6f);
         frame.Shader.SetScene(RaylibRenderFrame.ToRaylib(Vector3.Normalize(direction)), Rgb(lightColor), Rgb(ambient), eye, Rgb(fog), 1.6f / camera.FarClip);
         Rl.BeginMode3D(view);
+        frame.BeginScene();
     }
 
     private void SaveScreenshot(double now)

@@ -21,6 +21,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private int[] translucentGroups = new int[64];
     private ShapeInstance[] upload = new ShapeInstance[256];
     private uint buffer;
+    private ViewFrustum? view;
     private int bufferCapacity;
 
     public ShapeBatch(ShapeMeshes meshes)
@@ -37,16 +38,29 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Shapes drawn by flushes since the frame began.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Shapes left out since the frame began because they lay outside the view.</summary>
+    public int Culled { get; private set; }
+
     public void BeginFrame()
     {
         DrawCalls = 0;
         Drawn = 0;
+        Culled = 0;
+        view = null;
     }
+
+    /// <summary>The camera's view for the rest of the frame: shapes wholly outside it are not drawn.</summary>
+    public void SetView(in Matrix4x4 viewProjection) => view = new ViewFrustum(viewProjection);
 
     public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit)
     {
-        int group = meshes.Slot(shape, meshToWorld) * 2 + (unlit ? 1 : 0);
         var instance = ShapeInstance.From(meshToWorld, color);
+        if (view is { } frustum && !frustum.MaySee(shape, instance.Transform))
+        {
+            Culled++;
+            return;
+        }
+        int group = meshes.Slot(shape, meshToWorld) * 2 + (unlit ? 1 : 0);
         if (color.A >= 0.999f)
         {
             opaque[group].Add(instance);
