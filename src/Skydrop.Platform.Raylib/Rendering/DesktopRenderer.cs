@@ -61,7 +61,6 @@ internal sealed class DesktopRenderer : IDisposable
             frame.FlushShapes();
             Rl.EndMode3D();
         }
-        frame.BeginInterface();
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
         if (ShowOverlay) overlay.Draw(frame, world, world.Time.UnscaledDeltaTime, stats);
         double now = clock.NowSeconds;
@@ -69,7 +68,6 @@ internal sealed class DesktopRenderer : IDisposable
         SaveScreenshot(now);
         // After the picture is taken, so that no screenshot carries the notice.
         notice.Draw(frame, now);
-        frame.EndInterface();
         // The frame's own work ends here; handing it to the display may wait for the refresh.
         stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
         stats.MeshDraws = frame.MeshDraws;

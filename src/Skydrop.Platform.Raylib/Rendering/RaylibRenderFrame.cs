@@ -88,11 +88,6 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
 
     public override Vector2 MeasureText(ReadOnlySpan<char> text, float size) => this.text.Measure(text, size);
 
-    /// <summary>Around the 2D passes: the interface shader, which also outlines text.</summary>
-    internal void BeginInterface() => text.Begin();
-
-    internal void EndInterface() => text.End();
-
     public override void DrawRect(float x, float y, float width, float height, Color color, float roundness = 0f)
     {
         var rect = new Rectangle(x, y, width, height);

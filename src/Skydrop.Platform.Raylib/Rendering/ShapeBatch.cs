@@ -83,6 +83,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
         Rlgl.EnableShader(shader.Shader.Id);
         Rlgl.SetUniformMatrix(shader.ViewProjectionLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         int first = 0;
+        // Blending an opaque colour gives the colour itself; without it the rasteriser skips reading what lies under.
+        Rlgl.DisableColorBlend();
         for (int group = 0; group < groups; group++)
         {
             int count = opaque[group].Count;
@@ -91,6 +93,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
             first += count;
             opaque[group].Clear();
         }
+        Rlgl.EnableColorBlend();
         // Translucent shapes write no depth: a figure standing in a column of light, or a puff
         // behind a gate panel, drawn after them still shows through.
         if (translucent.Count > 0) Rlgl.DisableDepthMask();
