@@ -31,19 +31,37 @@ public sealed class Unactive : Behaviour
     // Never cleared: an object enabled a second time checks at once.
     private new bool HasStarted;
 
+    // Frame-stepped waits rather than a routine each time: pooled pieces come and go all through a run.
+    private double startAt, endAt;
+    private int enabledFrame, endingFrame;
+    private bool ending;
+
     protected override void OnEnable()
     {
         IsActive = true;
         RB = GetComponent<Rigidbody>();
         T = Timer;
-        StartRoutine(WaitToStart());
+        ending = false;
+        startAt = World.Time.TimeSeconds + StartDelay;
+        enabledFrame = World.Time.FrameCount;
     }
 
     protected override void Update()
     {
-        if (unactiveOn != UnactiveOn.Timer || !HasStarted) return;
-        if (T > 0) T -= Time.DeltaTime;
-        else if (IsActive) BeginEnding();
+        if (ending && World.Time.FrameCount > endingFrame && World.Time.TimeSeconds >= endAt)
+        {
+            ending = false;
+            if (FinalAction == Unactive_Destroy.Destroy) World.Destroy(GameObject);
+            else GameObject.SetActive(false);
+            return;
+        }
+        if (unactiveOn == UnactiveOn.Timer && HasStarted)
+        {
+            if (T > 0) T -= Time.DeltaTime;
+            else if (IsActive) BeginEnding();
+        }
+        // Counted after the timer, so the timer runs from the frame after the delay is over.
+        if (!HasStarted && World.Time.FrameCount > enabledFrame && World.Time.TimeSeconds >= startAt) HasStarted = true;
     }
 
     protected override void FixedUpdate()
@@ -52,22 +70,11 @@ public sealed class Unactive : Behaviour
         if (!IsMissing(RB) && RB!.IsSleeping && IsActive) BeginEnding();
     }
 
-    private IEnumerator<Wait> WaitToStart()
-    {
-        yield return Wait.ForSeconds(StartDelay);
-        HasStarted = true;
-    }
-
     private void BeginEnding()
     {
         IsActive = false;
-        StartRoutine(End());
-    }
-
-    private IEnumerator<Wait> End()
-    {
-        yield return Wait.ForSeconds(EndDelay);
-        if (FinalAction == Unactive_Destroy.Destroy) World.Destroy(GameObject);
-        else GameObject.SetActive(false);
+        ending = true;
+        endAt = World.Time.TimeSeconds + EndDelay;
+        endingFrame = World.Time.FrameCount;
     }
 }
