@@ -83,7 +83,8 @@ internal static class RunnerStage
     public static Template Follower() => new("Squad Member", root =>
     {
         root.Tag = "Player";
-        SkydiveParts.Character(root, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
+        var (_, animator) = SkydiveParts.Character(root, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
+        RunnerSquadPose.Stand(animator);
     });
 
     /// <summary>
