@@ -30,38 +30,42 @@ public sealed class Unactive : Behaviour
     private float T;
     // Never cleared: an object enabled a second time checks at once.
     private new bool HasStarted;
-
-    // Frame-stepped waits rather than a routine each time: pooled pieces come and go all through a run.
-    private double startAt, endAt;
-    private int enabledFrame, endingFrame;
-    private bool ending;
+    // The waits are stepped in the frame's update, so that a pooled effect's life allocates nothing.
+    private Countdown starting;
+    private Countdown ending;
 
     protected override void OnEnable()
     {
         IsActive = true;
         RB = GetComponent<Rigidbody>();
         T = Timer;
-        ending = false;
-        startAt = World.Time.TimeSeconds + StartDelay;
-        enabledFrame = World.Time.FrameCount;
+        ending = default;
+        starting = Countdown.Begin(World.Time, StartDelay);
+    }
+
+    protected override void OnDisable()
+    {
+        starting = default;
+        ending = default;
     }
 
     protected override void Update()
     {
-        if (ending && World.Time.FrameCount > endingFrame && World.Time.TimeSeconds >= endAt)
+        if (starting.IsOver(World.Time))
         {
-            ending = false;
-            if (FinalAction == Unactive_Destroy.Destroy) World.Destroy(GameObject);
-            else GameObject.SetActive(false);
+            starting = default;
+            HasStarted = true;
             return;
         }
-        if (unactiveOn == UnactiveOn.Timer && HasStarted)
+        if (ending.IsOver(World.Time))
         {
-            if (T > 0) T -= Time.DeltaTime;
-            else if (IsActive) BeginEnding();
+            ending = default;
+            End();
+            return;
         }
-        // Counted after the timer, so the timer runs from the frame after the delay is over.
-        if (!HasStarted && World.Time.FrameCount > enabledFrame && World.Time.TimeSeconds >= startAt) HasStarted = true;
+        if (unactiveOn != UnactiveOn.Timer || !HasStarted) return;
+        if (T > 0) T -= Time.DeltaTime;
+        else if (IsActive) BeginEnding();
     }
 
     protected override void FixedUpdate()
@@ -73,8 +77,20 @@ public sealed class Unactive : Behaviour
     private void BeginEnding()
     {
         IsActive = false;
-        ending = true;
-        endAt = World.Time.TimeSeconds + EndDelay;
-        endingFrame = World.Time.FrameCount;
+        ending = Countdown.Begin(World.Time, EndDelay);
+    }
+
+    private void End()
+    {
+        if (FinalAction == Unactive_Destroy.Destroy) World.Destroy(GameObject);
+        else GameObject.SetActive(false);
+    }
+
+    /// <summary>A wait of scaled seconds begun in one frame and over in a later one, as a routine's would be.</summary>
+    private readonly record struct Countdown(bool Running, int Frame, double Until)
+    {
+        public static Countdown Begin(GameTime time, float seconds) => new(true, time.FrameCount, time.TimeSeconds + seconds);
+
+        public bool IsOver(GameTime time) => Running && time.FrameCount > Frame && time.TimeSeconds >= Until;
     }
 }
