@@ -30,9 +30,6 @@ public sealed class RunnerSquadPose : Behaviour
             if (!Component.IsMissing(raw[i]) && raw[i].GameObject.GetComponent<Animator>() is { } animator) Pose(animator, running, boarded);
     }
 
-    /// <summary>Sets the pose's values once as a member is built, so that posing it later in the run allocates nothing.</summary>
-    public static void Stand(Animator animator) => Pose(animator, running: false, cheering: false);
-
     private static void Pose(Animator animator, bool running, bool cheering)
     {
         animator.SetFloat("Speed", running ? RunningPace : 0);

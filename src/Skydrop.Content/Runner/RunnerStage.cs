@@ -83,8 +83,7 @@ internal static class RunnerStage
     public static Template Follower() => new("Squad Member", root =>
     {
         root.Tag = "Player";
-        var (_, animator) = SkydiveParts.Character(root, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
-        RunnerSquadPose.Stand(animator);
+        SkydiveParts.Character(root, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
     });
 
     /// <summary>
