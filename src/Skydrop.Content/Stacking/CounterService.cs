@@ -9,7 +9,8 @@ namespace Skydrop.Content.Stacking;
 /// The counter's wiring of its customers: it sends a skydiver from the door to each free spot behind the
 /// counter with an order of one product, hands each waiting customer what it asked for from the counter
 /// top, lets it leave happy once served (its bills go on the counter's pile) or angry once its patience
-/// is out, and frees the spot when it turns home.
+/// is out, and frees the spot when it turns home. Once the level is won or lost the counter closes: no
+/// one new comes, and those still walking up or waiting turn home calmly, without a reaction.
 /// </summary>
 public sealed class CounterService : Behaviour
 {
@@ -35,6 +36,8 @@ public sealed class CounterService : Behaviour
     private AiScript?[] customers = [];
     private string[] wants = [];
     private float[] waited = [];
+    private int[] handed = [];
+    private int[] shown = [];
     private float arrival;
     private float handTimer;
     private int nextProduct;
@@ -45,12 +48,19 @@ public sealed class CounterService : Behaviour
         customers = new AiScript?[Spots.Length];
         wants = new string[Spots.Length];
         waited = new float[Spots.Length];
+        handed = new int[Spots.Length];
+        shown = new int[Spots.Length];
         left = OnLeft;
         arrival = ArrivalSeconds;
     }
 
     protected override void Update()
     {
+        if (LevelOver)
+        {
+            Close();
+            return;
+        }
         float dt = World.Time.DeltaTime;
         arrival += dt;
         handTimer += dt;
@@ -64,10 +74,33 @@ public sealed class CounterService : Behaviour
                 if (arrival >= ArrivalSeconds) Send(i);
                 continue;
             }
-            if (!customer.DropBag || customer.end || customer.Done) continue;
+            if (!customer.DropBag || customer.Done) continue;
+            ShowRest(i, customer);
+            if (customer.end) continue;
             waited[i] += dt;
-            if (hand) HandOver(customer, wants[i]);
-            if (!customer.end && waited[i] >= PatienceSeconds) SendAway(customer);
+            if (hand && handed[i] < Need && HandOver(customer, wants[i])) handed[i] += 1;
+            // What was handed lands in its arms a moment later; the customer leaves once the first has landed.
+            if (handed[i] >= Need) customer.EndDropping();
+            else if (waited[i] >= PatienceSeconds) SendAway(customer);
+        }
+    }
+
+    private static bool LevelOver =>
+        GameManager.inst is { IsDestroyed: false } game && game.CurrentState is GameState.Win or GameState.Lose;
+
+    /// <summary>
+    /// Sends home every customer not yet leaving; one already leaving (its reaction shown) ends as usual.
+    /// Those sent home count neither as happy nor as angry.
+    /// </summary>
+    private void Close()
+    {
+        for (int i = 0; i < customers.Length; i++)
+        {
+            if (customers[i] is not { } customer || customer.end) continue;
+            customer.OrderSigne?.SetActive(false);
+            customer.end = true;
+            customer.Done = true;
+            customers[i] = null;
         }
     }
 
@@ -80,6 +113,8 @@ public sealed class CounterService : Behaviour
         arrival = 0;
         made.Tag = DepotCrewPools.CustomerTag;
         customer.Agent?.Warp(Door);
+        // Enabled by the pool before it is put at the door, it would take the pool's place for its home.
+        customer.InitialPos = Door;
         customer.Need = Need;
         customer.RestCount();
         ShowProduct(customer, product);
@@ -89,6 +124,8 @@ public sealed class CounterService : Behaviour
         customers[spot] = customer;
         wants[spot] = product;
         waited[spot] = 0;
+        handed[spot] = 0;
+        shown[spot] = 0;
     }
 
     /// <summary>
@@ -129,10 +166,19 @@ public sealed class CounterService : Behaviour
             icon.Color = product == DepotPools.AmmoTag ? DepotLook.Ammo : DepotLook.Pack;
     }
 
-    /// <summary>Gives the customer the topmost element of the kind it asked for, if the counter holds one.</summary>
-    private void HandOver(AiScript customer, string product)
+    /// <summary>Counts the customer's sign down as what it was handed lands in its arms.</summary>
+    private void ShowRest(int spot, AiScript customer)
     {
-        if (Counter is not { IsDestroyed: false } counter || customer.Collect is not { } stack || stack.IsFull) return;
+        int landed = customer.Collect?.Bricks.Count ?? 0;
+        if (landed == shown[spot]) return;
+        shown[spot] = landed;
+        customer.RestCount();
+    }
+
+    /// <summary>Gives the customer the topmost element of the kind it asked for, if the counter holds one.</summary>
+    private bool HandOver(AiScript customer, string product)
+    {
+        if (Counter is not { IsDestroyed: false } counter || customer.Collect is not { } stack || stack.IsFull) return false;
         var bricks = counter.Bricks;
         for (int i = bricks.Count - 1; i >= 0; i--)
         {
@@ -141,9 +187,9 @@ public sealed class CounterService : Behaviour
             counter.RemoveElement(element.GameObject, -1);
             stack.AddBricks(element);
             Served += 1;
-            if (customer.RestCount() <= 0) customer.EndDropping();
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Out of patience: with part of the order it leaves angry; with nothing it turns home angry at once.</summary>

@@ -13,7 +13,9 @@ public sealed partial class AiMotor
         {
             Navigate(TargetCollect.Position);
             if (TargetCollect.GameObject.IsDestroyed || !TargetCollect.GameObject.CompareTag(CurrentTargetTag)) TargetCollect = null;
-            WaitingTime = 0;
+            // Only a target still there holds off giving up: a worker whose every choice is taken by
+            // others first, as at a busy pad, would otherwise wait there for good.
+            else WaitingTime = 0;
             return;
         }
         if (Collect is null) return;

@@ -52,7 +52,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>The camera's view for the rest of the frame: shapes wholly outside it are not drawn.</summary>
     public void SetView(in Matrix4x4 viewProjection) => view = new ViewFrustum(viewProjection);
 
-    public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit)
+    public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit, bool coarse = false)
     {
         var instance = ShapeInstance.From(meshToWorld, color);
         if (view is { } frustum && !frustum.MaySee(shape, instance.Transform))
@@ -60,7 +60,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
             Culled++;
             return;
         }
-        int group = meshes.Slot(shape, meshToWorld) * 2 + (unlit ? 1 : 0);
+        int slot = coarse ? meshes.CoarseSlot(shape) : meshes.Slot(shape, meshToWorld);
+        int group = slot * 2 + (unlit ? 1 : 0);
         if (color.A >= 0.999f)
         {
             opaque[group].Add(instance);

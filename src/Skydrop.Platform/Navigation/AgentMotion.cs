@@ -18,7 +18,7 @@ internal sealed class AgentMotion
     {
         if (seconds <= 0 || agents.Count == 0) return;
         if (moves.Length < agents.Count) moves = new Vector3[agents.Count * 2];
-        for (int i = 0; i < agents.Count; i++) moves[i] = Steer(agents[i], agents[i].Transform.Position, seconds);
+        for (int i = 0; i < agents.Count; i++) moves[i] = Steer(agents[i], grid, agents[i].Transform.Position, seconds);
         Separate(agents);
         for (int i = 0; i < agents.Count; i++)
         {
@@ -41,7 +41,7 @@ internal sealed class AgentMotion
     }
 
     /// <summary>Where the agent's own walking takes it this frame; sets its velocity.</summary>
-    private static Vector3 Steer(NavAgent agent, Vector3 position, float seconds)
+    private static Vector3 Steer(NavAgent agent, NavGrid? grid, Vector3 position, float seconds)
     {
         float speed = agent.velocity.Length();
         if (agent.IsStopped || !agent.HasPath)
@@ -50,6 +50,7 @@ internal sealed class AgentMotion
             agent.velocity = speed > 0 ? agent.velocity * (slower / speed) : Vector3.Zero;
             return position + agent.velocity * seconds;
         }
+        SkipCornersInSight(agent, grid, position);
         float remaining = RemainingAlong(agent.corners, agent.cornerIndex, position);
         float toStop = remaining - agent.StoppingDistance;
         if (toStop <= ArrivalTolerance)
@@ -62,6 +63,19 @@ internal sealed class AgentMotion
         float wanted = MathF.Min(agent.Speed, brakingSpeed);
         speed = MoveTowards(speed, wanted, agent.Acceleration * seconds);
         return Follow(agent, position, speed, MathF.Min(speed * seconds, toStop));
+    }
+
+    /// <summary>
+    /// A corner counts as passed once the corner after it is in straight sight. Agents pushed about
+    /// near a shared corner at a wall's margin would otherwise keep aiming at a point the others hold,
+    /// or one the last step cannot reach, and stand there for good.
+    /// </summary>
+    private static void SkipCornersInSight(NavAgent agent, NavGrid? grid, Vector3 position)
+    {
+        if (grid is null) return;
+        var corners = agent.corners;
+        while (agent.cornerIndex < corners.Count - 1 && grid.HasLineOfSight(position, corners[agent.cornerIndex + 1]))
+            agent.cornerIndex++;
     }
 
     /// <summary>Walks <paramref name="step"/> units along the corners, turning at each one passed.</summary>
