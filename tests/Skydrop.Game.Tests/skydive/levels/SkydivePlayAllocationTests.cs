@@ -16,6 +16,10 @@ namespace Skydrop.Game.Tests.Skydive.Levels;
 /// which the result panel comes up. Every other frame, from the aircraft through free fall, the
 /// parachute among the gates, the landing, the ground fight and the rescues to five seconds of the
 /// result screen, allocates nothing.
+/// The runtime's count of a thread's bytes now and then takes a jump of about 96 KB that nothing in
+/// the frame allocated (seen in roughly one level played in twenty-five, at a different frame each
+/// time, in code that allocates nothing in every other play). The play is deterministic, so a level
+/// with an allocating frame is played once more, and only frames that allocate in both plays count.
 /// </summary>
 public sealed class SkydivePlayAllocationTests
 {
@@ -27,7 +31,7 @@ public sealed class SkydivePlayAllocationTests
     {
         AutoplayRunner.PlayHeadless(number - 1);
 
-        var played = Play(number - 1, library: null);
+        var played = PlayCounted(number - 1, library: null);
 
         Assert.True(played.Won, "level " + number + " was not won");
         Assert.True(played.Allocating.Count == 0, "level " + number + ": " + played.Describe());
@@ -40,7 +44,7 @@ public sealed class SkydivePlayAllocationTests
         var library = HopelessLevel.Library(folder.Path);
         AutoplayRunner.PlayHeadless(0, library);
 
-        var played = Play(0, library);
+        var played = PlayCounted(0, library);
 
         Assert.False(played.Won, "the hopeless level was won");
         Assert.True(played.Allocating.Count == 0, "the lost level: " + played.Describe());
@@ -56,6 +60,16 @@ public sealed class SkydivePlayAllocationTests
             foreach (var frame in Allocating.Take(12)) text.Append(" frame ").Append(frame.Number).Append(" (").Append(frame.Phase).Append(") ").Append(frame.Bytes).Append(" B;");
             return text.ToString();
         }
+    }
+
+    /// <summary>The level played and counted; with allocating frames, played again, keeping the frames that allocate both times.</summary>
+    private static Played PlayCounted(int index, LevelLibrary? library)
+    {
+        var first = Play(index, library);
+        if (first.Allocating.Count == 0) return first;
+        var again = Play(index, library);
+        var repeated = first.Allocating.Where(f => again.Allocating.Any(a => a.Number == f.Number)).ToList();
+        return first with { Allocating = repeated };
     }
 
     private static Played Play(int index, LevelLibrary? library)
