@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using Skydrop.Content.Autoplay;
+using Skydrop.Content.Levels;
 using Skydrop.Content.Scenes;
 using Skydrop.Platform;
 
@@ -9,10 +10,10 @@ namespace Skydrop.Benchmarks;
 
 /// <summary>
 /// `headless [mode] [passes]`: the headless autoplay of all levels of a mode (skydive unless named), as the
-/// app plays it, split into where the wall time goes: reading the level files, building each level's
-/// scene, its frames, and the JIT's part of each (all threads), then the same again warm (passes, 2 unless
-/// named). The first pass is what a fresh `--headless --autoplay` process pays; the later ones show the
-/// game's own cost without compiling.
+/// app plays it (one level library for the run), split into where the wall time goes: reading the level
+/// files, building each level's scene, its frames, and the JIT's part of each (all threads), then the same
+/// again warm (passes, 2 unless named). The first pass is what a fresh `--headless --autoplay` process pays;
+/// the later ones show the game's own cost without compiling.
 /// </summary>
 public sealed class HeadlessSplitHarness : IHarness
 {
@@ -28,8 +29,9 @@ public sealed class HeadlessSplitHarness : IHarness
         for (int pass = 1; pass <= passes; pass++)
         {
             var read = Measure.Start();
+            var library = LevelLibrary.Default();
             var reading = new World();
-            int levels = AutoplayRunner.ShippedLevels(reading.Log, mode).Count;
+            int levels = AutoplayRunner.ShippedLevels(reading.Log, mode, library).Count;
             reading.Shutdown();
             var total = read.Stop();
             Console.WriteLine($"pass={pass} read_levels {total}");
@@ -39,7 +41,7 @@ public sealed class HeadlessSplitHarness : IHarness
             long frameCount = 0;
             for (int index = 0; index < levels; index++)
             {
-                var (b, f, n, seconds) = Level(mode, index);
+                var (b, f, n, seconds) = Level(library, mode, index);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pass={pass} level={index + 1} frames={n} build {b} play {f}"));
                 build += b;
                 frames += f;
@@ -54,13 +56,13 @@ public sealed class HeadlessSplitHarness : IHarness
         return 0;
     }
 
-    private static (Measure Build, Measure Play, long Frames, double GameSeconds) Level(string mode, int index)
+    private static (Measure Build, Measure Play, long Frames, double GameSeconds) Level(LevelLibrary library, string mode, int index)
     {
         var world = new World();
         try
         {
             var build = Measure.Start();
-            var session = AutoplayRunner.Prepare(world, index, mode: mode);
+            var session = AutoplayRunner.Prepare(world, index, library, mode);
             var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
             var built = build.Stop();
             var play = Measure.Start();

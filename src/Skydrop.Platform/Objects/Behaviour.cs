@@ -29,7 +29,7 @@ public abstract partial class Behaviour : Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && IsAttached && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && AttachedObject is { ActiveInHierarchy: true };
     public bool HasStarted => started;
 
     internal override void Attach(GameObject owner)

@@ -69,6 +69,30 @@ public sealed class LifecycleTests
                 h.Step();
             },
             "added p.OnEnable n.Awake n.OnEnable c.OnEnable n.Start p.Update c.Update n.Update p.LateUpdate c.LateUpdate n.LateUpdate" },
+        { "a behaviour deactivated before its start waits frames, then starts the frame after its object comes back", (h, p, c) =>
+            {
+                c.AddComponent(new Recorder { Label = "n" });
+                c.SetActive(false);
+                h.Step();
+                h.Step();
+                Recorder.Calls.Add("back");
+                c.SetActive(true);
+                h.Step();
+            },
+            "n.Awake n.OnEnable c.OnDisable n.OnDisable p.Update p.LateUpdate p.Update p.LateUpdate back c.OnEnable n.OnEnable "
+            + "n.Start p.Update c.Update n.Update p.LateUpdate c.LateUpdate n.LateUpdate" },
+        { "a behaviour disabled before its start waits frames, then starts the frame after it is enabled", (h, p, c) =>
+            {
+                var n = c.AddComponent(new Recorder { Label = "n" });
+                n.Enabled = false;
+                h.Step();
+                h.Step();
+                Recorder.Calls.Add("back");
+                n.Enabled = true;
+                h.Step();
+            },
+            "n.Awake n.OnEnable n.OnDisable p.Update c.Update p.LateUpdate c.LateUpdate p.Update c.Update p.LateUpdate c.LateUpdate back n.OnEnable "
+            + "n.Start p.Update c.Update n.Update p.LateUpdate c.LateUpdate n.LateUpdate" },
     };
 
     [Theory]
