@@ -38,6 +38,12 @@ public abstract partial class Behaviour : Component
         Kind = BehaviourKind.Of(GetType());
     }
 
+    /// <summary>
+    /// Once the template that made this object has been built, before anything of it wakes, and
+    /// whether or not it is active: work done here is not done when the object first shows in play.
+    /// </summary>
+    protected internal virtual void OnBuilt() { }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

@@ -68,6 +68,14 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>The behaviours of <paramref name="obj"/>, new in a template's copy, hear that the copy is built.</summary>
+    public void Built(GameObject obj)
+    {
+        var components = obj.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed) world.Guard(behaviour, "OnBuilt", static b => b.OnBuilt());
+    }
+
     private void Activate(Behaviour behaviour)
     {
         activatedSinceStarts = true;

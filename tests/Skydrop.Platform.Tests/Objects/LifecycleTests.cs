@@ -9,6 +9,7 @@ public sealed class LifecycleTests
         public static readonly List<string> Calls = new();
         public string Label = "";
         public Action<Recorder>? OnUpdate;
+        protected internal override void OnBuilt() => Calls.Add($"{Label}.OnBuilt");
         protected internal override void Awake() => Calls.Add($"{Label}.Awake");
         protected internal override void OnEnable() => Calls.Add($"{Label}.OnEnable");
         protected internal override void Start() => Calls.Add($"{Label}.Start");
@@ -146,10 +147,32 @@ public sealed class LifecycleTests
             Recorder.Calls.Add("built");
         });
         var copy = host.World.Instantiate(template, new System.Numerics.Vector3(1, 2, 3));
-        Assert.Equal("built root.Awake root.OnEnable lid.Awake lid.OnEnable", string.Join(' ', Recorder.Calls));
+        Assert.Equal("built root.OnBuilt lid.OnBuilt root.Awake root.OnEnable lid.Awake lid.OnEnable", string.Join(' ', Recorder.Calls));
         Assert.Equal("Crate", copy.Name);
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.Transform.Position);
         Assert.Equal(2, host.World.ObjectCount);
+    }
+
+    [Fact]
+    public void A_hidden_part_of_a_template_copy_hears_it_was_built_and_wakes_only_when_shown()
+    {
+        var host = new HeadlessHost();
+        Recorder.Calls.Clear();
+        var template = new Template("Crate", root =>
+        {
+            var lid = new GameObject("lid");
+            lid.Transform.SetParent(root.Transform);
+            lid.SetActive(false);
+            lid.AddComponent(new Recorder { Label = "lid" });
+        });
+        var copy = host.World.Instantiate(template);
+        Assert.Equal("lid.OnBuilt", string.Join(' ', Recorder.Calls));
+
+        copy.Transform.GetChild(0).GameObject.SetActive(true);
+        Assert.Equal("lid.OnBuilt lid.Awake lid.OnEnable", string.Join(' ', Recorder.Calls));
+        var loose = new GameObject("loose");
+        loose.AddComponent(new Recorder { Label = "loose" });
+        Assert.DoesNotContain("loose.OnBuilt", Recorder.Calls);
     }
 
     [Fact]
