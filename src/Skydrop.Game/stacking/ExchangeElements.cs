@@ -77,6 +77,9 @@ public sealed class ExchangeElements : Behaviour
         results.Clear();
         Processed += 1;
         TakeFromInput(element);
+        var at = element.Position;
+        // Once replaced, the element is back in its pool and may be handed out again: the ride goes on without it.
+        bool replaced = false;
         while (passed < w)
         {
             var point = WayPoints[passed];
@@ -84,14 +87,17 @@ public sealed class ExchangeElements : Behaviour
             do
             {
                 if (element.GameObject.IsDestroyed || point.GameObject.IsDestroyed) break;
-                element.Position = MotionMath.MoveTowards(element.Position, point.Position, ProcessSpeed * World.Time.DeltaTime);
-                distance = Vector3.Distance(element.Position, point.Position);
-                for (int i = 0; i < results.Count; i++) results[i].Position = element.Position;
+                at = MotionMath.MoveTowards(at, point.Position, ProcessSpeed * World.Time.DeltaTime);
+                if (!replaced) element.Position = at;
+                distance = Vector3.Distance(at, point.Position);
+                for (int i = 0; i < results.Count; i++) results[i].Position = at;
                 yield return Wait.NextFrame;
             }
             while (distance > ArrivalDistance);
             passed += 1;
-            if (passed == ApplayChangeAt) Exchange(element);
+            if (passed != ApplayChangeAt) continue;
+            Exchange(element);
+            replaced = !results.Contains(element);
         }
         Finish(element);
     }

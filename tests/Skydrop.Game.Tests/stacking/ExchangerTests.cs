@@ -145,6 +145,32 @@ public class ExchangerTests
         for (int i = 0; i < 3; i++) Assert.Equal(output.GetBrickPosition(i + 1), output.Bricks[i].Position);
     }
 
+    [Fact]
+    public void A_crate_replaced_on_the_belt_is_left_alone_once_its_pool_hands_it_out_again()
+    {
+        var depot = new StackWorld();
+        var machine = Machine(depot, 4, m =>
+        {
+            m.ChangeType = ExchangeType.NewObject;
+            m.ApplayChangeAt = 2;
+            m.NewElementName = "Pack";
+            m.ProcessSpeed = 2;
+        });
+        var crate = Feed(depot, machine);
+        while (crate.GameObject.ActiveSelf) depot.Step();
+        // The pad takes the same crate from the pool while the pack still rides the belt.
+        var onThePad = new Vector3(-20, 0, 5);
+        depot.Call(() =>
+        {
+            crate.GameObject.SetActive(true);
+            crate.Transform.Position = onThePad;
+        });
+        while (machine.isExchanging) depot.Step();
+        Assert.Equal(onThePad, crate.Transform.Position);
+        var pack = Assert.Single(machine.OutPutArea!.Bricks);
+        Assert.Equal("Pack", pack.GetComponent<ElementScript>()!.ElementName);
+    }
+
     [Theory]
     [InlineData(10, 4, 4)]
     [InlineData(0, 4, 0)]
