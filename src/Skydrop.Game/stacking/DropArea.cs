@@ -80,7 +80,14 @@ public sealed partial class DropArea : Behaviour
     {
         Bricks.Add(brick);
         brick.SetParent(Transform, true);
-        StartRoutine(PileFlight(brick, removeOnArrival));
+        BeginFlight(brick, removeOnArrival);
+    }
+
+    /// <summary>Switched off, the area drops its flights and its respawn wait, as routines of it would stop.</summary>
+    protected override void OnDisable()
+    {
+        flights.Clear();
+        respawnDelay = default;
     }
 
     protected override void FixedUpdate()

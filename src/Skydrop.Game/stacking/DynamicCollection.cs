@@ -28,6 +28,8 @@ public sealed partial class DynamicCollection : Behaviour
     public int ElementState;
     public bool CanComment;
 
+    private readonly Dictionary<(string Tag, int State), string> recordKeys = new();
+
     /// <summary>Most elements the stack can hold: the smaller of its anchors and its <see cref="DynamicSettings.MaxStack"/>.</summary>
     public int Capacity => Math.Min(DynamicFollowers.Length, Settings.MaxStack);
 
@@ -56,7 +58,7 @@ public sealed partial class DynamicCollection : Behaviour
             return;
         }
         var element = Brick.GetComponent<ElementScript>();
-        string key = element is null ? Brick.GameObject.Tag : Brick.GameObject.Tag + element.ElementState;
+        string key = element is null ? Brick.GameObject.Tag : RecordKey(Brick.GameObject.Tag, element.ElementState);
         if (Settings.SameState && element is not null)
         {
             if (CollectCount <= 0) ElementState = element.ElementState;
@@ -73,7 +75,7 @@ public sealed partial class DynamicCollection : Behaviour
             Brick.GameObject.Tag = "Untagged";
             if (Brick.GetComponent<SphereCollider>() is { } sphere) sphere.Enabled = false;
         }
-        StartRoutine(CollectFlight(Brick));
+        BeginFlight(Brick);
         if (_Debugging._Debug) Log.Info(key);
         if (!CollectedElements.TryGetValue(key, out var queue))
         {
@@ -81,6 +83,17 @@ public sealed partial class DynamicCollection : Behaviour
             CollectedElements[key] = queue;
         }
         queue.Enqueue(Brick);
+        // The record is never read back; kept to the stack's size it does not grow for the whole game.
+        while (queue.Count > DynamicFollowers.Length) queue.Dequeue();
+    }
+
+    /// <summary>The tag followed by the state, made once for each pair.</summary>
+    private string RecordKey(string tag, int state)
+    {
+        if (recordKeys.TryGetValue((tag, state), out var key)) return key;
+        key = tag + state.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        recordKeys[(tag, state)] = key;
+        return key;
     }
 
     public bool DropTo(Transform DB)
