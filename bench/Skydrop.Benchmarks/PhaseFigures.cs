@@ -9,13 +9,15 @@ public sealed class PhaseFigures(string name, int capacity)
     private readonly double[] workMs = new double[capacity];
     private readonly long[] bytes = new long[capacity];
     private readonly int[] meshDraws = new int[capacity];
+    private readonly int[] shapesDrawn = new int[capacity];
 
     public string Name => name;
     public int Frames { get; private set; }
     public bool Full => Frames == frameMs.Length;
 
-    internal void Add(double frame, double work, long allocated, int draws)
+    internal void Add(double frame, double work, long allocated, int draws, int shapes = 0)
     {
+        shapesDrawn[Frames] = shapes;
         frameMs[Frames] = frame;
         workMs[Frames] = work;
         bytes[Frames] = allocated;
@@ -33,8 +35,9 @@ public sealed class PhaseFigures(string name, int capacity)
     public int AllocatingFrames => bytes.AsSpan(0, Frames).ToArray().Count(b => b > 0);
     public long MaxFrameBytes => Frames == 0 ? 0 : bytes.AsSpan(0, Frames).ToArray().Max();
     public double MeshDrawsPerFrame => Frames == 0 ? 0 : meshDraws.AsSpan(0, Frames).ToArray().Average();
+    public double ShapesPerFrame => Frames == 0 ? 0 : shapesDrawn.AsSpan(0, Frames).ToArray().Average();
 
-    /// <summary>name_key=value pairs of the figures named in <paramref name="keys"/> (mean, p50, p99, work, bytes, draws).</summary>
+    /// <summary>name_key=value pairs of the figures named in <paramref name="keys"/> (mean, p50, p99, work, bytes, draws, shapes).</summary>
     public string Describe(params string[] keys)
     {
         var parts = new List<string>();
@@ -48,6 +51,7 @@ public sealed class PhaseFigures(string name, int capacity)
                 "work" => Pair("work_p50_ms", WorkP50Ms) + " " + Pair("work_p99_ms", WorkP99Ms) + " " + Pair("work_p99_p50", WorkP99Ms / WorkP50Ms),
                 "bytes" => Pair("bytes_per_frame", BytesPerFrame) + " " + Pair("allocating_frames", AllocatingFrames) + " " + Pair("max_frame_bytes", MaxFrameBytes),
                 "draws" => Pair("mesh_draws", MeshDrawsPerFrame),
+                "shapes" => Pair("shapes", ShapesPerFrame),
                 "frames" => Pair("frames", Frames),
                 _ => throw new ArgumentException("unknown figure " + key),
             });

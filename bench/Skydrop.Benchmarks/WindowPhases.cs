@@ -6,8 +6,8 @@ namespace Skydrop.Benchmarks;
 
 /// <summary>
 /// Runs worlds one after another in one window and records every measured frame of each: its time
-/// from the previous frame's end (no frame-rate cap), its own work, the bytes it allocated and its
-/// mesh draw calls.
+/// from the previous frame's end (no frame-rate cap), its own work, the bytes it allocated, its
+/// mesh draw calls and the shapes they drew.
 /// </summary>
 public static class WindowPhases
 {
@@ -33,7 +33,7 @@ public static class WindowPhases
             if (frame > current.WarmUpFrames)
             {
                 var stats = h.LastFrame;
-                figures[phase].Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, stats.WorkSeconds * 1000, stats.AllocatedBytes, stats.MeshDraws);
+                figures[phase].Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, stats.WorkSeconds * 1000, stats.AllocatedBytes, stats.MeshDraws, stats.ShapesDrawn);
             }
             last = now;
             bool done = figures[phase].Full || (frame > current.WarmUpFrames && current.Done?.Invoke(world) == true);

@@ -74,7 +74,7 @@ public sealed class DepotWindowTests : IDisposable
         return exit;
     }
 
-    private static Vector2 Press(World world, string name)
+    internal static Vector2 Press(World world, string name)
     {
         var button = world.FindAll<UiButton>().Single(b => b.Name == name && b.GameObject.ActiveInHierarchy);
         var centre = button.Rect!.ScreenBox.Center;
@@ -83,7 +83,7 @@ public sealed class DepotWindowTests : IDisposable
         return centre;
     }
 
-    private static void Shoot(DesktopHost host, string folder, string name, List<string> shots)
+    internal static void Shoot(DesktopHost host, string folder, string name, List<string> shots)
     {
         var path = Path.Combine(folder, name + ".png");
         host.SaveScreenshot(path);

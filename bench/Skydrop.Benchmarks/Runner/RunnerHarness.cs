@@ -39,7 +39,7 @@ public sealed class RunnerHarness : IHarness
         if (code != 0) return code;
         var (empty, running) = (figures[0], figures[1]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window={size} followers={chain} ") + empty.Describe("mean") + " "
-            + running.Describe("mean", "draws", "bytes")
+            + running.Describe("mean", "draws", "shapes", "bytes")
             + string.Create(CultureInfo.InvariantCulture, $" runner_chain_over_empty={running.MeanFrameMs / empty.MeanFrameMs:0.0}"));
         return 0;
     }

@@ -9,7 +9,8 @@ namespace Skydrop.Content.Stacking;
 /// The counter's wiring of its customers: it sends a skydiver from the door to each free spot behind the
 /// counter with an order of one product, hands each waiting customer what it asked for from the counter
 /// top, lets it leave happy once served (its bills go on the counter's pile) or angry once its patience
-/// is out, and frees the spot when it turns home.
+/// is out, and frees the spot when it turns home. Once the level is won or lost the counter closes: no
+/// one new comes, and those still walking up or waiting turn home calmly, without a reaction.
 /// </summary>
 public sealed class CounterService : Behaviour
 {
@@ -51,6 +52,11 @@ public sealed class CounterService : Behaviour
 
     protected override void Update()
     {
+        if (LevelOver)
+        {
+            Close();
+            return;
+        }
         float dt = World.Time.DeltaTime;
         arrival += dt;
         handTimer += dt;
@@ -68,6 +74,25 @@ public sealed class CounterService : Behaviour
             waited[i] += dt;
             if (hand) HandOver(customer, wants[i]);
             if (!customer.end && waited[i] >= PatienceSeconds) SendAway(customer);
+        }
+    }
+
+    private static bool LevelOver =>
+        GameManager.inst is { IsDestroyed: false } game && game.CurrentState is GameState.Win or GameState.Lose;
+
+    /// <summary>
+    /// Sends home every customer not yet leaving; one already leaving (its reaction shown) ends as usual.
+    /// Those sent home count neither as happy nor as angry.
+    /// </summary>
+    private void Close()
+    {
+        for (int i = 0; i < customers.Length; i++)
+        {
+            if (customers[i] is not { } customer || customer.end) continue;
+            customer.OrderSigne?.SetActive(false);
+            customer.end = true;
+            customer.Done = true;
+            customers[i] = null;
         }
     }
 

@@ -1,3 +1,4 @@
+using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
 namespace Skydrop.Game;
@@ -29,6 +30,16 @@ public sealed partial class GameManager : Behaviour
     [ResetOnNewWorld] public static event Action? onStateChanged;
 
     private GameState gameState => State;
+
+    // Made with the manager, so that a win or a loss allocates no continuation.
+    private readonly Action showWin;
+    private readonly Action showLose;
+
+    public GameManager()
+    {
+        showWin = ShowWin;
+        showLose = ShowLose;
+    }
 
     /// <summary>The current state; the game reacts to the events, and reads this where a tap or a control must know whether play is on.</summary>
     public GameState CurrentState => gameState;
@@ -96,18 +107,18 @@ public sealed partial class GameManager : Behaviour
         MainMenu();
     }
 
-    private async void ShowWinAfterDelay()
+    private void ShowWinAfterDelay() => RealTimeCalls.After(500, showWin);
+
+    private void ShowLoseAfterDelay() => RealTimeCalls.After(500, showLose);
+
+    private void ShowWin()
     {
-        await Delay.Milliseconds(500);
-        if (IsDestroyed) return;
-        onshowWin?.Invoke();
+        if (!IsDestroyed) onshowWin?.Invoke();
     }
 
-    private async void ShowLoseAfterDelay()
+    private void ShowLose()
     {
-        await Delay.Milliseconds(500);
-        if (IsDestroyed) return;
-        onshowLose?.Invoke();
+        if (!IsDestroyed) onshowLose?.Invoke();
     }
 
     private void SetGameState(GameState _stat)

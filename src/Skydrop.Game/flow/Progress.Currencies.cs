@@ -2,7 +2,7 @@ using Skydrop.Platform;
 
 namespace Skydrop.Game;
 
-/// <summary>The currencies and scores, process-wide, each written to the store when it changes.</summary>
+/// <summary>The currencies and scores, process-wide, each written to the store when it changes (the best score when its level ends).</summary>
 public sealed partial class Progress
 {
     public const int MaxBalance = 999999999;
@@ -24,6 +24,7 @@ public sealed partial class Progress
     [ResetOnNewWorld] public static int addedKeys;
     [ResetOnNewWorld] public static Progress init = null!;
     [ResetOnNewWorld] public static int MoneyOverAll;
+    [ResetOnNewWorld] private static bool bestScoreUnsaved;
 
     [ResetOnNewWorld] public static event Action? onScore;
     [ResetOnNewWorld] public static event Action? onMoney;
@@ -71,9 +72,20 @@ public sealed partial class Progress
         if (Score > BestScore)
         {
             BestScore = Score;
-            Prefs.SetInt(BestScoreKey, BestScore);
+            bestScoreUnsaved = true;
         }
         onScore?.Invoke();
+    }
+
+    /// <summary>
+    /// Writes the best score if it rose since it was last written. A level calls it when it ends or
+    /// is left (a quit included) rather than on every kill, so a fight writes nothing to the store.
+    /// </summary>
+    public static void SaveBestScore()
+    {
+        if (!bestScoreUnsaved) return;
+        bestScoreUnsaved = false;
+        Prefs.SetInt(BestScoreKey, BestScore);
     }
 
     public static void AddLevelMoney(int Value)

@@ -37,7 +37,11 @@ public sealed partial class Progress : Behaviour
         onMoney += MoneyProgress;
     }
 
-    protected override void OnDestroy() => onMoney -= MoneyProgress;
+    protected override void OnDestroy()
+    {
+        onMoney -= MoneyProgress;
+        SaveBestScore();
+    }
 
     public void CallEvent() => collectEvent.Invoke();
 

@@ -22,6 +22,8 @@ public class EnemiesManager : Behaviour
     public float StartHight;
     public float XSpawnRange = 8;
     private bool isJoysticControlling;
+    private GameObject? waiting;
+    private GameObject[]? waitingEnemies;
 
     protected override void Awake()
     {
@@ -35,6 +37,7 @@ public class EnemiesManager : Behaviour
         levelManager = LevelManager.init;
         player = PlayerManager.init;
         LevelManager.onStaticChanged += SetState;
+        MakeFallingEnemies();
         SetState();
         isJoysticControlling = player is not null && player.SkyDiving_JoystickShooting;
     }
@@ -62,19 +65,41 @@ public class EnemiesManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// The falling enemies are made with the level, under a holder that keeps them inactive until
+    /// free fall, so that the jump makes no objects.
+    /// </summary>
+    private void MakeFallingEnemies()
+    {
+        if (FallingEnemyGo is null || FallingEnemiesCount <= 0) return;
+        waiting = new GameObject(World, "Falling Enemies Waiting");
+        waiting.SetActive(false);
+        waiting.Transform.SetParent(Transform, false);
+        waitingEnemies = new GameObject[FallingEnemiesCount];
+        for (int i = 0; i < FallingEnemiesCount; i++) waitingEnemies[i] = World.Instantiate(FallingEnemyGo, waiting.Transform);
+        if (FallingEnemies.Capacity < FallingEnemiesCount) FallingEnemies.Capacity = FallingEnemiesCount;
+    }
+
     private void SpawnEnemies()
     {
-        if (FallingEnemyGo is null || player is null) return;
-        for (int i = 0; i < FallingEnemiesCount; i++)
+        if (waitingEnemies is null || player is null) return;
+        var enemies = waitingEnemies;
+        waitingEnemies = null;
+        for (int i = 0; i < enemies.Length; i++)
         {
-            var position = SpawnPosition(i, player.Transform.Position.Y);
-            var enemy = World.Instantiate(FallingEnemyGo, position, Quaternion.Identity, Transform);
+            var enemy = enemies[i];
+            if (enemy.IsDestroyed) continue;
+            enemy.Transform.Position = SpawnPosition(i, player.Transform.Position.Y);
+            enemy.Transform.Rotation = Quaternion.Identity;
+            enemy.Transform.SetParent(Transform, true);
             enemy.SetActive(true);
             var script = enemy.GetComponentInChildren<FallingEnemyScript>(true);
             if (script is null) continue;
             script.SetEnemy(player.FallinfSpeed, State);
             FallingEnemies.Add(script);
         }
+        if (waiting is not null) World.Destroy(waiting);
+        waiting = null;
     }
 
     /// <summary>Where the enemy of index <paramref name="i"/> enters the line above a player at <paramref name="playerHeight"/>.</summary>

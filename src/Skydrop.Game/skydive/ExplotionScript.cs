@@ -14,6 +14,18 @@ public class ExplotionScript : Behaviour
     private bool exp;
     public GameObject[] staticObject = Array.Empty<GameObject>();
 
+    private readonly Action nextPiece;
+    private readonly Action removePiece;
+    private Rigidbody[] cleaning = Array.Empty<Rigidbody>();
+    private int cleaned;
+
+    // The clean-up's continuation is made with the object, so that a burst allocates none.
+    public ExplotionScript()
+    {
+        nextPiece = NextPiece;
+        removePiece = RemovePiece;
+    }
+
     public bool HasExploded => exp;
 
     /// <summary>Another collider entered the object's trigger volume.</summary>
@@ -36,15 +48,24 @@ public class ExplotionScript : Behaviour
         CleanUp();
     }
 
-    private async void CleanUp()
+    private void CleanUp()
     {
-        var pieces = GoObjects;
-        await Delay.Milliseconds(CleanUpDelayMilliseconds);
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            await Delay.Milliseconds(PieceIntervalMilliseconds);
-            var piece = pieces[i].GameObject;
-            if (!piece.IsDestroyed) piece.SetActive(false);
-        }
+        cleaning = GoObjects;
+        cleaned = 0;
+        RealTimeCalls.After(CleanUpDelayMilliseconds, nextPiece);
+    }
+
+    private void NextPiece()
+    {
+        if (cleaned < cleaning.Length) RealTimeCalls.After(PieceIntervalMilliseconds, removePiece);
+    }
+
+    /// <summary>One piece goes, and the next is due an interval later.</summary>
+    private void RemovePiece()
+    {
+        if (cleaned >= cleaning.Length) return;
+        var piece = cleaning[cleaned++].GameObject;
+        if (!piece.IsDestroyed) piece.SetActive(false);
+        NextPiece();
     }
 }

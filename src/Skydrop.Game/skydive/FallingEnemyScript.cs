@@ -37,6 +37,8 @@ public class FallingEnemyScript : Behaviour
     private readonly Action drawSpeed;
     private readonly Action endSpeedChange;
     private readonly Action driftAside;
+    private Vector3 knockedTo;
+    private double knockedUntil = double.NegativeInfinity;
 
     // The delays' continuations are made with the enemy, so that none is allocated in play.
     public FallingEnemyScript()
@@ -86,7 +88,14 @@ public class FallingEnemyScript : Behaviour
             if (Model is not null) TurnUpAxis(Model, Transform.Position - playerPosition);
             ShootingStep(playerPosition);
         }
+        HoldKnockBack();
         ActionStep();
+    }
+
+    /// <summary>A knocked-back enemy hangs where the hit left it for a moment.</summary>
+    private void HoldKnockBack()
+    {
+        if (World.Time.FrameTimeSeconds <= knockedUntil) Transform.Position = knockedTo;
     }
 
     private static void TurnUpAxis(Transform model, Vector3 up)
@@ -162,7 +171,8 @@ public class FallingEnemyScript : Behaviour
         d = d.Length() > 1e-5f ? Vector3.Normalize(d) : Vector3.Zero;
         var point = Transform.Position + d * KnockBackDistance;
         Transform.Position = point;
-        Transform.MoveTo(point, KnockBackSeconds, Ease.Flash);
+        knockedTo = point;
+        knockedUntil = World.Time.FrameTimeSeconds + KnockBackSeconds;
     }
 
     public void Dead()

@@ -5,6 +5,8 @@ namespace Skydrop.Game.Skydive;
 /// <summary>
 /// The health of the player and of every enemy: a value with designer events on each change and on
 /// death, and a bar that eases toward the value, can face the camera and hides itself when unchanged.
+/// The bar moves in the frame's update: one motion at a time, which a later change redirects, so hits
+/// in quick succession move it no faster than one.
 /// </summary>
 public class HealthScript : Behaviour
 {
@@ -27,6 +29,9 @@ public class HealthScript : Behaviour
     private UiImage? FilleImage;
     private GameObject? VisualHolder;
     private float ShowTime;
+    private bool barMoving;
+    private double barMovesAt;
+    private int barChangedFrame;
 
     public float AnimationMultiplayer = 1;
 
@@ -53,7 +58,10 @@ public class HealthScript : Behaviour
             if (ShowTime > 0) ShowTime -= World.Time.DeltaTime;
             else VisualHolder?.SetActive(false);
         }
+        StepBar();
     }
+
+    protected override void OnDisable() => barMoving = false;
 
     public void SetHealth(int Val, bool Show)
     {
@@ -64,7 +72,8 @@ public class HealthScript : Behaviour
             HealthBar.Value = Val;
         }
         Recolour(Health);
-        StartBarRoutine(Show);
+        if (GameObject.ActiveInHierarchy) ShowBar(Show);
+        barMoving = false;
     }
 
     public void AddHealth(int Val)
@@ -75,7 +84,9 @@ public class HealthScript : Behaviour
         else HealthAdded.Invoke();
         if (Health <= 0) Dead.Invoke();
         Health = Math.Clamp(Health, 0, MaxHealth);
-        if (GameObject.ActiveInHierarchy) StartBarRoutine(true);
+        if (!GameObject.ActiveInHierarchy) return;
+        ShowBar(true);
+        MoveBar();
     }
 
     public void TakeHit(int Val) => AddHealth(-Val);
@@ -84,25 +95,35 @@ public class HealthScript : Behaviour
 
     public void TakeHit() => AddHealth(-5);
 
-    private void StartBarRoutine(bool show)
-    {
-        if (GameObject.ActiveInHierarchy) StartRoutine(SetHealthAnim(show));
-    }
-
-    private IEnumerator<Wait> SetHealthAnim(bool Show)
+    private void ShowBar(bool show)
     {
         ShowTime = ShowDelay;
-        if (Show) VisualHolder?.SetActive(true);
-        yield return Wait.ForSeconds(AnimationDelay);
+        if (show) VisualHolder?.SetActive(true);
+    }
+
+    /// <summary>The bar sets off <see cref="AnimationDelay"/> seconds after a change; a change while it waits or moves keeps that motion.</summary>
+    private void MoveBar()
+    {
+        if (barMoving) return;
+        barMoving = true;
+        barMovesAt = World.Time.TimeSeconds + AnimationDelay;
+        barChangedFrame = World.Time.FrameCount;
+    }
+
+    private void StepBar()
+    {
+        if (!barMoving) return;
+        var time = World.Time;
+        if (time.FrameCount <= barChangedFrame || time.TimeSeconds < barMovesAt) return;
         var bar = HealthBar;
-        if (bar is null) yield break;
-        while (bar.Value != Health && GameObject.ActiveInHierarchy)
+        if (bar is null || bar.Value == Health)
         {
-            bar.Value = MotionMath.MoveTowards(bar.Value, Health, MaxHealth * World.Time.DeltaTime * AnimationMultiplayer);
-            Recolour(bar.Value);
-            yield return Wait.ForEndOfFrame;
+            if (bar is not null) bar.Value = Health;
+            barMoving = false;
+            return;
         }
-        bar.Value = Health;
+        bar.Value = MotionMath.MoveTowards(bar.Value, Health, MaxHealth * time.DeltaTime * AnimationMultiplayer);
+        Recolour(bar.Value);
     }
 
     private void Recolour(float value)

@@ -26,9 +26,19 @@ public sealed class LevelRewards : Behaviour
 
     protected override void Awake() => init = this;
 
-    protected override void OnEnable() => GameManager.onWin += Won;
+    protected override void OnEnable()
+    {
+        GameManager.onWin += Won;
+        GameManager.onLose += Progress.SaveBestScore;
+    }
 
-    protected override void OnDisable() => GameManager.onWin -= Won;
+    protected override void OnDisable()
+    {
+        GameManager.onWin -= Won;
+        GameManager.onLose -= Progress.SaveBestScore;
+    }
+
+    protected override void OnDestroy() => Progress.SaveBestScore();
 
     protected override void Start()
     {
@@ -56,5 +66,9 @@ public sealed class LevelRewards : Behaviour
 
     private static LevelRewards? Current() => init is { IsDestroyed: false, IsActiveAndEnabled: true } rewards ? rewards : null;
 
-    private void Won() => Progress.AddLevelMoney(WinPayment);
+    private void Won()
+    {
+        Progress.SaveBestScore();
+        Progress.AddLevelMoney(WinPayment);
+    }
 }

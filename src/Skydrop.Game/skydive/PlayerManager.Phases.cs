@@ -72,17 +72,6 @@ public partial class PlayerManager
         SetAll(SpeedEffect_Body, true);
     }
 
-    private async void JumpRoutine()
-    {
-        await Delay.Milliseconds(100);
-        if (IsDestroyed) return;
-        CharacterAnimatore?.SetBool("Falling", true);
-        if (Cam is { } cam) cam.CameraTarget = Transform;
-        await Delay.Milliseconds(1000);
-        if (IsDestroyed) return;
-        levelManager?.SetState(PlayerState.SkyDiving);
-    }
-
     private void EnterSkyDiving()
     {
         SetHandGuns(true, -1);
@@ -97,13 +86,6 @@ public partial class PlayerManager
         CharacterAnimatore?.SetBool("Shooting", true);
         DivingSlider?.GameObject.SetActive(true);
         ShootingDelayRoutine();
-    }
-
-    private async void ShootingDelayRoutine()
-    {
-        await Delay.Milliseconds(1500);
-        if (IsDestroyed) return;
-        ReadyToShoot = true;
     }
 
     private void EnterParachuting()
@@ -125,29 +107,6 @@ public partial class PlayerManager
         Vignette?.SetActive(false);
     }
 
-    private async void ParachuteRoutine()
-    {
-        await Delay.Milliseconds(500);
-        if (IsDestroyed) return;
-        ParachuteAnim?.SetBool("Open", true);
-        if (Cam is { } cam)
-        {
-            cam.CameraFollowSpeed = 10;
-            cam.CameraOffset = new Vector3(0, -5, 0);
-        }
-        SetHandGuns(false, -1);
-        await Delay.Milliseconds(100);
-        if (IsDestroyed) return;
-        if (Cam is { } cam2)
-        {
-            cam2.CameraOffset = Vector3.Zero;
-            cam2.CameraFollowSpeed = 2;
-        }
-        await Delay.Milliseconds(500);
-        if (IsDestroyed) return;
-        if (Cam is { } cam3) cam3.CameraFollowSpeed = 10;
-    }
-
     private void EnterGroundShooting()
     {
         if (Ammo <= 0) Ammo = 10;
@@ -167,33 +126,6 @@ public partial class PlayerManager
         SetHandGuns(true, -1);
         ActiveOutline(true);
         CircleRoutine();
-    }
-
-    private async void CircleRoutine()
-    {
-        await Delay.Milliseconds(1500);
-        if (IsDestroyed || ShootingArea_Circle is null) return;
-        ShootingArea_Circle.Transform.LocalScale = new Vector3(MaxTargetDistance);
-        ShootingArea_Circle.SetActive(true);
-    }
-
-    // The speed that slow motion returns to, shared by every player of the world: a level replaced
-    // during its slow motion must not let the next level's player take the half speed as normal.
-    [ResetOnNewWorld] private static int slowMotionsRunning;
-    [ResetOnNewWorld] private static float speedBeforeSlowMotion;
-
-    /// <summary>Runs the game at <paramref name="Value"/> speed for <paramref name="Duration"/> seconds of game time.</summary>
-    public async void SlowMotion(float Value, float Duration)
-    {
-        if (isSlowMotion) return;
-        isSlowMotion = true;
-        var time = World.Time;
-        // A paused game (scale 0) is not a speed to come back to: the pause keeps its own.
-        if (slowMotionsRunning++ == 0) speedBeforeSlowMotion = time.TimeScale > 0 ? time.TimeScale : 1;
-        time.TimeScale = Value;
-        await Delay.Milliseconds((int)(Duration / Value * 1000));
-        if (--slowMotionsRunning == 0) time.TimeScale = speedBeforeSlowMotion;
-        if (!IsDestroyed) isSlowMotion = false;
     }
 
     public void TakeHit(int HitValue, Transform? From)
@@ -227,13 +159,6 @@ public partial class PlayerManager
         AmmoCountHolder?.GameObject.SetActive(false);
         Health?.HealthBar?.GameObject.SetActive(false);
         WinRoutine();
-    }
-
-    private async void WinRoutine()
-    {
-        await Delay.Milliseconds(500);
-        if (IsDestroyed) return;
-        CharacterAnimatore?.SetBool("Win", true);
     }
 
     private void SetJoystick(bool enabled)

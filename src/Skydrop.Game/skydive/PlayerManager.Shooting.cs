@@ -7,7 +7,7 @@ public partial class PlayerManager
 {
     private static readonly Color MarkerIdle = new(1, 1, 1, 1);
     private static readonly Color MarkerOnEnemy = new(1, 0, 0, 1);
-    private Action? endSpentAmmo;
+    private readonly Action endSpentAmmo;
 
     /// <summary>Seconds between shots with the gun of <paramref name="gunIndex"/>.</summary>
     public float FireInterval(int gunIndex) => FireRate * (1f - gunIndex / 6f);
@@ -148,7 +148,7 @@ public partial class PlayerManager
         if (effect is null) return;
         effect.Shooting(true);
         // The awaited delay with a kept continuation: a shot allocates nothing.
-        RealTimeCalls.After(200, endSpentAmmo ??= EndSpentAmmo);
+        RealTimeCalls.After(200, endSpentAmmo);
     }
 
     private void EndSpentAmmo()

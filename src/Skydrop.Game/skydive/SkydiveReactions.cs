@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Skydrop.Platform;
 
@@ -52,7 +51,7 @@ public sealed class SkydiveReactions : Behaviour
         Reactions?.EmojyType(true, where + new Vector3(0, EmojiHeight, 0));
         if (!IsMissing(CommentSystem.Com) && !IsMissing(UIManager.ui))
         {
-            CommentSystem.Com.Comment("X" + killsInRow.ToString(CultureInfo.InvariantCulture), CounterSlot);
+            CommentSystem.Com.CommentNumber("X", killsInRow, CounterSlot);
         }
     }
 

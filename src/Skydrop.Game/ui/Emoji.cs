@@ -16,6 +16,8 @@ public sealed class Emoji : Behaviour
 
     public List<Template> EmojiesGameObjects = new();
     public List<string> Names = new();
+    // Each name's tag, made once, so that popping an emoji builds no string.
+    private readonly Dictionary<string, string> tags = new(StringComparer.OrdinalIgnoreCase);
 
     protected override void Awake()
     {
@@ -27,6 +29,7 @@ public sealed class Emoji : Behaviour
         {
             string name = template.Name.ToLowerInvariant();
             Names.Add(name);
+            tags[name] = name + TagSuffix;
             pooler.Pools.Add(new Pool
             {
                 tag = name + TagSuffix,
@@ -62,9 +65,12 @@ public sealed class Emoji : Behaviour
 
     private bool Known(string name, out string tag)
     {
-        string lower = name.ToLowerInvariant();
-        tag = lower + TagSuffix;
-        if (Names.Contains(lower)) return true;
+        if (tags.TryGetValue(name, out var known))
+        {
+            tag = known;
+            return true;
+        }
+        tag = "";
         Log.Info("No Emoji With This Name");
         return false;
     }

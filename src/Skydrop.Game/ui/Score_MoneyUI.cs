@@ -14,7 +14,11 @@ public enum ScoreType
     Keys = 7,
 }
 
-/// <summary>A screen counter of one progress value; it refreshes when that value's change is announced.</summary>
+/// <summary>
+/// A screen counter of one progress value; it refreshes when that value's change is announced,
+/// <see cref="DisplayDelay"/> seconds later, once for every announcement. The refreshes wait in a
+/// queue stepped by the frame, so a counter that changes all level long allocates nothing.
+/// </summary>
 public sealed class Score_MoneyUI : Behaviour
 {
     public ScoreType type = ScoreType.Score;
@@ -24,31 +28,60 @@ public sealed class Score_MoneyUI : Behaviour
     public EventList OnChange = new();
     public float DisplayDelay;
 
+    private readonly Action setScore;
+    private readonly Action setMoney;
+    private readonly Action setLevelMoney;
+    private readonly Action setDiamond;
+    private readonly Action setKeys;
+    private readonly RefreshQueue refreshes = new();
+    private bool showPending;
+
+    public Score_MoneyUI()
+    {
+        setScore = SetScore;
+        setMoney = SetMoney;
+        setLevelMoney = SetLevelMoney;
+        setDiamond = SetDiamond;
+        setKeys = SetKeys;
+    }
+
     protected override void OnEnable()
     {
-        Progress.onScore += SetScore;
-        Progress.onMoney += SetMoney;
-        Progress.onLevelMoney += SetLevelMoney;
-        Progress.onDiamond += SetDiamond;
-        Progress.onKey += SetKeys;
+        Progress.onScore += setScore;
+        Progress.onMoney += setMoney;
+        Progress.onLevelMoney += setLevelMoney;
+        Progress.onDiamond += setDiamond;
+        Progress.onKey += setKeys;
         BeginDisplay();
     }
 
     protected override void OnDisable()
     {
-        Progress.onScore -= SetScore;
-        Progress.onMoney -= SetMoney;
-        Progress.onLevelMoney -= SetLevelMoney;
-        Progress.onDiamond -= SetDiamond;
-        Progress.onKey -= SetKeys;
+        Progress.onScore -= setScore;
+        Progress.onMoney -= setMoney;
+        Progress.onLevelMoney -= setLevelMoney;
+        Progress.onDiamond -= setDiamond;
+        Progress.onKey -= setKeys;
+        refreshes.Clear();
+        showPending = false;
     }
 
     protected override void Start() => BeginDisplay();
 
-    private void SetScore() => StartRoutine(Refresh(ScoreType.Score, ScoreType.BestScore, ScoreType.AddedScore));
-    private void SetMoney() => StartRoutine(Refresh(ScoreType.Money, ScoreType.AddedMoney, ScoreType.Money));
-    private void SetDiamond() => StartRoutine(Refresh(ScoreType.Diamond, ScoreType.Diamond, ScoreType.Diamond));
-    private void SetKeys() => StartRoutine(Refresh(ScoreType.Keys, ScoreType.Keys, ScoreType.Keys));
+    protected override void LateUpdate()
+    {
+        if (showPending)
+        {
+            showPending = false;
+            if (GetValueAtStart && ShownAtStart(type)) UIText!.SetNumber(Value(type));
+        }
+        while (refreshes.TakeDue(World.Time)) Write();
+    }
+
+    private void SetScore() => Refresh(ScoreType.Score, ScoreType.BestScore, ScoreType.AddedScore);
+    private void SetMoney() => Refresh(ScoreType.Money, ScoreType.AddedMoney, ScoreType.Money);
+    private void SetDiamond() => Refresh(ScoreType.Diamond, ScoreType.Diamond, ScoreType.Diamond);
+    private void SetKeys() => Refresh(ScoreType.Keys, ScoreType.Keys, ScoreType.Keys);
 
     private void SetLevelMoney()
     {
@@ -65,20 +98,13 @@ public sealed class Score_MoneyUI : Behaviour
             return;
         }
         UIText.Text = "";
-        StartRoutine(ShowAtStart());
-    }
-
-    private IEnumerator<Wait> ShowAtStart()
-    {
-        yield return Wait.ForEndOfFrame;
-        if (GetValueAtStart && ShownAtStart(type)) UIText!.SetNumber(Value(type));
+        showPending = true;
     }
 
     /// <summary>The event that starts this sequence refreshes the kinds given; other kinds ignore it.</summary>
-    private IEnumerator<Wait> Refresh(ScoreType first, ScoreType second, ScoreType third)
+    private void Refresh(ScoreType first, ScoreType second, ScoreType third)
     {
-        yield return Wait.ForSeconds(DisplayDelay);
-        if (type == first || type == second || type == third) Write();
+        if (type == first || type == second || type == third) refreshes.Add(World.Time, DisplayDelay);
     }
 
     private void Write()

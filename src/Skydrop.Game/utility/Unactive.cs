@@ -30,17 +30,39 @@ public sealed class Unactive : Behaviour
     private float T;
     // Never cleared: an object enabled a second time checks at once.
     private new bool HasStarted;
+    // The waits are stepped in the frame's update, so that a pooled effect's life allocates nothing.
+    private Countdown starting;
+    private Countdown ending;
 
     protected override void OnEnable()
     {
         IsActive = true;
         RB = GetComponent<Rigidbody>();
         T = Timer;
-        StartRoutine(WaitToStart());
+        ending = default;
+        starting = Countdown.Begin(World.Time, StartDelay);
+    }
+
+    protected override void OnDisable()
+    {
+        starting = default;
+        ending = default;
     }
 
     protected override void Update()
     {
+        if (starting.IsOver(World.Time))
+        {
+            starting = default;
+            HasStarted = true;
+            return;
+        }
+        if (ending.IsOver(World.Time))
+        {
+            ending = default;
+            End();
+            return;
+        }
         if (unactiveOn != UnactiveOn.Timer || !HasStarted) return;
         if (T > 0) T -= Time.DeltaTime;
         else if (IsActive) BeginEnding();
@@ -52,22 +74,23 @@ public sealed class Unactive : Behaviour
         if (!IsMissing(RB) && RB!.IsSleeping && IsActive) BeginEnding();
     }
 
-    private IEnumerator<Wait> WaitToStart()
-    {
-        yield return Wait.ForSeconds(StartDelay);
-        HasStarted = true;
-    }
-
     private void BeginEnding()
     {
         IsActive = false;
-        StartRoutine(End());
+        ending = Countdown.Begin(World.Time, EndDelay);
     }
 
-    private IEnumerator<Wait> End()
+    private void End()
     {
-        yield return Wait.ForSeconds(EndDelay);
         if (FinalAction == Unactive_Destroy.Destroy) World.Destroy(GameObject);
         else GameObject.SetActive(false);
+    }
+
+    /// <summary>A wait of scaled seconds begun in one frame and over in a later one, as a routine's would be.</summary>
+    private readonly record struct Countdown(bool Running, int Frame, double Until)
+    {
+        public static Countdown Begin(GameTime time, float seconds) => new(true, time.FrameCount, time.TimeSeconds + seconds);
+
+        public bool IsOver(GameTime time) => Running && time.FrameCount > Frame && time.TimeSeconds >= Until;
     }
 }

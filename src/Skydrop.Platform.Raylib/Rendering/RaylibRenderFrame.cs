@@ -65,6 +65,9 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     public override void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
         batch.Add(shape, meshToWorld, color, unlit);
 
+    public override void DrawCoarseShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
+        batch.Add(shape, meshToWorld, color, unlit, coarse: true);
+
     public override void FlushShapes() => batch.Flush(shader);
 
     public override Vector2? WorldToScreen(Vector3 world)

@@ -23,6 +23,10 @@ public abstract class RenderFrame
     /// </summary>
     public abstract void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false);
 
+    /// <summary>As <see cref="DrawShape"/>, for a shape only a few pixels across on screen: the coarsest mesh of its kind will do.</summary>
+    public virtual void DrawCoarseShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
+        DrawShape(shape, meshToWorld, color, unlit);
+
     /// <summary>Draws the shapes gathered so far: a pass that changes the drawing state (culling, depth) calls it before and after.</summary>
     public virtual void FlushShapes() { }
 

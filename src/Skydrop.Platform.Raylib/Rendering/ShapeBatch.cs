@@ -43,9 +43,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
         Drawn = 0;
     }
 
-    public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit)
+    public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit, bool coarse = false)
     {
-        int group = meshes.Slot(shape, meshToWorld) * 2 + (unlit ? 1 : 0);
+        int slot = coarse ? meshes.CoarseSlot(shape) : meshes.Slot(shape, meshToWorld);
+        int group = slot * 2 + (unlit ? 1 : 0);
         var instance = ShapeInstance.From(meshToWorld, color);
         if (color.A >= 0.999f)
         {

@@ -51,6 +51,14 @@ internal sealed class ShapeMeshes : IDisposable
         return widest <= Tiny * Tiny ? TinySphereSlot : (int)Shape.Sphere;
     }
 
+    /// <summary>The coarsest mesh of <paramref name="shape"/>, whatever its size: for shapes a few pixels across on screen.</summary>
+    public int CoarseSlot(Shape shape) => shape switch
+    {
+        Shape.Sphere => TinySphereSlot,
+        Shape.Capsule => ThinCapsuleSlot,
+        _ => (int)shape,
+    };
+
     public void Dispose()
     {
         for (int i = 0; i < meshes.Length; i++) Rl.UnloadMesh(meshes[i]);

@@ -3,8 +3,9 @@ namespace Skydrop.Platform;
 /// <summary>Poses the enabled figures and opens the canopies once a frame, after the per-frame calls.</summary>
 public sealed class AnimationWorld : WorldModule
 {
-    private readonly List<CharacterFigure> figures = new();
-    private readonly List<ParachuteCanopy> canopies = new();
+    // Room for a busy level's figures, so that one shown for the first time in play grows no list.
+    private readonly List<CharacterFigure> figures = new(128);
+    private readonly List<ParachuteCanopy> canopies = new(64);
 
     public IReadOnlyList<CharacterFigure> Figures => figures;
     public IReadOnlyList<ParachuteCanopy> Canopies => canopies;

@@ -8,9 +8,11 @@ namespace Skydrop.Platform;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> triggers = new(StringComparer.Ordinal);
+    // Sized for a figure's parameters when the animator is made, so the first use of one in play allocates nothing.
+    private const int Parameters = 8;
+    private readonly Dictionary<string, bool> bools = new(Parameters, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(Parameters, StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> triggers = new(Parameters, StringComparer.Ordinal);
 
     /// <summary>The state last entered with <see cref="Play"/>; empty until then.</summary>
     public string State { get; private set; } = "";

@@ -6,11 +6,12 @@ namespace Skydrop.Platform;
 /// </summary>
 public sealed class EffectsWorld : WorldModule
 {
-    private readonly List<ParticleSystem> particleSystems = new();
-    private readonly List<LineRenderer> lines = new();
-    private readonly List<SpriteRenderer> sprites = new();
-    private readonly List<Outline> outlines = new();
-    private readonly List<SwayChain> swayChains = new();
+    // Room for a busy level's effects at once, so that an effect shown for the first time in play does not grow a list.
+    private readonly List<ParticleSystem> particleSystems = new(256);
+    private readonly List<LineRenderer> lines = new(64);
+    private readonly List<SpriteRenderer> sprites = new(512);
+    private readonly List<Outline> outlines = new(64);
+    private readonly List<SwayChain> swayChains = new(64);
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
     public IReadOnlyList<LineRenderer> Lines => lines;

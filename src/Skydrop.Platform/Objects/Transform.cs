@@ -21,6 +21,12 @@ public sealed class Transform : Component
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
+
+    /// <summary>Makes room for <paramref name="count"/> children, so that as many arriving later (copies of a pool) grow nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (children.Capacity < count) children.Capacity = count;
+    }
     public Transform GetChild(int index) => children[index];
 
     public Transform Root

@@ -9,7 +9,7 @@ namespace Skydrop.Platform;
 internal sealed class ContactTracker
 {
     private readonly PhysicsWorld physics;
-    private readonly Dictionary<long, int> indexByKey = new();
+    private readonly Dictionary<long, int> indexByKey = new(256);
     private ContactRecord[] records = new ContactRecord[256];
     private int count;
     private int step;

@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld : WorldModule
     /// <summary>Steps a collider moved by code must stay put, touching nothing, before it counts as static scenery again.</summary>
     private const int StillStepsBeforeStatic = 50;
 
-    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Rigidbody> bodies = new(64);
     private readonly List<Collider> scratchColliders = new();
     private readonly ContactTracker tracker;
     private int nextId;

@@ -9,16 +9,19 @@ internal sealed class ProxySet
     /// <summary>Colliders spanning more cells than this stay out of the hash.</summary>
     public const int MaxCellsPerProxy = 64;
 
-    public readonly List<Collider> Colliders = new();
-    public readonly List<int> LargeItems = new();
+    // Room for a busy level's colliders, so that the first time as many are awake in play grows no array.
+    private const int Room = 256;
+
+    public readonly List<Collider> Colliders = new(Room);
+    public readonly List<int> LargeItems = new(Room);
     public readonly SpatialGrid Grid;
-    public WorldShape[] Shapes = new WorldShape[64];
-    public Bounds[] Bounds = new Bounds[64];
-    public CellRange[] Ranges = new CellRange[64];
-    public bool[] Large = new bool[64];
+    public WorldShape[] Shapes = new WorldShape[Room];
+    public Bounds[] Bounds = new Bounds[Room];
+    public CellRange[] Ranges = new CellRange[Room];
+    public bool[] Large = new bool[Room];
     /// <summary>Each collider's trigger flag, kept current as colliders join, leave and change, so queries need not visit the colliders.</summary>
-    public bool[] Triggers = new bool[64];
-    public float[] Gaps = new float[64];
+    public bool[] Triggers = new bool[Room];
+    public float[] Gaps = new float[Room];
     private readonly bool isDynamic;
 
     /// <summary>Static sets are looked up cell by cell and rebuilt seldom, so they get a sparser table.</summary>

@@ -60,8 +60,9 @@ internal struct GridEntry
 /// </summary>
 internal sealed class SpatialGrid
 {
-    private int[] starts = new int[17];
-    private GridEntry[] entries = new GridEntry[64];
+    // Sized for a busy level's cells from the start, so that more colliders awake in play grow nothing.
+    private int[] starts = new int[4097];
+    private GridEntry[] entries = new GridEntry[1024];
     private readonly int bucketsPerEntry;
     private int shift = 60;
     private int tableSize = 16;

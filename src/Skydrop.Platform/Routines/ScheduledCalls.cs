@@ -11,11 +11,18 @@ public sealed class ScheduledCalls
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly World world;
-    private readonly List<ScheduledCall> queue = new();
-    private readonly Stack<ScheduledCall> free = new();
+    // Room for the calls a busy level keeps waiting at once (a pool of bullets, each with its end), made
+    // with the world, so that scheduling one in play allocates nothing.
+    private const int Room = 256;
+    private readonly List<ScheduledCall> queue = new(Room);
+    private readonly Stack<ScheduledCall> free = new(Room);
     private long sequence;
 
-    internal ScheduledCalls(World world) => this.world = world;
+    internal ScheduledCalls(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < Room; i++) free.Push(new ScheduledCall());
+    }
 
     public int Count => queue.Count;
 

@@ -64,9 +64,11 @@ public sealed class TweenAnimation : Behaviour
         if (IsFrom) Tween.TakeStartValue();
     }
 
+    /// <summary>The tween is made here even when it waits to be played, so that its first play allocates nothing.</summary>
     protected internal override void Start()
     {
-        if (AutoPlay) Tween.Restart();
+        var made = Tween;
+        if (AutoPlay) made.Restart();
     }
 
     protected internal override void OnDestroy() => tween?.Kill();

@@ -107,7 +107,7 @@ public sealed class ProgressTests
     }
 
     [Fact]
-    public void The_best_score_is_written_only_when_passed()
+    public void The_best_score_is_written_when_saved_and_only_once_it_was_passed()
     {
         var store = new InMemoryStore();
         store.SetInt("BesctScore", 5);
@@ -115,12 +115,19 @@ public sealed class ProgressTests
         Progress.AddScore(5);
         store.DeleteKey("BesctScore");
         Progress.AddScore(0);
+        Progress.SaveBestScore();
         Assert.False(store.HasKey("BesctScore"));
         Progress.AddScore(1);
-        Assert.Equal(6, store.GetInt("BesctScore"));
-        Assert.Equal(6, Progress.BestScore);
-        Assert.Equal(1, Progress.AddedScore);
-        Assert.Equal(3, raised.Count(e => e == "onScore"));
+        Progress.AddScore(2);
+        Assert.False(store.HasKey("BesctScore"));
+        Assert.Equal(8, Progress.BestScore);
+        Progress.SaveBestScore();
+        Assert.Equal(8, store.GetInt("BesctScore"));
+        store.DeleteKey("BesctScore");
+        Progress.SaveBestScore();
+        Assert.False(store.HasKey("BesctScore"));
+        Assert.Equal(2, Progress.AddedScore);
+        Assert.Equal(4, raised.Count(e => e == "onScore"));
     }
 
     [Fact]

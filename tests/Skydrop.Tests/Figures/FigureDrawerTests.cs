@@ -17,10 +17,10 @@ public sealed class FigureDrawerTests
         return (host, animator, figure);
     }
 
-    private static List<RecordingFrame.DrawnShape> Draw(CharacterFigure figure, Color? outline = null)
+    private static List<RecordingFrame.DrawnShape> Draw(CharacterFigure figure, Color? outline = null, FigureDetail detail = FigureDetail.Full)
     {
         var frame = new RecordingFrame();
-        FigureDrawer.Draw(new PartPainter(frame, outline, 0.05f), figure);
+        FigureDrawer.Draw(new PartPainter(frame, outline, 0.05f), figure, detail);
         return frame.Shapes;
     }
 
@@ -70,5 +70,49 @@ public sealed class FigureDrawerTests
             Assert.True(outlined[i].Unlit);
             Assert.True(outlined[i].MeshToWorld.GetDeterminant() > plain[i].MeshToWorld.GetDeterminant());
         }
+    }
+
+    [Theory]
+    [InlineData(FigureDetail.Full, 2, 2, 2, 0)]
+    [InlineData(FigureDetail.Small, 0, 2, 2, 0)]
+    [InlineData(FigureDetail.Distant, 0, 0, 0, 4)]
+    public void A_figure_small_on_screen_leaves_out_what_is_too_small_to_see(FigureDetail detail, int eyes, int hands, int shoes, int boxLimbs)
+    {
+        var (_, _, figure) = MakeFigure(Vector3.Zero);
+        var shapes = Draw(figure, detail: detail);
+
+        Assert.Equal(eyes, shapes.Count(s => s.Unlit && s.Shape == Shape.Sphere));
+        Assert.Equal(hands, shapes.Count(s => s.Shape == Shape.Sphere && s.Color == figure.SkinColor && s.Centre.Y < 1.4f));
+        Assert.Equal(shoes, shapes.Count(s => s.Shape == Shape.Box && s.Centre.Y < 0.2f));
+        Assert.Equal(boxLimbs, shapes.Count(s => s.Shape == Shape.Box && (s.Color == figure.BodyColor || s.Color == figure.EffectiveLegColor)));
+        // Every round part of a small figure takes the coarse meshes; a full one none.
+        var round = shapes.Where(s => s.Shape is Shape.Sphere or Shape.Capsule).ToList();
+        Assert.All(round, s => Assert.Equal(detail != FigureDetail.Full, s.Coarse));
+        // The body, the head and its helmet stay, and so does the gun.
+        Assert.Contains(shapes, s => s.Shape == Shape.Capsule && s.Color == figure.BodyColor && s.Centre.Y > 1);
+        Assert.Contains(shapes, s => s.Shape == Shape.Sphere && s.Color == figure.SkinColor && s.Centre.Y > 1.5f);
+        Assert.Contains(shapes, s => s.Color == figure.OutfitColor);
+        Assert.Contains(shapes, s => s.Color == figure.GunColor);
+    }
+
+    [Theory]
+    [InlineData(10f, 1f, FigureDetail.Full)]
+    [InlineData(40f, 1f, FigureDetail.Small)]
+    [InlineData(40f, 2f, FigureDetail.Full)]
+    [InlineData(80f, 1f, FigureDetail.Distant)]
+    [InlineData(-20f, 1f, FigureDetail.Full)]
+    public void The_detail_follows_the_figures_height_on_screen(float depth, float scale, FigureDetail expected)
+    {
+        var (host, _, figure) = MakeFigure(new Vector3(2, 0, depth));
+        figure.Scale = scale;
+        var camera = new GameObject("Camera").AddComponent(new Camera { FieldOfView = 60 });
+        camera.Transform.Position = new Vector3(0, 0.9f, 0);
+        host.Step();
+
+        var sizing = new FigureSizing(camera, 960);
+        // 960 pixels over 2 tan(30 degrees) at one unit: a 1.8-unit figure at depth d shows 1496 / d pixels tall.
+        if (depth > 0) Assert.Equal(1496.5f * scale / depth, sizing.PixelHeight(figure), 0.5f);
+        Assert.Equal(expected, sizing.Detail(figure));
+        Assert.Equal(FigureDetail.Full, new FigureSizing(null, 960).Detail(figure));
     }
 }

@@ -7,7 +7,7 @@ namespace Skydrop.Tests.Figures;
 /// <summary>A render frame that keeps the shapes it is asked to draw.</summary>
 internal sealed class RecordingFrame : RenderFrame
 {
-    public readonly record struct DrawnShape(Shape Shape, Matrix4x4 MeshToWorld, Color Color, bool Unlit)
+    public readonly record struct DrawnShape(Shape Shape, Matrix4x4 MeshToWorld, Color Color, bool Unlit, bool Coarse = false)
     {
         public Vector3 Centre => MeshToWorld.Translation;
     }
@@ -15,6 +15,7 @@ internal sealed class RecordingFrame : RenderFrame
     public List<DrawnShape> Shapes { get; } = new();
 
     public override void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) => Shapes.Add(new DrawnShape(shape, meshToWorld, color, unlit));
+    public override void DrawCoarseShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) => Shapes.Add(new DrawnShape(shape, meshToWorld, color, unlit, Coarse: true));
     public override Vector2? WorldToScreen(Vector3 world) => null;
     public override void DrawText(string text, Vector2 position, float size, Color color, Color? outline = null) { }
     public override Vector2 MeasureText(string text, float size) => Vector2.Zero;

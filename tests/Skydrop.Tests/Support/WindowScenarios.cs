@@ -14,6 +14,7 @@ public static class WindowScenarios
         ["meta-screens"] = MetaWindowTests.Screens,
         ["quick-click"] = TitlePathWindowTests.QuickClickScenario,
         ["depot-path"] = DepotWindowTests.DepotPath,
+        ["depot-crew"] = DepotCrewWindowTests.DepotCrew,
     };
 
     public static int Main(string[] args)

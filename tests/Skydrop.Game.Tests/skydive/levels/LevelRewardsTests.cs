@@ -65,6 +65,22 @@ public sealed class LevelRewardsTests
         }
     }
 
+    [Fact]
+    public void A_best_score_reached_mid_level_is_written_when_the_game_quits_and_not_at_each_kill()
+    {
+        var world = new World();
+        var session = AutoplayRunner.Prepare(world, 0);
+        var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
+
+        Assert.True(host.RunUntil(() => Progress.Score >= 20, 60), "no two kills");
+        Assert.False(world.Store.HasKey(Progress.BestScoreKey));
+        int best = Progress.BestScore;
+        world.Shutdown();
+
+        Assert.Null(session.Outcome);
+        Assert.Equal(best, world.Store.GetInt(Progress.BestScoreKey));
+    }
+
     private static string CounterText(World world, string counter) =>
         world.FindAll<Transform>().First(t => t.Name == counter && t.GameObject.ActiveInHierarchy).Find("Value")!.GetComponent<UiText>()!.Text;
 }

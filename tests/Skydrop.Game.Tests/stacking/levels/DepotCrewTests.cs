@@ -7,7 +7,7 @@ using Skydrop.Platform;
 
 namespace Skydrop.Game.Tests.Stacking.Levels;
 
-/// <summary>A depot left to its crews for a long shift, and crew booths a level file gets wrong.</summary>
+/// <summary>A depot left to its crews for a long shift, its counter once the level is over, and crew booths a level file gets wrong.</summary>
 public sealed class DepotCrewTests : IDisposable
 {
     private const double Frame = 1.0 / 30;
@@ -163,6 +163,40 @@ public sealed class DepotCrewTests : IDisposable
             flying++;
         }
         return flying;
+    }
+
+    [Theory]
+    [InlineData(GameState.Win)]
+    [InlineData(GameState.Lose)]
+    public void Once_the_level_is_over_no_customer_comes_and_those_waiting_go_home_without_a_reaction(GameState end)
+    {
+        var world = Start(ShiftLevel.Replace("\"patienceSeconds\": 30", "\"patienceSeconds\": 5", StringComparison.Ordinal));
+        var host = new HeadlessHost(world, Frame);
+        host.RunFrames(3);
+        host.Call(() => GameManager.inst.StartGame());
+        var counter = world.FindAll<CounterService>().Single();
+        Assert.True(host.RunUntil(() => world.FindAll<AiScript>().Exists(c => c.DropBag && !c.end), 30), "a customer waits at the counter");
+        host.Call(() =>
+        {
+            if (end == GameState.Win) GameManager.inst.Win();
+            else GameManager.inst.Lose();
+        });
+        int angry = counter.Angry;
+        var there = world.FindAll<AiScript>().ToHashSet();
+        for (int frame = 0; frame < 30 / Frame; frame++)
+        {
+            host.RunFrames(1);
+            var now = world.FindAll<AiScript>();
+            foreach (var customer in now)
+            {
+                Assert.True(there.Contains(customer), "a customer came after the level was over");
+                Assert.False(customer.DropBag && customer.OrderSigne!.ActiveSelf, "a customer still shows its order");
+            }
+            there.IntersectWith(now);
+        }
+        Assert.Empty(world.FindAll<AiScript>());
+        Assert.Equal(angry, counter.Angry);
+        world.Shutdown();
     }
 
     [Theory]
