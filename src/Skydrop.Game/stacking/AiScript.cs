@@ -45,7 +45,10 @@ public sealed class AiScript : Behaviour
     /// <summary>The order was filled: the reaction shown when it left was the kiss.</summary>
     public bool Happy { get; private set; }
 
-    private static readonly string[] OrderTexts = Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture) + " x").ToArray();
+    // From -LeastOrderText: a customer handed more than it asked for counts below 0.
+    private const int LeastOrderText = 20;
+    private static readonly string[] OrderTexts =
+        Enumerable.Range(-LeastOrderText, 120).Select(n => n.ToString(CultureInfo.InvariantCulture) + " x").ToArray();
 
     private Leaving leaving;
     private Countdown leavingWait;
@@ -83,8 +86,9 @@ public sealed class AiScript : Behaviour
     }
 
     /// <summary>The sign's text for <paramref name="count"/>; the usual counts are written once for all customers.</summary>
-    private static string OrderText(int count) =>
-        (uint)count < (uint)OrderTexts.Length ? OrderTexts[count] : count.ToString(CultureInfo.InvariantCulture) + " x";
+    private static string OrderText(int count) => (uint)(count + LeastOrderText) < (uint)OrderTexts.Length
+        ? OrderTexts[count + LeastOrderText]
+        : count.ToString(CultureInfo.InvariantCulture) + " x";
 
     public void EndDropping()
     {

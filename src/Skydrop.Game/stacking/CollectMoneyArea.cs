@@ -43,7 +43,7 @@ public sealed class CollectMoneyArea : Behaviour
 
     protected override void OnEnable()
     {
-        Money = new List<Transform>();
+        Money = new List<Transform>(MaxCount);
         for (int i = 0; i < UsedPlaces.Count; i++) UsedPlaces[i] = false;
     }
 
@@ -156,7 +156,7 @@ public sealed class CollectMoneyArea : Behaviour
 
     public void ClearAll()
     {
-        Money = new List<Transform>();
+        Money = new List<Transform>(MaxCount);
         for (int i = 0; i < UsedPlaces.Count; i++) UsedPlaces[i] = false;
     }
 }

@@ -28,7 +28,8 @@ public sealed partial class DynamicCollection : Behaviour
     public int ElementState;
     public bool CanComment;
 
-    private readonly Dictionary<(string Tag, int State), string> recordKeys = new();
+    // Shared by every stack: a pooled customer's or worker's first element of a kind makes no new key.
+    private static readonly Dictionary<(string Tag, int State), string> RecordKeys = new();
 
     /// <summary>Most elements the stack can hold: the smaller of its anchors and its <see cref="DynamicSettings.MaxStack"/>.</summary>
     public int Capacity => Math.Min(DynamicFollowers.Length, Settings.MaxStack);
@@ -38,6 +39,8 @@ public sealed partial class DynamicCollection : Behaviour
 
     protected override void Start()
     {
+        // Room for a full stack from the start, so that a stack first filled in play grows no list.
+        Bricks.Capacity = Math.Max(Bricks.Capacity, DynamicFollowers.Length);
         BricksHolder = Transform;
         Root = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         if (Root is not null) Root.LocalScale = new System.Numerics.Vector3(1, Settings.StackGap, 1);
@@ -45,7 +48,7 @@ public sealed partial class DynamicCollection : Behaviour
         if (Bone is not null) Bone.Enabled = Settings.DynamicTower;
         else Settings.DynamicTower = false;
         CollectedElements = new Dictionary<string, Queue<Transform>>(StringComparer.Ordinal);
-        foreach (var tag in Tags) CollectedElements.TryAdd(tag, new Queue<Transform>());
+        foreach (var tag in Tags) CollectedElements.TryAdd(tag, NewRecord());
     }
 
     public bool AvielableTag(string Tag) => CollectedElements.ContainsKey(Tag);
@@ -79,7 +82,7 @@ public sealed partial class DynamicCollection : Behaviour
         if (_Debugging._Debug) Log.Info(key);
         if (!CollectedElements.TryGetValue(key, out var queue))
         {
-            queue = new Queue<Transform>();
+            queue = NewRecord();
             CollectedElements[key] = queue;
         }
         queue.Enqueue(Brick);
@@ -87,12 +90,15 @@ public sealed partial class DynamicCollection : Behaviour
         while (queue.Count > DynamicFollowers.Length) queue.Dequeue();
     }
 
+    /// <summary>A record with room for a full stack and the one over it that is dropped at once.</summary>
+    private Queue<Transform> NewRecord() => new(DynamicFollowers.Length + 1);
+
     /// <summary>The tag followed by the state, made once for each pair.</summary>
-    private string RecordKey(string tag, int state)
+    private static string RecordKey(string tag, int state)
     {
-        if (recordKeys.TryGetValue((tag, state), out var key)) return key;
+        if (RecordKeys.TryGetValue((tag, state), out var key)) return key;
         key = tag + state.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        recordKeys[(tag, state)] = key;
+        RecordKeys[(tag, state)] = key;
         return key;
     }
 
