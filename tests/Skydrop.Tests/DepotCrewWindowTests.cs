@@ -84,7 +84,7 @@ public sealed class DepotCrewWindowTests : IDisposable
                 if (frame == 14) w.Input.Queue(InputEvent.PointerUp(at));
                 if (frame == 16) w.Input.Queue(InputEvent.Pressed(Key.Up));
                 if (frame == 16) w.Input.Queue(InputEvent.Pressed(Key.Right));
-                if (frame == 50) w.Input.Queue(InputEvent.Released(Key.Right));
+                if (frame == 76) w.Input.Queue(InputEvent.Released(Key.Right));
                 if (frame == 100) w.Input.Queue(InputEvent.Released(Key.Up));
                 if (frame == 200 || frame == 230) Moment(h, w, args[0], "depot-crew-" + frame, shots);
                 if (frame == 232) h.QuitRequested = true;

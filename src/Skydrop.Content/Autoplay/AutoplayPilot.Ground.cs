@@ -15,16 +15,18 @@ public sealed partial class AutoplayPilot
     private const float ReplanSeconds = 0.5f;
     private const float WaypointReach = 0.3f;
 
-    private readonly List<Vector3> path = new();
+    // Room for a long walk, so that planning one in play grows nothing.
+    private readonly List<Vector3> path = new(128);
     private int waypoint;
     private Vector3 planGoal;
     private double plannedAt = double.NegativeInfinity;
     private Vector2 stick;
-    private List<GameObject>? zones;
+    private readonly List<GameObject> zones = new(16);
+    private bool zonesFound;
 
     private void ResetWalk()
     {
-        zones = null;
+        zonesFound = false;
         path.Clear();
         waypoint = 0;
         plannedAt = double.NegativeInfinity;
@@ -78,7 +80,8 @@ public sealed partial class AutoplayPilot
         if (best < float.PositiveInfinity) return true;
 
         // The level's rescue zones stay where they are: looked up once, on its first frame on the ground.
-        zones ??= World.FindAllWithTag("SaveHostages");
+        if (!zonesFound) World.FindAllWithTag("SaveHostages", zones);
+        zonesFound = true;
         for (int i = 0; i < zones.Count; i++)
         {
             float d = Flat(zones[i].Transform.Position - here).Length();

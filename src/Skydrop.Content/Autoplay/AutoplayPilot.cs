@@ -41,7 +41,7 @@ public sealed partial class AutoplayPilot : Behaviour
         if (!ReferenceEquals(current, level)) NewLevel(current);
         switch (current.CurrentState)
         {
-            case PlayerState.AirPlan: Tap(StartButtonCentre(World) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f)); break;
+            case PlayerState.AirPlan: Tap(StartButtonCentre(World, buttons) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f)); break;
             case PlayerState.SkyDiving: FreeFall(player); break;
             case PlayerState.Parachuting: Steer(player); break;
             case PlayerState.GroundShooting: Ground(player); break;
@@ -71,10 +71,13 @@ public sealed partial class AutoplayPilot : Behaviour
         else ReleasePointer();
     }
 
-    /// <summary>Where the main menu's start button is on screen, while it shows.</summary>
-    internal static Vector2? StartButtonCentre(World world)
+    // The search's list, kept: waiting for the start button allocates nothing frame after frame.
+    private readonly List<UiButton> buttons = new(64);
+
+    /// <summary>Where the main menu's start button is on screen, while it shows; <paramref name="scratch"/> takes the search.</summary>
+    internal static Vector2? StartButtonCentre(World world, List<UiButton>? scratch = null)
     {
-        var buttons = world.FindAll<UiButton>();
+        var buttons = world.FindAll(scratch ?? new List<UiButton>());
         for (int i = 0; i < buttons.Count; i++)
         {
             var button = buttons[i];

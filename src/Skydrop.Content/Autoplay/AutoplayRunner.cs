@@ -19,8 +19,9 @@ public static class AutoplayRunner
     /// <summary>The modes the autoplay can play.</summary>
     public static readonly string[] Modes = [GameModes.Skydive, GameModes.Runner, GameModes.Stack];
 
-    /// <summary>The shipped level templates of <paramref name="mode"/>; refused files are logged and left out.</summary>
-    public static List<Template> ShippedLevels(EngineLog log, string mode = GameModes.Skydive) => LevelLibrary.Default().Load(mode, log);
+    /// <summary>The shipped level templates of <paramref name="mode"/> (or those of <paramref name="library"/>); refused files are logged and left out.</summary>
+    public static List<Template> ShippedLevels(EngineLog log, string mode = GameModes.Skydive, LevelLibrary? library = null) =>
+        (library ?? LevelLibrary.Default()).Load(mode, log);
 
     /// <summary>
     /// Makes <paramref name="world"/> the scene of <paramref name="mode"/> as <c>--mode</c> starts it (with

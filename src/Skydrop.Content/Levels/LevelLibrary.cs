@@ -14,6 +14,10 @@ public sealed class LevelLibrary
 
     private readonly Dictionary<string, LevelKind> kinds = new(StringComparer.Ordinal);
 
+    // Every level start loads all of a mode's files; one whose text is as it was when it passed the checks
+    // keeps its record, and only its template is built anew.
+    private readonly Dictionary<string, (string Json, LevelKind Kind, LevelFile File)> accepted = new(StringComparer.Ordinal);
+
     public LevelLibrary(string levelsFolder, params LevelKind[] kinds)
     {
         LevelsFolder = levelsFolder;
@@ -63,6 +67,12 @@ public sealed class LevelLibrary
         Type record = typeof(LevelFile);
         try
         {
+            if (accepted.TryGetValue(path, out var known) && known.Json == json)
+            {
+                record = known.Kind.RecordType;
+                return known.Kind.Build(known.File);
+            }
+            accepted.Remove(path);
             var kind = KindOf(json);
             record = kind.RecordType;
             var file = kind.Read(json, LevelJson.Options);
@@ -72,6 +82,7 @@ public sealed class LevelLibrary
                 error = Refusal(path, found.Path, JsonLines.LineOf(json, found.Path), found.Problem);
                 return null;
             }
+            accepted[path] = (json, kind, file);
             return kind.Build(file);
         }
         catch (JsonException e)

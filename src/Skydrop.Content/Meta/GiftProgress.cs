@@ -91,7 +91,8 @@ public sealed class GiftProgress : Behaviour
         if (NextGiftLabel is not null)
         {
             int left = GiftEvery - step;
-            NextGiftLabel.Text = step == 0 ? "GIFT UNLOCKED!" : "NEXT GIFT IN " + left.ToString(CultureInfo.InvariantCulture) + (left == 1 ? " WIN" : " WINS");
+            if (step == 0) NextGiftLabel.Text = "GIFT UNLOCKED!";
+            else NextGiftLabel.SetNumber(left, "NEXT GIFT IN ", left == 1 ? " WIN" : " WINS");
         }
         if (Due > 0) StartRoutine(OpenLater());
     }

@@ -17,7 +17,18 @@ public sealed class ShopPanelControls : Behaviour
 
     public bool IsOpen => Menu is { ShowUI: true };
 
-    private UpgradMenu? Menu => Shop is null ? null : Array.Find(Shop.UM.Menus, m => m.Name == MenuName);
+    private UpgradMenu? Menu
+    {
+        get
+        {
+            // A loop rather than a search with a closure: the menu's frames allocate nothing.
+            var menus = Shop?.UM.Menus;
+            if (menus is null) return null;
+            for (int i = 0; i < menus.Length; i++)
+                if (menus[i].Name == MenuName) return menus[i];
+            return null;
+        }
+    }
 
     public void Open()
     {

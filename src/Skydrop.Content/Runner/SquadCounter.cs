@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skydrop.Game.Runner;
 using Skydrop.Platform;
 
@@ -17,6 +16,6 @@ public sealed class SquadCounter : Behaviour
         int count = player.Raw.Count + 1;
         if (count == shown) return;
         shown = count;
-        Label.Text = count.ToString(CultureInfo.InvariantCulture);
+        Label.SetNumber(count);
     }
 }

@@ -33,13 +33,23 @@ public sealed class GateLook : Behaviour
     private Color[] spriteColors = Array.Empty<Color>();
     private TextLabel[] labels = Array.Empty<TextLabel>();
     private bool wasOpen;
+    private bool gathered;
     private float seconds;
 
     public Look Current { get; private set; }
 
+    /// <summary>The sign's parts are gathered with the pooled copy, so that a gate row shown in play allocates nothing.</summary>
+    protected override void OnBuilt() => Gather();
+
     protected override void Start()
     {
+        if (!gathered) Gather();
+    }
+
+    private void Gather()
+    {
         if (Visuals is null) return;
+        gathered = true;
         sprites = Visuals.GetComponentsInChildren<SpriteRenderer>(true).ToArray();
         spriteColors = new Color[sprites.Length];
         labels = Visuals.GetComponentsInChildren<TextLabel>(true).ToArray();

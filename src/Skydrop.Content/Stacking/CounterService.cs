@@ -36,6 +36,8 @@ public sealed class CounterService : Behaviour
     private AiScript?[] customers = [];
     private string[] wants = [];
     private float[] waited = [];
+    private int[] handed = [];
+    private int[] shown = [];
     private float arrival;
     private float handTimer;
     private int nextProduct;
@@ -46,6 +48,8 @@ public sealed class CounterService : Behaviour
         customers = new AiScript?[Spots.Length];
         wants = new string[Spots.Length];
         waited = new float[Spots.Length];
+        handed = new int[Spots.Length];
+        shown = new int[Spots.Length];
         left = OnLeft;
         arrival = ArrivalSeconds;
     }
@@ -70,10 +74,14 @@ public sealed class CounterService : Behaviour
                 if (arrival >= ArrivalSeconds) Send(i);
                 continue;
             }
-            if (!customer.DropBag || customer.end || customer.Done) continue;
+            if (!customer.DropBag || customer.Done) continue;
+            ShowRest(i, customer);
+            if (customer.end) continue;
             waited[i] += dt;
-            if (hand) HandOver(customer, wants[i]);
-            if (!customer.end && waited[i] >= PatienceSeconds) SendAway(customer);
+            if (hand && handed[i] < Need && HandOver(customer, wants[i])) handed[i] += 1;
+            // What was handed lands in its arms a moment later; the customer leaves once the first has landed.
+            if (handed[i] >= Need) customer.EndDropping();
+            else if (waited[i] >= PatienceSeconds) SendAway(customer);
         }
     }
 
@@ -105,6 +113,8 @@ public sealed class CounterService : Behaviour
         arrival = 0;
         made.Tag = DepotCrewPools.CustomerTag;
         customer.Agent?.Warp(Door);
+        // Enabled by the pool before it is put at the door, it would take the pool's place for its home.
+        customer.InitialPos = Door;
         customer.Need = Need;
         customer.RestCount();
         ShowProduct(customer, product);
@@ -114,6 +124,8 @@ public sealed class CounterService : Behaviour
         customers[spot] = customer;
         wants[spot] = product;
         waited[spot] = 0;
+        handed[spot] = 0;
+        shown[spot] = 0;
     }
 
     /// <summary>
@@ -154,10 +166,19 @@ public sealed class CounterService : Behaviour
             icon.Color = product == DepotPools.AmmoTag ? DepotLook.Ammo : DepotLook.Pack;
     }
 
-    /// <summary>Gives the customer the topmost element of the kind it asked for, if the counter holds one.</summary>
-    private void HandOver(AiScript customer, string product)
+    /// <summary>Counts the customer's sign down as what it was handed lands in its arms.</summary>
+    private void ShowRest(int spot, AiScript customer)
     {
-        if (Counter is not { IsDestroyed: false } counter || customer.Collect is not { } stack || stack.IsFull) return;
+        int landed = customer.Collect?.Bricks.Count ?? 0;
+        if (landed == shown[spot]) return;
+        shown[spot] = landed;
+        customer.RestCount();
+    }
+
+    /// <summary>Gives the customer the topmost element of the kind it asked for, if the counter holds one.</summary>
+    private bool HandOver(AiScript customer, string product)
+    {
+        if (Counter is not { IsDestroyed: false } counter || customer.Collect is not { } stack || stack.IsFull) return false;
         var bricks = counter.Bricks;
         for (int i = bricks.Count - 1; i >= 0; i--)
         {
@@ -166,9 +187,9 @@ public sealed class CounterService : Behaviour
             counter.RemoveElement(element.GameObject, -1);
             stack.AddBricks(element);
             Served += 1;
-            if (customer.RestCount() <= 0) customer.EndDropping();
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Out of patience: with part of the order it leaves angry; with nothing it turns home angry at once.</summary>

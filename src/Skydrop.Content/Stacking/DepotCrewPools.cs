@@ -59,8 +59,10 @@ internal static class DepotCrewPools
         var (_, animator) = SkydiveParts.Character(model, DepotLook.CustomerSuit, null, FigureOutfit.Helmet, false);
         var stack = Stack(model, [DepotPools.PackTag, DepotPools.AmmoTag], new Vector3(0, 0, 0.5f), 0.8f, 6);
         var sign = SkydiveParts.Child(root, "Order Sign", new Vector3(0, 2.7f, 0));
-        SkydiveParts.Box(SkydiveParts.Child(sign, "Icon", new Vector3(-0.45f, 0, 0)), new Vector3(0.4f, 0.3f, 0.3f), DepotLook.Pack);
-        var label = SkydiveParts.Child(sign, "Need", new Vector3(0.25f, 0, 0)).AddComponent(new TextLabel
+        // The product over its count, both centred: the sign reads the same whichever way the customer faces,
+        // and neighbours' signs keep apart.
+        SkydiveParts.Box(SkydiveParts.Child(sign, "Icon", new Vector3(0, 0.9f, 0)), new Vector3(0.4f, 0.3f, 0.3f), DepotLook.Pack);
+        var label = SkydiveParts.Child(sign, "Need", Vector3.Zero).AddComponent(new TextLabel
         {
             Text = "",
             WorldHeight = 0.55f,

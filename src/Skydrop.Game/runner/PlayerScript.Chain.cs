@@ -53,6 +53,23 @@ public sealed partial class PlayerScript
         CameraManager.cm?.SetCameraDistance(Raw.Count * -0.3f + 1);
     }
 
+    /// <summary>
+    /// Makes ready for the chain to grow by <paramref name="count"/>: put-away pieces in the trash
+    /// and room in the chain's list, so a multiplication builds what it needs in the frame it starts,
+    /// not a piece every tenth of a second after.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        Raw.EnsureCapacity(Raw.Count + count);
+        if (bodyPart is null) return;
+        while (Trash.Count < count)
+        {
+            var piece = World.Instantiate(bodyPart, null, null, Transform.Parent);
+            piece.SetActive(false);
+            Trash.Add(piece);
+        }
+    }
+
     /// <summary>Takes <paramref name="O"/> out of the chain and puts it away after <paramref name="TurnOffDelay"/> seconds.</summary>
     public void RemoveBody(GameObject O, float TurnOffDelay)
     {

@@ -23,6 +23,7 @@ public sealed partial class PlayerScript
     {
         CommentSystem.Com?.Comment("X" + (passes + 1).ToString(CultureInfo.InvariantCulture), 2);
         var snapshot = new List<Transform>(Raw);
+        Reserve(snapshot.Count * passes);
         speedLine?.Show();
         for (int pass = 0; pass < passes; pass++)
             for (int i = 0; i < snapshot.Count; i++)

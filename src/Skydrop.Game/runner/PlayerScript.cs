@@ -59,7 +59,7 @@ public sealed partial class PlayerScript : Behaviour
 
     private void SetUp()
     {
-        PosHisto = new List<float> { Transform.Position.X };
+        PosHisto = new List<float>(MaxPositionHistory + 2) { Transform.Position.X };
         for (int i = 0; i < InitialCount; i++) Grow(false);
         if (CameraManager.cm is { } rig) rig.camControl.CameraTarget = Transform;
         speedLine = SpeedLinesScritp.Inst;

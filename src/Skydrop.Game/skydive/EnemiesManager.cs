@@ -22,7 +22,6 @@ public class EnemiesManager : Behaviour
     public float StartHight;
     public float XSpawnRange = 8;
     private bool isJoysticControlling;
-    private GameObject? waiting;
     private GameObject[]? waitingEnemies;
 
     protected override void Awake()
@@ -72,9 +71,10 @@ public class EnemiesManager : Behaviour
     private void MakeFallingEnemies()
     {
         if (FallingEnemyGo is null || FallingEnemiesCount <= 0) return;
-        waiting = new GameObject(World, "Falling Enemies Waiting");
+        var waiting = new GameObject(World, "Falling Enemies Waiting");
         waiting.SetActive(false);
         waiting.Transform.SetParent(Transform, false);
+        Transform.ReserveChildren(Transform.ChildCount + FallingEnemiesCount);
         waitingEnemies = new GameObject[FallingEnemiesCount];
         for (int i = 0; i < FallingEnemiesCount; i++) waitingEnemies[i] = World.Instantiate(FallingEnemyGo, waiting.Transform);
         if (FallingEnemies.Capacity < FallingEnemiesCount) FallingEnemies.Capacity = FallingEnemiesCount;
@@ -98,8 +98,6 @@ public class EnemiesManager : Behaviour
             script.SetEnemy(player.FallinfSpeed, State);
             FallingEnemies.Add(script);
         }
-        if (waiting is not null) World.Destroy(waiting);
-        waiting = null;
     }
 
     /// <summary>Where the enemy of index <paramref name="i"/> enters the line above a player at <paramref name="playerHeight"/>.</summary>

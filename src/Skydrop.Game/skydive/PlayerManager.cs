@@ -137,7 +137,19 @@ public partial class PlayerManager : Behaviour
         LevelManager.onStaticChanged += SetState;
         GameManager.onWin += Win;
         rb = GetComponent<Rigidbody>();
+        MakeRoomOnHolders();
         SetState();
+    }
+
+    /// <summary>The gun and the ammunition number move between holders with the phases: each has room for them from the start.</summary>
+    private void MakeRoomOnHolders()
+    {
+        HandGunHolder?.ReserveChildren(HandGunHolder.ChildCount + 1);
+        BackGunHolder?.ReserveChildren(BackGunHolder.ChildCount + 1);
+        FallingHandHolder?.ReserveChildren(FallingHandHolder.ChildCount + 1);
+        GroundingAmmoHolder?.ReserveChildren(GroundingAmmoHolder.ChildCount + 1);
+        SkyDivingammoHolder?.ReserveChildren(SkyDivingammoHolder.ChildCount + 1);
+        ParachutingAmmoHolder?.ReserveChildren(ParachutingAmmoHolder.ChildCount + 1);
     }
 
     protected override void Update()

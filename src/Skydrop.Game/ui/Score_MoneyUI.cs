@@ -45,23 +45,30 @@ public sealed class Score_MoneyUI : Behaviour
         setKeys = SetKeys;
     }
 
-    protected override void OnEnable()
+    // Listening from the first enable to the destruction, and deaf while disabled: joining and leaving
+    // the events each time a screen shows would allocate their lists of listeners.
+    protected override void Awake()
     {
         Progress.onScore += setScore;
         Progress.onMoney += setMoney;
         Progress.onLevelMoney += setLevelMoney;
         Progress.onDiamond += setDiamond;
         Progress.onKey += setKeys;
-        BeginDisplay();
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
         Progress.onScore -= setScore;
         Progress.onMoney -= setMoney;
         Progress.onLevelMoney -= setLevelMoney;
         Progress.onDiamond -= setDiamond;
         Progress.onKey -= setKeys;
+    }
+
+    protected override void OnEnable() => BeginDisplay();
+
+    protected override void OnDisable()
+    {
         refreshes.Clear();
         showPending = false;
     }
@@ -85,7 +92,7 @@ public sealed class Score_MoneyUI : Behaviour
 
     private void SetLevelMoney()
     {
-        if (type == ScoreType.LevelMoney) Write();
+        if (type == ScoreType.LevelMoney && IsActiveAndEnabled) Write();
     }
 
     private void BeginDisplay()
@@ -104,6 +111,7 @@ public sealed class Score_MoneyUI : Behaviour
     /// <summary>The event that starts this sequence refreshes the kinds given; other kinds ignore it.</summary>
     private void Refresh(ScoreType first, ScoreType second, ScoreType third)
     {
+        if (!IsActiveAndEnabled) return;
         if (type == first || type == second || type == third) refreshes.Add(World.Time, DisplayDelay);
     }
 

@@ -121,8 +121,9 @@ public sealed class ObjectPooler : Behaviour
 
     private void AddElement(Pool pool)
     {
-        // A copy handed out comes to live under the pooler: room for all of them is made now.
-        Transform.ReserveChildren(Transform.ChildCount + pool.size);
+        // A copy handed out comes to live under the pooler: room for all of them, and for copies the
+        // pools add when they run short, is made now.
+        Transform.ReserveChildren(2 * (Transform.ChildCount + pool.size));
         var queue = new Queue<GameObject>();
         if (pool.parentType == Pool.ParentType.Auto)
         {

@@ -44,6 +44,8 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnEnable()
     {
+        // The world's audio is made with its first source, not with its first sound in play.
+        _ = Audio;
         if (PlayOnAwake && Clip is not null) Play();
     }
 

@@ -104,6 +104,7 @@ public sealed partial class World
     private void FinishConstruction(int first)
     {
         for (int i = first; i < constructed.Count; i++) constructed[i].ConstructionRoot = false;
+        for (int i = first; i < constructed.Count; i++) Lifecycle.Built(constructed[i]);
         // Activate top-down: an object whose parent is also new is reached through that parent.
         for (int i = first; i < constructed.Count; i++)
         {
@@ -144,9 +145,12 @@ public sealed partial class World
         return null;
     }
 
-    public List<GameObject> FindAllWithTag(string tag)
+    public List<GameObject> FindAllWithTag(string tag) => FindAllWithTag(tag, new List<GameObject>());
+
+    /// <summary>The active objects tagged <paramref name="tag"/>, into <paramref name="results"/> (cleared first), which is returned.</summary>
+    public List<GameObject> FindAllWithTag(string tag, List<GameObject> results)
     {
-        var results = new List<GameObject>();
+        results.Clear();
         for (int i = 0; i < roots.Count; i++) CollectWithTag(roots[i], tag, results);
         return results;
     }
@@ -163,9 +167,12 @@ public sealed partial class World
     }
 
     /// <summary>Every live component of type <typeparamref name="T"/> on active objects, in scene order.</summary>
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class => FindAll(new List<T>(), includeInactive);
+
+    /// <summary>Every <typeparamref name="T"/> of the world, into <paramref name="results"/> (cleared first), which is returned.</summary>
+    public List<T> FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        var results = new List<T>();
+        results.Clear();
         for (int i = 0; i < roots.Count; i++) roots[i].CollectInChildren(results, includeInactive);
         return results;
     }

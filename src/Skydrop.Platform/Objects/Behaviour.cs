@@ -29,7 +29,7 @@ public abstract partial class Behaviour : Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && IsAttached && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && AttachedObject is { ActiveInHierarchy: true };
     public bool HasStarted => started;
 
     internal override void Attach(GameObject owner)
@@ -37,6 +37,12 @@ public abstract partial class Behaviour : Component
         base.Attach(owner);
         Kind = BehaviourKind.Of(GetType());
     }
+
+    /// <summary>
+    /// Once the template that made this object has been built, before anything of it wakes, and
+    /// whether or not it is active: work done here is not done when the object first shows in play.
+    /// </summary>
+    protected internal virtual void OnBuilt() { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Skydrop.Platform;
 
 /// <summary>A part of a game object. Plain components have no lifecycle; see <see cref="Behaviour"/>.</summary>
@@ -5,12 +7,16 @@ public abstract class Component
 {
     private GameObject? gameObject;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    // The throw lives apart so that this getter, read on every Transform and World access, stays small enough to inline.
+    public GameObject GameObject => gameObject ?? NotAttached();
     public Transform Transform => GameObject.Transform;
     public World World => GameObject.World;
     public string Name => gameObject?.Name ?? "";
     public string Tag => GameObject.Tag;
     public bool IsAttached => gameObject is not null;
+
+    /// <summary>The object, or null before the component is attached.</summary>
+    internal GameObject? AttachedObject => gameObject;
 
     /// <summary>True once the component or its object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -24,6 +30,9 @@ public abstract class Component
 
     /// <summary>True when <paramref name="component"/> is null or destroyed: the check a delayed continuation makes.</summary>
     public static bool IsMissing(Component? component) => component is null || component.IsDestroyed;
+
+    [DoesNotReturn]
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

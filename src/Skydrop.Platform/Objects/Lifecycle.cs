@@ -4,8 +4,8 @@ namespace Skydrop.Platform;
 internal sealed class Lifecycle
 {
     private readonly World world;
-    private List<Behaviour> pendingStarts = new();
-    private List<Behaviour> keptStarts = new();
+    private readonly List<Behaviour> pendingStarts = new();
+    private bool activatedSinceStarts;
     internal readonly List<Behaviour> updaters = new();
     internal readonly List<Behaviour> fixedUpdaters = new();
     internal readonly List<Behaviour> lateUpdaters = new();
@@ -68,8 +68,17 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>The behaviours of <paramref name="obj"/>, new in a template's copy, hear that the copy is built.</summary>
+    public void Built(GameObject obj)
+    {
+        var components = obj.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed) world.Guard(behaviour, "OnBuilt", static b => b.OnBuilt());
+    }
+
     private void Activate(Behaviour behaviour)
     {
+        activatedSinceStarts = true;
         if (!behaviour.awoken)
         {
             behaviour.awoken = true;
@@ -97,19 +106,28 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
-        var current = pendingStarts;
-        for (int i = 0; i < current.Count; i++)
+        // A queued behaviour that was inactive at the last pass can become startable only through Activate: pooled
+        // objects wait here by the hundred, and most frames activate nothing.
+        if (!activatedSinceStarts) return;
+        activatedSinceStarts = false;
+        var pending = pendingStarts;
+        int kept = 0;
+        // Starts may queue more behaviours; they join the end of the list and start in this pass.
+        for (int i = 0; i < pending.Count; i++)
         {
-            var behaviour = current[i];
+            var behaviour = pending[i];
             if (behaviour.IsDestroyed || behaviour.started) { behaviour.startQueued = false; continue; }
-            if (!behaviour.IsActiveAndEnabled) { keptStarts.Add(behaviour); continue; }
+            if (!behaviour.IsActiveAndEnabled)
+            {
+                if (kept != i) pending[kept] = behaviour;
+                kept++;
+                continue;
+            }
             behaviour.started = true;
             behaviour.startQueued = false;
             world.Guard(behaviour, "Start", static b => b.Start());
         }
-        current.Clear();
-        pendingStarts = keptStarts;
-        keptStarts = current;
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 
     public void RunUpdates()

@@ -10,8 +10,9 @@ namespace Skydrop.Platform;
 public sealed class CharacterController : Collider
 {
     private const int DepenetrationPasses = 4;
-    private readonly List<Collider> solids = new();
-    private WorldShape[] solidShapes = new WorldShape[16];
+    // Room for the solids about a walker in a busy scene, so that walking among more of them grows nothing.
+    private readonly List<Collider> solids = new(64);
+    private WorldShape[] solidShapes = new WorldShape[64];
     private bool groundFound;
     private bool ceilingFound;
     private bool sideFound;
@@ -104,9 +105,23 @@ public sealed class CharacterController : Collider
 
     private void RaiseLanded(Vector3 velocity) => Raise(Landed, velocity, nameof(Landed));
 
+    // The event being raised and its velocity, read by a call that captures nothing, so that a landing allocates nothing.
+    private Action<Vector3>? raising;
+    private Vector3 raisedVelocity;
+
     private void Raise(Action<Vector3>? handler, Vector3 velocity, string name)
     {
-        if (handler is not null) World.Guard(this, name, () => handler(velocity));
+        if (handler is null) return;
+        var (outerHandler, outerVelocity) = (raising, raisedVelocity);
+        (raising, raisedVelocity) = (handler, velocity);
+        try
+        {
+            World.Guard(this, name, static c => c.raising!(c.raisedVelocity));
+        }
+        finally
+        {
+            (raising, raisedVelocity) = (outerHandler, outerVelocity);
+        }
     }
 
     private void GatherSolids(Vector3 start, Vector3 motion)

@@ -4,7 +4,7 @@ namespace Skydrop.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<int> staticsFound = new();
+    private readonly List<int> staticsFound = new(256);
 
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/> on a layer of

@@ -169,7 +169,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The bodies integrated this step that code does not drive: only these sleep.</summary>
-    private readonly List<Rigidbody> simulatedBodies = new();
+    private readonly List<Rigidbody> simulatedBodies = new(64);
 
     private void UpdateSleep(float seconds)
     {

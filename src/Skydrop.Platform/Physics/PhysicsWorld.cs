@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld : WorldModule
     private const int StillStepsBeforeStatic = 50;
 
     private readonly List<Rigidbody> bodies = new(64);
-    private readonly List<Collider> scratchColliders = new();
+    private readonly List<Collider> scratchColliders = new(16);
     private readonly ContactTracker tracker;
     private int nextId;
     private bool staticDirty = true;

@@ -59,6 +59,9 @@ public sealed class TweenAnimation : Behaviour
     public void Pause() => Tween.Pause();
     public void Complete() => Tween.Complete();
 
+    /// <summary>A template's copy makes its tween at once, even where it waits hidden, so that its first show and play allocate nothing.</summary>
+    protected internal override void OnBuilt() => _ = Tween;
+
     protected internal override void Awake()
     {
         if (IsFrom) Tween.TakeStartValue();

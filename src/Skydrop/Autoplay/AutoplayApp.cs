@@ -1,4 +1,5 @@
 using Skydrop.Content.Autoplay;
+using Skydrop.Content.Levels;
 using Skydrop.Content.Scenes;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
@@ -22,7 +23,9 @@ public static class AutoplayApp
         var reading = new World();
         reading.Log.Sink = WriteLog;
         string mode = options.Mode ?? GameModes.Skydive;
-        var levels = AutoplayRunner.ShippedLevels(reading.Log, mode);
+        // One library for the whole run, so that each level's start reads the files it already checked only once.
+        var library = LevelLibrary.Default();
+        var levels = AutoplayRunner.ShippedLevels(reading.Log, mode, library);
         reading.Shutdown();
         var indexes = LevelSelection.Parse(options.Levels ?? "all", levels.Count, out var error);
         if (indexes is null)
@@ -31,19 +34,19 @@ public static class AutoplayApp
             return ExitCodes.BadOptions;
         }
         int hostExit = ExitCodes.Success;
-        var outcomes = options.Headless ? Headless(mode, indexes, print) : Window(options, mode, indexes, print, out hostExit);
+        var outcomes = options.Headless ? Headless(library, mode, indexes, print) : Window(options, library, mode, indexes, print, out hostExit);
         if (outcomes is null) return ExitCodes.NoDisplay;
         bool allWon = outcomes.Count == indexes.Count && outcomes.TrueForAll(o => o.Won);
         if (!allWon) return ExitCodes.LevelsLost;
         return hostExit;
     }
 
-    private static List<LevelOutcome> Headless(string mode, List<int> indexes, Action<string> print)
+    private static List<LevelOutcome> Headless(LevelLibrary library, string mode, List<int> indexes, Action<string> print)
     {
         var outcomes = new List<LevelOutcome>();
         foreach (int index in indexes)
         {
-            var outcome = AutoplayRunner.PlayHeadless(index, mode: mode);
+            var outcome = AutoplayRunner.PlayHeadless(index, library, mode);
             print(outcome.Line);
             outcomes.Add(outcome);
         }
@@ -51,7 +54,7 @@ public static class AutoplayApp
     }
 
     /// <summary>Each level in a fresh world in the same window, the next after a pause; null when no window could be opened.</summary>
-    private static List<LevelOutcome>? Window(AppOptions options, string mode, List<int> indexes, Action<string> print, out int hostExit)
+    private static List<LevelOutcome>? Window(AppOptions options, LevelLibrary library, string mode, List<int> indexes, Action<string> print, out int hostExit)
     {
         var outcomes = new List<LevelOutcome>();
         var host = new DesktopHost(new DesktopHostOptions { Size = options.Size, Frames = options.Frames, DataFolder = DataFolder.Resolve(options.DataDir) });
@@ -64,7 +67,7 @@ public static class AutoplayApp
         {
             var world = new World();
             world.Log.Sink = WriteLog;
-            session = AutoplayRunner.Prepare(world, indexes[next++], mode: mode);
+            session = AutoplayRunner.Prepare(world, indexes[next++], library, mode);
             shots.NewLevel();
             endedAt = double.NaN;
             return world;

@@ -99,6 +99,25 @@ public class ExchangerTests
     }
 
     [Fact]
+    public void A_machine_held_by_its_reset_finishes_the_crate_inside_and_warms_up_again_before_the_next()
+    {
+        var depot = new StackWorld();
+        var machine = Machine(depot, 3, m => m.ProcessSpeed = 2);
+        Feed(depot, machine);
+        Feed(depot, machine);
+        while (!machine.isExchanging) depot.Step();
+        while (machine.isExchanging)
+        {
+            depot.Call(machine.ResetDelay);
+            depot.Step();
+        }
+        Assert.Equal(1, machine.OutPutArea!.GetStackedCount());
+        double released = depot.Now;
+        while (machine.InputArea!.GetStackedCount() == 1) depot.Step();
+        Assert.InRange(depot.Now - released, 1.45, 1.6);
+    }
+
+    [Fact]
     public void New_elements_made_at_the_second_of_four_waypoints_ride_to_the_fourth_and_fill_consecutive_slots()
     {
         var depot = new StackWorld();

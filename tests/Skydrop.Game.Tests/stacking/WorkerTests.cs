@@ -164,6 +164,32 @@ public class WorkerTests
         Assert.Equal(CrewWorld.Anchors, worker.Collect!.Bricks.Count);
     }
 
+    [Theory]
+    [InlineData(true, 0, 3)]
+    [InlineData(false, 3, 0)]
+    public void A_drop_task_that_may_give_up_gives_up_only_while_it_has_no_target(bool table, int carried, int dropped)
+    {
+        var crew = new CrewWorld();
+        var b = CrewWorld.Place("B", new Vector3(6, 0, -10));
+        var c = CrewWorld.Place("C", new Vector3(6, 0, -6));
+        crew.Crates(b.Position + new Vector3(-0.6f, 0, 1), 3);
+        // Far enough that walking there takes longer than the task's patience.
+        var area = table ? crew.Area("Table", new Vector3(6, 0, 14)) : null;
+        var drop = CrewWorld.Task(TasksTypes.Drop, 3, c);
+        drop.CantWait = true;
+        drop.MaxWaitingTime = 2;
+        var spawner = crew.Spawner([CrewWorld.Task(TasksTypes.Collcet, 3, b), drop, CrewWorld.Task(TasksTypes.Message, 0, c)]);
+        crew.Run(0.6);
+        var worker = Only(spawner);
+        RunUntil(crew, () => worker.TaskIndex == 1 && worker.workingOnTask, 15);
+
+        double took = RunUntil(crew, () => worker.TaskIndex == 2, 20);
+        Assert.Equal(carried, worker.Collect!.Bricks.Count);
+        Assert.Equal(dropped, area?.GetStackedCount() ?? 0);
+        if (table) Assert.True(took > 3, "the walk to the table took " + took + " s");
+        else Assert.InRange(took, 2, 2.1);
+    }
+
     /// <summary>A worker on a collect task for two elements at B that may give up after 3 s, once it has begun.</summary>
     private static (CrewWorld Crew, Transform Place, AiMotor Worker) CollectingWithThreeSecondsOfPatience()
     {

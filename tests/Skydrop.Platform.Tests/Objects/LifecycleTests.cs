@@ -9,6 +9,7 @@ public sealed class LifecycleTests
         public static readonly List<string> Calls = new();
         public string Label = "";
         public Action<Recorder>? OnUpdate;
+        protected internal override void OnBuilt() => Calls.Add($"{Label}.OnBuilt");
         protected internal override void Awake() => Calls.Add($"{Label}.Awake");
         protected internal override void OnEnable() => Calls.Add($"{Label}.OnEnable");
         protected internal override void Start() => Calls.Add($"{Label}.Start");
@@ -69,6 +70,30 @@ public sealed class LifecycleTests
                 h.Step();
             },
             "added p.OnEnable n.Awake n.OnEnable c.OnEnable n.Start p.Update c.Update n.Update p.LateUpdate c.LateUpdate n.LateUpdate" },
+        { "a behaviour deactivated before its start waits frames, then starts the frame after its object comes back", (h, p, c) =>
+            {
+                c.AddComponent(new Recorder { Label = "n" });
+                c.SetActive(false);
+                h.Step();
+                h.Step();
+                Recorder.Calls.Add("back");
+                c.SetActive(true);
+                h.Step();
+            },
+            "n.Awake n.OnEnable c.OnDisable n.OnDisable p.Update p.LateUpdate p.Update p.LateUpdate back c.OnEnable n.OnEnable "
+            + "n.Start p.Update c.Update n.Update p.LateUpdate c.LateUpdate n.LateUpdate" },
+        { "a behaviour disabled before its start waits frames, then starts the frame after it is enabled", (h, p, c) =>
+            {
+                var n = c.AddComponent(new Recorder { Label = "n" });
+                n.Enabled = false;
+                h.Step();
+                h.Step();
+                Recorder.Calls.Add("back");
+                n.Enabled = true;
+                h.Step();
+            },
+            "n.Awake n.OnEnable n.OnDisable p.Update c.Update p.LateUpdate c.LateUpdate p.Update c.Update p.LateUpdate c.LateUpdate back n.OnEnable "
+            + "n.Start p.Update c.Update n.Update p.LateUpdate c.LateUpdate n.LateUpdate" },
     };
 
     [Theory]
@@ -122,10 +147,32 @@ public sealed class LifecycleTests
             Recorder.Calls.Add("built");
         });
         var copy = host.World.Instantiate(template, new System.Numerics.Vector3(1, 2, 3));
-        Assert.Equal("built root.Awake root.OnEnable lid.Awake lid.OnEnable", string.Join(' ', Recorder.Calls));
+        Assert.Equal("built root.OnBuilt lid.OnBuilt root.Awake root.OnEnable lid.Awake lid.OnEnable", string.Join(' ', Recorder.Calls));
         Assert.Equal("Crate", copy.Name);
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.Transform.Position);
         Assert.Equal(2, host.World.ObjectCount);
+    }
+
+    [Fact]
+    public void A_hidden_part_of_a_template_copy_hears_it_was_built_and_wakes_only_when_shown()
+    {
+        var host = new HeadlessHost();
+        Recorder.Calls.Clear();
+        var template = new Template("Crate", root =>
+        {
+            var lid = new GameObject("lid");
+            lid.Transform.SetParent(root.Transform);
+            lid.SetActive(false);
+            lid.AddComponent(new Recorder { Label = "lid" });
+        });
+        var copy = host.World.Instantiate(template);
+        Assert.Equal("lid.OnBuilt", string.Join(' ', Recorder.Calls));
+
+        copy.Transform.GetChild(0).GameObject.SetActive(true);
+        Assert.Equal("lid.OnBuilt lid.Awake lid.OnEnable", string.Join(' ', Recorder.Calls));
+        var loose = new GameObject("loose");
+        loose.AddComponent(new Recorder { Label = "loose" });
+        Assert.DoesNotContain("loose.OnBuilt", Recorder.Calls);
     }
 
     [Fact]

@@ -107,6 +107,27 @@ public sealed class LevelLibraryTests
     }
 
     [Fact]
+    public void A_library_loading_again_reads_what_each_file_holds_now_and_builds_fresh_templates()
+    {
+        using var folder = new TempFolder();
+        var world = new World();
+        var library = new LevelLibrary(folder.Path, new PlainLevel());
+        var path = Write(folder, "skydive", "01-first.json", Good.Replace("NAME", "First"));
+        var first = Assert.Single(library.Load("skydive", world.Log));
+
+        Assert.NotSame(first, Assert.Single(library.Load("skydive", world.Log)));
+
+        File.WriteAllText(path, Good.Replace("NAME", "First").Replace("\"height\": 1", "\"height\": 0"));
+        Assert.Empty(library.Load("skydive", world.Log));
+        Assert.Contains("refused at $.blocks[0].height", Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error).Message);
+
+        File.WriteAllText(path, Good.Replace("NAME", "Renamed"));
+        Assert.Equal("Renamed", Assert.Single(library.Load("skydive", world.Log)).Name);
+        File.WriteAllText(path, Good.Replace("NAME", "First"));
+        Assert.Equal("First", Assert.Single(library.Load("skydive", world.Log)).Name);
+    }
+
+    [Fact]
     public void The_shipped_test_level_builds_ground_blocks_and_its_rule()
     {
         var world = new World();

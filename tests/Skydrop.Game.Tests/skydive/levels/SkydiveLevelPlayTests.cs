@@ -4,6 +4,7 @@ using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 using Skydrop.Game;
+using Skydrop.Game.Tests.Support;
 
 namespace Skydrop.Game.Tests.Skydive.Levels;
 
@@ -75,27 +76,13 @@ public sealed class SkydiveLevelPlayTests
     [Fact]
     public void A_level_the_player_cannot_survive_is_reported_lost_on_the_ground()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "skydrop-lost-" + Guid.NewGuid().ToString("N"));
-        var modeFolder = Path.Combine(folder, SkydiveLevelKind.KindName);
-        Directory.CreateDirectory(modeFolder);
-        try
-        {
-            var first = File.ReadAllText(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels", SkydiveLevelKind.KindName), "01-*.json")[0]);
-            // One round of health, and an enemy of a thousand standing by the hostage it must reach.
-            var hopeless = first.Replace("\"health\": 20", "\"health\": 1", StringComparison.Ordinal)
-                .Replace("\"groundEnemies\": [", "\"groundEnemies\": [ { \"position\": { \"x\": -4, \"z\": 5 }, \"health\": 1000 },", StringComparison.Ordinal);
-            File.WriteAllText(Path.Combine(modeFolder, "01-hopeless.json"), hopeless);
+        using var folder = new TempFolder();
 
-            var outcome = AutoplayRunner.PlayHeadless(0, new LevelLibrary(folder, LevelKinds.All()));
+        var outcome = AutoplayRunner.PlayHeadless(0, HopelessLevel.Library(folder.Path));
 
-            Assert.False(outcome.Won);
-            Assert.Equal(PlayerState.GroundShooting, outcome.Phase);
-            Assert.Matches(@"^level 1: lose at GroundShooting after \d+\.\d s$", outcome.Line);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.False(outcome.Won);
+        Assert.Equal(PlayerState.GroundShooting, outcome.Phase);
+        Assert.Matches(@"^level 1: lose at GroundShooting after \d+\.\d s$", outcome.Line);
     }
 
     private static bool TakenIn(GatesManager gates, int layer)

@@ -12,12 +12,9 @@ public sealed class DepotCrewTests : IDisposable
 {
     private const double Frame = 1.0 / 30;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skydrop-depot-crew-" + Guid.NewGuid().ToString("N"));
+    private readonly DepotLevelFolder folder = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => folder.Dispose();
 
     // Everything stands from the start: two crate runners feed the table and the press, two product
     // runners carry from each to the counter, and the player stands aside.
@@ -42,21 +39,10 @@ public sealed class DepotCrewTests : IDisposable
         }
         """;
 
-    private World Start(string level)
-    {
-        var modes = Path.Combine(folder, GameModes.Stack);
-        Directory.CreateDirectory(modes);
-        File.WriteAllText(Path.Combine(modes, "01-shift.json"), level);
-        SynchronizationContext.SetSynchronizationContext(null);
-        var world = new World { StrictCalls = true };
-        TitleScene.StartMode(world, GameModes.Stack, new LevelLibrary(folder, LevelKinds.All()), developerMode: false);
-        return world;
-    }
-
     [Fact]
     public void Ten_minutes_of_a_depot_run_by_its_crews_lose_no_element_and_leave_no_worker_standing()
     {
-        var world = Start(ShiftLevel);
+        var world = folder.Start(ShiftLevel);
         var host = new HeadlessHost(world, Frame);
         host.RunFrames(3);
         host.Call(() => GameManager.inst.StartGame());
@@ -170,7 +156,7 @@ public sealed class DepotCrewTests : IDisposable
     [InlineData(GameState.Lose)]
     public void Once_the_level_is_over_no_customer_comes_and_those_waiting_go_home_without_a_reaction(GameState end)
     {
-        var world = Start(ShiftLevel.Replace("\"patienceSeconds\": 30", "\"patienceSeconds\": 5", StringComparison.Ordinal));
+        var world = folder.Start(ShiftLevel.Replace("\"patienceSeconds\": 30", "\"patienceSeconds\": 5", StringComparison.Ordinal));
         var host = new HeadlessHost(world, Frame);
         host.RunFrames(3);
         host.Call(() => GameManager.inst.StartGame());
@@ -208,11 +194,9 @@ public sealed class DepotCrewTests : IDisposable
     public void A_crew_or_counter_the_level_cannot_run_is_refused_with_its_path(string find, string replace, string path, string reason)
     {
         Assert.Contains(find, ShiftLevel);
-        var modes = Path.Combine(folder, GameModes.Stack);
-        Directory.CreateDirectory(modes);
-        File.WriteAllText(Path.Combine(modes, "01-broken.json"), ShiftLevel.Replace(find, replace, StringComparison.Ordinal));
+        folder.Write("01-broken.json", ShiftLevel.Replace(find, replace, StringComparison.Ordinal));
         var world = new World();
-        var levels = new LevelLibrary(folder, LevelKinds.All()).Load(GameModes.Stack, world.Log);
+        var levels = new LevelLibrary(folder.Path, LevelKinds.All()).Load(GameModes.Stack, world.Log);
         Assert.Empty(levels);
         var refusal = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error).Message;
         Assert.Contains("refused at " + path, refusal);

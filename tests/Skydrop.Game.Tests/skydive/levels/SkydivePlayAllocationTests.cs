@@ -1,0 +1,112 @@
+using System.Text;
+using Skydrop.Content.Autoplay;
+using Skydrop.Content.Levels;
+using Skydrop.Game.Skydive;
+using Skydrop.Game.Tests.Support;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Tests.Skydive.Levels;
+
+/// <summary>
+/// Whole skydiving levels played by the autoplay on the headless host, with the bytes each frame
+/// allocates counted frame by frame. Warm-up, not counted: the same level played once before in a
+/// world of its own (the process's first calls); the level's loading, which ends with the frame in
+/// which START is pressed on the menu shown over it while its pools fill; and the result screen's
+/// first frames: the one in which the level is won or lost (it stores the progress) and the one in
+/// which the result panel comes up. Every other frame, from the aircraft through free fall, the
+/// parachute among the gates, the landing, the ground fight and the rescues to five seconds of the
+/// result screen, allocates nothing.
+/// The runtime's count of a thread's bytes now and then takes a jump of about 96 KB that nothing in
+/// the frame allocated (seen in roughly one level played in twenty-five, at a different frame each
+/// time, in code that allocates nothing in every other play). The play is deterministic, so a level
+/// with an allocating frame is played once more, and only frames that allocate in both plays count.
+/// </summary>
+public sealed class SkydivePlayAllocationTests
+{
+    private const double ResultScreenSeconds = 5;
+
+    [Theory]
+    [MemberData(nameof(SkydiveLevelPlayTests.ShippedLevels), MemberType = typeof(SkydiveLevelPlayTests))]
+    public void After_loading_and_up_to_five_seconds_into_the_win_screen_no_frame_of_a_level_allocates(int number)
+    {
+        AutoplayRunner.PlayHeadless(number - 1);
+
+        var played = PlayCounted(number - 1, library: null);
+
+        Assert.True(played.Won, "level " + number + " was not won");
+        Assert.True(played.Allocating.Count == 0, "level " + number + ": " + played.Describe());
+    }
+
+    [Fact]
+    public void A_lost_level_allocates_nothing_from_its_start_to_five_seconds_into_the_lose_screen()
+    {
+        using var folder = new TempFolder();
+        var library = HopelessLevel.Library(folder.Path);
+        AutoplayRunner.PlayHeadless(0, library);
+
+        var played = PlayCounted(0, library);
+
+        Assert.False(played.Won, "the hopeless level was won");
+        Assert.True(played.Allocating.Count == 0, "the lost level: " + played.Describe());
+    }
+
+    private sealed record Frame(int Number, string Phase, long Bytes);
+
+    private sealed record Played(bool Won, List<Frame> Allocating)
+    {
+        public string Describe()
+        {
+            var text = new StringBuilder(Allocating.Count + " frames allocate:");
+            foreach (var frame in Allocating.Take(12)) text.Append(" frame ").Append(frame.Number).Append(" (").Append(frame.Phase).Append(") ").Append(frame.Bytes).Append(" B;");
+            return text.ToString();
+        }
+    }
+
+    /// <summary>The level played and counted; with allocating frames, played again, keeping the frames that allocate both times.</summary>
+    private static Played PlayCounted(int index, LevelLibrary? library)
+    {
+        var first = Play(index, library);
+        if (first.Allocating.Count == 0) return first;
+        var again = Play(index, library);
+        var repeated = first.Allocating.Where(f => again.Allocating.Any(a => a.Number == f.Number)).ToList();
+        return first with { Allocating = repeated };
+    }
+
+    private static Played Play(int index, LevelLibrary? library)
+    {
+        var world = new World();
+        try
+        {
+            var session = AutoplayRunner.Prepare(world, index, library);
+            var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
+            int panelFrame = -1;
+            Action panelShown = () => panelFrame = world.Time.FrameCount;
+            GameManager.onshowWin += panelShown;
+            GameManager.onshowLose += panelShown;
+            Assert.True(host.RunUntil(() => GameManager.inst.CurrentState == GameState.Playing, 10), "the level's START was never pressed");
+
+            var allocating = new List<Frame>(64);
+            int endFrame = -1;
+            int frames = (int)(ResultScreenSeconds / AutoplayRunner.FrameSeconds);
+            while (panelFrame < 0 || world.Time.FrameCount < panelFrame + frames)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (endFrame < 0 && session.Outcome is not null) endFrame = world.Time.FrameCount;
+                int frame = world.Time.FrameCount;
+                bool warmUp = frame == endFrame || frame == panelFrame;
+                if (bytes != 0 && !warmUp) allocating.Add(new Frame(frame, PhaseName(session), bytes));
+                Assert.True(host.Clock.NowSeconds < AutoplayRunner.TimeoutSeconds + 10, "the level did not end");
+            }
+            return new Played(session.Outcome!.Won, allocating);
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
+    private static string PhaseName(AutoplaySession session) =>
+        session.Outcome is not null ? "result screen" : LevelManager.init?.CurrentState.ToString() ?? "no level";
+}
