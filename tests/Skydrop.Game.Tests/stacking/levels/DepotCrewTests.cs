@@ -86,7 +86,7 @@ public sealed class DepotCrewTests : IDisposable
             """;
         string twoCounters = ShiftLevel.Replace(one, two, StringComparison.Ordinal);
         Assert.NotEqual(ShiftLevel, twoCounters);
-        var world = Start(twoCounters);
+        var world = folder.Start(twoCounters);
         var host = new HeadlessHost(world, Frame);
         host.RunFrames(3);
         host.Call(() => GameManager.inst.StartGame());
