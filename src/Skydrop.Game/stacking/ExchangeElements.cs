@@ -47,6 +47,8 @@ public sealed class ExchangeElements : Behaviour
     private Transform? current;
     private int passed;
     private float distance;
+    private Vector3 riding;
+    private bool consumed;
 
     public void ResetDelay() => initDelayTimer = 0;
 
@@ -82,6 +84,8 @@ public sealed class ExchangeElements : Behaviour
         current = element;
         ApplayChangeAt = Math.Clamp(ApplayChangeAt, 0, WayPoints.Length);
         passed = 0;
+        consumed = false;
+        riding = element.Position;
         results.Clear();
         Processed += 1;
         TakeFromInput(element);
@@ -107,13 +111,20 @@ public sealed class ExchangeElements : Behaviour
         Finish(element);
     }
 
-    /// <summary>Moves the element and what rides with it; false when the element or the waypoint is gone.</summary>
+    /// <summary>
+    /// Moves the element and what rides with it; false when the element or the waypoint is gone. An
+    /// element made into new ones is back in its pool and may already lie elsewhere as a new copy: the
+    /// ride goes on without it.
+    /// </summary>
     private bool StepToward(Transform element, Transform point)
     {
         if (element.GameObject.IsDestroyed || point.GameObject.IsDestroyed) return false;
-        element.Position = MotionMath.MoveTowards(element.Position, point.Position, ProcessSpeed * World.Time.DeltaTime);
-        distance = Vector3.Distance(element.Position, point.Position);
-        for (int i = 0; i < results.Count; i++) results[i].Position = element.Position;
+        bool aboard = !consumed;
+        if (aboard) riding = element.Position;
+        riding = MotionMath.MoveTowards(riding, point.Position, ProcessSpeed * World.Time.DeltaTime);
+        if (aboard) element.Position = riding;
+        distance = Vector3.Distance(riding, point.Position);
+        for (int i = 0; i < results.Count; i++) results[i].Position = riding;
         return true;
     }
 
@@ -171,6 +182,7 @@ public sealed class ExchangeElements : Behaviour
             }
         }
         element.GameObject.SetActive(false);
+        consumed = true;
     }
 
     /// <summary>
