@@ -61,7 +61,6 @@ internal sealed class DesktopRenderer : IDisposable
             frame.FlushShapes();
             Rl.EndMode3D();
         }
-        frame.BeginInterface();
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
         if (ShowOverlay) overlay.Draw(frame, world, world.Time.UnscaledDeltaTime, stats);
         double now = clock.NowSeconds;
@@ -69,7 +68,6 @@ internal sealed class DesktopRenderer : IDisposable
         SaveScreenshot(now);
         // After the picture is taken, so that no screenshot carries the notice.
         notice.Draw(frame, now);
-        frame.EndInterface();
         // The frame's own work ends here; handing it to the display may wait for the refresh.
         stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
         stats.MeshDraws = frame.MeshDraws;
@@ -96,6 +94,7 @@ internal sealed class DesktopRenderer : IDisposable
         var ambient = light?.Ambient ?? new Color(0.45f, 0.5f, 0.6f);
         frame.Shader.SetScene(RaylibRenderFrame.ToRaylib(Vector3.Normalize(direction)), Rgb(lightColor), Rgb(ambient), eye, Rgb(fog), 1.6f / camera.FarClip);
         Rl.BeginMode3D(view);
+        frame.BeginScene();
     }
 
     private void SaveScreenshot(double now)

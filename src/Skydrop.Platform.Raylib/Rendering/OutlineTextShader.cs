@@ -5,10 +5,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Skydrop.Platform.Raylib;
 
 /// <summary>
-/// The shader of the interface pass: what raylib's own shader draws (texel times vertex colour),
-/// and for outlined text, in the same single draw of the glyphs, a rim where the glyph lies within
-/// the outline's reach in eight directions. Drawing stays in raylib's batch; it is flushed only when
-/// the outline changes, since shapes drawn between outlined labels are left as they are.
+/// The shader of outlined text: the glyphs as raylib's own shader draws them (texel times vertex
+/// colour) and, in the same single draw, a rim where the glyph lies within the outline's reach in
+/// eight directions. Whatever else it meets (another texture) it draws as raylib's own shader does.
 /// </summary>
 internal sealed class OutlineTextShader : IDisposable
 {

@@ -56,6 +56,9 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
         batch.BeginFrame();
     }
 
+    /// <summary>Inside 3D mode, once the camera is set: shapes are culled against its view from then on.</summary>
+    internal void BeginScene() => batch.SetView(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+
     /// <summary>Mesh draw calls so far this frame.</summary>
     public int MeshDraws => batch.DrawCalls;
 
@@ -87,11 +90,6 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     public override Vector2 MeasureText(string text, float size) => this.text.Measure(text.AsSpan(), size);
 
     public override Vector2 MeasureText(ReadOnlySpan<char> text, float size) => this.text.Measure(text, size);
-
-    /// <summary>Around the 2D passes: the interface shader, which also outlines text.</summary>
-    internal void BeginInterface() => text.Begin();
-
-    internal void EndInterface() => text.End();
 
     public override void DrawRect(float x, float y, float width, float height, Color color, float roundness = 0f)
     {

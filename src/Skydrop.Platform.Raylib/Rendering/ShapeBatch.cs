@@ -21,6 +21,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private int[] translucentGroups = new int[64];
     private ShapeInstance[] upload = new ShapeInstance[256];
     private uint buffer;
+    private ViewFrustum? view;
     private int bufferCapacity;
 
     public ShapeBatch(ShapeMeshes meshes)
@@ -37,17 +38,30 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Shapes drawn by flushes since the frame began.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Shapes left out since the frame began because they lay outside the view.</summary>
+    public int Culled { get; private set; }
+
     public void BeginFrame()
     {
         DrawCalls = 0;
         Drawn = 0;
+        Culled = 0;
+        view = null;
     }
+
+    /// <summary>The camera's view for the rest of the frame: shapes wholly outside it are not drawn.</summary>
+    public void SetView(in Matrix4x4 viewProjection) => view = new ViewFrustum(viewProjection);
 
     public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit, bool coarse = false)
     {
+        var instance = ShapeInstance.From(meshToWorld, color);
+        if (view is { } frustum && !frustum.MaySee(shape, instance.Transform))
+        {
+            Culled++;
+            return;
+        }
         int slot = coarse ? meshes.CoarseSlot(shape) : meshes.Slot(shape, meshToWorld);
         int group = slot * 2 + (unlit ? 1 : 0);
-        var instance = ShapeInstance.From(meshToWorld, color);
         if (color.A >= 0.999f)
         {
             opaque[group].Add(instance);
@@ -70,6 +84,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
         Rlgl.EnableShader(shader.Shader.Id);
         Rlgl.SetUniformMatrix(shader.ViewProjectionLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         int first = 0;
+        // Blending an opaque colour gives the colour itself; without it the rasteriser skips reading what lies under.
+        Rlgl.DisableColorBlend();
         for (int group = 0; group < groups; group++)
         {
             int count = opaque[group].Count;
@@ -78,6 +94,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
             first += count;
             opaque[group].Clear();
         }
+        Rlgl.EnableColorBlend();
         // Translucent shapes write no depth: a figure standing in a column of light, or a puff
         // behind a gate panel, drawn after them still shows through.
         if (translucent.Count > 0) Rlgl.DisableDepthMask();

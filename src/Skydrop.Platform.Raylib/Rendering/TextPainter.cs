@@ -7,9 +7,11 @@ using Rl = Raylib_cs.Raylib;
 namespace Skydrop.Platform.Raylib;
 
 /// <summary>
-/// Screen text in the shipped font: outlined text is drawn once, its rim made by the interface
-/// shader. Raylib's built-in font, the fallback when the shipped one is missing, has no room around
-/// its glyphs for that, so its outlines are drawn as eight shifted copies under the text.
+/// Screen text in the shipped font: outlined text is drawn once, its rim made by the outline shader,
+/// which is on only while outlined text is drawn: the rest of the interface keeps raylib's own
+/// shader, which the software rasteriser fills far faster. Raylib's built-in font, the
+/// fallback when the shipped one is missing, has no room around its glyphs for a rim, so its
+/// outlines are drawn as eight shifted copies under the text.
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
@@ -38,29 +40,25 @@ internal sealed class TextPainter : IDisposable
 
     private bool ShaderOutlines => ownsFont;
 
-    /// <summary>Starts the interface shader for the 2D passes.</summary>
-    public void Begin() => Rl.BeginShaderMode(shader.Shader);
-
-    public void End() => Rl.EndShaderMode();
-
     public unsafe void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color? outline)
     {
         fixed (byte* bytes = Encode(text))
         {
             float spacing = size * 0.02f;
             float reach = MathF.Max(1f, size * 0.06f);
+            var fill = RaylibRenderFrame.ToRaylib(color);
             if (outline is { } edge && ShaderOutlines)
             {
+                Rl.BeginShaderMode(shader.Shader);
                 // The reach in atlas pixels, then in texture coordinates.
                 float texels = reach * FontBaseSize / size;
                 shader.Set(new Vector4(edge.R, edge.G, edge.B, edge.A * color.A), new Vector2(texels / font.Texture.Width, texels / font.Texture.Height));
+                Rl.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, fill);
+                Rl.EndShaderMode();
+                return;
             }
-            else
-            {
-                shader.Set(Vector4.Zero, Vector2.Zero);
-                if (outline is { } copies) DrawCopies(bytes, position, size, spacing, reach, RaylibRenderFrame.ToRaylib(copies.WithAlpha(copies.A * color.A)));
-            }
-            Rl.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, RaylibRenderFrame.ToRaylib(color));
+            if (outline is { } copies) DrawCopies(bytes, position, size, spacing, reach, RaylibRenderFrame.ToRaylib(copies.WithAlpha(copies.A * color.A)));
+            Rl.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, fill);
         }
     }
 

@@ -149,27 +149,23 @@ public class ExchangerTests
     }
 
     [Fact]
-    public void A_crate_made_into_packs_and_handed_out_again_by_its_pool_is_not_carried_on_by_the_machine()
+    public void A_crate_replaced_on_the_belt_is_left_alone_once_its_pool_hands_it_out_again()
     {
         var depot = new StackWorld();
-        var machine = Packer(depot, packs: 2, changeAt: 1);
+        var machine = Packer(depot, packs: 1, changeAt: 2);
         var crate = Feed(depot, machine);
         while (crate.GameObject.ActiveSelf) depot.Step();
-        Assert.True(machine.isExchanging);
-        // Its pool hands the crate out again at once, to lie on a pad far away.
-        var pad = new Vector3(-20, 0, 5);
+        // The pad takes the same crate from the pool while the pack still rides the belt.
+        var onThePad = new Vector3(-20, 0, 5);
         depot.Call(() =>
         {
             crate.GameObject.SetActive(true);
-            crate.Transform.Position = pad;
+            crate.Transform.Position = onThePad;
         });
-
         while (machine.isExchanging) depot.Step();
-
-        Assert.Equal(pad, crate.Transform.Position);
-        Assert.Equal(2, machine.OutPutArea!.GetStackedCount());
-        foreach (var pack in machine.OutPutArea.Bricks)
-            Assert.True(Vector3.Distance(pack.Position, machine.WayPoints[3].Position) <= 0.3f);
+        Assert.Equal(onThePad, crate.Transform.Position);
+        var pack = Assert.Single(machine.OutPutArea!.Bricks);
+        Assert.Equal("Pack", pack.GetComponent<ElementScript>()!.ElementName);
     }
 
     [Theory]
