@@ -229,8 +229,11 @@ public sealed class CounterService : Behaviour
 
     private void OnLeft(AiScript customer, bool happy)
     {
+        // A pooled customer may serve another counter next time; it must not report back here then.
+        customer.Left -= left;
         int spot = Array.IndexOf(customers, customer);
-        if (spot >= 0) customers[spot] = null;
+        if (spot < 0) return;
+        customers[spot] = null;
         arrival = 0;
         if (!happy)
         {

@@ -110,6 +110,45 @@ public sealed class DepotCrewTests : IDisposable
         world.Shutdown();
     }
 
+    [Fact]
+    public void Customers_shared_by_two_counters_are_counted_once_by_the_counter_they_came_to()
+    {
+        const string one = """
+            "counters": [ { "id": "counter", "position": { "x": 8, "z": -5 }, "sells": [ "pack", "ammo" ], "spots": 3, "patienceSeconds": 30 } ],
+            """;
+        const string two = """
+            "counters": [
+              { "id": "counter", "position": { "x": 8, "z": -5 }, "sells": [ "pack", "ammo" ], "spots": 3, "patienceSeconds": 12 },
+              { "id": "second", "position": { "x": -6, "z": -10 }, "sells": [ "pack" ], "spots": 3, "patienceSeconds": 6 }
+            ],
+            """;
+        string twoCounters = ShiftLevel.Replace(one, two, StringComparison.Ordinal);
+        Assert.NotEqual(ShiftLevel, twoCounters);
+        var world = folder.Start(twoCounters);
+        var host = new HeadlessHost(world, Frame);
+        host.RunFrames(3);
+        host.Call(() => GameManager.inst.StartGame());
+        var counters = world.FindAll<CounterService>();
+        Assert.Equal(2, counters.Count);
+        var leaving = new HashSet<AiScript>();
+        var servedBy = new Dictionary<AiScript, HashSet<CounterService>>();
+        int left = 0;
+        for (int frame = 0; frame < 240 / Frame; frame++)
+        {
+            host.RunFrames(1);
+            foreach (var customer in world.FindAll<AiScript>())
+            {
+                var at = counters.FirstOrDefault(c => c.Spots.Contains(customer.TargetPos));
+                if (at is not null) (servedBy.TryGetValue(customer, out var seen) ? seen : servedBy[customer] = new()).Add(at);
+                if (customer.Done && leaving.Add(customer)) left++;
+                else if (!customer.Done) leaving.Remove(customer);
+            }
+        }
+        Assert.Contains(servedBy.Values, seen => seen.Count == 2);
+        Assert.Equal(left, counters.Sum(c => c.Happy + c.Angry));
+        world.Shutdown();
+    }
+
     /// <summary>Every crate the pad spawned is on the pad, on a back, on an input tray or went into a machine; every pack and box made is on a tray, a back, the counter, in a machine or served.</summary>
     private static void AssertConserved(World world, int spawned, List<ExchangeElements> machines, CounterService counter)
     {
