@@ -194,16 +194,7 @@ public sealed class AiScript : Behaviour
     /// </summary>
     private void ReleaseStack()
     {
-        if (Collect is null) return;
-        for (int i = 0; i < Collect.Bricks.Count; i++)
-        {
-            var element = Collect.Bricks[i];
-            if (element.GameObject.IsDestroyed) continue;
-            element.GameObject.SetActive(false);
-            element.SetParent(ObjectPooler.Instance is { IsDestroyed: false } pooler ? pooler.Transform : null, true);
-        }
-        Collect.Bricks.Clear();
-        Collect.CollectCount = 0;
+        if (Collect is not null) PooledStack.Release(Collect);
     }
 
     private static float FlatDistance(Vector3 a, Vector3 b) => AgentWalk.FlatDistance(a, b);
