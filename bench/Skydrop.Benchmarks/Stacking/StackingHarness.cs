@@ -13,13 +13,13 @@ namespace Skydrop.Benchmarks;
 /// <summary>
 /// `stacking [WxH]`: in one window and one run, with no frame-rate cap, a busy depot against an empty
 /// frame: ten workers carrying crates to a table and the press and what they make to three counters,
-/// where about ten skydivers at a time come and go. The depot is first run headless for a minute so
-/// every worker and customer is at work, then handed to the window; the steady frames' bytes say
-/// whether it allocates.
+/// where about ten skydivers at a time come and go. The depot is first run headless for five minutes,
+/// so every worker and customer is at work and its pools have grown to what it needs, then handed to
+/// the window; the steady frames' bytes say whether it allocates.
 /// </summary>
 public sealed class StackingHarness : IHarness
 {
-    private const double WarmSeconds = 60;
+    private const double WarmSeconds = 300;
 
     public string Name => "stacking";
 
@@ -52,7 +52,7 @@ public sealed class StackingHarness : IHarness
         return 0;
     }
 
-    /// <summary>The busy depot after a minute of play on the virtual clock.</summary>
+    /// <summary>The busy depot after five minutes of play on the virtual clock.</summary>
     private static World Busy(string folder)
     {
         var world = new World();
