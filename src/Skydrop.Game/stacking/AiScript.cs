@@ -45,7 +45,7 @@ public sealed class AiScript : Behaviour
     /// <summary>The order was filled: the reaction shown when it left was the kiss.</summary>
     public bool Happy { get; private set; }
 
-    // From -LeastOrderText: a customer handed more than it asked for counts below 0.
+    // The texts start at -20: a customer handed more than it asked for counts below 0.
     private const int LeastOrderText = 20;
     private static readonly string[] OrderTexts =
         Enumerable.Range(-LeastOrderText, 120).Select(n => n.ToString(CultureInfo.InvariantCulture) + " x").ToArray();
@@ -106,7 +106,7 @@ public sealed class AiScript : Behaviour
     }
 
     /// <summary>
-    /// The way out, a step each frame: a pause, the reaction, a beat for each tenth of what it
+    /// The way out, a step each frame: a pause, the reaction, ten short beats for each element it
     /// received, another pause, then it turns home and tells whoever waits for it.
     /// </summary>
     private void StepLeaving()
