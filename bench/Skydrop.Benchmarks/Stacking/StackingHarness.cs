@@ -1,6 +1,7 @@
 using System.Globalization;
 using Skydrop.Content.Levels;
 using Skydrop.Content.Scenes;
+using Skydrop.Content.Showcase;
 using Skydrop.Content.Title;
 using Skydrop.Game;
 using Skydrop.Game.Stacking;
@@ -12,39 +13,13 @@ namespace Skydrop.Benchmarks;
 /// <summary>
 /// `stacking [WxH]`: in one window and one run, with no frame-rate cap, a busy depot against an empty
 /// frame: ten workers carrying crates to a table and the press and what they make to three counters,
-/// where about ten skydivers at a time come and go. The depot is first run headless for a minute so
-/// every worker and customer is at work, then handed to the window; the steady frames' bytes say
-/// whether it allocates.
+/// where about ten skydivers at a time come and go. The depot is first run headless for five minutes,
+/// so every worker and customer is at work and its pools have grown to what it needs, then handed to
+/// the window; the steady frames' bytes say whether it allocates.
 /// </summary>
 public sealed class StackingHarness : IHarness
 {
-    private const double WarmSeconds = 60;
-
-    private const string BusyDepot = """
-        {
-          "kind": "depot", "name": "Busy Depot", "saveId": "depot-bench",
-          "player": { "start": { "x": 12, "z": -16 } },
-          "pad": { "position": { "x": -8, "z": 12 }, "crates": 12, "refillSeconds": 0.2 },
-          "tables": [
-            { "id": "table", "position": { "x": 0, "z": 9 }, "beltSeconds": 1 },
-            { "id": "press", "position": { "x": 0, "z": 1 }, "makes": "ammo", "perCrate": 2, "beltSeconds": 1.2 }
-          ],
-          "counters": [
-            { "id": "packs", "position": { "x": 7, "z": -6 }, "sells": [ "pack" ], "spots": 4, "packsPerOrder": 2, "patienceSeconds": 40 },
-            { "id": "ammo", "position": { "x": -7, "z": -6 }, "sells": [ "ammo" ], "spots": 4, "packsPerOrder": 2, "patienceSeconds": 40 },
-            { "id": "both", "position": { "x": 0, "z": -13 }, "sells": [ "pack", "ammo" ], "spots": 4, "packsPerOrder": 2, "patienceSeconds": 40 }
-          ],
-          "crews": [
-            { "id": "crates-table", "position": { "x": -11, "z": 5 }, "job": "crates", "serves": "table", "workers": 2 },
-            { "id": "crates-press", "position": { "x": -11, "z": -1 }, "job": "crates", "serves": "press", "workers": 2 },
-            { "id": "runners-table", "position": { "x": 11, "z": 6 }, "job": "products", "serves": "table", "counter": "packs", "workers": 2 },
-            { "id": "runners-press", "position": { "x": 11, "z": 0 }, "job": "products", "serves": "press", "counter": "ammo", "workers": 2 },
-            { "id": "runners-both", "position": { "x": 11, "z": -12 }, "job": "products", "serves": "table", "counter": "both", "workers": 2 }
-          ],
-          "piles": [ { "id": "start", "position": { "x": -11, "z": -15 }, "bills": 3 } ],
-          "tasks": [ { "collect": "start", "title": "Collect the money" } ]
-        }
-        """;
+    private const double WarmSeconds = 300;
 
     public string Name => "stacking";
 
@@ -54,7 +29,7 @@ public sealed class StackingHarness : IHarness
         size ??= new WindowSize(540, 960);
         string folder = Path.Combine(Path.GetTempPath(), "skydrop-bench-depot");
         Directory.CreateDirectory(Path.Combine(folder, GameModes.Stack));
-        File.WriteAllText(Path.Combine(folder, GameModes.Stack, "01-busy.json"), BusyDepot);
+        File.WriteAllText(Path.Combine(folder, GameModes.Stack, "01-busy.json"), BusyDepotLevel.Json);
         var host = new DesktopHost(new DesktopHostOptions { Size = size, DataFolder = Path.Combine(Path.GetTempPath(), "skydrop-bench"), LimitFrameRate = false });
         int workers = 0, customers = 0;
         var (code, figures) = WindowPhases.Run(host,
@@ -77,7 +52,7 @@ public sealed class StackingHarness : IHarness
         return 0;
     }
 
-    /// <summary>The busy depot after a minute of play on the virtual clock.</summary>
+    /// <summary>The busy depot after five minutes of play on the virtual clock.</summary>
     private static World Busy(string folder)
     {
         var world = new World();

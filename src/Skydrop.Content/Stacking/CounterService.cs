@@ -38,6 +38,7 @@ public sealed class CounterService : Behaviour
     private float[] waited = [];
     private int[] handed = [];
     private int[] shown = [];
+    private readonly List<AiScript> sent = [];
     private float arrival;
     private float handTimer;
     private int nextProduct;
@@ -85,6 +86,24 @@ public sealed class CounterService : Behaviour
         }
     }
 
+    /// <summary>
+    /// Customers live in the pool, not under the counter: when the counter goes (its level is replaced),
+    /// those still on their way here or home go back to the pool rather than walk the next level.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        foreach (var customer in sent)
+        {
+            if (customer.IsDestroyed || !customer.GameObject.ActiveSelf || Array.IndexOf(Spots, customer.TargetPos) < 0) continue;
+            if (customer.Collect is { } stack) PooledStack.Release(stack);
+            customer.GameObject.SetActive(false);
+            customer.TargetPos = null;
+            customer.DropBag = false;
+            customer.Done = false;
+        }
+        sent.Clear();
+    }
+
     private static bool LevelOver =>
         GameManager.inst is { IsDestroyed: false } game && game.CurrentState is GameState.Win or GameState.Lose;
 
@@ -122,6 +141,7 @@ public sealed class CounterService : Behaviour
         customer.Left -= left;
         customer.Left += left;
         customers[spot] = customer;
+        if (!sent.Contains(customer)) sent.Add(customer);
         wants[spot] = product;
         waited[spot] = 0;
         handed[spot] = 0;
@@ -209,8 +229,11 @@ public sealed class CounterService : Behaviour
 
     private void OnLeft(AiScript customer, bool happy)
     {
+        // A pooled customer may serve another counter next time; it must not report back here then.
+        customer.Left -= left;
         int spot = Array.IndexOf(customers, customer);
-        if (spot >= 0) customers[spot] = null;
+        if (spot < 0) return;
+        customers[spot] = null;
         arrival = 0;
         if (!happy)
         {

@@ -61,7 +61,7 @@ internal static class DepotCrewPools
         var sign = SkydiveParts.Child(root, "Order Sign", new Vector3(0, 2.7f, 0));
         // The product over its count, both centred: the sign reads the same whichever way the customer faces,
         // and neighbours' signs keep apart.
-        SkydiveParts.Box(SkydiveParts.Child(sign, "Icon", new Vector3(0, 0.9f, 0)), new Vector3(0.4f, 0.3f, 0.3f), DepotLook.Pack);
+        SkydiveParts.Box(SkydiveParts.Child(sign, "Icon", new Vector3(0, 0.6f, 0)), new Vector3(0.4f, 0.3f, 0.3f), DepotLook.Pack);
         var label = SkydiveParts.Child(sign, "Need", Vector3.Zero).AddComponent(new TextLabel
         {
             Text = "",

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Skydrop.Platform;
 
@@ -12,7 +13,6 @@ public sealed class AiScript : Behaviour
     public const string KissTag = "Kiss";
     public const string AngryTag = "Angry";
     public const int SatisfyingLayer = 14;
-    private const double StartSeconds = 0.1;
     private const double ReactionPauseSeconds = 0.5;
     private const double CountSeconds = 0.01;
 
@@ -45,6 +45,17 @@ public sealed class AiScript : Behaviour
     /// <summary>The order was filled: the reaction shown when it left was the kiss.</summary>
     public bool Happy { get; private set; }
 
+    // The texts start at -20: a customer handed more than it asked for counts below 0.
+    private const int LeastOrderText = 20;
+    private static readonly string[] OrderTexts =
+        Enumerable.Range(-LeastOrderText, 120).Select(n => n.ToString(CultureInfo.InvariantCulture) + " x").ToArray();
+
+    private Leaving leaving;
+    private Countdown leavingWait;
+    private int counted;
+
+    private enum Leaving { No, BeforeReaction, Counting, AfterCounting }
+
     private int Received => Collect?.Bricks.Count ?? 0;
 
     protected override void OnEnable()
@@ -52,16 +63,13 @@ public sealed class AiScript : Behaviour
         // Each outing from the pool is a new life: a customer that left once must be able to leave again.
         end = false;
         Happy = false;
-        StartRoutine(Appear());
-    }
-
-    private IEnumerator<Wait> Appear()
-    {
+        leaving = Leaving.No;
         OrderSigne?.SetActive(false);
         InitialPos = Transform.Position;
-        if (needText is not null) needText.Text = Need + " x";
-        yield return Wait.ForSeconds(StartSeconds);
+        if (needText is not null) needText.Text = OrderText(Need);
     }
+
+    protected override void OnDisable() => leaving = Leaving.No;
 
     public void GoTo(Transform Target, Transform? BagPos, int RecieverIndex)
     {
@@ -73,28 +81,61 @@ public sealed class AiScript : Behaviour
     public int RestCount()
     {
         int rest = Need - Received;
-        if (needText is not null) needText.Text = rest + " x";
+        if (needText is not null) needText.Text = OrderText(rest);
         return rest;
     }
+
+    /// <summary>The sign's text for <paramref name="count"/>; the usual counts are written once for all customers.</summary>
+    private static string OrderText(int count) => (uint)(count + LeastOrderText) < (uint)OrderTexts.Length
+        ? OrderTexts[count + LeastOrderText]
+        : count.ToString(CultureInfo.InvariantCulture) + " x";
 
     public void EndDropping()
     {
         if (Received == 0 || end) return;
-        StartRoutine(Leave());
+        OrderSigne?.SetActive(false);
+        Pause(Leaving.BeforeReaction, ReactionPauseSeconds);
         GameObject.Tag = "Untagged";
         end = true;
     }
 
-    private IEnumerator<Wait> Leave()
+    private void Pause(Leaving stage, double seconds)
     {
-        OrderSigne?.SetActive(false);
-        yield return Wait.ForSeconds(ReactionPauseSeconds);
-        React();
-        for (int i = 0; i < 10 * Received; i++) yield return Wait.ForSeconds(CountSeconds);
-        yield return Wait.ForSeconds(ReactionPauseSeconds);
-        OrderSigne?.SetActive(false);
-        Done = true;
-        Left?.Invoke(this, Happy);
+        leaving = stage;
+        leavingWait = Countdown.Begin(World.Time, seconds);
+    }
+
+    /// <summary>
+    /// The way out, a step each frame: a pause, the reaction, ten short beats for each element it
+    /// received, another pause, then it turns home and tells whoever waits for it.
+    /// </summary>
+    private void StepLeaving()
+    {
+        if (leaving == Leaving.No || !leavingWait.IsOver(World.Time)) return;
+        switch (leaving)
+        {
+            case Leaving.BeforeReaction:
+                React();
+                counted = 0;
+                CountOrPause();
+                break;
+            case Leaving.Counting:
+                counted += 1;
+                CountOrPause();
+                break;
+            default:
+                leaving = Leaving.No;
+                OrderSigne?.SetActive(false);
+                Done = true;
+                Left?.Invoke(this, Happy);
+                break;
+        }
+    }
+
+    private void CountOrPause()
+    {
+        if (counted < 10 * Received) Pause(Leaving.Counting, CountSeconds);
+        else Pause(Leaving.AfterCounting, ReactionPauseSeconds);
     }
 
     private void React()
@@ -111,6 +152,7 @@ public sealed class AiScript : Behaviour
         if (Done) WalkHome();
         else if (TargetPos is not null) WalkToCounter(TargetPos);
         Anim?.SetFloat("StackCount", Received);
+        StepLeaving();
     }
 
     private void WalkHome()
@@ -152,16 +194,7 @@ public sealed class AiScript : Behaviour
     /// </summary>
     private void ReleaseStack()
     {
-        if (Collect is null) return;
-        for (int i = 0; i < Collect.Bricks.Count; i++)
-        {
-            var element = Collect.Bricks[i];
-            if (element.GameObject.IsDestroyed) continue;
-            element.GameObject.SetActive(false);
-            element.SetParent(ObjectPooler.Instance is { IsDestroyed: false } pooler ? pooler.Transform : null, true);
-        }
-        Collect.Bricks.Clear();
-        Collect.CollectCount = 0;
+        if (Collect is not null) PooledStack.Release(Collect);
     }
 
     private static float FlatDistance(Vector3 a, Vector3 b) => AgentWalk.FlatDistance(a, b);

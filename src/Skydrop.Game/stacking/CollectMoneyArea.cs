@@ -36,14 +36,14 @@ public sealed class CollectMoneyArea : Behaviour
     public string Hash = "";
     public string SpownTag = "";
 
-    private Routine? refillDelay;
+    private Countdown refillDelay;
 
     // Without a hash the first key would be "Money", the player's own money: such a pile keeps no keys.
     private bool Remembers => OneTimeSpawn && !string.IsNullOrEmpty(Hash);
 
     protected override void OnEnable()
     {
-        Money = new List<Transform>();
+        Money = new List<Transform>(MaxCount);
         for (int i = 0; i < UsedPlaces.Count; i++) UsedPlaces[i] = false;
     }
 
@@ -120,6 +120,17 @@ public sealed class CollectMoneyArea : Behaviour
 
     protected override void Update()
     {
+        Refill();
+        // After this frame's refill step, as the end of a routine's wait would come.
+        if (!refillDelay.IsOver(World.Time)) return;
+        refillDelay = default;
+        CantSpawn = false;
+    }
+
+    protected override void OnDisable() => refillDelay = default;
+
+    private void Refill()
+    {
         if (!AutoRefill || CantSpawn) return;
         if (T < RefillSeconds)
         {
@@ -135,8 +146,7 @@ public sealed class CollectMoneyArea : Behaviour
         if (PosIndex >= 0 && PosIndex < UsedPlaces.Count) UsedPlaces[PosIndex] = false;
         Money.Remove(M.Transform);
         CantSpawn = true;
-        StopRoutine(refillDelay);
-        refillDelay = GameObject.ActiveInHierarchy ? StartRoutine(RefillDelay()) : null;
+        refillDelay = GameObject.ActiveInHierarchy ? Countdown.Begin(World.Time, PauseAfterPickupSeconds) : default;
         if (Money.Count <= 2) LevelScript.Report(TaskTargetType.CollectMoney, Transform);
         if (!Remembers) return;
         Take += 1;
@@ -146,14 +156,7 @@ public sealed class CollectMoneyArea : Behaviour
 
     public void ClearAll()
     {
-        Money = new List<Transform>();
+        Money = new List<Transform>(MaxCount);
         for (int i = 0; i < UsedPlaces.Count; i++) UsedPlaces[i] = false;
-    }
-
-    private IEnumerator<Wait> RefillDelay()
-    {
-        yield return Wait.ForSeconds(PauseAfterPickupSeconds);
-        CantSpawn = false;
-        refillDelay = null;
     }
 }

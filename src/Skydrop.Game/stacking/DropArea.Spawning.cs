@@ -6,7 +6,7 @@ public sealed partial class DropArea
 {
     public const string TakeSuffix = "take";
 
-    private Routine? respawnDelay;
+    private Countdown respawnDelay;
 
     private bool SavesTakes => SpawnSetting.OneTimeSpawn && _Saving is { EnableSaving: true };
 
@@ -76,6 +76,12 @@ public sealed partial class DropArea
     protected override void Update()
     {
         if (SpawnSetting.AutoRefill) SpawnTick();
+        // After this frame's spawning step, as the end of a routine's wait would come.
+        if (respawnDelay.IsOver(World.Time))
+        {
+            respawnDelay = default;
+            CantSpawn = false;
+        }
     }
 
     /// <summary>One step toward the next spawn; the element spawned in this step, if any.</summary>
@@ -125,8 +131,7 @@ public sealed partial class DropArea
         if (PosIndex >= 0 && PosIndex < places.Count) places[PosIndex] = false;
         Bricks.Remove(M.Transform);
         CantSpawn = true;
-        StopRoutine(respawnDelay);
-        respawnDelay = null;
+        respawnDelay = default;
         if (GameObject.ActiveInHierarchy) StartRespawnDelay();
         if (Bricks.Count <= 2) LevelScript.Report(TaskTargetType.CollectMoney, Transform);
         if (!SavesTakes) return;
@@ -135,12 +140,5 @@ public sealed partial class DropArea
         if (Bricks.Count == 0) Prefs.SetInt(_Saving.Key(), 1);
     }
 
-    private void StartRespawnDelay() => respawnDelay = StartRoutine(RespawnDelay());
-
-    private IEnumerator<Wait> RespawnDelay()
-    {
-        yield return Wait.ForSeconds(SpawnSetting.StartRespawningDelay);
-        CantSpawn = false;
-        respawnDelay = null;
-    }
+    private void StartRespawnDelay() => respawnDelay = Countdown.Begin(World.Time, SpawnSetting.StartRespawningDelay);
 }

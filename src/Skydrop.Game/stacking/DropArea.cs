@@ -27,6 +27,8 @@ public sealed partial class DropArea : Behaviour
 
     protected override void Start()
     {
+        // Room for a full pile from the start, so that a pile first filled in play grows no list.
+        Bricks.Capacity = Math.Max(Bricks.Capacity, StackingSettgins.MaxStack);
         _Saving = GetComponent<DynamicSaving>();
         if (SpawnSetting.SpawnTimerHolder is { } holder)
         {
@@ -72,7 +74,7 @@ public sealed partial class DropArea : Behaviour
 
     public void ClearAll()
     {
-        Bricks = new List<Transform>();
+        Bricks = new List<Transform>(StackingSettgins.MaxStack);
         for (int i = 0; i < SpawnSetting.UsedPlaces.Count; i++) SpawnSetting.UsedPlaces[i] = false;
     }
 
@@ -80,7 +82,14 @@ public sealed partial class DropArea : Behaviour
     {
         Bricks.Add(brick);
         brick.SetParent(Transform, true);
-        StartRoutine(PileFlight(brick, removeOnArrival));
+        BeginFlight(brick, removeOnArrival);
+    }
+
+    /// <summary>Switched off, the area drops its flights and its respawn wait, as routines of it would stop.</summary>
+    protected override void OnDisable()
+    {
+        flights.Clear();
+        respawnDelay = default;
     }
 
     protected override void FixedUpdate()

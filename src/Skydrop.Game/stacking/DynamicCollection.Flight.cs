@@ -8,26 +8,65 @@ public sealed partial class DynamicCollection
     private const float LandingDistance = 0.1f;
     private const double AfterLandingSeconds = 0.2;
 
-    private IEnumerator<Wait> CollectFlight(Transform brick)
+    private readonly List<CollectFlight> flights = new(8);
+
+    /// <summary>Starts an element's flight up onto the next anchor with its first step.</summary>
+    private void BeginFlight(Transform brick)
     {
         FireReactions(ReactionTime.BeforeCollect);
-        float distance;
-        do
-        {
-            if (brick.GameObject.IsDestroyed) yield break;
-            var target = FollowerAt(Bricks.Count).Position + new Vector3(0, Settings.StackingAnimationMaxUp, 0);
-            var position = brick.Position;
-            distance = Vector3.Distance(position, target);
-            brick.Position = MotionMath.MoveTowards(position, target, Settings.StackSpeed * World.Time.DeltaTime);
-            yield return Wait.NextFrame;
-        }
-        while (distance > LandingDistance);
-        if (brick.GameObject.IsDestroyed) yield break;
-        Land(brick);
-        FireReactions(ReactionTime.WhileCollect);
-        yield return Wait.ForSeconds(AfterLandingSeconds);
-        FireReactions(ReactionTime.AfterCollect);
+        var flight = new CollectFlight(brick, World.Time.FrameCount);
+        if (StepFlight(ref flight, resumed: false)) flights.Add(flight);
     }
+
+    /// <summary>
+    /// One frame of a flight: a step toward the spot above the next free anchor until the step before
+    /// was within reach of it, then the landing, and a moment later the after-collect reactions.
+    /// False once the flight is over or its element is gone.
+    /// </summary>
+    private bool StepFlight(ref CollectFlight flight, bool resumed)
+    {
+        var brick = flight.Brick;
+        if (!flight.Landed)
+        {
+            if (brick.GameObject.IsDestroyed) return false;
+            if (!resumed || flight.Distance > LandingDistance)
+            {
+                var target = FollowerAt(Bricks.Count).Position + new Vector3(0, Settings.StackingAnimationMaxUp, 0);
+                var position = brick.Position;
+                flight.Distance = Vector3.Distance(position, target);
+                brick.Position = MotionMath.MoveTowards(position, target, Settings.StackSpeed * World.Time.DeltaTime);
+                return true;
+            }
+            Land(brick);
+            FireReactions(ReactionTime.WhileCollect);
+            flight.Landed = true;
+            flight.AfterLanding = Countdown.Begin(World.Time, AfterLandingSeconds);
+            return true;
+        }
+        if (!flight.AfterLanding.IsOver(World.Time)) return true;
+        FireReactions(ReactionTime.AfterCollect);
+        return false;
+    }
+
+    /// <summary>The flights go on after the frame's updates, in the order they began, each once a frame.</summary>
+    protected override void LateUpdate()
+    {
+        if (commentPause.IsOver(World.Time))
+        {
+            commentPause = default;
+            CanComment = false;
+        }
+        int frame = World.Time.FrameCount;
+        int kept = 0;
+        for (int i = 0; i < flights.Count; i++)
+        {
+            var flight = flights[i];
+            if (flight.Frame == frame || StepFlight(ref flight, resumed: true)) flights[kept++] = flight;
+        }
+        flights.RemoveRange(kept, flights.Count - kept);
+    }
+
+    protected override void OnDisable() => flights.Clear();
 
     private void Land(Transform brick)
     {

@@ -10,6 +10,8 @@ public sealed partial class DynamicCollection
     private const double MessageSeconds = 1;
     private const long VibrationMilliseconds = 10;
 
+    private Countdown commentPause;
+
     private void FireReactions(ReactionTime time)
     {
         for (int i = 0; i < Reactions.Count; i++)
@@ -38,12 +40,6 @@ public sealed partial class DynamicCollection
         if (CanComment) return;
         Tweens.Restart(message);
         CanComment = true;
-        StartRoutine(CommentPause());
-    }
-
-    private IEnumerator<Wait> CommentPause()
-    {
-        yield return Wait.ForSeconds(MessageSeconds);
-        CanComment = false;
+        commentPause = Countdown.Begin(World.Time, MessageSeconds);
     }
 }

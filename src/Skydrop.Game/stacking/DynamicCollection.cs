@@ -28,6 +28,9 @@ public sealed partial class DynamicCollection : Behaviour
     public int ElementState;
     public bool CanComment;
 
+    // Shared by every stack: a pooled customer's or worker's first element of a kind makes no new key.
+    private static readonly Dictionary<(string Tag, int State), string> RecordKeys = new();
+
     /// <summary>Most elements the stack can hold: the smaller of its anchors and its <see cref="DynamicSettings.MaxStack"/>.</summary>
     public int Capacity => Math.Min(DynamicFollowers.Length, Settings.MaxStack);
 
@@ -36,6 +39,8 @@ public sealed partial class DynamicCollection : Behaviour
 
     protected override void Start()
     {
+        // Room for a full stack from the start, so that a stack first filled in play grows no list.
+        Bricks.Capacity = Math.Max(Bricks.Capacity, DynamicFollowers.Length);
         BricksHolder = Transform;
         Root = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         if (Root is not null) Root.LocalScale = new System.Numerics.Vector3(1, Settings.StackGap, 1);
@@ -43,7 +48,7 @@ public sealed partial class DynamicCollection : Behaviour
         if (Bone is not null) Bone.Enabled = Settings.DynamicTower;
         else Settings.DynamicTower = false;
         CollectedElements = new Dictionary<string, Queue<Transform>>(StringComparer.Ordinal);
-        foreach (var tag in Tags) CollectedElements.TryAdd(tag, new Queue<Transform>());
+        foreach (var tag in Tags) CollectedElements.TryAdd(tag, NewRecord());
     }
 
     public bool AvielableTag(string Tag) => CollectedElements.ContainsKey(Tag);
@@ -56,7 +61,7 @@ public sealed partial class DynamicCollection : Behaviour
             return;
         }
         var element = Brick.GetComponent<ElementScript>();
-        string key = element is null ? Brick.GameObject.Tag : Brick.GameObject.Tag + element.ElementState;
+        string key = element is null ? Brick.GameObject.Tag : RecordKey(Brick.GameObject.Tag, element.ElementState);
         if (Settings.SameState && element is not null)
         {
             if (CollectCount <= 0) ElementState = element.ElementState;
@@ -73,14 +78,28 @@ public sealed partial class DynamicCollection : Behaviour
             Brick.GameObject.Tag = "Untagged";
             if (Brick.GetComponent<SphereCollider>() is { } sphere) sphere.Enabled = false;
         }
-        StartRoutine(CollectFlight(Brick));
+        BeginFlight(Brick);
         if (_Debugging._Debug) Log.Info(key);
         if (!CollectedElements.TryGetValue(key, out var queue))
         {
-            queue = new Queue<Transform>();
+            queue = NewRecord();
             CollectedElements[key] = queue;
         }
         queue.Enqueue(Brick);
+        // The record is never read back; kept to the stack's size it does not grow for the whole game.
+        while (queue.Count > DynamicFollowers.Length) queue.Dequeue();
+    }
+
+    /// <summary>A record with room for a full stack and the one over it that is dropped at once.</summary>
+    private Queue<Transform> NewRecord() => new(DynamicFollowers.Length + 1);
+
+    /// <summary>The tag followed by the state, made once for each pair.</summary>
+    private static string RecordKey(string tag, int state)
+    {
+        if (RecordKeys.TryGetValue((tag, state), out var key)) return key;
+        key = tag + state.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        RecordKeys[(tag, state)] = key;
+        return key;
     }
 
     public bool DropTo(Transform DB)

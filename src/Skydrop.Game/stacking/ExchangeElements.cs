@@ -45,20 +45,30 @@ public sealed class ExchangeElements : Behaviour
 
     private readonly List<Transform> results = new(4);
     private Transform? current;
+    private int passed;
+    private float distance;
+    private Vector3 riding;
+    private bool consumed;
 
     public void ResetDelay() => initDelayTimer = 0;
 
     protected override void Update()
     {
+        if (isExchanging)
+        {
+            // A ride under way goes on through a start delay begun again.
+            Carry(resumed: true);
+            if (initDelayTimer <= InitDelay) initDelayTimer += World.Time.DeltaTime;
+            return;
+        }
         if (initDelayTimer <= InitDelay)
         {
             initDelayTimer += World.Time.DeltaTime;
             return;
         }
-        if (isExchanging) return;
         if (DelayTimer > Delay)
         {
-            if (InputArea is { IsDestroyed: false } input && input.Bricks.Count > 0) StartRoutine(Process(input.Bricks[^1]));
+            if (InputArea is { IsDestroyed: false } input && input.Bricks.Count > 0) Process(input.Bricks[^1]);
             DelayTimer = 0;
         }
         else
@@ -67,33 +77,55 @@ public sealed class ExchangeElements : Behaviour
         }
     }
 
-    private IEnumerator<Wait> Process(Transform element)
+    /// <summary>Takes the element in and makes its first step; <see cref="Carry"/> goes on once a frame.</summary>
+    private void Process(Transform element)
     {
         isExchanging = true;
         current = element;
-        int w = WayPoints.Length;
-        ApplayChangeAt = Math.Clamp(ApplayChangeAt, 0, w);
-        int passed = 0;
+        ApplayChangeAt = Math.Clamp(ApplayChangeAt, 0, WayPoints.Length);
+        passed = 0;
+        consumed = false;
+        riding = element.Position;
         results.Clear();
         Processed += 1;
         TakeFromInput(element);
-        while (passed < w)
+        Carry(resumed: false);
+    }
+
+    /// <summary>
+    /// One frame of the ride: a step toward the waypoint being made for, the change once the element
+    /// has passed the waypoint it happens at, and the drop into the output after the last one. An
+    /// arrival counts in the frame after the step that reached the waypoint.
+    /// </summary>
+    private void Carry(bool resumed)
+    {
+        var element = current!;
+        while (passed < WayPoints.Length)
         {
-            var point = WayPoints[passed];
-            float distance;
-            do
-            {
-                if (element.GameObject.IsDestroyed || point.GameObject.IsDestroyed) break;
-                element.Position = MotionMath.MoveTowards(element.Position, point.Position, ProcessSpeed * World.Time.DeltaTime);
-                distance = Vector3.Distance(element.Position, point.Position);
-                for (int i = 0; i < results.Count; i++) results[i].Position = element.Position;
-                yield return Wait.NextFrame;
-            }
-            while (distance > ArrivalDistance);
+            bool stillOnTheWay = !resumed || distance > ArrivalDistance;
+            resumed = false;
+            if (stillOnTheWay && StepToward(element, WayPoints[passed])) return;
             passed += 1;
             if (passed == ApplayChangeAt) Exchange(element);
         }
         Finish(element);
+    }
+
+    /// <summary>
+    /// Moves the element and what rides with it; false when the element or the waypoint is gone. An
+    /// element made into new ones is back in its pool and may already lie elsewhere as a new copy: the
+    /// ride goes on without it.
+    /// </summary>
+    private bool StepToward(Transform element, Transform point)
+    {
+        if (element.GameObject.IsDestroyed || point.GameObject.IsDestroyed) return false;
+        bool aboard = !consumed;
+        if (aboard) riding = element.Position;
+        riding = MotionMath.MoveTowards(riding, point.Position, ProcessSpeed * World.Time.DeltaTime);
+        if (aboard) element.Position = riding;
+        distance = Vector3.Distance(riding, point.Position);
+        for (int i = 0; i < results.Count; i++) results[i].Position = riding;
+        return true;
     }
 
     private void Finish(Transform element)
@@ -150,6 +182,7 @@ public sealed class ExchangeElements : Behaviour
             }
         }
         element.GameObject.SetActive(false);
+        consumed = true;
     }
 
     /// <summary>

@@ -40,11 +40,22 @@ public sealed class MoneyAnimationScript : Behaviour
     public Collider? _Collider;
     public int CollectMoneyCount;
 
+    private ShowStage stage;
+    private Countdown showWait;
+    private float hovered;
+    private Vector3 showFrom;
+    private bool showRandom;
+    private bool showVibrates;
+
+    private enum ShowStage { None, Delay, Sound, Hop, Hover, Home }
+
     protected override void OnEnable()
     {
         isMoving = false;
         if (_Collider is not null) _Collider.Enabled = true;
     }
+
+    protected override void OnDisable() => stage = ShowStage.None;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -62,39 +73,86 @@ public sealed class MoneyAnimationScript : Behaviour
         isMoving = true;
         _startEffect = StartEffect;
         _EndEffect = EndEffect;
-        StartRoutine(Show(InitialAnim, RandomStartAnim, Vibrat, Delay));
+        showFrom = InitialAnim;
+        showRandom = RandomStartAnim;
+        showVibrates = Vibrat;
+        stage = ShowStage.Delay;
+        showWait = Countdown.Begin(World.Time, Delay);
     }
 
-    private IEnumerator<Wait> Show(Vector3 initialAnim, bool randomStart, bool vibrate, float delay)
+    protected override void LateUpdate()
     {
-        yield return Wait.ForSeconds(delay);
-        AudioSystem.init?.PlaySound(CollectSound, 1, Pitch2);
-        Pitch2 = MathF.Round(Pitch2 + PitchStep, 3);
-        if (Pitch2 > HighestPitch) Pitch2 = WrappedPitch;
-        yield return Wait.ForSeconds(StartDelay);
-        GoTo = HopPoint(initialAnim, randomStart);
-        Dist = 99;
-        if (_startEffect) ObjectPooler.Instance?.Instantiat(EffectTag, Transform.Position);
-        while (Dist > ArrivalDistance)
+        if (stage != ShowStage.None) StepShow();
+    }
+
+    /// <summary>
+    /// One frame of the show, after the frame's updates: the delay, the sound and the pause after it,
+    /// the hop (a step a frame until the step before arrived), the hover, and the flight home.
+    /// </summary>
+    private void StepShow()
+    {
+        var time = World.Time;
+        if (stage == ShowStage.Delay)
         {
-            StepToward(GoTo);
-            yield return Wait.NextFrame;
+            if (!showWait.IsOver(time)) return;
+            AudioSystem.init?.PlaySound(CollectSound, 1, Pitch2);
+            Pitch2 = MathF.Round(Pitch2 + PitchStep, 3);
+            if (Pitch2 > HighestPitch) Pitch2 = WrappedPitch;
+            stage = ShowStage.Sound;
+            showWait = Countdown.Begin(time, StartDelay);
+            return;
         }
-        for (double hovered = 0; hovered < GobackDelay; hovered += World.Time.DeltaTime)
+        if (stage == ShowStage.Sound)
         {
-            Spin();
-            yield return Wait.NextFrame;
+            if (!showWait.IsOver(time)) return;
+            GoTo = HopPoint(showFrom, showRandom);
+            Dist = 99;
+            if (_startEffect) ObjectPooler.Instance?.Instantiat(EffectTag, Transform.Position);
+            stage = ShowStage.Hop;
         }
-        Dist = 99;
-        while (Dist > ArrivalDistance)
+        if (stage == ShowStage.Hop)
         {
-            // The target is the player's (or a station's) live position; gone with its level, the show ends.
-            if (Target is null || Target.GameObject.IsDestroyed) yield break;
+            if (Dist > ArrivalDistance)
+            {
+                StepToward(GoTo);
+                return;
+            }
+            stage = ShowStage.Hover;
+            hovered = 0;
+        }
+        else if (stage == ShowStage.Hover)
+        {
+            hovered += time.DeltaTime;
+        }
+        if (stage == ShowStage.Hover)
+        {
+            if (hovered < GobackDelay)
+            {
+                Spin();
+                return;
+            }
+            stage = ShowStage.Home;
+            Dist = 99;
+        }
+        FlyHome();
+    }
+
+    /// <summary>The target is the player's (or a station's) live position; gone with its level, the show ends.</summary>
+    private void FlyHome()
+    {
+        if (Dist > ArrivalDistance)
+        {
+            if (Target is null || Target.GameObject.IsDestroyed)
+            {
+                stage = ShowStage.None;
+                return;
+            }
             GoTo = Target.Position;
             StepToward(GoTo);
-            yield return Wait.NextFrame;
+            return;
         }
-        Arrive(vibrate);
+        stage = ShowStage.None;
+        Arrive(showVibrates);
     }
 
     /// <summary>Draws, in this order, the distance, the x and z signs (−1 or 0) and the lift.</summary>

@@ -25,6 +25,22 @@ public sealed class PeopleSpawner : Behaviour
 
     protected override void Start() => SpawnedAi = new List<AiMotor>();
 
+    /// <summary>
+    /// The workers live in the pool, not under the spawner: when the spawner goes (its level is replaced),
+    /// they go back to the pool with it instead of walking the next level's floor.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        for (int i = 0; i < SpawnedAi.Count; i++)
+        {
+            var worker = SpawnedAi[i];
+            if (worker.IsDestroyed) continue;
+            if (worker.Collect is { } stack) PooledStack.Release(stack);
+            worker.GameObject.SetActive(false);
+        }
+        SpawnedAi.Clear();
+    }
+
     protected override void Update()
     {
         if (Timer < Delay)

@@ -96,25 +96,26 @@ public sealed class ObjectPooler : Behaviour
     /// The head of the queue, or a new copy when the head is in use and the pool expands. Copies that
     /// other code destroyed are dropped, and an empty queue makes a copy on demand.
     /// </summary>
+    /// <summary>
+    /// The first free copy in queue order; busy copies passed over keep their places at the back.
+    /// Only when every copy is busy does an expanding pool make a new one, so that copies held for long
+    /// (the bottom of a pile, a customer out of patience) do not each bring a new copy on every round
+    /// of the queue, and a long game's pools stay as large as the most copies ever in use at once.
+    /// </summary>
     private GameObject Take(string tag)
     {
         var queue = poolDictionary[tag];
         var pool = Pools[poolDictionaryindex[tag]];
-        while (queue.Count > 0)
+        for (int tries = queue.Count; tries > 0; tries--)
         {
             var head = queue.Dequeue();
-            if (GameObject.IsMissing(head))
-            {
-                if (pool.expansion == Pool.Expansion.None) continue;
-            }
-            else if (!head.ActiveInHierarchy || pool.expansion == Pool.Expansion.None)
-            {
-                return head;
-            }
-            // The caller puts the copy at the back of the queue; a second entry of it here would be found
-            // busy on every later pass and make the pool grow without end.
-            return InstantiatGo(pool, 0);
+            // A copy destroyed by other code leaves the queue.
+            if (GameObject.IsMissing(head)) continue;
+            if (!head.ActiveInHierarchy || pool.expansion == Pool.Expansion.None) return head;
+            queue.Enqueue(head);
         }
+        // The caller puts the new copy at the back of the queue; a second entry of it here would be
+        // found busy on every later pass and make the pool grow without end.
         return InstantiatGo(pool, 0);
     }
 

@@ -85,12 +85,4 @@ public sealed class Unactive : Behaviour
         if (FinalAction == Unactive_Destroy.Destroy) World.Destroy(GameObject);
         else GameObject.SetActive(false);
     }
-
-    /// <summary>A wait of scaled seconds begun in one frame and over in a later one, as a routine's would be.</summary>
-    private readonly record struct Countdown(bool Running, int Frame, double Until)
-    {
-        public static Countdown Begin(GameTime time, float seconds) => new(true, time.FrameCount, time.TimeSeconds + seconds);
-
-        public bool IsOver(GameTime time) => Running && time.FrameCount > Frame && time.TimeSeconds >= Until;
-    }
 }

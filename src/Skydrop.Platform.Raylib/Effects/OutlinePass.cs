@@ -10,8 +10,9 @@ namespace Skydrop.Platform.Raylib;
 internal sealed class OutlinePass : IRenderPass
 {
     private const int CullFront = 0, CullBack = 1;
-    private readonly List<MeshRenderer> meshes = new();
-    private readonly List<CharacterFigure> figures = new();
+    // Room for a busy level's outlined parts, so that a crowded frame grows no list.
+    private readonly List<MeshRenderer> meshes = new(128);
+    private readonly List<CharacterFigure> figures = new(64);
 
     public int Order => 300;
 

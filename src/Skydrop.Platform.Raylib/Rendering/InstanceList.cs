@@ -3,7 +3,9 @@ namespace Skydrop.Platform.Raylib;
 /// <summary>A growable run of instances kept between frames, so a steady frame allocates nothing.</summary>
 internal sealed class InstanceList
 {
-    private ShapeInstance[] items = new ShapeInstance[64];
+    // Room for the busiest level's instances of one mesh from the start: growing when a fight first
+    // fills the screen would allocate in play.
+    private ShapeInstance[] items = new ShapeInstance[512];
 
     public int Count { get; private set; }
 

@@ -10,8 +10,9 @@ namespace Skydrop.Platform.Raylib;
 internal sealed class ScenePass
 {
     private static readonly Comparison<Translucent> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
-    private readonly List<MeshRenderer> opaque = new();
-    private readonly List<Translucent> translucent = new();
+    // Room for a busy level's renderers from the start, so that a crowded frame grows no list.
+    private readonly List<MeshRenderer> opaque = new(1024);
+    private readonly List<Translucent> translucent = new(256);
 
     private readonly record struct Translucent(float Depth, MeshRenderer Renderer);
 

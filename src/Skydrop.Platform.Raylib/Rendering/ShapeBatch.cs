@@ -18,8 +18,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private readonly int groups;
     private readonly InstanceList[] opaque;
     private readonly InstanceList translucent = new();
-    private int[] translucentGroups = new int[64];
-    private ShapeInstance[] upload = new ShapeInstance[256];
+    // Sized with the lists for the busiest frames, so that none grows in play.
+    private int[] translucentGroups = new int[512];
+    private ShapeInstance[] upload = new ShapeInstance[4096];
     private uint buffer;
     private ViewFrustum? view;
     private LitShader? current;

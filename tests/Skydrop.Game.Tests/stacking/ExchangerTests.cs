@@ -28,6 +28,16 @@ public class ExchangerTests
         return machine;
     }
 
+    /// <summary>A slow machine of four waypoints making <paramref name="packs"/> packs of a crate at waypoint <paramref name="changeAt"/>.</summary>
+    private static ExchangeElements Packer(StackWorld depot, int packs, int changeAt) => Machine(depot, 4, m =>
+    {
+        m.ChangeType = ExchangeType.NewObject;
+        m.DroppedCount = packs;
+        m.ApplayChangeAt = changeAt;
+        m.NewElementName = "Pack";
+        m.ProcessSpeed = 2;
+    });
+
     /// <summary>A crate put straight into the machine's input, as if dropped there.</summary>
     private static ElementScript Feed(StackWorld depot, ExchangeElements machine, int state = 0)
     {
@@ -121,14 +131,7 @@ public class ExchangerTests
     public void New_elements_made_at_the_second_of_four_waypoints_ride_to_the_fourth_and_fill_consecutive_slots()
     {
         var depot = new StackWorld();
-        var machine = Machine(depot, 4, m =>
-        {
-            m.ChangeType = ExchangeType.NewObject;
-            m.DroppedCount = 3;
-            m.ApplayChangeAt = 2;
-            m.NewElementName = "Pack";
-            m.ProcessSpeed = 2;
-        });
+        var machine = Packer(depot, packs: 3, changeAt: 2);
         var crate = Feed(depot, machine);
         while (crate.GameObject.ActiveSelf) depot.Step();
         Assert.Equal(2, machine.ApplayChangeAt);
@@ -143,6 +146,26 @@ public class ExchangerTests
             Assert.True(Vector3.Distance(pack.Position, machine.WayPoints[3].Position) <= 0.3f);
         depot.Run(2);
         for (int i = 0; i < 3; i++) Assert.Equal(output.GetBrickPosition(i + 1), output.Bricks[i].Position);
+    }
+
+    [Fact]
+    public void A_crate_replaced_on_the_belt_is_left_alone_once_its_pool_hands_it_out_again()
+    {
+        var depot = new StackWorld();
+        var machine = Packer(depot, packs: 1, changeAt: 2);
+        var crate = Feed(depot, machine);
+        while (crate.GameObject.ActiveSelf) depot.Step();
+        // The pad takes the same crate from the pool while the pack still rides the belt.
+        var onThePad = new Vector3(-20, 0, 5);
+        depot.Call(() =>
+        {
+            crate.GameObject.SetActive(true);
+            crate.Transform.Position = onThePad;
+        });
+        while (machine.isExchanging) depot.Step();
+        Assert.Equal(onThePad, crate.Transform.Position);
+        var pack = Assert.Single(machine.OutPutArea!.Bricks);
+        Assert.Equal("Pack", pack.GetComponent<ElementScript>()!.ElementName);
     }
 
     [Theory]

@@ -64,21 +64,48 @@ public sealed class ObjectPoolerTests
     }
 
     [Fact]
-    public void With_expansion_a_busy_head_makes_a_new_copy_that_takes_its_place_in_the_queue()
+    public void With_expansion_a_busy_head_is_passed_over_for_a_free_copy_and_only_a_busy_pool_grows()
     {
-        var (rig, pooler) = Rig(BulletPool(1, Pool.Expansion.Expand));
+        var (rig, pooler) = Rig(BulletPool(2, Pool.Expansion.Expand));
         var first = pooler.Instantiat("Bullet", Vector3.Zero)!;
         var second = pooler.Instantiat("Bullet", Vector3.Zero)!;
-        Assert.NotSame(first, second);
-        Assert.Equal("Bullet0", second.Name);
-        Assert.True(first.ActiveSelf && second.ActiveSelf);
         first.SetActive(false);
+        var third = pooler.Instantiat("Bullet", Vector3.Zero)!;
+        Assert.Same(first, third);
+        // Both copies busy now: a new one, named with the suffix 0.
+        var fourth = pooler.Instantiat("Bullet", Vector3.Zero)!;
+        Assert.Equal("Bullet0", fourth.Name);
+        Assert.True(second.ActiveSelf && third.ActiveSelf && fourth.ActiveSelf);
+        fourth.SetActive(false);
+        // The busy head (second) is passed over and keeps its place.
+        Assert.Same(fourth, pooler.Instantiat("Bullet", Vector3.Zero));
         second.SetActive(false);
-        // The busy head left the pool's care: the new copy alone stands in the queue.
         Assert.Same(second, pooler.Instantiat("Bullet", Vector3.Zero));
-        second.SetActive(false);
-        Assert.Same(second, pooler.Instantiat("Bullet", Vector3.Zero));
-        Assert.Equal(2, rig.World.FindAll<Activations>(includeInactive: true).Count);
+        Assert.Equal(3, rig.World.FindAll<Activations>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void Copies_in_use_for_different_times_keep_an_expanding_pool_as_large_as_the_most_in_use_at_once()
+    {
+        var (rig, pooler) = Rig(BulletPool(4, Pool.Expansion.Expand));
+        // Three copies are never given back, as the bottom of a pile.
+        for (int i = 0; i < 3; i++) pooler.Instantiat("Bullet", Vector3.Zero);
+        var held = new List<(GameObject Copy, int Until)>();
+        int most = 0;
+        for (int step = 0; step < 20_000; step++)
+        {
+            for (int i = held.Count - 1; i >= 0; i--)
+            {
+                if (held[i].Until > step) continue;
+                held[i].Copy.SetActive(false);
+                held.RemoveAt(i);
+            }
+            // Most copies come back soon, every seventh only after a long while, as a customer out of patience.
+            int life = step % 7 == 0 ? 40 : 2;
+            held.Add((pooler.Instantiat("Bullet", Vector3.Zero)!, step + life));
+            most = Math.Max(most, held.Count + 3);
+        }
+        Assert.InRange(rig.World.FindAll<Activations>(includeInactive: true).Count, 4, most);
     }
 
     [Theory]

@@ -62,22 +62,18 @@ public sealed partial class UpgradeSystem
             Prefs.SetInt(KeyOf(unit), 1);
         }
         unit.NeededMoney = Price(unit, unit.UnitUpgradLevel);
-        string priceText = open ? VisualSettings.BeforeTextSigne + PriceText(unit.NeededMoney) : "Max";
+        string priceText = open ? texts.Price(VisualSettings.BeforeTextSigne, Settings.UseEasyVisualNumbers, unit.NeededMoney) : "Max";
         if (unit.NeededMoneyText is not null) unit.NeededMoneyText.Text = priceText;
         if (unit.NeededMoneyTextPro3D is not null) unit.NeededMoneyTextPro3D.Text = priceText;
         if (unit.NeededMoneyTextPro is not null) unit.NeededMoneyTextPro.Text = priceText;
-        string level = unit.UnitUpgradLevel.ToString(CultureInfo.InvariantCulture);
-        if (unit.CurrentValue is not null) unit.CurrentValue.Text = open ? "LV " + level : "Max";
-        if (unit.CurrentValue_TMP is not null) unit.CurrentValue_TMP.Text = open ? level : "Max";
+        if (unit.CurrentValue is not null) unit.CurrentValue.Text = open ? texts.Badge(unit.UnitUpgradLevel) : "Max";
+        if (unit.CurrentValue_TMP is not null) unit.CurrentValue_TMP.Text = open ? texts.Level(unit.UnitUpgradLevel) : "Max";
         bool affordable = Balance(unit.Methode) >= unit.NeededMoney;
         if (unit.UpgradeButton is not null) unit.UpgradeButton.Color = open && affordable ? VisualSettings.ActiveColor : VisualSettings.UnactiveColor;
         unit.ActiveWhenReady?.SetActive(open && affordable);
         unit.ActiveWhenNotReady?.SetActive(open && !affordable);
         unit.SliderValue?.GameObject.SetActive(false);
     }
-
-    private string PriceText(int price) =>
-        Settings.UseEasyVisualNumbers ? NumbersSystem.GetVisualNumber(price) : price.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The first unit's world-space price counts down at 8 a second before the level-up tweens play.</summary>
     private IEnumerator<Wait> PurchaseCountdown()

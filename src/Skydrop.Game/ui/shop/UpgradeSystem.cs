@@ -31,6 +31,8 @@ public sealed partial class UpgradeSystem : Behaviour
     public string LastUpgrade = "";
     public string CurrentMenu = "";
 
+    private readonly ShopTexts texts = new();
+
     protected override void Awake()
     {
         if (Settings._UseAsStatic) init = this;
@@ -119,7 +121,7 @@ public sealed partial class UpgradeSystem : Behaviour
     private string KeyOf(UpgradUnit unit)
     {
         string suffix = SaveKey?.CurrentSaveKey ?? "";
-        return unit.DontUseKayToSave || suffix.Length == 0 ? unit.Name : unit.Name + suffix;
+        return unit.DontUseKayToSave || suffix.Length == 0 ? unit.Name : texts.Key(unit.Name, suffix);
     }
 
     private static int Balance(PaymentMethode methode) => methode == PaymentMethode.Diamonds ? Progress.Diamonds : Progress.Money;

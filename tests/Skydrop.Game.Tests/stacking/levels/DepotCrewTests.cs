@@ -16,6 +16,8 @@ public sealed class DepotCrewTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    private World Start(string level) => folder.Start(level);
+
     // Everything stands from the start: two crate runners feed the table and the press, two product
     // runners carry from each to the counter, and the player stands aside.
     private const string ShiftLevel = """
@@ -39,10 +41,46 @@ public sealed class DepotCrewTests : IDisposable
         }
         """;
 
+    // A level after it with no crew and a counter of one spot.
+    private const string QuietLevel = """
+        {
+          "kind": "depot", "name": "Quiet Shift", "saveId": "depot-test-2",
+          "player": { "start": { "x": 12, "z": -16 } },
+          "pad": { "position": { "x": -8, "z": 12 }, "crates": 9, "refillSeconds": 0.3 },
+          "tables": [ { "id": "table", "position": { "x": 0, "z": 9 } } ],
+          "counters": [ { "id": "counter", "position": { "x": 8, "z": -5 }, "spots": 1 } ],
+          "piles": [ { "id": "start", "position": { "x": 4, "z": -14 }, "bills": 3 } ],
+          "tasks": [ { "collect": "start", "title": "Collect the money" } ]
+        }
+        """;
+
+    [Fact]
+    public void The_next_level_starts_without_the_last_levels_workers_and_customers()
+    {
+        folder.Write("02-quiet.json", QuietLevel);
+        var world = Start(ShiftLevel);
+        var host = new HeadlessHost(world, Frame);
+        host.RunFrames(3);
+        host.Call(() => GameManager.inst.StartGame());
+        host.RunFrames((int)(20 / Frame));
+        Assert.Equal(8, world.FindAll<AiMotor>().Count);
+        host.Call(() => GameManager.inst.Win());
+        host.RunFrames(30);
+        host.Call(() => GameManager.inst.NextLevel());
+        host.RunFrames(3);
+        host.Call(() => GameManager.inst.StartGame());
+        host.RunFrames((int)(5 / Frame));
+        Assert.Empty(world.FindAll<AiMotor>());
+        var customers = world.FindAll<AiScript>();
+        Assert.True(customers.Count <= 1, "customers: " + customers.Count);
+        Assert.True(host.RunUntil(() => world.FindAll<AiScript>().Exists(c => c.DropBag), 20), "no customer comes to the new counter");
+        world.Shutdown();
+    }
+
     [Fact]
     public void Ten_minutes_of_a_depot_run_by_its_crews_lose_no_element_and_leave_no_worker_standing()
     {
-        var world = folder.Start(ShiftLevel);
+        var world = Start(ShiftLevel);
         var host = new HeadlessHost(world, Frame);
         host.RunFrames(3);
         host.Call(() => GameManager.inst.StartGame());
@@ -69,6 +107,45 @@ public sealed class DepotCrewTests : IDisposable
         AssertConserved(world, spawned, machines, counter);
         Assert.Equal(8, world.FindAll<AiMotor>().Count);
         Assert.True(counter.Happy >= 20, "orders filled: " + counter.Happy);
+        world.Shutdown();
+    }
+
+    [Fact]
+    public void Customers_shared_by_two_counters_are_counted_once_by_the_counter_they_came_to()
+    {
+        const string one = """
+            "counters": [ { "id": "counter", "position": { "x": 8, "z": -5 }, "sells": [ "pack", "ammo" ], "spots": 3, "patienceSeconds": 30 } ],
+            """;
+        const string two = """
+            "counters": [
+              { "id": "counter", "position": { "x": 8, "z": -5 }, "sells": [ "pack", "ammo" ], "spots": 3, "patienceSeconds": 12 },
+              { "id": "second", "position": { "x": -6, "z": -10 }, "sells": [ "pack" ], "spots": 3, "patienceSeconds": 6 }
+            ],
+            """;
+        string twoCounters = ShiftLevel.Replace(one, two, StringComparison.Ordinal);
+        Assert.NotEqual(ShiftLevel, twoCounters);
+        var world = folder.Start(twoCounters);
+        var host = new HeadlessHost(world, Frame);
+        host.RunFrames(3);
+        host.Call(() => GameManager.inst.StartGame());
+        var counters = world.FindAll<CounterService>();
+        Assert.Equal(2, counters.Count);
+        var leaving = new HashSet<AiScript>();
+        var servedBy = new Dictionary<AiScript, HashSet<CounterService>>();
+        int left = 0;
+        for (int frame = 0; frame < 240 / Frame; frame++)
+        {
+            host.RunFrames(1);
+            foreach (var customer in world.FindAll<AiScript>())
+            {
+                var at = counters.FirstOrDefault(c => c.Spots.Contains(customer.TargetPos));
+                if (at is not null) (servedBy.TryGetValue(customer, out var seen) ? seen : servedBy[customer] = new()).Add(at);
+                if (customer.Done && leaving.Add(customer)) left++;
+                else if (!customer.Done) leaving.Remove(customer);
+            }
+        }
+        Assert.Contains(servedBy.Values, seen => seen.Count == 2);
+        Assert.Equal(left, counters.Sum(c => c.Happy + c.Angry));
         world.Shutdown();
     }
 
@@ -117,7 +194,7 @@ public sealed class DepotCrewTests : IDisposable
     [InlineData(GameState.Lose)]
     public void Once_the_level_is_over_no_customer_comes_and_those_waiting_go_home_without_a_reaction(GameState end)
     {
-        var world = folder.Start(ShiftLevel.Replace("\"patienceSeconds\": 30", "\"patienceSeconds\": 5", StringComparison.Ordinal));
+        var world = Start(ShiftLevel.Replace("\"patienceSeconds\": 30", "\"patienceSeconds\": 5", StringComparison.Ordinal));
         var host = new HeadlessHost(world, Frame);
         host.RunFrames(3);
         host.Call(() => GameManager.inst.StartGame());
