@@ -142,6 +142,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
         fixed (ShapeInstance* data = upload) Rlgl.UpdateVertexBuffer(buffer, data, total * ShapeInstance.Stride, 0);
     }
 
+    // A mesh is always drawn by the same variant, so its vertex array only ever holds that
+    // variant's instance attribute locations.
     private LitShader ShaderFor(int group, LitShader smooth, LitShader faceted) =>
         ShapeMeshes.Faceted(group / 2) ? faceted : smooth;
 
