@@ -92,7 +92,7 @@ internal sealed class DesktopRenderer : IDisposable
         var direction = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : light.Direction;
         var lightColor = light is null ? new Color(1, 0.97f, 0.9f) : Scale(light.Color, light.Intensity);
         var ambient = light?.Ambient ?? new Color(0.45f, 0.5f, 0.6f);
-        frame.Shader.SetScene(RaylibRenderFrame.ToRaylib(Vector3.Normalize(direction)), Rgb(lightColor), Rgb(ambient), eye, Rgb(fog), 1.6f / camera.FarClip);
+        frame.SetScene(RaylibRenderFrame.ToRaylib(Vector3.Normalize(direction)), Rgb(lightColor), Rgb(ambient), eye, Rgb(fog), 1.6f / camera.FarClip);
         Rl.BeginMode3D(view);
         frame.BeginScene();
     }

@@ -6,67 +6,20 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// One directional light plus ambient, and distance fog toward the sky's horizon colour, for
-/// instanced shapes: each instance brings its model matrix and its colour.
+/// instanced shapes: each instance brings its model matrix and its colour. The faceted variant,
+/// for meshes whose faces are flat (boxes, planes), lights each vertex: a face's vertices share its
+/// normal, so the face gets the same colour the per-pixel light gives, for less work per pixel.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // Normals go through the cofactor matrix, the inverse transpose up to scale, so squashed
-    // spheres and capsules keep the light right; its sign follows the determinant for mirrored parts.
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        in vec4 instanceColor;
-        uniform mat4 viewProjection;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            mat3 m = mat3(instanceTransform);
-            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            float side = dot(m[0], cofactor[0]) < 0.0 ? -1.0 : 1.0;
-            fragNormal = side * (cofactor * vertexNormal);
-            fragPosition = world.xyz;
-            fragColor = instanceColor;
-            gl_Position = viewProjection * world;
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform float unlit;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 normal = normalize(fragNormal);
-            if (!gl_FrontFacing) normal = -normal;
-            float diffuse = max(dot(normal, -lightDirection), 0.0);
-            vec3 lit = fragColor.rgb * mix(ambientColor, lightColor, diffuse);
-            vec3 color = mix(lit, fragColor.rgb, unlit);
-            float distance = length(viewPosition - fragPosition) * fogDensity;
-            float fog = clamp(1.0 - exp(-distance * distance), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
-        }
-        """;
-
     private readonly int lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogDensity, unlit;
     private float currentUnlit = -1;
 
-    public LitShader()
+    public LitShader(bool faceted)
     {
-        Shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = faceted
+            ? Rl.LoadShaderFromMemory(LitShaderSources.FacetedVertex, LitShaderSources.FacetedFragment)
+            : Rl.LoadShaderFromMemory(LitShaderSources.SmoothVertex, LitShaderSources.SmoothFragment);
         lightDirection = Rl.GetShaderLocation(Shader, "lightDirection");
         lightColor = Rl.GetShaderLocation(Shader, "lightColor");
         ambientColor = Rl.GetShaderLocation(Shader, "ambientColor");

@@ -14,7 +14,8 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
     private readonly ShapeMeshes meshes = new();
-    private readonly LitShader shader = new();
+    private readonly LitShader smooth = new(faceted: false);
+    private readonly LitShader faceted = new(faceted: true);
     private readonly ShapeBatch batch;
     private readonly TextPainter text;
     private Camera? camera;
@@ -46,7 +47,12 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
         };
     }
 
-    internal LitShader Shader => shader;
+    /// <summary>The light, the eye and the fog of the scene, for both lit shaders; directions and positions in raylib's space.</summary>
+    internal void SetScene(Vector3 towardLight, Vector3 light, Vector3 ambient, Vector3 eye, Vector3 fog, float density)
+    {
+        smooth.SetScene(towardLight, light, ambient, eye, fog, density);
+        faceted.SetScene(towardLight, light, ambient, eye, fog, density);
+    }
 
     internal void BeginFrame(int width, int height, Camera? mainCamera)
     {
@@ -71,7 +77,7 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     public override void DrawCoarseShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
         batch.Add(shape, meshToWorld, color, unlit, coarse: true);
 
-    public override void FlushShapes() => batch.Flush(shader);
+    public override void FlushShapes() => batch.Flush(smooth, faceted);
 
     public override Vector2? WorldToScreen(Vector3 world)
     {
@@ -107,6 +113,7 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
         text.Dispose();
         batch.Dispose();
         meshes.Dispose();
-        shader.Dispose();
+        smooth.Dispose();
+        faceted.Dispose();
     }
 }

@@ -23,6 +23,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private ShapeInstance[] upload = new ShapeInstance[4096];
     private uint buffer;
     private ViewFrustum? view;
+    private LitShader? current;
     private int bufferCapacity;
 
     public ShapeBatch(ShapeMeshes meshes)
@@ -73,8 +74,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
         translucent.Add(instance);
     }
 
-    /// <summary>Draws everything added since the last flush with <paramref name="shader"/>, inside 3D mode.</summary>
-    public void Flush(LitShader shader)
+    /// <summary>Draws everything added since the last flush, inside 3D mode: flat-faced meshes with <paramref name="faceted"/>, the rest with <paramref name="smooth"/>.</summary>
+    public void Flush(LitShader smooth, LitShader faceted)
     {
         int total = translucent.Count;
         for (int i = 0; i < groups; i++) total += opaque[i].Count;
@@ -82,8 +83,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
         Gather(total);
         Upload(total);
 
-        Rlgl.EnableShader(shader.Shader.Id);
-        Rlgl.SetUniformMatrix(shader.ViewProjectionLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.EnableShader(faceted.Shader.Id);
+        Rlgl.SetUniformMatrix(faceted.ViewProjectionLocation, viewProjection);
+        Rlgl.EnableShader(smooth.Shader.Id);
+        Rlgl.SetUniformMatrix(smooth.ViewProjectionLocation, viewProjection);
+        current = smooth;
         int first = 0;
         // Blending an opaque colour gives the colour itself; without it the rasteriser skips reading what lies under.
         Rlgl.DisableColorBlend();
@@ -91,7 +96,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
         {
             int count = opaque[group].Count;
             if (count == 0) continue;
-            Draw(shader, group, first, count);
+            Draw(ShaderFor(group, smooth, faceted), group, first, count);
             first += count;
             opaque[group].Clear();
         }
@@ -103,7 +108,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
         {
             int group = translucentGroups[i], run = 1;
             while (i + run < translucent.Count && translucentGroups[i + run] == group) run++;
-            Draw(shader, group, first, run);
+            Draw(ShaderFor(group, smooth, faceted), group, first, run);
             first += run;
             i += run;
         }
@@ -137,8 +142,16 @@ internal sealed unsafe class ShapeBatch : IDisposable
         fixed (ShapeInstance* data = upload) Rlgl.UpdateVertexBuffer(buffer, data, total * ShapeInstance.Stride, 0);
     }
 
+    private LitShader ShaderFor(int group, LitShader smooth, LitShader faceted) =>
+        ShapeMeshes.Faceted(group / 2) ? faceted : smooth;
+
     private void Draw(LitShader shader, int group, int first, int count)
     {
+        if (shader != current)
+        {
+            current = shader;
+            Rlgl.EnableShader(shader.Shader.Id);
+        }
         var mesh = meshes[group / 2];
         shader.SetUnlit(group % 2 == 1);
         Rlgl.EnableVertexArray(mesh.VaoId);

@@ -38,6 +38,9 @@ internal sealed class ShapeMeshes : IDisposable
 
     public Mesh this[int slot] => meshes[slot];
 
+    /// <summary>Whether every face of the slot's mesh is flat, its vertices sharing the face's normal.</summary>
+    public static bool Faceted(int slot) => slot == (int)Shape.Box || slot == (int)Shape.Plane;
+
     /// <summary>The mesh <paramref name="shape"/> is drawn with at the size <paramref name="meshToWorld"/> gives it.</summary>
     public int Slot(Shape shape, in Matrix4x4 meshToWorld)
     {

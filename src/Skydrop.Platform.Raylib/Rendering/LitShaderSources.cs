@@ -1,0 +1,103 @@
+namespace Skydrop.Platform.Raylib;
+
+/// <summary>
+/// The GLSL of <see cref="LitShader"/>: the smooth variant lights each pixel from the interpolated
+/// normal; the faceted one lights each vertex and leaves the pixels only the fog.
+/// </summary>
+internal static class LitShaderSources
+{
+    // Normals go through the cofactor matrix, the inverse transpose up to scale, so squashed
+    // spheres and capsules keep the light right; its sign follows the determinant for mirrored parts.
+    private const string VertexInputs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec4 fragColor;
+
+        """;
+
+    private const string WorldNormal = """
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float side = dot(m[0], cofactor[0]) < 0.0 ? -1.0 : 1.0;
+            vec3 normal = side * (cofactor * vertexNormal);
+            fragPosition = world.xyz;
+            gl_Position = viewProjection * world;
+
+        """;
+
+    private const string Light = """
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float unlit;
+        vec3 Lit(vec3 color, vec3 normal)
+        {
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 lit = color * mix(ambientColor, lightColor, diffuse);
+            return mix(lit, color, unlit);
+        }
+
+        """;
+
+    private const string FragmentInputs = """
+        #version 330
+        in vec3 fragPosition;
+        in vec4 fragColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        vec4 Fogged(vec3 color)
+        {
+            float distance = length(viewPosition - fragPosition) * fogDensity;
+            float fog = clamp(1.0 - exp(-distance * distance), 0.0, 1.0);
+            return vec4(mix(color, fogColor, fog), fragColor.a);
+        }
+
+        """;
+
+    public const string SmoothVertex = VertexInputs + """
+        out vec3 fragNormal;
+        void main()
+        {
+
+        """ + WorldNormal + """
+            fragNormal = normal;
+            fragColor = instanceColor;
+        }
+        """;
+
+    public const string SmoothFragment = FragmentInputs + Light + """
+        in vec3 fragNormal;
+        void main()
+        {
+            vec3 normal = normalize(fragNormal);
+            if (!gl_FrontFacing) normal = -normal;
+            finalColor = Fogged(Lit(fragColor.rgb, normal));
+        }
+        """;
+
+    // Only front faces are lit: back faces are culled, except under the outline pass, which draws
+    // them unlit, so the smooth variant's turn of the normal for back faces is never needed here.
+    public const string FacetedVertex = VertexInputs + Light + """
+        void main()
+        {
+
+        """ + WorldNormal + """
+            fragColor = vec4(Lit(instanceColor.rgb, normalize(normal)), instanceColor.a);
+        }
+        """;
+
+    public const string FacetedFragment = FragmentInputs + """
+        void main()
+        {
+            finalColor = Fogged(fragColor.rgb);
+        }
+        """;
+}
