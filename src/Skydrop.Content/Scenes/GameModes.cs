@@ -23,6 +23,14 @@ public static class GameModes
     /// <summary>What the main menu's tutorial chip asks for: a tap there starts the run, while the skydive starts only from START.</summary>
     public static string TapHint(string mode) => mode == Runner ? "TAP TO RUN" : MainSceneOptions.StartHint;
 
+    /// <summary>The main menu's line under the level number, in the mode's own words.</summary>
+    public static string Tagline(string mode) => mode switch
+    {
+        Stack => "READY FOR THE SHIFT?",
+        Runner => "READY TO BOARD?",
+        _ => "READY TO DROP?",
+    };
+
     /// <summary>The pooled objects of the mode that replace the scene's stand-ins of the same tags.</summary>
     public static List<Game.Pool> Pools(string mode) => mode switch
     {

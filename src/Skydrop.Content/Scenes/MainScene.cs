@@ -87,7 +87,7 @@ public static class MainScene
         var canvas = UiKit.Canvas(world, "Interface", 0).Transform;
         var pause = canvas.GameObject.AddComponent<PauseControls>();
         canvas.GameObject.AddComponent<MenuArrowKeys>();
-        var menu = MainScreens.MainMenu(canvas);
+        var menu = MainScreens.MainMenu(canvas, options.Tagline);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
         HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);

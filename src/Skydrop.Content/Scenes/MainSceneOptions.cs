@@ -26,6 +26,9 @@ public sealed record MainSceneOptions
     /// <summary>The tutorial chip's hint under the main menu's START.</summary>
     public string TapHint { get; init; } = StartHint;
 
+    /// <summary>The main menu's line under the level number.</summary>
+    public string Tagline { get; init; } = "READY TO DROP?";
+
     /// <summary>The mode's own pooled objects; each takes the place of the scene's pool with the same tag.</summary>
     public IReadOnlyList<Pool> ModePools { get; init; } = [];
 

@@ -17,13 +17,13 @@ internal static class MainScreens
         return root;
     }
 
-    public static Transform MainMenu(Transform canvas)
+    public static Transform MainMenu(Transform canvas, string tagline)
     {
         var root = Screen(canvas, UiType.MainMenu, out _).Transform;
         Counters(root);
         var level = Label(root, "Level", "LEVEL 1", Top, new Vector2(0, 250), new Vector2(640, 120), 96, Palette.Type);
         root.GameObject.AddComponent(new LevelNumberLabel { Text = level });
-        Label(root, "Tagline", "READY TO DROP?", Top, new Vector2(0, 350), new Vector2(640, 60), 40, Palette.Muted);
+        Label(root, "Tagline", tagline, Top, new Vector2(0, 350), new Vector2(640, 60), 40, Palette.Muted);
         var start = Button(root, "Start", "START", Bottom, new Vector2(0, -250), new Vector2(420, 130), Palette.Play, () =>
         {
             FlowSounds.Click();

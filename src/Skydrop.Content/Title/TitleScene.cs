@@ -42,6 +42,7 @@ public static class TitleScene
             ModePools = GameModes.Pools(mode),
             BackToTitle = backToTitle,
             TapHint = GameModes.TapHint(mode),
+            Tagline = GameModes.Tagline(mode),
             Mode = mode,
             ShopUnits = GameModes.ShopUnits(mode),
             Control = GameModes.Control(mode),

@@ -70,6 +70,19 @@ public sealed class TitleSceneTests
         Assert.Equal("PRESS START", chip.Text);
     }
 
+    [Theory]
+    [InlineData("Play skydive", "READY TO DROP?")]
+    [InlineData("Play stack", "READY FOR THE SHIFT?")]
+    [InlineData("Play runner", "READY TO BOARD?")]
+    public void Each_mode_s_main_menu_greets_the_player_in_its_own_words(string button, string tagline)
+    {
+        var title = new Title();
+        title.Tap(button);
+        title.Host.Step();
+        var line = title.World.FindAll<TextLabel>(includeInactive: true).Single(l => l.GameObject.Name == "Tagline");
+        Assert.Equal(tagline, line.Text);
+    }
+
     [Fact]
     public void The_click_of_a_mode_button_plays_on_in_the_main_scene_instead_of_being_cut_with_the_title()
     {
