@@ -74,7 +74,7 @@ public sealed class DepotCrewWindowTests : IDisposable
         int exit;
         try
         {
-            Prefs.SetInt(LevelSystemManager.LevelKey, Level);
+            Prefs.SetInt(GameModes.LevelKey(GameModes.Stack), Level);
             TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
             var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = args[0], Frames = 400 });
             host.AfterFrame = (h, w) =>

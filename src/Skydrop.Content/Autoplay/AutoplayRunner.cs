@@ -33,7 +33,7 @@ public static class AutoplayRunner
     public static AutoplaySession Prepare(World world, int index, LevelLibrary? library = null, string mode = GameModes.Skydive)
     {
         world.Store = new InMemoryStore();
-        Prefs.SetInt(LevelSystemManager.LevelKey, index);
+        Prefs.SetInt(GameModes.LevelKey(mode), index);
         SkydiveRandom.Source = new Random(index + 1);
         TitleScene.StartMode(world, mode, library ?? LevelLibrary.Default(), developerMode: false);
         var autoplay = new GameObject(world, "Autoplay");

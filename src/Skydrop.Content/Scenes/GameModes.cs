@@ -23,6 +23,15 @@ public static class GameModes
     /// <summary>What the main menu's tutorial chip asks for: a tap there starts the run, while the skydive starts only from START.</summary>
     public static string TapHint(string mode) => mode == Runner ? "TAP TO RUN" : MainSceneOptions.StartHint;
 
+    /// <summary>
+    /// The suffix of the mode's stored level number: none for the skydive, whose number saves from before the
+    /// other modes existed hold under "Level", and the mode's name for the others.
+    /// </summary>
+    public static string LevelSaveSuffix(string mode) => mode == Skydive ? "" : mode;
+
+    /// <summary>The key the mode's level number is stored under.</summary>
+    public static string LevelKey(string mode) => Game.LevelSystemManager.LevelKey + LevelSaveSuffix(mode);
+
     /// <summary>The main menu's line under the level number, in the mode's own words.</summary>
     public static string Tagline(string mode) => mode switch
     {

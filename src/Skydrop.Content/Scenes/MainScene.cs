@@ -13,7 +13,7 @@ public static class MainScene
 {
     public const float TutorialDelayAfterTap = 0.6f;
 
-    public static readonly string[] InspectedKeys = ["Level", "Money", "MoneyOverAll", "Diamonds", "Keys", "BesctScore", "Task", "TutoComp"];
+    public static readonly string[] InspectedKeys = ["Level", "Levelstack", "Levelrunner", "Money", "MoneyOverAll", "Diamonds", "Keys", "BesctScore", "Task", "TutoComp"];
 
     public static void Build(World world, MainSceneOptions options)
     {
@@ -21,7 +21,9 @@ public static class MainScene
         Sun(world);
 
         Single(world, "GameManager", new GameManager { DeveloperKeys = options.DeveloperMode, StartPlayingEmediatly = options.StartPlayingImmediately, ShowBlood = options.ShowBlood });
-        Single(world, "LevelSystemManager", new LevelSystemManager { levelsSystem = new LevelsSystem { Levels = [.. options.Levels] } });
+        var loader = new GameObject(world, "LevelSystemManager");
+        loader.AddComponent(new SaveKeysManager { CurrentSaveKey = GameModes.LevelSaveSuffix(options.Mode) });
+        loader.AddComponent(new LevelSystemManager { levelsSystem = new LevelsSystem { Levels = [.. options.Levels] } });
         Single(world, "Progress", new Progress());
         Single(world, "AudioSystem", new AudioSystem { Audios = SceneAudio.Table() });
         Single(world, "ObjectPooler", new ObjectPooler { Pools = WithModePools(ScenePools.All(), options.ModePools) });

@@ -39,7 +39,10 @@ public sealed class LevelSystemManager : Behaviour
         GameManager.onLose -= Lose;
     }
 
-    private void Load() => CurrentLevel = Math.Clamp(Prefs.GetInt(LevelKey), 0, MaxLevel);
+    /// <summary>"Level" followed by the suffix of a <see cref="SaveKeysManager"/> beside the loader, so that modes sharing one store keep their own level numbers.</summary>
+    public string StoredLevelKey => LevelKey + (GetComponent<SaveKeysManager>()?.CurrentSaveKey ?? "");
+
+    private void Load() => CurrentLevel = Math.Clamp(Prefs.GetInt(StoredLevelKey), 0, MaxLevel);
 
     private void MainMenu() => SetLevel(CurrentLevel);
 
@@ -48,7 +51,7 @@ public sealed class LevelSystemManager : Behaviour
     private void Win()
     {
         CurrentLevel = Math.Min(CurrentLevel + 1, MaxLevel);
-        Prefs.SetInt(LevelKey, CurrentLevel);
+        Prefs.SetInt(StoredLevelKey, CurrentLevel);
     }
 
     private void Lose()

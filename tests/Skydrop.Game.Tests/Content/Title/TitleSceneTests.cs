@@ -83,6 +83,27 @@ public sealed class TitleSceneTests
         Assert.Equal(tagline, line.Text);
     }
 
+    [Theory]
+    [InlineData("Play runner", "Levelrunner")]
+    [InlineData("Play stack", "Levelstack")]
+    [InlineData("Play skydive", "Level")]
+    public void A_won_level_advances_only_its_own_mode_s_level_number(string button, string wonKey)
+    {
+        var store = new InMemoryStore();
+        store.SetInt("Level", 2);
+        var title = new Title(store: store);
+        title.Tap(button);
+        title.Host.Step();
+        int before = LevelSystemManager.inst.CurrentLevel;
+        GameManager.inst.StartGame();
+        GameManager.inst.Win();
+        title.Host.Step();
+
+        Assert.Equal(before + 1, store.GetInt(wonKey));
+        foreach (var key in new[] { "Level", "Levelrunner", "Levelstack" }.Where(k => k != wonKey))
+            Assert.Equal(key == "Level" ? 2 : 0, store.GetInt(key));
+    }
+
     [Fact]
     public void The_click_of_a_mode_button_plays_on_in_the_main_scene_instead_of_being_cut_with_the_title()
     {
