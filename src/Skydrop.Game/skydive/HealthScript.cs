@@ -29,9 +29,8 @@ public class HealthScript : Behaviour
     private UiImage? FilleImage;
     private GameObject? VisualHolder;
     private float ShowTime;
-    private bool barMoving;
-    private double barMovesAt;
-    private int barChangedFrame;
+    // Running from a change until the bar shows the value; over once the bar may set off.
+    private Countdown barMotion;
 
     public float AnimationMultiplayer = 1;
 
@@ -61,7 +60,7 @@ public class HealthScript : Behaviour
         StepBar();
     }
 
-    protected override void OnDisable() => barMoving = false;
+    protected override void OnDisable() => barMotion = default;
 
     public void SetHealth(int Val, bool Show)
     {
@@ -73,7 +72,7 @@ public class HealthScript : Behaviour
         }
         Recolour(Health);
         if (GameObject.ActiveInHierarchy) ShowBar(Show);
-        barMoving = false;
+        barMotion = default;
     }
 
     public void AddHealth(int Val)
@@ -104,22 +103,18 @@ public class HealthScript : Behaviour
     /// <summary>The bar sets off <see cref="AnimationDelay"/> seconds after a change; a change while it waits or moves keeps that motion.</summary>
     private void MoveBar()
     {
-        if (barMoving) return;
-        barMoving = true;
-        barMovesAt = World.Time.TimeSeconds + AnimationDelay;
-        barChangedFrame = World.Time.FrameCount;
+        if (!barMotion.Running) barMotion = Countdown.Begin(World.Time, AnimationDelay);
     }
 
     private void StepBar()
     {
-        if (!barMoving) return;
         var time = World.Time;
-        if (time.FrameCount <= barChangedFrame || time.TimeSeconds < barMovesAt) return;
+        if (!barMotion.IsOver(time)) return;
         var bar = HealthBar;
         if (bar is null || bar.Value == Health)
         {
             if (bar is not null) bar.Value = Health;
-            barMoving = false;
+            barMotion = default;
             return;
         }
         bar.Value = MotionMath.MoveTowards(bar.Value, Health, MaxHealth * time.DeltaTime * AnimationMultiplayer);

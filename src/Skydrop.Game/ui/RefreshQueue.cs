@@ -9,7 +9,7 @@ namespace Skydrop.Game;
 /// </summary>
 public sealed class RefreshQueue
 {
-    private (int Frame, double Due)[] waiting = new (int, double)[8];
+    private Countdown[] waiting = new Countdown[8];
     private int first;
     private int count;
 
@@ -18,16 +18,14 @@ public sealed class RefreshQueue
     public void Add(GameTime time, float seconds)
     {
         if (count == waiting.Length) Grow();
-        waiting[(first + count) % waiting.Length] = (time.FrameCount, time.TimeSeconds + seconds);
+        waiting[(first + count) % waiting.Length] = Countdown.Begin(time, seconds);
         count++;
     }
 
     /// <summary>True, and the refresh leaves the queue, when the earliest one is due.</summary>
     public bool TakeDue(GameTime time)
     {
-        if (count == 0) return false;
-        var (frame, due) = waiting[first];
-        if (time.FrameCount <= frame || time.TimeSeconds < due) return false;
+        if (count == 0 || !waiting[first].IsOver(time)) return false;
         first = (first + 1) % waiting.Length;
         count--;
         return true;
@@ -41,7 +39,7 @@ public sealed class RefreshQueue
 
     private void Grow()
     {
-        var larger = new (int, double)[waiting.Length * 2];
+        var larger = new Countdown[waiting.Length * 2];
         for (int i = 0; i < count; i++) larger[i] = waiting[(first + i) % waiting.Length];
         waiting = larger;
         first = 0;
