@@ -93,11 +93,9 @@ public sealed class ObjectPooler : Behaviour
     }
 
     /// <summary>
-    /// The head of the queue, or a new copy when the head is in use and the pool expands. Copies that
-    /// other code destroyed are dropped, and an empty queue makes a copy on demand.
-    /// </summary>
-    /// <summary>
-    /// The first free copy in queue order; busy copies passed over keep their places at the back.
+    /// The first free copy in queue order; busy copies passed over keep their places at the back, and
+    /// copies that other code destroyed are dropped. A pool that does not expand hands out its head even
+    /// when busy; an empty queue makes a copy on demand.
     /// Only when every copy is busy does an expanding pool make a new one, so that copies held for long
     /// (the bottom of a pile, a customer out of patience) do not each bring a new copy on every round
     /// of the queue, and a long game's pools stay as large as the most copies ever in use at once.
