@@ -14,6 +14,7 @@ internal static class LitShaderSources
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         in vec4 instanceColor;
+        in float instanceUnlit;
         uniform mat4 viewProjection;
         out vec3 fragPosition;
         out vec4 fragColor;
@@ -35,8 +36,7 @@ internal static class LitShaderSources
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform float unlit;
-        vec3 Lit(vec3 color, vec3 normal)
+        vec3 Lit(vec3 color, vec3 normal, float unlit)
         {
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             vec3 lit = color * mix(ambientColor, lightColor, diffuse);
@@ -64,22 +64,25 @@ internal static class LitShaderSources
 
     public const string SmoothVertex = VertexInputs + """
         out vec3 fragNormal;
+        flat out float fragUnlit;
         void main()
         {
 
         """ + WorldNormal + """
             fragNormal = normal;
             fragColor = instanceColor;
+            fragUnlit = instanceUnlit;
         }
         """;
 
     public const string SmoothFragment = FragmentInputs + Light + """
         in vec3 fragNormal;
+        flat in float fragUnlit;
         void main()
         {
             vec3 normal = normalize(fragNormal);
             if (!gl_FrontFacing) normal = -normal;
-            finalColor = Fogged(Lit(fragColor.rgb, normal));
+            finalColor = Fogged(Lit(fragColor.rgb, normal, fragUnlit));
         }
         """;
 
@@ -90,7 +93,7 @@ internal static class LitShaderSources
         {
 
         """ + WorldNormal + """
-            fragColor = vec4(Lit(instanceColor.rgb, normalize(normal)), instanceColor.a);
+            fragColor = vec4(Lit(instanceColor.rgb, normalize(normal), instanceUnlit), instanceColor.a);
         }
         """;
 

@@ -6,9 +6,9 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// Gathers the shapes of a frame and draws them instanced: the opaque ones in one draw call per
-/// mesh and light mode, then the translucent ones in the order they came (back to front where the
-/// passes sorted them), one draw call per run of the same mesh and mode. All instances of a flush
-/// go to the GPU in one upload.
+/// mesh, then the translucent ones in the order they came (back to front where the passes sorted
+/// them), one draw call per run of the same mesh. Whether a shape is lit travels with each
+/// instance. All instances of a flush go to the GPU in one upload.
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
 {
@@ -29,7 +29,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     public ShapeBatch(ShapeMeshes meshes)
     {
         this.meshes = meshes;
-        groups = meshes.Count * 2;
+        groups = meshes.Count;
         opaque = new InstanceList[groups];
         for (int i = 0; i < groups; i++) opaque[i] = new InstanceList();
     }
@@ -51,19 +51,19 @@ internal sealed unsafe class ShapeBatch : IDisposable
         view = null;
     }
 
-    /// <summary>The camera's view for the rest of the frame: shapes wholly outside it are not drawn.</summary>
-    public void SetView(in Matrix4x4 viewProjection) => view = new ViewFrustum(viewProjection);
+    /// <summary>The camera's view for the rest of the frame: shapes wholly outside it are not drawn, the rest take the mesh their size on screen needs.</summary>
+    public void SetView(in Matrix4x4 viewProjection, int screenHeight) => view = new ViewFrustum(viewProjection, screenHeight);
 
     public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit, bool coarse = false)
     {
-        var instance = ShapeInstance.From(meshToWorld, color);
-        if (view is { } frustum && !frustum.MaySee(shape, instance.Transform))
+        var instance = ShapeInstance.From(meshToWorld, color, unlit);
+        float pixelsPerUnit = float.PositiveInfinity;
+        if (view is { } frustum && !frustum.MaySee(shape, instance.Transform, out pixelsPerUnit))
         {
             Culled++;
             return;
         }
-        int slot = coarse ? meshes.CoarseSlot(shape) : meshes.Slot(shape, meshToWorld);
-        int group = slot * 2 + (unlit ? 1 : 0);
+        int group = ShapeMeshes.Slot(shape, meshToWorld, pixelsPerUnit, coarse);
         if (color.A >= 0.999f)
         {
             opaque[group].Add(instance);
@@ -144,8 +144,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     // A mesh is always drawn by the same variant, so its vertex array only ever holds that
     // variant's instance attribute locations.
-    private LitShader ShaderFor(int group, LitShader smooth, LitShader faceted) =>
-        ShapeMeshes.Faceted(group / 2) ? faceted : smooth;
+    private static LitShader ShaderFor(int group, LitShader smooth, LitShader faceted) =>
+        ShapeMeshes.Faceted(group) ? faceted : smooth;
 
     private void Draw(LitShader shader, int group, int first, int count)
     {
@@ -154,14 +154,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
             current = shader;
             Rlgl.EnableShader(shader.Shader.Id);
         }
-        var mesh = meshes[group / 2];
-        shader.SetUnlit(group % 2 == 1);
+        var mesh = meshes[group];
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(buffer);
         int offset = first * ShapeInstance.Stride;
         for (int column = 0; column < 4; column++)
-            Attribute((uint)(shader.TransformLocation + column), offset + column * 16);
-        Attribute((uint)shader.ColorLocation, offset + ShapeInstance.ColorOffset);
+            Attribute((uint)(shader.TransformLocation + column), 4, offset + column * 16);
+        Attribute((uint)shader.ColorLocation, 4, offset + ShapeInstance.ColorOffset);
+        Attribute((uint)shader.UnlitLocation, 1, offset + ShapeInstance.UnlitOffset);
         Rlgl.DisableVertexBuffer();
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
@@ -169,10 +169,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
         DrawCalls++;
     }
 
-    private static void Attribute(uint location, int offset)
+    private static void Attribute(uint location, int size, int offset)
     {
         Rlgl.EnableVertexAttribute(location);
-        Rlgl.SetVertexAttribute(location, 4, FloatType, false, ShapeInstance.Stride, offset);
+        Rlgl.SetVertexAttribute(location, size, FloatType, false, ShapeInstance.Stride, offset);
         Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 
