@@ -47,27 +47,29 @@ internal sealed class ShapeMeshes : IDisposable
     /// <summary>Whether every face of the slot's mesh is flat, its vertices sharing the face's normal.</summary>
     public static bool Faceted(int slot) => slot is BoxSlot or PlaneSlot;
 
+    /// <summary>How long a unit of each local axis becomes under <paramref name="meshToWorld"/>.</summary>
+    public static Vector3 AxisLengths(in Matrix4x4 meshToWorld) => new(
+        new Vector3(meshToWorld.M11, meshToWorld.M12, meshToWorld.M13).Length(),
+        new Vector3(meshToWorld.M21, meshToWorld.M22, meshToWorld.M23).Length(),
+        new Vector3(meshToWorld.M31, meshToWorld.M32, meshToWorld.M33).Length());
+
+    /// <summary>The slot of a shape of one mesh (box, plane, cylinder), or the finest of a round one.</summary>
+    public static int Slot(Shape shape) => Slot(shape, Vector3.One, float.PositiveInfinity, false);
+
     /// <summary>
-    /// The mesh <paramref name="shape"/> is drawn with, scaled as <paramref name="meshToWorld"/> gives it
+    /// The mesh <paramref name="shape"/> is drawn with, its local axes scaled to <paramref name="axes"/>,
     /// where a world unit covers <paramref name="pixelsPerUnit"/> pixels; <paramref name="coarse"/> for a
     /// part of a figure small on screen.
     /// </summary>
-    public static int Slot(Shape shape, in Matrix4x4 meshToWorld, float pixelsPerUnit, bool coarse)
+    public static int Slot(Shape shape, Vector3 axes, float pixelsPerUnit, bool coarse) => shape switch
     {
-        var axes = new Vector3(
-            new Vector3(meshToWorld.M11, meshToWorld.M12, meshToWorld.M13).Length(),
-            new Vector3(meshToWorld.M21, meshToWorld.M22, meshToWorld.M23).Length(),
-            new Vector3(meshToWorld.M31, meshToWorld.M32, meshToWorld.M33).Length());
-        return shape switch
-        {
-            Shape.Box => BoxSlot,
-            Shape.Plane => PlaneSlot,
-            Shape.Cylinder => CylinderSlot,
-            Shape.Sphere => SphereSlot + MeshDetail.Level(shape, axes, pixelsPerUnit, coarse),
-            Shape.Capsule => CapsuleSlot + MeshDetail.Level(shape, axes, pixelsPerUnit, coarse),
-            _ => RingSlot + MeshDetail.Level(shape, axes, pixelsPerUnit, coarse),
-        };
-    }
+        Shape.Box => BoxSlot,
+        Shape.Plane => PlaneSlot,
+        Shape.Cylinder => CylinderSlot,
+        Shape.Sphere => SphereSlot + MeshDetail.Level(shape, axes, pixelsPerUnit, coarse),
+        Shape.Capsule => CapsuleSlot + MeshDetail.Level(shape, axes, pixelsPerUnit, coarse),
+        _ => RingSlot + MeshDetail.Level(shape, axes, pixelsPerUnit, coarse),
+    };
 
     public void Dispose()
     {
