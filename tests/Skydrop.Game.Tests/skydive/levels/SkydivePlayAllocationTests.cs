@@ -24,6 +24,7 @@ namespace Skydrop.Game.Tests.Skydive.Levels;
 public sealed class SkydivePlayAllocationTests
 {
     private const double ResultScreenSeconds = 5;
+    private const double WindowFrameSeconds = 1.0 / 200;
 
     [Theory]
     [MemberData(nameof(SkydiveLevelPlayTests.ShippedLevels), MemberType = typeof(SkydiveLevelPlayTests))]
@@ -35,6 +36,22 @@ public sealed class SkydivePlayAllocationTests
 
         Assert.True(played.Won, "level " + number + " was not won");
         Assert.True(played.Allocating.Count == 0, "level " + number + ": " + played.Describe());
+    }
+
+    /// <summary>
+    /// The window runs uncapped at a few hundred frames a second: what piles up once a frame (a wait
+    /// started again and again, a list that grows) reaches sizes that thirty frames a second never do.
+    /// </summary>
+    [Fact]
+    public void The_last_level_played_at_a_window_s_two_hundred_frames_a_second_allocates_nothing_either()
+    {
+        var levels = SkydiveLevelPlayTests.ShippedLevels().Count;
+        AutoplayRunner.PlayHeadless(levels - 1);
+
+        var played = PlayCounted(levels - 1, library: null, WindowFrameSeconds);
+
+        Assert.True(played.Won, "level " + levels + " was not won at 200 frames a second");
+        Assert.True(played.Allocating.Count == 0, "level " + levels + " at 200 frames a second: " + played.Describe());
     }
 
     [Fact]
@@ -63,22 +80,22 @@ public sealed class SkydivePlayAllocationTests
     }
 
     /// <summary>The level played and counted; with allocating frames, played again, keeping the frames that allocate both times.</summary>
-    private static Played PlayCounted(int index, LevelLibrary? library)
+    private static Played PlayCounted(int index, LevelLibrary? library, double frameSeconds = AutoplayRunner.FrameSeconds)
     {
-        var first = Play(index, library);
+        var first = Play(index, library, frameSeconds);
         if (first.Allocating.Count == 0) return first;
-        var again = Play(index, library);
+        var again = Play(index, library, frameSeconds);
         var repeated = first.Allocating.Where(f => again.Allocating.Any(a => a.Number == f.Number)).ToList();
         return first with { Allocating = repeated };
     }
 
-    private static Played Play(int index, LevelLibrary? library)
+    private static Played Play(int index, LevelLibrary? library, double frameSeconds)
     {
         var world = new World();
         try
         {
             var session = AutoplayRunner.Prepare(world, index, library);
-            var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
+            var host = new HeadlessHost(world, frameSeconds);
             int panelFrame = -1;
             Action panelShown = () => panelFrame = world.Time.FrameCount;
             GameManager.onshowWin += panelShown;
@@ -87,7 +104,7 @@ public sealed class SkydivePlayAllocationTests
 
             var allocating = new List<Frame>(64);
             int endFrame = -1;
-            int frames = (int)(ResultScreenSeconds / AutoplayRunner.FrameSeconds);
+            int frames = (int)(ResultScreenSeconds / frameSeconds);
             while (panelFrame < 0 || world.Time.FrameCount < panelFrame + frames)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
