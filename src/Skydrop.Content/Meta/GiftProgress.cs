@@ -32,13 +32,20 @@ public sealed class GiftProgress : Behaviour
     private GameObject? covered;
     private GiftPrize? shown;
     private bool shownFromWin;
+    private readonly SuffixedKey winsKey = new(WinsKey);
+    private readonly SuffixedKey dueKey = new(DueKey);
+    private readonly SuffixedKey openedKey = new(OpenedKey);
 
-    public int Wins => Prefs.GetInt(WinsKey + Suffix);
-    public int Due => Prefs.GetInt(DueKey + Suffix);
+    public int Wins => Prefs.GetInt(winsKey.With(Suffix));
+    public int Due => Prefs.GetInt(dueKey.With(Suffix));
     public bool IsOpen => shown is not null;
 
     protected override void Awake()
     {
+        // Joined now that the suffix is set, so that the win's writes build no key.
+        winsKey.With(Suffix);
+        dueKey.With(Suffix);
+        openedKey.With(Suffix);
         GameManager.onWin += Won;
         GameManager.onshowWin += WinShown;
         Progress.onKey += ShowChest;
@@ -63,7 +70,7 @@ public sealed class GiftProgress : Behaviour
     /// <summary>The prize of the next win gift: an outfit, then keys, then diamonds, round again.</summary>
     public GiftPrize NextWinPrize()
     {
-        int opened = Prefs.GetInt(OpenedKey + Suffix);
+        int opened = Prefs.GetInt(openedKey.With(Suffix));
         int outfit = Outfits.NextToWin();
         return (opened % 3) switch
         {
@@ -76,8 +83,8 @@ public sealed class GiftProgress : Behaviour
     private void Won()
     {
         int wins = Wins + 1;
-        Prefs.SetInt(WinsKey + Suffix, wins);
-        if (wins % GiftEvery == 0) Prefs.SetInt(DueKey + Suffix, Due + 1);
+        Prefs.SetInt(winsKey.With(Suffix), wins);
+        if (wins % GiftEvery == 0) Prefs.SetInt(dueKey.With(Suffix), Due + 1);
     }
 
     private void WinShown()
@@ -149,8 +156,8 @@ public sealed class GiftProgress : Behaviour
         if (!IsMissing(GiftScript.init)) GiftScript.init.Transform.SetParent(null, true);
         if (shownFromWin)
         {
-            Prefs.SetInt(DueKey + Suffix, Math.Max(0, Due - 1));
-            Prefs.SetInt(OpenedKey + Suffix, Prefs.GetInt(OpenedKey + Suffix) + 1);
+            Prefs.SetInt(dueKey.With(Suffix), Math.Max(0, Due - 1));
+            Prefs.SetInt(openedKey.With(Suffix), Prefs.GetInt(openedKey.With(Suffix)) + 1);
         }
         if (collected) Grant(prize);
         covered?.SetActive(true);

@@ -31,22 +31,11 @@ public sealed class RankProgress : Behaviour
 
     public float Pending => Prefs.GetFloat(PendingStoreKey);
 
-    // Read every frame: the key is joined again only when the suffix changes.
-    private string PendingStoreKey
-    {
-        get
-        {
-            if (pendingStoreKey is null || !ReferenceEquals(pendingKeySuffix, Suffix))
-            {
-                pendingKeySuffix = Suffix;
-                pendingStoreKey = PendingKey + Suffix;
-            }
-            return pendingStoreKey;
-        }
-    }
+    // Read every frame.
+    private string PendingStoreKey => pendingKey.With(Suffix);
 
-    private string? pendingStoreKey;
-    private string? pendingKeySuffix;
+    private readonly SuffixedKey pendingKey = new(PendingKey);
+    private readonly SuffixedKey paidKey = new(PaidKey);
 
     protected override void Awake() => GameManager.onWin += Won;
 
@@ -90,9 +79,9 @@ public sealed class RankProgress : Behaviour
     private void PayMarks()
     {
         int reached = MarksReached();
-        int paid = Prefs.GetInt(PaidKey + Suffix);
+        int paid = Prefs.GetInt(paidKey.With(Suffix));
         if (reached <= paid) return;
-        Prefs.SetInt(PaidKey + Suffix, reached);
+        Prefs.SetInt(paidKey.With(Suffix), reached);
         Progress.AddMoney((reached - paid) * MoneyPerSigment);
     }
 

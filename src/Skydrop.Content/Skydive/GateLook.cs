@@ -22,12 +22,21 @@ public sealed class GateLook : Behaviour
     public float OutSeconds { get; set; } = 0.3f;
 
     /// <summary>The faint grey of a gate gone out.</summary>
-    public static readonly Color OutColor = new(0.55f, 0.57f, 0.6f, 0.3f);
+    public static readonly Color OutColor;
 
     public enum Look { Open, Bursting, Out }
 
-    private static readonly Color[] GainSparks = { SkydiveLook.GatePositive, Color.White, SkydiveLook.BulletColor };
-    private static readonly Color[] LossSparks = { SkydiveLook.GateNegative, Color.White, new(0.4f, 0.05f, 0.05f) };
+    private static readonly Color[] GainSparks;
+    private static readonly Color[] LossSparks;
+
+    // Set in a static constructor, which runs before the first gate is made as the level loads, not
+    // when the first gate goes out in play.
+    static GateLook()
+    {
+        OutColor = new Color(0.55f, 0.57f, 0.6f, 0.3f);
+        GainSparks = [SkydiveLook.GatePositive, Color.White, SkydiveLook.BulletColor];
+        LossSparks = [SkydiveLook.GateNegative, Color.White, new Color(0.4f, 0.05f, 0.05f)];
+    }
 
     private SpriteRenderer[] sprites = Array.Empty<SpriteRenderer>();
     private Color[] spriteColors = Array.Empty<Color>();

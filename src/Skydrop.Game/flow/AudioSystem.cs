@@ -13,6 +13,8 @@ public sealed class AudioSystem : Behaviour
     public GameObject? SrsHoulder;
     private int SrsCount = 5;
     public List<AudioSource> AudioSrs = new();
+    // Pitches vary apart from the level's seeded draws; made with the system, so the first shot makes nothing.
+    private readonly Random pitches = new();
 
     /// <summary>The number of pooled sources made on creation; set before the component wakes.</summary>
     internal int PooledSourceCount { get => SrsCount; set => SrsCount = value; }
@@ -49,6 +51,9 @@ public sealed class AudioSystem : Behaviour
         var entry = Find(Clip);
         if (entry is not null) Play(entry.Clip, Volume, Pitch);
     }
+
+    /// <summary>A pitch drawn uniformly in <paramref name="min"/>..<paramref name="max"/>, for a sound heard over and over.</summary>
+    public float PitchBetween(float min, float max) => min + pitches.NextSingle() * (max - min);
 
     public void PlaySound(string Clip)
     {

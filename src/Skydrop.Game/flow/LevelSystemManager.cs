@@ -40,7 +40,8 @@ public sealed class LevelSystemManager : Behaviour
     }
 
     /// <summary>"Level" followed by the suffix of a <see cref="SaveKeysManager"/> beside the loader, so that modes sharing one store keep their own level numbers.</summary>
-    public string StoredLevelKey => LevelKey + (GetComponent<SaveKeysManager>()?.CurrentSaveKey ?? "");
+    public string StoredLevelKey => levelKey.With(GetComponent<SaveKeysManager>()?.CurrentSaveKey ?? "");
+    private readonly SuffixedKey levelKey = new(LevelKey);
 
     private void Load() => CurrentLevel = Math.Clamp(Prefs.GetInt(StoredLevelKey), 0, MaxLevel);
 

@@ -41,7 +41,7 @@ public class BulletScript : Behaviour
         Target = _Target;
         FollowTarget = Follow;
         Speed = BulletScriptSpeed * SpeedMultiplayer;
-        AudioSystem.init?.PlaySound("Shoot", 0.01f, 0.8f + Random.Shared.NextSingle() * 0.4f);
+        if (AudioSystem.init is { } audio) audio.PlaySound("Shoot", 0.01f, audio.PitchBetween(0.8f, 1.2f));
         _Owner = Owner;
         _HitValue = HitValue;
         if (_Target is not null) Transform.LookAt(_Target.Position + Vector3.UnitY * UpMultiplayer);

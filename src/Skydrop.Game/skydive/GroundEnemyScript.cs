@@ -133,7 +133,11 @@ public class GroundEnemyScript : Behaviour
         if (Agent is null || !Agent.Enabled || Patrolling is null || Patrolling.Positions.Length == 0) return;
         var point = Patrolling.Positions[PatrolIndex];
         Dist = Vector3.Distance(Transform.Position, point);
-        if (Dist <= 1) NewPatrolPoint();
+        // A player who waits unseen brings an enemy here while it pauses: the pause under way holds.
+        if (Dist <= 1)
+        {
+            if (!isStopped) NewPatrolPoint();
+        }
         else
         {
             Agent.Destination = point;

@@ -10,6 +10,7 @@ namespace Skydrop.Platform.Raylib;
 internal static class UiPainter
 {
     private const int Segments = 32;
+    private const int CornerSegments = 8;
 
     public static void Image(UiImage image, UiBox box, Color color, RenderFrame frame)
     {
@@ -62,19 +63,23 @@ internal static class UiPainter
         return fromEnd ? new UiBox(box.Right - w, box.Y, w, box.Height) : new UiBox(box.X, box.Y, w, box.Height);
     }
 
-    /// <summary>The whole rounded shape, cut to <paramref name="clip"/>, so a part-filled bar keeps its rounded ends.</summary>
-    private static void Clipped(UiBox shape, UiBox clip, Color color, float roundness)
+    /// <summary>The whole rounded shape, cut to <paramref name="clip"/> widened to whole pixels, so a part-filled bar keeps its rounded ends.</summary>
+    private static unsafe void Clipped(UiBox shape, UiBox clip, Color color, float roundness)
     {
-        Rl.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), Math.Max(1, (int)MathF.Ceiling(clip.Width)), Math.Max(1, (int)MathF.Ceiling(clip.Height)));
-        Rounded(shape, color, roundness);
-        Rl.EndScissorMode();
+        var pixels = new UiBox(MathF.Floor(clip.X), MathF.Floor(clip.Y), MathF.Max(1, MathF.Ceiling(clip.Width)), MathF.Max(1, MathF.Ceiling(clip.Height)));
+        Span<Vector2> outline = stackalloc Vector2[RoundedOutline.MaxPoints(CornerSegments)];
+        int n = RoundedOutline.Write(shape, roundness, CornerSegments, outline);
+        Span<Vector2> cut = stackalloc Vector2[outline.Length];
+        n = RoundedOutline.Clip(outline[..n], pixels, cut);
+        if (n < 3) return;
+        fixed (Vector2* points = cut) Rl.DrawTriangleFan(points, n, ToRl(color));
     }
 
     private static void Rounded(UiBox box, Color color, float roundness)
     {
         var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
         if (roundness <= 0) Rl.DrawRectangleRec(rect, ToRl(color));
-        else Rl.DrawRectangleRounded(rect, Math.Clamp(roundness, 0, 1), 8, ToRl(color));
+        else Rl.DrawRectangleRounded(rect, Math.Clamp(roundness, 0, 1), CornerSegments, ToRl(color));
     }
 
     private static void Radial(UiBox box, Color color, float amount, bool counterClockwise)

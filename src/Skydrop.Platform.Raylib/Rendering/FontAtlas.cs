@@ -5,14 +5,15 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// Loads the shipped TrueType font into a glyph atlas with room around each glyph for its outline,
-/// which the text shader reads from the glyph's own neighbourhood of the atlas.
+/// and the outline's rim images made from that atlas.
 /// </summary>
 internal static class FontAtlas
 {
     /// <summary>Atlas pixels around each glyph: more than the outline's reach plus the widest sampling step.</summary>
     public const int Padding = 10;
 
-    public static unsafe Font Load(string path, int baseSize)
+    /// <summary>The font, and its rims; raylib's built-in font and no rims when the file cannot be read as a font.</summary>
+    public static unsafe (Font Font, OutlineRimTextures? Rims) Load(string path, int baseSize)
     {
         // Printable ASCII and Latin-1, which covers the game's signs (x, ×, é...).
         var codepoints = new int[95 + 96];
@@ -23,15 +24,16 @@ internal static class FontAtlas
         fixed (byte* data = bytes)
         fixed (int* points = codepoints)
             font.Glyphs = Rl.LoadFontData(data, bytes.Length, baseSize, points, codepoints.Length, FontType.Default);
-        if (font.Glyphs == null) return Rl.GetFontDefault();
+        if (font.Glyphs == null) return (Rl.GetFontDefault(), null);
         font.GlyphPadding = Padding;
         Rectangle* recs;
         var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, Padding, 0);
         font.Recs = recs;
         font.Texture = Rl.LoadTextureFromImage(atlas);
+        var rims = OutlineRimTextures.Build(atlas, baseSize, Padding);
         Rl.UnloadImage(atlas);
         Rl.GenTextureMipmaps(&font.Texture);
         Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        return (font, rims);
     }
 }

@@ -150,7 +150,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
         if (bufferCapacity < total)
         {
             if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
-            bufferCapacity = Math.Max(total, bufferCapacity * 2);
+            // As large as the gathering array from the first flush: a fight that fills the screen grows neither.
+            bufferCapacity = Math.Max(total, Math.Max(upload.Length, bufferCapacity * 2));
             buffer = Rlgl.LoadVertexBuffer(null, bufferCapacity * ShapeInstance.Stride, true);
         }
         fixed (ShapeInstance* data = upload) Rlgl.UpdateVertexBuffer(buffer, data, total * ShapeInstance.Stride, 0);

@@ -7,9 +7,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Skydrop.Platform.Raylib;
 
 /// <summary>
-/// Screen text in the shipped font: outlined text is drawn once, its rim made by the outline shader,
-/// which is on only while outlined text is drawn: the rest of the interface keeps raylib's own
-/// shader, which the software rasteriser fills far faster. Raylib's built-in font, the
+/// Screen text in the shipped font: outlined text is drawn twice, its rim image in the outline colour
+/// and the glyphs over it, both with raylib's own shader, which the software rasteriser fills far
+/// faster than any other and which needs no break in the batch. Raylib's built-in font, the
 /// fallback when the shipped one is missing, has no room around its glyphs for a rim, so its
 /// outlines are drawn as eight shifted copies under the text.
 /// </summary>
@@ -19,17 +19,14 @@ internal sealed class TextPainter : IDisposable
     public const int FontBaseSize = 72;
 
     private readonly Font font;
-    private readonly bool ownsFont;
-    private readonly OutlineTextShader shader = new();
+    private readonly OutlineRimTextures? rims;
     private byte[] textBytes = new byte[256];
 
     public TextPainter(string? fontPath, EngineLog? log)
     {
         if (fontPath is not null && File.Exists(fontPath))
         {
-            font = FontAtlas.Load(fontPath, FontBaseSize);
-            ownsFont = font.GlyphPadding == FontAtlas.Padding;
-            if (ownsFont) shader.SetAtlas(font.Texture.Width, font.Texture.Height);
+            (font, rims) = FontAtlas.Load(fontPath, FontBaseSize);
         }
         else
         {
@@ -38,27 +35,18 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
-    private bool ShaderOutlines => ownsFont;
-
     public unsafe void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color? outline)
     {
         fixed (byte* bytes = Encode(text))
         {
             float spacing = size * 0.02f;
-            float reach = MathF.Max(1f, size * 0.06f);
-            var fill = RaylibRenderFrame.ToRaylib(color);
-            if (outline is { } edge && ShaderOutlines)
+            if (outline is { } edge)
             {
-                Rl.BeginShaderMode(shader.Shader);
-                // The reach in atlas pixels, then in texture coordinates.
-                float texels = reach * FontBaseSize / size;
-                shader.Set(new Vector4(edge.R, edge.G, edge.B, edge.A * color.A), new Vector2(texels / font.Texture.Width, texels / font.Texture.Height));
-                Rl.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, fill);
-                Rl.EndShaderMode();
-                return;
+                var rimColor = RaylibRenderFrame.ToRaylib(edge.WithAlpha(edge.A * color.A));
+                if (rims is null) DrawCopies(bytes, position, size, spacing, OutlineRim.Reach(size), rimColor);
+                else Rl.DrawTextEx(font with { Texture = rims.For(size) }, (sbyte*)bytes, position, size, spacing, rimColor);
             }
-            if (outline is { } copies) DrawCopies(bytes, position, size, spacing, reach, RaylibRenderFrame.ToRaylib(copies.WithAlpha(copies.A * color.A)));
-            Rl.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, fill);
+            Rl.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, RaylibRenderFrame.ToRaylib(color));
         }
     }
 
@@ -89,7 +77,8 @@ internal sealed class TextPainter : IDisposable
 
     public void Dispose()
     {
-        if (ownsFont) Rl.UnloadFont(font);
-        shader.Dispose();
+        if (rims is null) return;
+        Rl.UnloadFont(font);
+        rims.Dispose();
     }
 }

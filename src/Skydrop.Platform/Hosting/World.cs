@@ -31,6 +31,7 @@ public sealed partial class World
         // async void game code started outside a frame still reports its faults to this world.
         SynchronizationContext.SetSynchronizationContext(Delays.Context);
         StaticReset.ResetAll();
+        CastCacheWarmUp.Run();
     }
 
     /// <summary>The world this thread runs; a new world replaces the last.</summary>

@@ -39,11 +39,14 @@ public class UiText : UiGraphic
     public void SetNumber(long value, string prefix = "", string suffix = "")
     {
         if (showsNumber && number == value && string.Equals(prefix, numberPrefix, StringComparison.Ordinal) && string.Equals(suffix, numberSuffix, StringComparison.Ordinal)) return;
-        int needed = prefix.Length + 20 + suffix.Length;
+        // The buffer grows only for a text longer than it, not for room a long's widest number would need.
+        Span<char> digitText = stackalloc char[20];
+        value.TryFormat(digitText, out int digits, default, CultureInfo.InvariantCulture);
+        int needed = prefix.Length + digits + suffix.Length;
         if (numberCharacters.Length < needed) numberCharacters = new char[needed];
         var buffer = numberCharacters.AsSpan();
         prefix.AsSpan().CopyTo(buffer);
-        value.TryFormat(buffer[prefix.Length..], out int digits, default, CultureInfo.InvariantCulture);
+        digitText[..digits].CopyTo(buffer[prefix.Length..]);
         suffix.AsSpan().CopyTo(buffer[(prefix.Length + digits)..]);
         numberLength = prefix.Length + digits + suffix.Length;
         numberText = null;

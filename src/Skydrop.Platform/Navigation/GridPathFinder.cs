@@ -11,8 +11,15 @@ internal enum SearchStatus { Idle, Running, Found, Partial }
 internal sealed class GridPathFinder
 {
     private const float Diagonal = 1.41421356f;
-    private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    private static readonly int[] StepX;
+    private static readonly int[] StepZ;
+
+    // Made in a static constructor, which runs as the first grid is given, not in the first search.
+    static GridPathFinder()
+    {
+        StepX = [1, -1, 0, 0, 1, 1, -1, -1];
+        StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
+    }
 
     private readonly NavGrid grid;
     private readonly float[] costSoFar;

@@ -108,6 +108,10 @@ public sealed class CharacterController : Collider
     // The event being raised and its velocity, read by a call that captures nothing, so that a landing allocates nothing.
     private Action<Vector3>? raising;
     private Vector3 raisedVelocity;
+    private static readonly Action<CharacterController> RaiseHeld;
+
+    // The call is made in a static constructor, which runs before the first controller is made, not at its first landing.
+    static CharacterController() => RaiseHeld = static c => c.raising!(c.raisedVelocity);
 
     private void Raise(Action<Vector3>? handler, Vector3 velocity, string name)
     {
@@ -116,7 +120,7 @@ public sealed class CharacterController : Collider
         (raising, raisedVelocity) = (handler, velocity);
         try
         {
-            World.Guard(this, name, static c => c.raising!(c.raisedVelocity));
+            World.Guard(this, name, RaiseHeld);
         }
         finally
         {

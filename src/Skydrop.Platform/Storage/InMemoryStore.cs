@@ -3,9 +3,10 @@ namespace Skydrop.Platform;
 /// <summary>A store that lives as long as the process: tests, and the fallback of a run without a data folder.</summary>
 public sealed class InMemoryStore : IKeyValueStore
 {
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    // Room for a save's keys from the start, so that a key first written in play (at a level's win) grows nothing.
+    private readonly Dictionary<string, int> ints = new(128, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(32, StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(32, StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out var v) ? v : defaultValue;

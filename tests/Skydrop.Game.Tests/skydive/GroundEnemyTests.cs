@@ -196,6 +196,33 @@ public class GroundEnemyTests
     }
 
     [Fact]
+    public void Pausing_while_the_player_waits_unseen_out_of_reach_takes_one_pause_at_a_time_and_one_point_per_pause()
+    {
+        var route = new[] { EnemyStart, new Vector3(-0.5f, 1, 0.5f), new Vector3(0.5f, 1, 0.5f) };
+        var level = Landed(new Vector3(0, 1, 14), l => GroundEnemy(l, EnemyStart, route), out var enemy);
+        level.Wall(new Vector3(0, 1, 7), new Vector3(8, 4, 0.5f));
+        int waiting = level.World.Delays.Count;
+        var pauses = new List<double>();
+        var reached = new List<int>();
+        double began = -1;
+        while (level.Now < GroundEnemyScript.StillSoughtSeconds - 0.1)
+        {
+            level.Step();
+            Assert.InRange(level.World.Delays.Count, 0, waiting + 1);
+            if (enemy.IsPausing && began < 0) began = level.Now;
+            if (!enemy.IsPausing && began >= 0)
+            {
+                pauses.Add(level.Now - began);
+                reached.Add(enemy.CurrentPatrolIndex);
+                began = -1;
+            }
+        }
+        Assert.True(pauses.Count >= 2, $"{pauses.Count} pauses");
+        Assert.All(pauses, p => Assert.InRange(p, 0.9 - SkydiveWorld.Frame, 2.5 + SkydiveWorld.Frame));
+        for (int i = 0; i < reached.Count; i++) Assert.Equal((i + 1) % route.Length, reached[i]);
+    }
+
+    [Fact]
     public void A_dead_enemy_leaves_the_registry_stops_turns_black_stops_being_hit_and_hides_its_bar_half_a_second_later()
     {
         var level = Landed(new Vector3(0, 1, 12), l => GroundEnemy(l, EnemyStart, null), out var enemy);

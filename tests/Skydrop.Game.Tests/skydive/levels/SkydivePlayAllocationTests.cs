@@ -10,20 +10,16 @@ namespace Skydrop.Game.Tests.Skydive.Levels;
 /// <summary>
 /// Whole skydiving levels played by the autoplay on the headless host, with the bytes each frame
 /// allocates counted frame by frame. Warm-up, not counted: the same level played once before in a
-/// world of its own (the process's first calls); the level's loading, which ends with the frame in
-/// which START is pressed on the menu shown over it while its pools fill; and the result screen's
-/// first frames: the one in which the level is won or lost (it stores the progress) and the one in
-/// which the result panel comes up. Every other frame, from the aircraft through free fall, the
-/// parachute among the gates, the landing, the ground fight and the rescues to five seconds of the
-/// result screen, allocates nothing.
-/// The runtime's count of a thread's bytes now and then takes a jump of about 96 KB that nothing in
-/// the frame allocated (seen in roughly one level played in twenty-five, at a different frame each
-/// time, in code that allocates nothing in every other play). The play is deterministic, so a level
-/// with an allocating frame is played once more, and only frames that allocate in both plays count.
+/// world of its own (the process's first calls), and the level's loading, which ends with the frame
+/// in which START is pressed on the menu shown over it while its pools fill. Every later frame, from
+/// the aircraft through free fall, the parachute among the gates, the landing, the ground fight and
+/// the rescues, the frame that wins or loses and stores the progress, to five seconds of the result
+/// screen with its panel, allocates nothing: not a byte, in any play.
 /// </summary>
 public sealed class SkydivePlayAllocationTests
 {
     private const double ResultScreenSeconds = 5;
+    private const double WindowFrameSeconds = 1.0 / 200;
 
     [Theory]
     [MemberData(nameof(SkydiveLevelPlayTests.ShippedLevels), MemberType = typeof(SkydiveLevelPlayTests))]
@@ -31,10 +27,26 @@ public sealed class SkydivePlayAllocationTests
     {
         AutoplayRunner.PlayHeadless(number - 1);
 
-        var played = PlayCounted(number - 1, library: null);
+        var played = Play(number - 1, library: null, AutoplayRunner.FrameSeconds);
 
         Assert.True(played.Won, "level " + number + " was not won");
         Assert.True(played.Allocating.Count == 0, "level " + number + ": " + played.Describe());
+    }
+
+    /// <summary>
+    /// The window runs uncapped at a few hundred frames a second: what piles up once a frame (a wait
+    /// started again and again, a list that grows) reaches sizes that thirty frames a second never do.
+    /// </summary>
+    [Fact]
+    public void The_last_level_played_at_a_window_s_two_hundred_frames_a_second_allocates_nothing_either()
+    {
+        var levels = SkydiveLevelPlayTests.ShippedLevels().Count;
+        AutoplayRunner.PlayHeadless(levels - 1);
+
+        var played = Play(levels - 1, library: null, WindowFrameSeconds);
+
+        Assert.True(played.Won, "level " + levels + " was not won at 200 frames a second");
+        Assert.True(played.Allocating.Count == 0, "level " + levels + " at 200 frames a second: " + played.Describe());
     }
 
     [Fact]
@@ -44,7 +56,7 @@ public sealed class SkydivePlayAllocationTests
         var library = HopelessLevel.Library(folder.Path);
         AutoplayRunner.PlayHeadless(0, library);
 
-        var played = PlayCounted(0, library);
+        var played = Play(0, library, AutoplayRunner.FrameSeconds);
 
         Assert.False(played.Won, "the hopeless level was won");
         Assert.True(played.Allocating.Count == 0, "the lost level: " + played.Describe());
@@ -62,23 +74,13 @@ public sealed class SkydivePlayAllocationTests
         }
     }
 
-    /// <summary>The level played and counted; with allocating frames, played again, keeping the frames that allocate both times.</summary>
-    private static Played PlayCounted(int index, LevelLibrary? library)
-    {
-        var first = Play(index, library);
-        if (first.Allocating.Count == 0) return first;
-        var again = Play(index, library);
-        var repeated = first.Allocating.Where(f => again.Allocating.Any(a => a.Number == f.Number)).ToList();
-        return first with { Allocating = repeated };
-    }
-
-    private static Played Play(int index, LevelLibrary? library)
+    private static Played Play(int index, LevelLibrary? library, double frameSeconds)
     {
         var world = new World();
         try
         {
             var session = AutoplayRunner.Prepare(world, index, library);
-            var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
+            var host = new HeadlessHost(world, frameSeconds);
             int panelFrame = -1;
             Action panelShown = () => panelFrame = world.Time.FrameCount;
             GameManager.onshowWin += panelShown;
@@ -86,17 +88,13 @@ public sealed class SkydivePlayAllocationTests
             Assert.True(host.RunUntil(() => GameManager.inst.CurrentState == GameState.Playing, 10), "the level's START was never pressed");
 
             var allocating = new List<Frame>(64);
-            int endFrame = -1;
-            int frames = (int)(ResultScreenSeconds / AutoplayRunner.FrameSeconds);
+            int frames = (int)(ResultScreenSeconds / frameSeconds);
             while (panelFrame < 0 || world.Time.FrameCount < panelFrame + frames)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (endFrame < 0 && session.Outcome is not null) endFrame = world.Time.FrameCount;
-                int frame = world.Time.FrameCount;
-                bool warmUp = frame == endFrame || frame == panelFrame;
-                if (bytes != 0 && !warmUp) allocating.Add(new Frame(frame, PhaseName(session), bytes));
+                if (bytes != 0) allocating.Add(new Frame(world.Time.FrameCount, PhaseName(session), bytes));
                 Assert.True(host.Clock.NowSeconds < AutoplayRunner.TimeoutSeconds + 10, "the level did not end");
             }
             return new Played(session.Outcome!.Won, allocating);
