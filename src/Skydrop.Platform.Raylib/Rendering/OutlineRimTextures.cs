@@ -42,8 +42,13 @@ internal sealed class OutlineRimTextures : IDisposable
         return new OutlineRimTextures(textures, baseSize, padding);
     }
 
-    /// <summary>The rim for text drawn <paramref name="size"/> pixels high.</summary>
-    public Texture2D For(float size) => textures[OutlineRim.StepFor(size, baseSize, padding)];
+    /// <summary>The rim for text drawn <paramref name="size"/> pixels high, and how far it reaches in atlas texels.</summary>
+    public Texture2D For(float size, out float reach)
+    {
+        int step = OutlineRim.StepFor(size, baseSize, padding);
+        reach = OutlineRim.StepTexels(step, baseSize, padding);
+        return textures[step];
+    }
 
     public void Dispose()
     {
