@@ -15,9 +15,21 @@ public sealed class AutoplaySession : Behaviour
     /// <summary>Game-clock seconds after which a level that has not ended counts as lost.</summary>
     public double TimeoutSeconds { get; set; } = AutoplayRunner.TimeoutSeconds;
 
-    public LevelOutcome? Outcome { get; private set; }
+    /// <summary>
+    /// Made when first read (by whoever watches, after the frame), so that the watcher allocates
+    /// nothing inside the frames it watches.
+    /// </summary>
+    public LevelOutcome? Outcome => ended && outcome is null
+        ? outcome = new LevelOutcome(Number, won, phase, seconds, where)
+        : outcome;
 
     private double startedAt;
+    private bool ended;
+    private bool won;
+    private PlayerState phase;
+    private double seconds;
+    private string? where;
+    private LevelOutcome? outcome;
 
     protected override void OnEnable()
     {
@@ -35,7 +47,7 @@ public sealed class AutoplaySession : Behaviour
 
     protected override void Update()
     {
-        if (Outcome is null && World.Time.RealTimeSeconds - startedAt > TimeoutSeconds) End(false);
+        if (!ended && World.Time.RealTimeSeconds - startedAt > TimeoutSeconds) End(false);
     }
 
     private void Won() => End(true);
@@ -44,8 +56,11 @@ public sealed class AutoplaySession : Behaviour
 
     private void End(bool won)
     {
-        if (Outcome is not null) return;
-        var phase = LevelManager.init?.CurrentState ?? PlayerState.AirPlan;
-        Outcome = new LevelOutcome(Number, won, phase, World.Time.RealTimeSeconds - startedAt, Where?.Invoke());
+        if (ended) return;
+        ended = true;
+        this.won = won;
+        phase = LevelManager.init?.CurrentState ?? PlayerState.AirPlan;
+        seconds = World.Time.RealTimeSeconds - startedAt;
+        where = Where?.Invoke();
     }
 }

@@ -53,10 +53,19 @@ public sealed class UIMainScript : Behaviour
         UIManager.OnhideJoystic -= HideJoystic;
     }
 
+    // The hints go a while after the first tap, waited for here rather than by a routine, so that the
+    // tap that starts a level allocates nothing.
+    private Countdown tutorialGoes;
+
     protected override void Update()
     {
+        if (tutorialGoes.IsOver(World.Time))
+        {
+            tutorialGoes = default;
+            RemoveTutorial();
+        }
         if (TutorialRemoved || type != UiType.Tutorial || !World.Input.PointerDown) return;
-        StartRoutine(RemoveTutorial());
+        tutorialGoes = Countdown.Begin(World.Time, TutorialDelayAfterTap);
         TutorialRemoved = true;
     }
 
@@ -90,9 +99,8 @@ public sealed class UIMainScript : Behaviour
         TutorialRemoved = false;
     }
 
-    private IEnumerator<Wait> RemoveTutorial()
+    private void RemoveTutorial()
     {
-        yield return Wait.ForSeconds(TutorialDelayAfterTap);
         TutorialPrefabes.TextTutorial?.SetActive(false);
         TutorialPrefabes.JoystickTutorial?.SetActive(false);
         TutorialPrefabes.SwipeTutorial?.SetActive(false);

@@ -10,10 +10,9 @@ namespace Skydrop.Platform.Raylib;
 /// for meshes whose faces are flat (boxes, planes), lights each vertex: a face's vertices share its
 /// normal, so the face gets the same colour the per-pixel light gives, for less work per pixel.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
-    private readonly int lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogDensity, unlit;
-    private float currentUnlit = -1;
+    private readonly int lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogDensity;
 
     public LitShader(bool faceted)
     {
@@ -26,10 +25,10 @@ internal sealed unsafe class LitShader : IDisposable
         viewPosition = Rl.GetShaderLocation(Shader, "viewPosition");
         fogColor = Rl.GetShaderLocation(Shader, "fogColor");
         fogDensity = Rl.GetShaderLocation(Shader, "fogDensity");
-        unlit = Rl.GetShaderLocation(Shader, "unlit");
         ViewProjectionLocation = Rl.GetShaderLocation(Shader, "viewProjection");
         TransformLocation = Rl.GetShaderLocationAttrib(Shader, "instanceTransform");
         ColorLocation = Rl.GetShaderLocationAttrib(Shader, "instanceColor");
+        UnlitLocation = Rl.GetShaderLocationAttrib(Shader, "instanceUnlit");
     }
 
     public Shader Shader { get; }
@@ -41,6 +40,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     public int ColorLocation { get; }
 
+    public int UnlitLocation { get; }
+
     /// <summary>Directions and positions in raylib's space.</summary>
     public void SetScene(Vector3 towardLight, Vector3 light, Vector3 ambient, Vector3 camera, Vector3 fog, float density)
     {
@@ -50,15 +51,6 @@ internal sealed unsafe class LitShader : IDisposable
         Set(viewPosition, camera);
         Set(fogColor, fog);
         Rl.SetShaderValue(Shader, fogDensity, density, ShaderUniformDataType.Float);
-    }
-
-    /// <summary>While the shader is enabled for an instanced draw.</summary>
-    public void SetUnlit(bool value)
-    {
-        float v = value ? 1 : 0;
-        if (v == currentUnlit) return;
-        currentUnlit = v;
-        Rlgl.SetUniform(unlit, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
     private void Set(int location, Vector3 value) => Rl.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

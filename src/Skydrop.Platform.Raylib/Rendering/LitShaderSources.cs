@@ -14,8 +14,11 @@ internal static class LitShaderSources
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         in vec4 instanceColor;
+        in float instanceUnlit;
         uniform mat4 viewProjection;
-        out vec3 fragPosition;
+        uniform vec3 viewPosition;
+        uniform float fogDensity;
+        out vec3 fogReach;
         out vec4 fragColor;
 
         """;
@@ -26,7 +29,8 @@ internal static class LitShaderSources
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             float side = dot(m[0], cofactor[0]) < 0.0 ? -1.0 : 1.0;
             vec3 normal = side * (cofactor * vertexNormal);
-            fragPosition = world.xyz;
+            // Linear in the position, so interpolating it is exact.
+            fogReach = (viewPosition - world.xyz) * fogDensity;
             gl_Position = viewProjection * world;
 
         """;
@@ -35,8 +39,7 @@ internal static class LitShaderSources
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform float unlit;
-        vec3 Lit(vec3 color, vec3 normal)
+        vec3 Lit(vec3 color, vec3 normal, float unlit)
         {
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             vec3 lit = color * mix(ambientColor, lightColor, diffuse);
@@ -47,16 +50,14 @@ internal static class LitShaderSources
 
     private const string FragmentInputs = """
         #version 330
-        in vec3 fragPosition;
+        in vec3 fogReach;
         in vec4 fragColor;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform float fogDensity;
         out vec4 finalColor;
+        // The fog thickens with the square of the distance to the eye, times the density.
         vec4 Fogged(vec3 color)
         {
-            float distance = length(viewPosition - fragPosition) * fogDensity;
-            float fog = clamp(1.0 - exp(-distance * distance), 0.0, 1.0);
+            float fog = 1.0 - exp(-dot(fogReach, fogReach));
             return vec4(mix(color, fogColor, fog), fragColor.a);
         }
 
@@ -64,22 +65,25 @@ internal static class LitShaderSources
 
     public const string SmoothVertex = VertexInputs + """
         out vec3 fragNormal;
+        flat out float fragUnlit;
         void main()
         {
 
         """ + WorldNormal + """
             fragNormal = normal;
             fragColor = instanceColor;
+            fragUnlit = instanceUnlit;
         }
         """;
 
     public const string SmoothFragment = FragmentInputs + Light + """
         in vec3 fragNormal;
+        flat in float fragUnlit;
         void main()
         {
             vec3 normal = normalize(fragNormal);
             if (!gl_FrontFacing) normal = -normal;
-            finalColor = Fogged(Lit(fragColor.rgb, normal));
+            finalColor = Fogged(Lit(fragColor.rgb, normal, fragUnlit));
         }
         """;
 
@@ -90,7 +94,7 @@ internal static class LitShaderSources
         {
 
         """ + WorldNormal + """
-            fragColor = vec4(Lit(instanceColor.rgb, normalize(normal)), instanceColor.a);
+            fragColor = vec4(Lit(instanceColor.rgb, normalize(normal), instanceUnlit), instanceColor.a);
         }
         """;
 

@@ -63,7 +63,7 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     }
 
     /// <summary>Inside 3D mode, once the camera is set: shapes are culled against its view from then on.</summary>
-    internal void BeginScene() => batch.SetView(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+    internal void BeginScene() => batch.SetView(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()), Height);
 
     /// <summary>Mesh draw calls so far this frame.</summary>
     public int MeshDraws => batch.DrawCalls;

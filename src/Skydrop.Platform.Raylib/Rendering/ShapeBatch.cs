@@ -6,9 +6,9 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// Gathers the shapes of a frame and draws them instanced: the opaque ones in one draw call per
-/// mesh and light mode, then the translucent ones in the order they came (back to front where the
-/// passes sorted them), one draw call per run of the same mesh and mode. All instances of a flush
-/// go to the GPU in one upload.
+/// mesh (in <see cref="OpaqueOrder"/>), then the translucent ones in the order they came (back to front where the passes sorted
+/// them), one draw call per run of the same mesh. Whether a shape is lit travels with each
+/// instance. All instances of a flush go to the GPU in one upload.
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
 {
@@ -16,7 +16,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     private readonly ShapeMeshes meshes;
     private readonly int groups;
+    // One list per mesh slot, then the late boxes and the late planes; drawn in the order of drawSlot.
     private readonly InstanceList[] opaque;
+    private readonly int[] drawSlot;
+    private readonly int lateBoxes, latePlanes;
     private readonly InstanceList translucent = new();
     // Sized with the lists for the busiest frames, so that none grows in play.
     private int[] translucentGroups = new int[512];
@@ -25,13 +28,17 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private ViewFrustum? view;
     private LitShader? current;
     private int bufferCapacity;
+    private int screenHeight;
 
     public ShapeBatch(ShapeMeshes meshes)
     {
         this.meshes = meshes;
-        groups = meshes.Count * 2;
-        opaque = new InstanceList[groups];
-        for (int i = 0; i < groups; i++) opaque[i] = new InstanceList();
+        groups = meshes.Count;
+        lateBoxes = groups;
+        latePlanes = groups + 1;
+        opaque = new InstanceList[groups + 2];
+        for (int i = 0; i < opaque.Length; i++) opaque[i] = new InstanceList();
+        drawSlot = [.. OpaqueOrder.Slots(groups), lateBoxes, latePlanes];
     }
 
     /// <summary>Draw calls made by flushes since the frame began.</summary>
@@ -51,22 +58,28 @@ internal sealed unsafe class ShapeBatch : IDisposable
         view = null;
     }
 
-    /// <summary>The camera's view for the rest of the frame: shapes wholly outside it are not drawn.</summary>
-    public void SetView(in Matrix4x4 viewProjection) => view = new ViewFrustum(viewProjection);
+    /// <summary>The camera's view for the rest of the frame: shapes wholly outside it are not drawn, the rest take the mesh their size on screen needs.</summary>
+    public void SetView(in Matrix4x4 viewProjection, int screenHeight)
+    {
+        view = new ViewFrustum(viewProjection, screenHeight);
+        this.screenHeight = screenHeight;
+    }
 
     public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit, bool coarse = false)
     {
-        var instance = ShapeInstance.From(meshToWorld, color);
-        if (view is { } frustum && !frustum.MaySee(shape, instance.Transform))
+        var instance = ShapeInstance.From(meshToWorld, color, unlit);
+        float pixelsPerUnit = float.PositiveInfinity;
+        if (view is { } frustum && !frustum.MaySee(shape, instance.Transform, out pixelsPerUnit))
         {
             Culled++;
             return;
         }
-        int slot = coarse ? meshes.CoarseSlot(shape) : meshes.Slot(shape, meshToWorld);
-        int group = slot * 2 + (unlit ? 1 : 0);
+        var axes = ShapeMeshes.AxisLengths(meshToWorld);
+        int group = ShapeMeshes.Slot(shape, axes, pixelsPerUnit, coarse);
         if (color.A >= 0.999f)
         {
-            opaque[group].Add(instance);
+            bool late = OpaqueOrder.Late(shape, MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)) * pixelsPerUnit, screenHeight);
+            opaque[late ? (shape == Shape.Box ? lateBoxes : latePlanes) : group].Add(instance);
             return;
         }
         if (translucent.Count == translucentGroups.Length) Array.Resize(ref translucentGroups, translucentGroups.Length * 2);
@@ -78,7 +91,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     public void Flush(LitShader smooth, LitShader faceted)
     {
         int total = translucent.Count;
-        for (int i = 0; i < groups; i++) total += opaque[i].Count;
+        for (int i = 0; i < opaque.Length; i++) total += opaque[i].Count;
         if (total == 0) return;
         Gather(total);
         Upload(total);
@@ -92,13 +105,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
         int first = 0;
         // Blending an opaque colour gives the colour itself; without it the rasteriser skips reading what lies under.
         Rlgl.DisableColorBlend();
-        for (int group = 0; group < groups; group++)
+        for (int i = 0; i < drawSlot.Length; i++)
         {
-            int count = opaque[group].Count;
-            if (count == 0) continue;
-            Draw(ShaderFor(group, smooth, faceted), group, first, count);
-            first += count;
-            opaque[group].Clear();
+            var list = opaque[drawSlot[i]];
+            if (list.Count == 0) continue;
+            int group = MeshOf(drawSlot[i]);
+            Draw(ShaderFor(group, smooth, faceted), group, first, list.Count);
+            first += list.Count;
+            list.Clear();
         }
         Rlgl.EnableColorBlend();
         // Translucent shapes write no depth: a figure standing in a column of light, or a puff
@@ -122,9 +136,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
     {
         if (upload.Length < total) upload = new ShapeInstance[Math.Max(total, upload.Length * 2)];
         int at = 0;
-        for (int group = 0; group < groups; group++)
+        for (int i = 0; i < drawSlot.Length; i++)
         {
-            var items = opaque[group].Items;
+            var items = opaque[drawSlot[i]].Items;
             items.CopyTo(upload.AsSpan(at));
             at += items.Length;
         }
@@ -143,10 +157,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
         fixed (ShapeInstance* data = upload) Rlgl.UpdateVertexBuffer(buffer, data, total * ShapeInstance.Stride, 0);
     }
 
+    private int MeshOf(int list) => list == lateBoxes ? ShapeMeshes.Slot(Shape.Box) : list == latePlanes ? ShapeMeshes.Slot(Shape.Plane) : list;
+
     // A mesh is always drawn by the same variant, so its vertex array only ever holds that
     // variant's instance attribute locations.
-    private LitShader ShaderFor(int group, LitShader smooth, LitShader faceted) =>
-        ShapeMeshes.Faceted(group / 2) ? faceted : smooth;
+    private static LitShader ShaderFor(int group, LitShader smooth, LitShader faceted) =>
+        ShapeMeshes.Faceted(group) ? faceted : smooth;
 
     private void Draw(LitShader shader, int group, int first, int count)
     {
@@ -155,14 +171,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
             current = shader;
             Rlgl.EnableShader(shader.Shader.Id);
         }
-        var mesh = meshes[group / 2];
-        shader.SetUnlit(group % 2 == 1);
+        var mesh = meshes[group];
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(buffer);
         int offset = first * ShapeInstance.Stride;
         for (int column = 0; column < 4; column++)
-            Attribute((uint)(shader.TransformLocation + column), offset + column * 16);
-        Attribute((uint)shader.ColorLocation, offset + ShapeInstance.ColorOffset);
+            Attribute((uint)(shader.TransformLocation + column), 4, offset + column * 16);
+        Attribute((uint)shader.ColorLocation, 4, offset + ShapeInstance.ColorOffset);
+        Attribute((uint)shader.UnlitLocation, 1, offset + ShapeInstance.UnlitOffset);
         Rlgl.DisableVertexBuffer();
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
@@ -170,10 +186,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
         DrawCalls++;
     }
 
-    private static void Attribute(uint location, int offset)
+    private static void Attribute(uint location, int size, int offset)
     {
         Rlgl.EnableVertexAttribute(location);
-        Rlgl.SetVertexAttribute(location, 4, FloatType, false, ShapeInstance.Stride, offset);
+        Rlgl.SetVertexAttribute(location, size, FloatType, false, ShapeInstance.Stride, offset);
         Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 

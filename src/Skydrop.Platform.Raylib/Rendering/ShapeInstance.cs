@@ -5,22 +5,24 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// One shape of an instanced draw as the GPU reads it: the model matrix in raylib's space, column
-/// by column, then the colour.
+/// by column, the colour, and 1 for a shape drawn in its own colour without the light, else 0.
 /// </summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct ShapeInstance
 {
-    public const int Stride = 80;
+    public const int Stride = 84;
     public const int ColorOffset = 64;
+    public const int UnlitOffset = 80;
 
     public Matrix4x4 Transform;
     public Vector4 Color;
+    public float Unlit;
 
     /// <summary>
     /// From an engine matrix (row vectors, z forward): mirrored in z on both sides, which keeps the
     /// winding; stored untransposed, its rows are the columns the shader's mat4 expects.
     /// </summary>
-    public static ShapeInstance From(in Matrix4x4 engine, Color color)
+    public static ShapeInstance From(in Matrix4x4 engine, Color color, bool unlit = false)
     {
         var m = engine;
         m.M13 = -m.M13;
@@ -29,6 +31,6 @@ internal struct ShapeInstance
         m.M31 = -m.M31;
         m.M32 = -m.M32;
         m.M34 = -m.M34;
-        return new ShapeInstance { Transform = m, Color = new Vector4(color.R, color.G, color.B, color.A) };
+        return new ShapeInstance { Transform = m, Color = new Vector4(color.R, color.G, color.B, color.A), Unlit = unlit ? 1 : 0 };
     }
 }

@@ -10,10 +10,14 @@ namespace Skydrop.Platform.Raylib;
 /// </summary>
 internal readonly struct ViewFrustum
 {
-    private readonly Vector4 left, right, bottom, top, near, far;
+    private readonly Vector4 left, right, bottom, top, near, far, depth;
+
+    /// <summary>Pixels a unit covers one unit in front of the eye; 0 when the window's height is not given.</summary>
+    private readonly float unitPixels;
 
     /// <param name="viewProjection">As raylib multiplies modelview by projection: M12 is row 1, column 2, for column vectors.</param>
-    public ViewFrustum(in Matrix4x4 viewProjection)
+    /// <param name="screenHeight">The window's height in pixels, for the sizes shapes show at.</param>
+    public ViewFrustum(in Matrix4x4 viewProjection, int screenHeight = 0)
     {
         var m = viewProjection;
         var x = new Vector4(m.M11, m.M12, m.M13, m.M14);
@@ -26,21 +30,36 @@ internal readonly struct ViewFrustum
         top = Normalized(w - y);
         near = Normalized(w + z);
         far = Normalized(w - z);
+        // A perspective projection's w is the depth along the view; its y row is the view's up
+        // row, of length 1, times the vertical focal scale.
+        depth = w;
+        unitPixels = new Vector3(y.X, y.Y, y.Z).Length() * screenHeight / 2;
     }
 
     /// <summary>
     /// Whether any of <paramref name="shape"/> drawn with <paramref name="instance"/> (an instance
     /// matrix as uploaded: row i is where local axis i goes, row 4 the centre) may be in view.
     /// </summary>
-    public bool MaySee(Shape shape, in Matrix4x4 instance)
+    public bool MaySee(Shape shape, in Matrix4x4 instance) => MaySee(shape, instance, out _);
+
+    /// <summary>
+    /// As <see cref="MaySee(Shape, in Matrix4x4)"/>, and how many pixels a world unit covers at the
+    /// shape's nearest point, seen straight on: infinite when it reaches the eye, or when the window's height is not known.
+    /// </summary>
+    public bool MaySee(Shape shape, in Matrix4x4 instance, out float pixelsPerUnit)
     {
-        var half = HalfExtent(shape);
         var m = instance;
+        var reaches = HalfExtent(shape) * new Vector3(
+            new Vector3(m.M11, m.M12, m.M13).Length(),
+            new Vector3(m.M21, m.M22, m.M23).Length(),
+            new Vector3(m.M31, m.M32, m.M33).Length());
         // Each local axis can reach at most its own length: a bound that holds for any matrix.
-        float radius = half.X * new Vector3(m.M11, m.M12, m.M13).Length()
-            + half.Y * new Vector3(m.M21, m.M22, m.M23).Length()
-            + half.Z * new Vector3(m.M31, m.M32, m.M33).Length();
+        float radius = reaches.X + reaches.Y + reaches.Z;
         var centre = new Vector4(m.M41, m.M42, m.M43, 1);
+        // For axes at right angles, as nearly every instance has, the shape reaches this far at most:
+        // enough for choosing a mesh, where the bound above would pick finer meshes than needed.
+        float nearest = Vector4.Dot(depth, centre) - reaches.Length();
+        pixelsPerUnit = unitPixels > 0 && nearest > 1e-3f ? unitPixels / nearest : float.PositiveInfinity;
         return Vector4.Dot(left, centre) >= -radius && Vector4.Dot(right, centre) >= -radius
             && Vector4.Dot(bottom, centre) >= -radius && Vector4.Dot(top, centre) >= -radius
             && Vector4.Dot(near, centre) >= -radius && Vector4.Dot(far, centre) >= -radius;

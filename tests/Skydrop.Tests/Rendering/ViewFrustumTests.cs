@@ -29,7 +29,7 @@ public sealed class ViewFrustumTests
         var eye = RaylibRenderFrame.ToRaylib(camera);
         var view = Raymath.MatrixLookAt(eye.Position, eye.Target, eye.Up);
         var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180, Width / (double)Height, camera.NearClip, camera.FarClip);
-        return (camera, new ViewFrustum(Raymath.MatrixMultiply(view, projection)));
+        return (camera, new ViewFrustum(Raymath.MatrixMultiply(view, projection), Height));
     }
 
     private static bool MaySee(ViewFrustum view, Shape shape, Matrix4x4 meshToWorld) =>
@@ -86,5 +86,51 @@ public sealed class ViewFrustumTests
         Assert.False(MaySee(view, Shape.Sphere, Matrix4x4.CreateScale(3) * Matrix4x4.CreateTranslation(0, 2, -5)));
         Assert.False(MaySee(view, Shape.Box, Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(0, 40, 10)));
         Assert.False(MaySee(view, Shape.Box, Matrix4x4.CreateTranslation(0, 2, 450)));
+    }
+
+    /// <summary>
+    /// The size on screen a shape's mesh is chosen by follows what the camera shows: never much
+    /// smaller (a coarse mesh would show), and no more than the nearest point's depth makes it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 10f, 0f, 60f, 0f)]
+    [InlineData(5f, 3f, -8f, 10f, 30f)]
+    public void A_shape_is_sized_as_the_camera_shows_it(float x, float y, float z, float pitch, float yaw)
+    {
+        var (camera, view) = Looking(new Vector3(x, y, z), pitch, yaw);
+        var eye = camera.Transform;
+        var random = new Random(11);
+        int measured = 0;
+        for (int i = 0; i < 2000 && measured < 200; i++)
+        {
+            float radius = 0.05f + random.NextSingle();
+            var centre = eye.Position + eye.Forward * (3 + random.NextSingle() * 80)
+                + eye.Right * (random.NextSingle() - 0.5f) * 40 + eye.Up * (random.NextSingle() - 0.5f) * 60;
+            var a = camera.WorldToScreenPoint(centre - eye.Up * radius);
+            var b = camera.WorldToScreenPoint(centre + eye.Up * radius);
+            var c = camera.WorldToScreenPoint(centre);
+            if (c.X < 0 || c.X > Width || c.Y < 0 || c.Y > Height) continue;
+            float shown = new Vector2(b.X - a.X, b.Y - a.Y).Length();
+            var meshToWorld = Matrix4x4.CreateScale(2 * radius) * Matrix4x4.CreateTranslation(centre);
+            Assert.True(view.MaySee(Shape.Sphere, ShapeInstance.From(meshToWorld, Color.White).Transform, out float pixelsPerUnit));
+            float estimate = 2 * radius * pixelsPerUnit;
+            float nearest = c.Z - radius * MathF.Sqrt(3);
+            Assert.InRange(estimate, shown * 0.97f, shown * c.Z / nearest * 1.03f);
+            measured++;
+        }
+        Assert.Equal(200, measured);
+    }
+
+    [Fact]
+    public void Without_the_window_height_or_once_a_shape_reaches_the_eye_no_size_is_known()
+    {
+        var (_, view) = Looking(new Vector3(0, 2, 0), 0, 0);
+        var near = Matrix4x4.CreateScale(3) * Matrix4x4.CreateTranslation(0, 2, 1);
+        Assert.True(view.MaySee(Shape.Sphere, ShapeInstance.From(near, Color.White).Transform, out float reaching));
+        Assert.Equal(float.PositiveInfinity, reaching);
+
+        var anyHeight = new ViewFrustum(Matrix4x4.Identity);
+        anyHeight.MaySee(Shape.Sphere, ShapeInstance.From(Matrix4x4.CreateTranslation(0, 0, 0.5f), Color.White).Transform, out float unknown);
+        Assert.Equal(float.PositiveInfinity, unknown);
     }
 }

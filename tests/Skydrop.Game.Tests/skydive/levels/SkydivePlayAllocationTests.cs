@@ -10,12 +10,11 @@ namespace Skydrop.Game.Tests.Skydive.Levels;
 /// <summary>
 /// Whole skydiving levels played by the autoplay on the headless host, with the bytes each frame
 /// allocates counted frame by frame. Warm-up, not counted: the same level played once before in a
-/// world of its own (the process's first calls); the level's loading, which ends with the frame in
-/// which START is pressed on the menu shown over it while its pools fill; and the frame in which the
-/// level is won or lost, where the autoplay's own watcher records the outcome (the game's writes to
-/// the store in that frame allocate nothing). Every other frame, from the aircraft through free fall,
-/// the parachute among the gates, the landing, the ground fight and the rescues to five seconds of
-/// the result screen with its panel, allocates nothing: not a byte, in any play.
+/// world of its own (the process's first calls), and the level's loading, which ends with the frame
+/// in which START is pressed on the menu shown over it while its pools fill. Every later frame, from
+/// the aircraft through free fall, the parachute among the gates, the landing, the ground fight and
+/// the rescues, the frame that wins or loses and stores the progress, to five seconds of the result
+/// screen with its panel, allocates nothing: not a byte, in any play.
 /// </summary>
 public sealed class SkydivePlayAllocationTests
 {
@@ -89,17 +88,13 @@ public sealed class SkydivePlayAllocationTests
             Assert.True(host.RunUntil(() => GameManager.inst.CurrentState == GameState.Playing, 10), "the level's START was never pressed");
 
             var allocating = new List<Frame>(64);
-            int endFrame = -1;
             int frames = (int)(ResultScreenSeconds / frameSeconds);
             while (panelFrame < 0 || world.Time.FrameCount < panelFrame + frames)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (endFrame < 0 && session.Outcome is not null) endFrame = world.Time.FrameCount;
-                int frame = world.Time.FrameCount;
-                bool warmUp = frame == endFrame;
-                if (bytes != 0 && !warmUp) allocating.Add(new Frame(frame, PhaseName(session), bytes));
+                if (bytes != 0) allocating.Add(new Frame(world.Time.FrameCount, PhaseName(session), bytes));
                 Assert.True(host.Clock.NowSeconds < AutoplayRunner.TimeoutSeconds + 10, "the level did not end");
             }
             return new Played(session.Outcome!.Won, allocating);
