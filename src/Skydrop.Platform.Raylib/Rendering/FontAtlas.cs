@@ -29,11 +29,14 @@ internal static class FontAtlas
         Rectangle* recs;
         var atlas = Rl.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, baseSize, Padding, 0);
         font.Recs = recs;
+        var coverage = OutlineRimTextures.Coverage(atlas);
+        int width = atlas.Width, height = atlas.Height;
+        // The rims are made on other threads while this one uploads the atlas and the driver builds its mip levels.
+        var rimTexels = Task.Run(() => OutlineRimTextures.Prepare(coverage, width, height, baseSize, Padding));
         font.Texture = Rl.LoadTextureFromImage(atlas);
-        var rims = OutlineRimTextures.Build(atlas, baseSize, Padding);
         Rl.UnloadImage(atlas);
         Rl.GenTextureMipmaps(&font.Texture);
         Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return (font, rims);
+        return (font, OutlineRimTextures.Upload(rimTexels.GetAwaiter().GetResult(), width, height, baseSize, Padding));
     }
 }

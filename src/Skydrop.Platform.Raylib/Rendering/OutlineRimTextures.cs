@@ -16,34 +16,71 @@ internal sealed class OutlineRimTextures : IDisposable
         this.padding = padding;
     }
 
-    /// <summary>The rims of <paramref name="atlas"/>, a gray-and-alpha glyph atlas with <paramref name="padding"/> texels around each glyph.</summary>
-    public static unsafe OutlineRimTextures Build(Image atlas, int baseSize, int padding)
+    /// <summary>The coverage of each texel of <paramref name="atlas"/>, a gray-and-alpha glyph atlas.</summary>
+    public static unsafe byte[] Coverage(Image atlas)
     {
-        int count = atlas.Width * atlas.Height;
-        var coverage = new byte[count];
+        var coverage = new byte[atlas.Width * atlas.Height];
         var texels = (byte*)atlas.Data;
-        for (int i = 0; i < count; i++) coverage[i] = texels[2 * i + 1];
-        var textures = new Texture2D[OutlineRim.Steps];
-        for (int step = 0; step < textures.Length; step++)
+        for (int i = 0; i < coverage.Length; i++) coverage[i] = texels[2 * i + 1];
+        return coverage;
+    }
+
+    /// <summary>
+    /// The texels of each rim of a glyph atlas with <paramref name="padding"/> texels around each
+    /// glyph, in gray and alpha with their mip levels when the size halves evenly; touches no GL
+    /// state, so it runs while the window's thread uploads the atlas.
+    /// </summary>
+    public static byte[][] Prepare(byte[] coverage, int width, int height, int baseSize, int padding)
+    {
+        var rims = new byte[OutlineRim.Steps][];
+        bool levels = CoverageMipmaps.Fits(width, height);
+        for (int step = 0; step < rims.Length; step++)
         {
-            var rim = OutlineRim.Dilate(coverage, atlas.Width, atlas.Height, OutlineRim.StepTexels(step, baseSize, padding));
-            var image = Rl.ImageCopy(atlas);
-            var target = (byte*)image.Data;
-            for (int i = 0; i < count; i++)
+            var rim = OutlineRim.Dilate(coverage, width, height, OutlineRim.StepTexels(step, baseSize, padding));
+            var plane = levels ? CoverageMipmaps.Chain(rim, width, height) : rim;
+            var texels = new byte[2 * plane.Length];
+            for (int i = 0; i < plane.Length; i++)
             {
-                target[2 * i] = 255;
-                target[2 * i + 1] = rim[i];
+                texels[2 * i] = 255;
+                texels[2 * i + 1] = plane[i];
             }
-            textures[step] = Rl.LoadTextureFromImage(image);
-            Rl.UnloadImage(image);
-            Rl.GenTextureMipmaps(ref textures[step]);
+            rims[step] = texels;
+        }
+        return rims;
+    }
+
+    /// <summary>Textures of the rims <see cref="Prepare"/> made, filtered as the atlas is.</summary>
+    public static unsafe OutlineRimTextures Upload(byte[][] rims, int width, int height, int baseSize, int padding)
+    {
+        bool levels = CoverageMipmaps.Fits(width, height);
+        var textures = new Texture2D[rims.Length];
+        for (int step = 0; step < rims.Length; step++)
+        {
+            fixed (byte* texels = rims[step])
+            {
+                var image = new Image
+                {
+                    Data = texels,
+                    Width = width,
+                    Height = height,
+                    Mipmaps = levels ? CoverageMipmaps.Levels(width, height) : 1,
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                };
+                textures[step] = Rl.LoadTextureFromImage(image);
+            }
+            if (!levels) Rl.GenTextureMipmaps(ref textures[step]);
             Rl.SetTextureFilter(textures[step], TextureFilter.Trilinear);
         }
         return new OutlineRimTextures(textures, baseSize, padding);
     }
 
-    /// <summary>The rim for text drawn <paramref name="size"/> pixels high.</summary>
-    public Texture2D For(float size) => textures[OutlineRim.StepFor(size, baseSize, padding)];
+    /// <summary>The rim for text drawn <paramref name="size"/> pixels high, and how far it reaches in atlas texels.</summary>
+    public Texture2D For(float size, out float reach)
+    {
+        int step = OutlineRim.StepFor(size, baseSize, padding);
+        reach = OutlineRim.StepTexels(step, baseSize, padding);
+        return textures[step];
+    }
 
     public void Dispose()
     {

@@ -44,15 +44,23 @@ internal sealed class TextPainter : IDisposable
             {
                 var rimColor = RaylibRenderFrame.ToRaylib(edge.WithAlpha(edge.A * color.A));
                 if (rims is null) DrawCopies(bytes, position, size, spacing, OutlineRim.Reach(size), rimColor);
-                else Rl.DrawTextEx(font with { Texture = rims.For(size) }, (sbyte*)bytes, position, size, spacing, rimColor);
+                else DrawRim(bytes, position, size, spacing, rimColor);
             }
-            Rl.DrawTextEx(font, (sbyte*)bytes, position, size, spacing, RaylibRenderFrame.ToRaylib(color));
+            var glyphs = rims is null ? font : font with { GlyphPadding = GlyphQuadPadding.Fill(size, FontBaseSize, FontAtlas.Padding) };
+            Rl.DrawTextEx(glyphs, (sbyte*)bytes, position, size, spacing, RaylibRenderFrame.ToRaylib(color));
         }
     }
 
     public unsafe Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         fixed (byte* bytes = Encode(text)) return Rl.MeasureTextEx(font, (sbyte*)bytes, size, size * 0.02f);
+    }
+
+    private unsafe void DrawRim(byte* bytes, Vector2 position, float size, float spacing, Raylib_cs.Color color)
+    {
+        var texture = rims!.For(size, out float reach);
+        var rim = font with { Texture = texture, GlyphPadding = GlyphQuadPadding.Rim(size, reach, FontBaseSize, FontAtlas.Padding) };
+        Rl.DrawTextEx(rim, (sbyte*)bytes, position, size, spacing, color);
     }
 
     private unsafe void DrawCopies(byte* bytes, Vector2 position, float size, float spacing, float reach, Raylib_cs.Color color)
