@@ -71,37 +71,49 @@ internal sealed class LatheGeometry
                 AddTriangle(indices, positions, normals, b, d, e);
             }
         }
-        return Shared(positions, normals, uvs, indices);
+        return Shared(profile, columns, positions, normals, uvs, indices);
     }
 
-    /// <summary>Keeps one of each vertex with the same position and normal, and points the triangles at it.</summary>
-    private static LatheGeometry Shared(Vector3[] positions, Vector3[] normals, Vector2[] uvs, List<ushort> indices)
+    /// <summary>
+    /// Keeps one vertex for each (row, column) that stands for others, and points the triangles at
+    /// it: the closing column stands for the first, a pole's first column for its row, and the first
+    /// row for a last row that repeats it.
+    /// </summary>
+    private static LatheGeometry Shared(IReadOnlyList<ProfilePoint> profile, int columns, Vector3[] positions, Vector3[] normals, Vector2[] uvs, List<ushort> indices)
     {
-        var first = new Dictionary<(Vector3, Vector3), ushort>();
+        int rows = profile.Count;
+        var remap = new int[positions.Length];
         var kept = new List<int>();
-        var remap = new ushort[positions.Length];
-        for (int v = 0; v < positions.Length; v++)
+        for (int r = 0; r < rows; r++)
         {
-            var key = (Round(positions[v]), Round(normals[v]));
-            if (!first.TryGetValue(key, out ushort index))
+            var p = profile[r];
+            bool pole = MathF.Abs(p.Radius) < 1e-5f && MathF.Abs(p.NormalRadius) < 1e-5f;
+            int row = r > 0 && Same(p, profile[0]) ? 0 : r;
+            for (int c = 0; c < columns; c++)
             {
-                index = (ushort)kept.Count;
-                first[key] = index;
-                kept.Add(v);
+                int column = pole || c == columns - 1 ? 0 : c;
+                int v = r * columns + c, standsFor = row * columns + column;
+                if (standsFor == v)
+                {
+                    remap[v] = kept.Count;
+                    kept.Add(v);
+                }
+                else remap[v] = remap[standsFor];
             }
-            remap[v] = index;
         }
         var shared = new ushort[indices.Count];
-        for (int i = 0; i < shared.Length; i++) shared[i] = remap[indices[i]];
-        return new LatheGeometry(
-            kept.Select(v => positions[v]).ToArray(),
-            kept.Select(v => normals[v]).ToArray(),
-            kept.Select(v => uvs[v]).ToArray(),
-            shared);
+        for (int i = 0; i < shared.Length; i++) shared[i] = (ushort)remap[indices[i]];
+        var keptPositions = new Vector3[kept.Count];
+        var keptNormals = new Vector3[kept.Count];
+        var keptUvs = new Vector2[kept.Count];
+        for (int i = 0; i < kept.Count; i++)
+        {
+            keptPositions[i] = positions[kept[i]];
+            keptNormals[i] = normals[kept[i]];
+            keptUvs[i] = uvs[kept[i]];
+        }
+        return new LatheGeometry(keptPositions, keptNormals, keptUvs, shared);
     }
-
-    // Sines and cosines of a full turn miss 0 and 1 by a few millionths.
-    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4) + 0f, MathF.Round(v.Y, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
 
     /// <summary>Adds a triangle wound counter-clockwise seen from outside, whichever order the profile gives; none if it has no area.</summary>
     private static void AddTriangle(List<ushort> indices, Vector3[] positions, Vector3[] normals, int a, int b, int c)
@@ -114,4 +126,9 @@ internal sealed class LatheGeometry
         indices.Add((ushort)b);
         indices.Add((ushort)c);
     }
+
+    // A profile that closes on itself (a ring's tube) ends where it began, up to the rounding of a full turn.
+    private static bool Same(ProfilePoint a, ProfilePoint b) =>
+        MathF.Abs(a.Radius - b.Radius) < 1e-5f && MathF.Abs(a.Height - b.Height) < 1e-5f
+        && MathF.Abs(a.NormalRadius - b.NormalRadius) < 1e-5f && MathF.Abs(a.NormalHeight - b.NormalHeight) < 1e-5f;
 }
