@@ -36,6 +36,9 @@ public sealed partial class PlayerScript
         }
     }
 
+    // Pieces never used yet wait under an inactive holder: the scene's walks skip them all at once.
+    private Transform? unused;
+
     /// <summary>Appends one piece at the chain's end, reusing the oldest put-away piece first.</summary>
     public void Grow(bool IsMultiplayer)
     {
@@ -45,6 +48,7 @@ public sealed partial class PlayerScript
         if (reused) piece = Trash[0];
         else if (bodyPart is null) return;
         else piece = World.Instantiate(bodyPart, null, null, Transform.Parent);
+        if (piece.Transform.Parent == unused) piece.Transform.SetParent(Transform.Parent, false);
         piece.SetActive(true);
         CurrentRawIndex = Raw.Count;
         piece.Transform.Position = Slot(CurrentRawIndex);
@@ -61,10 +65,21 @@ public sealed partial class PlayerScript
     public void Reserve(int count)
     {
         Raw.EnsureCapacity(Raw.Count + count);
-        if (bodyPart is null) return;
+        int missing = count - Trash.Count;
+        if (bodyPart is null || missing <= 0) return;
+        if (unused is null)
+        {
+            var holder = new GameObject(World, "Squad Unused");
+            holder.SetActive(false);
+            holder.Transform.SetParent(Transform.Parent, false);
+            unused = holder.Transform;
+        }
+        // Each piece moves out under the leader's parent when it first joins the chain.
+        Transform.Parent?.ReserveChildren(Transform.Parent.ChildCount + missing);
+        unused.ReserveChildren(unused.ChildCount + missing);
         while (Trash.Count < count)
         {
-            var piece = World.Instantiate(bodyPart, null, null, Transform.Parent);
+            var piece = World.Instantiate(bodyPart, unused);
             piece.SetActive(false);
             Trash.Add(piece);
         }

@@ -58,7 +58,7 @@ public sealed class RunnerSquadPrebuildTests
 
             Assert.Equal(player.LargestSquad!(player.InitialCount), built);
             Assert.Equal(built - player.InitialCount, player.Trash.Count);
-            Assert.All(player.Trash, piece => Assert.False(piece.ActiveSelf));
+            Assert.All(player.Trash, piece => Assert.False(piece.ActiveInHierarchy));
 
             Assert.True(host.RunUntil(() => session.Outcome is not null, AutoplayRunner.TimeoutSeconds));
             Assert.True(session.Outcome!.Won);
