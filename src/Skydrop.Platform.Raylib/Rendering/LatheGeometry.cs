@@ -4,9 +4,11 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// A surface of revolution around y from a profile of (radius, height) points, as vertices and
-/// triangles: every triangle wound counter-clockwise seen from outside, and none of zero area (the
+/// triangles: every triangle wound counter-clockwise seen from outside, none of zero area (the
 /// fans at a pole and the seams where a profile point is doubled for a hard edge), which the
-/// rasteriser would still set up only to throw away.
+/// rasteriser would still set up only to throw away, and each vertex once: a pole, the seam where
+/// the turn closes and a profile that closes on itself share their vertices, as nothing reads the
+/// texture coordinates that would tell them apart.
 /// </summary>
 internal sealed class LatheGeometry
 {
@@ -69,8 +71,37 @@ internal sealed class LatheGeometry
                 AddTriangle(indices, positions, normals, b, d, e);
             }
         }
-        return new LatheGeometry(positions, normals, uvs, indices.ToArray());
+        return Shared(positions, normals, uvs, indices);
     }
+
+    /// <summary>Keeps one of each vertex with the same position and normal, and points the triangles at it.</summary>
+    private static LatheGeometry Shared(Vector3[] positions, Vector3[] normals, Vector2[] uvs, List<ushort> indices)
+    {
+        var first = new Dictionary<(Vector3, Vector3), ushort>();
+        var kept = new List<int>();
+        var remap = new ushort[positions.Length];
+        for (int v = 0; v < positions.Length; v++)
+        {
+            var key = (Round(positions[v]), Round(normals[v]));
+            if (!first.TryGetValue(key, out ushort index))
+            {
+                index = (ushort)kept.Count;
+                first[key] = index;
+                kept.Add(v);
+            }
+            remap[v] = index;
+        }
+        var shared = new ushort[indices.Count];
+        for (int i = 0; i < shared.Length; i++) shared[i] = remap[indices[i]];
+        return new LatheGeometry(
+            kept.Select(v => positions[v]).ToArray(),
+            kept.Select(v => normals[v]).ToArray(),
+            kept.Select(v => uvs[v]).ToArray(),
+            shared);
+    }
+
+    // Sines and cosines of a full turn miss 0 and 1 by a few millionths.
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4) + 0f, MathF.Round(v.Y, 4) + 0f, MathF.Round(v.Z, 4) + 0f);
 
     /// <summary>Adds a triangle wound counter-clockwise seen from outside, whichever order the profile gives; none if it has no area.</summary>
     private static void AddTriangle(List<ushort> indices, Vector3[] positions, Vector3[] normals, int a, int b, int c)

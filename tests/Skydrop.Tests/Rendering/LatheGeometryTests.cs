@@ -5,7 +5,7 @@ namespace Skydrop.Tests.Rendering;
 
 /// <summary>
 /// The turned meshes leave out the triangles of no area (pole fans, the seams of hard edges) and
-/// nothing else: every surface stays closed, and every triangle faces out.
+/// nothing else: every surface stays closed, every triangle faces out, and no vertex is there twice.
 /// </summary>
 public sealed class LatheGeometryTests
 {
@@ -31,7 +31,7 @@ public sealed class LatheGeometryTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_turned_mesh_is_closed_and_faces_out_with_no_empty_triangle(string name, int which)
+    public void A_turned_mesh_is_closed_and_faces_out_with_no_empty_triangle_nor_a_vertex_twice(string name, int which)
     {
         var mesh = Build(which);
         var p = mesh.Positions;
@@ -48,6 +48,8 @@ public sealed class LatheGeometryTests
             Count(edges, p[b], p[c]);
             Count(edges, p[c], p[a]);
         }
+        var distinct = Enumerable.Range(0, p.Length).Select(v => (Round(p[v]), Round(mesh.Normals[v]))).Distinct().Count();
+        Assert.Equal(p.Length, distinct);
         // Each edge of a closed surface wound one way is walked once each way.
         Assert.All(edges, edge => Assert.Equal(1, edge.Value));
         Assert.All(edges.Keys, edge => Assert.True(edges.ContainsKey((edge.Item2, edge.Item1)), $"{name}: an open edge"));
