@@ -55,6 +55,7 @@ public sealed class RunnerHarness : IHarness
         headless.Call(() =>
         {
             while (player.Raw.Count < followers) player.Grow(false);
+            player.PrepareForCourse();
         });
         headless.Run(0.5);
         return world;

@@ -9,7 +9,7 @@ public sealed class AutoplaySession : Behaviour
 {
     public int Number { get; init; }
 
-    /// <summary>Where the level stands, for a mode without the skydiving phases.</summary>
+    /// <summary>Where the level stands, for the line of a lost level in a mode without the skydiving phases.</summary>
     public Func<string>? Where { get; init; }
 
     /// <summary>Game-clock seconds after which a level that has not ended counts as lost.</summary>
@@ -61,6 +61,7 @@ public sealed class AutoplaySession : Behaviour
         this.won = won;
         phase = LevelManager.init?.CurrentState ?? PlayerState.AirPlan;
         seconds = World.Time.RealTimeSeconds - startedAt;
-        where = Where?.Invoke();
+        // Only a lost level's line says where it ended; a won one's frame makes no text.
+        where = won ? null : Where?.Invoke();
     }
 }

@@ -61,6 +61,7 @@ public sealed class RunnerPilot : Behaviour
         rows.Sort((a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
         obstacles.Clear();
         obstacles.AddRange(World.FindAll<RunnerObstacle>());
+        blocked.EnsureCapacity(obstacles.Count);
     }
 
     /// <summary>

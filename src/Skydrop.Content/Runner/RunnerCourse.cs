@@ -17,6 +17,28 @@ internal static class RunnerCourse
         for (int o = 0; o < level.Obstacles.Count; o++) Obstacle(course, level.Obstacles[o]);
     }
 
+    /// <summary>
+    /// The longest chain a run that starts with <paramref name="start"/> followers can end with: the best
+    /// gate of every row in turn (or none), as obstacles only take followers away.
+    /// </summary>
+    public static int LargestSquad(RunnerLevelData level, int start)
+    {
+        long most = start;
+        foreach (var row in level.GateRows.OrderBy(r => r.Z))
+        {
+            long best = most;
+            foreach (var gate in row.Gates)
+                best = Math.Max(best, gate.Op switch
+                {
+                    GateOperation.Add => most + gate.Value,
+                    GateOperation.Multiply => most * gate.Value,
+                    _ => most,
+                });
+            most = Math.Min(best, int.MaxValue / 10);
+        }
+        return (int)most;
+    }
+
     private static void GateRow(GameObject course, RunnerGateRowData data)
     {
         var row = SkydiveParts.Child(course, "Gate Row", new Vector3(0, 0, data.Z));
@@ -61,6 +83,7 @@ internal static class RunnerCourse
             Reach = data.Reach,
             Op = data.Op,
             Value = data.Value,
+            Label = Label(data.Op, data.Value),
             Pulse = pulse,
             Visuals = visuals,
         };

@@ -9,6 +9,9 @@ public sealed class RunnerGate
     public float Reach;
     public GateOperation Op;
     public int Value;
+
+    /// <summary>What the gate shows ("+5"), made once with the course.</summary>
+    public string Label = "";
     public TweenAnimation? Pulse;
     public GameObject? Visuals;
 

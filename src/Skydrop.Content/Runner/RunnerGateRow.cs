@@ -43,7 +43,7 @@ public sealed class RunnerGateRow : Behaviour
         AudioSystem.init?.PlaySound("Gate");
         if (gate.Op != GateOperation.Multiply)
         {
-            CommentSystem.Com?.Comment(RunnerCourse.Label(gate.Op, gate.Value), SceneReactions.CounterSlot);
+            CommentSystem.Com?.Comment(gate.Label, SceneReactions.CounterSlot);
             ReactionsManager.init?.EmojyType(gate.IsGood, player.Transform.Position + 2 * Vector3.UnitY);
         }
         switch (gate.Op)

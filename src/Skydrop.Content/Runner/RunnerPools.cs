@@ -14,13 +14,16 @@ public static class RunnerPools
     /// <summary>Half the width a tile is built at; <see cref="RunwayTile"/> widens or narrows it to the level.</summary>
     public const float TileHalfWidth = 4;
 
+    /// <summary>Tiles the pool makes at the start; more only if the road ever needs them.</summary>
+    public const int TilesPooled = 24;
+
     public static List<Pool> All() =>
     [
         new Pool
         {
             tag = RoadTag,
             prefab = Tile(),
-            size = 24,
+            size = TilesPooled,
             StartT = Pool.StartingTime.Awake,
             parentType = Pool.ParentType.Auto,
             expansion = Pool.Expansion.Expand,

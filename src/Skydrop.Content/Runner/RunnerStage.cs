@@ -33,6 +33,7 @@ internal static class RunnerStage
         var player = leader.AddComponent(new PlayerScript
         {
             bodyPart = Follower(),
+            LargestSquad = start => RunnerCourse.LargestSquad(level, start),
             InitialCount = startSquad,
             MaxXPos = RunnerLevelChecks.SteeringLimit(level.Road),
             ForwardSpeed = squad.ForwardSpeed,
@@ -122,6 +123,8 @@ internal static class RunnerStage
     public static RoadTilesSystem Road(GameObject root, PlayerScript player, RunnerLevelData level)
     {
         var holder = SkydiveParts.Child(root, "Road");
+        // Pooled tiles move under the holder when first laid: room for them all from the start.
+        holder.Transform.ReserveChildren(TilesKept + RunnerPools.TilesPooled);
         var system = holder.AddComponent(new RoadTilesSystem());
         var road = system.Road;
         road.Target = player.Transform;

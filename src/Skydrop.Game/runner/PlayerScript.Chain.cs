@@ -36,6 +36,9 @@ public sealed partial class PlayerScript
         }
     }
 
+    // Pieces never used yet wait under an inactive holder: the scene's walks skip them all at once.
+    private Transform? unused;
+
     /// <summary>Appends one piece at the chain's end, reusing the oldest put-away piece first.</summary>
     public void Grow(bool IsMultiplayer)
     {
@@ -45,6 +48,7 @@ public sealed partial class PlayerScript
         if (reused) piece = Trash[0];
         else if (bodyPart is null) return;
         else piece = World.Instantiate(bodyPart, null, null, Transform.Parent);
+        if (piece.Transform.Parent == unused) piece.Transform.SetParent(Transform.Parent, false);
         piece.SetActive(true);
         CurrentRawIndex = Raw.Count;
         piece.Transform.Position = Slot(CurrentRawIndex);
@@ -61,20 +65,44 @@ public sealed partial class PlayerScript
     public void Reserve(int count)
     {
         Raw.EnsureCapacity(Raw.Count + count);
-        if (bodyPart is null) return;
+        int missing = count - Trash.Count;
+        if (bodyPart is null || missing <= 0) return;
+        if (unused is null)
+        {
+            var holder = new GameObject(World, "Squad Unused");
+            holder.SetActive(false);
+            holder.Transform.SetParent(Transform.Parent, false);
+            unused = holder.Transform;
+        }
+        // Each piece moves out under the leader's parent when it first joins the chain.
+        Transform.Parent?.ReserveChildren(Transform.Parent.ChildCount + missing);
+        unused.ReserveChildren(unused.ChildCount + missing);
         while (Trash.Count < count)
         {
-            var piece = World.Instantiate(bodyPart, null, null, Transform.Parent);
+            var piece = World.Instantiate(bodyPart, unused);
             piece.SetActive(false);
             Trash.Add(piece);
         }
+    }
+
+    /// <summary>
+    /// Builds, put away, every piece the course ahead can add to the chain as it is now (up to
+    /// <see cref="MostPrebuilt"/>), with room in the lists that hold them: growing in play then only reuses.
+    /// </summary>
+    public void PrepareForCourse()
+    {
+        int most = Math.Min(LargestSquad?.Invoke(Raw.Count) ?? Raw.Count, MostPrebuilt);
+        if (most <= Raw.Count) return;
+        Trash.EnsureCapacity(most);
+        putAways.EnsureCapacity(most);
+        Reserve(most - Raw.Count);
     }
 
     /// <summary>Takes <paramref name="O"/> out of the chain and puts it away after <paramref name="TurnOffDelay"/> seconds.</summary>
     public void RemoveBody(GameObject O, float TurnOffDelay)
     {
         if (O is null || !Raw.Remove(O.Transform)) return;
-        StartRoutine(PutAway(O, TurnOffDelay));
+        putAways.Add(new PutAwayWait(O, Countdown.Begin(World.Time, TurnOffDelay)));
     }
 
     /// <summary>Takes the piece at <paramref name="I"/> out of the chain; with <paramref name="Hide"/> it is put away after <paramref name="TurnOffDelay"/> seconds, else it stays where it is.</summary>
@@ -83,14 +111,25 @@ public sealed partial class PlayerScript
         if (Raw.Count == 0 || I < 0 || I >= Raw.Count) return;
         var piece = Raw[I];
         Raw.RemoveAt(I);
-        if (Hide) StartRoutine(PutAway(piece.GameObject, TurnOffDelay));
+        if (Hide) putAways.Add(new PutAwayWait(piece.GameObject, Countdown.Begin(World.Time, TurnOffDelay)));
     }
 
-    private IEnumerator<Wait> PutAway(GameObject piece, float seconds)
+    /// <summary>Puts away, oldest first, the taken pieces whose time has come.</summary>
+    private void PutAwaysStep(GameTime time)
     {
-        yield return Wait.ForSeconds(seconds);
-        if (GameObject.IsMissing(piece)) yield break;
-        piece.SetActive(false);
-        if (!Trash.Contains(piece)) Trash.Add(piece);
+        int kept = 0;
+        for (int i = 0; i < putAways.Count; i++)
+        {
+            var wait = putAways[i];
+            if (!wait.Due.IsOver(time))
+            {
+                putAways[kept++] = wait;
+                continue;
+            }
+            if (GameObject.IsMissing(wait.Piece)) continue;
+            wait.Piece.SetActive(false);
+            if (!Trash.Contains(wait.Piece)) Trash.Add(wait.Piece);
+        }
+        putAways.RemoveRange(kept, putAways.Count - kept);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Skydrop.Platform;
 
@@ -11,38 +10,25 @@ public sealed partial class PlayerScript
     public const float FinishWinDelay = 0.8f;
     public const int LevelMoneyPerPiece = 10;
 
+    // The chain's timed changes are stepped once a frame after the updates, where routines would run:
+    // routines and their copies of the chain allocated at every gate and every follower taken.
+    private readonly List<ChainGrowth> growths = new(4);
+    private readonly List<Countdown> speedUps = new(4);
+    private readonly List<PutAwayWait> putAways = new();
+    private Countdown finishing;
+
     /// <summary>Multiplies the chain to <paramref name="Count"/> times its length, one piece every 0.1 s, and speeds the run up.</summary>
     public void MultipleBy(int Count)
     {
         if (Count - 1 <= 0 || Raw.Count == 0) return;
-        StartRoutine(Multiplication(Count - 1));
-        StartRoutine(SpeedUp(SpeedUpSeconds));
-    }
-
-    private IEnumerator<Wait> Multiplication(int passes)
-    {
-        CommentSystem.Com?.Comment("X" + (passes + 1).ToString(CultureInfo.InvariantCulture), 2);
-        var snapshot = new List<Transform>(Raw);
-        Reserve(snapshot.Count * passes);
+        CommentSystem.Com?.CommentNumber("X", Count, 2);
+        int pieces = Raw.Count * (Count - 1);
+        Reserve(pieces);
         speedLine?.Show();
-        for (int pass = 0; pass < passes; pass++)
-            for (int i = 0; i < snapshot.Count; i++)
-            {
-                Grow(false);
-                yield return Wait.ForSeconds(GrowInterval);
-            }
-        if (Raw.Count > 0) ReactionsManager.init?.EmojyType(true, Raw[^1].Position + 2 * Vector3.UnitY);
-        yield return Wait.ForSeconds(0.5);
-    }
-
-    private IEnumerator<Wait> SpeedUp(float seconds)
-    {
-        double end = World.Time.TimeSeconds + seconds;
-        while (World.Time.TimeSeconds < end)
-        {
-            SpeedUpValue += (SpeedUpSpeed - SpeedUpValue) * Math.Clamp(World.Time.DeltaTime * 50, 0f, 1f);
-            yield return Wait.NextFrame;
-        }
+        Grow(false);
+        growths.Add(new ChainGrowth(pieces - 1, Countdown.Begin(World.Time, GrowInterval)));
+        speedUps.Add(Countdown.Begin(World.Time, SpeedUpSeconds));
+        SpeedUpStep();
     }
 
     /// <summary>Finishes the run once: pays level money for the chain and wins 0.8 s later, with confetti.</summary>
@@ -50,14 +36,49 @@ public sealed partial class PlayerScript
     {
         if (Finished) return;
         Finished = true;
-        StartRoutine(Finish());
+        Progress.AddLevelMoney(Raw.Count * LevelMoneyPerPiece);
+        finishing = Countdown.Begin(World.Time, FinishWinDelay);
     }
 
-    private IEnumerator<Wait> Finish()
+    protected override void LateUpdate()
     {
-        Progress.AddLevelMoney(Raw.Count * LevelMoneyPerPiece);
-        yield return Wait.ForSeconds(FinishWinDelay);
-        ObjectPooler.Instance?.Instantiat("Confetti", Transform.Position);
-        GameManager.inst?.Win();
+        var time = World.Time;
+        PutAwaysStep(time);
+        GrowthsStep(time);
+        for (int i = speedUps.Count - 1; i >= 0; i--)
+        {
+            if (speedUps[i].IsOver(time)) speedUps.RemoveAt(i);
+            else if (time.FrameCount > speedUps[i].Frame) SpeedUpStep();
+        }
+        if (finishing.IsOver(time))
+        {
+            finishing = default;
+            ObjectPooler.Instance?.Instantiat("Confetti", Transform.Position);
+            GameManager.inst?.Win();
+        }
     }
+
+    private void GrowthsStep(GameTime time)
+    {
+        int kept = 0;
+        for (int i = 0; i < growths.Count; i++)
+        {
+            var growth = growths[i];
+            if (growth.Next.IsOver(time))
+            {
+                if (growth.Left == 0)
+                {
+                    if (Raw.Count > 0) ReactionsManager.init?.EmojyType(true, Raw[^1].Position + 2 * Vector3.UnitY);
+                    continue;
+                }
+                Grow(false);
+                growth = new ChainGrowth(growth.Left - 1, Countdown.Begin(time, GrowInterval));
+            }
+            growths[kept++] = growth;
+        }
+        growths.RemoveRange(kept, growths.Count - kept);
+    }
+
+    private void SpeedUpStep() =>
+        SpeedUpValue += (SpeedUpSpeed - SpeedUpValue) * Math.Clamp(World.Time.DeltaTime * 50, 0f, 1f);
 }

@@ -36,6 +36,10 @@ public sealed partial class PlayerScript : Behaviour
     public int MaxPositionHistory = 100;
     public float HistoryTimer = 0.01f;
     public Template? bodyPart;
+
+    /// <summary>The most followers the course can give a chain of the given length; null: the chain never grows.</summary>
+    public Func<int, int>? LargestSquad;
+    public const int MostPrebuilt = 1000;
     public List<float> PosHisto = new();
     public List<Transform> Raw = new();
     public List<GameObject> Trash = new();
@@ -61,6 +65,7 @@ public sealed partial class PlayerScript : Behaviour
     {
         PosHisto = new List<float>(MaxPositionHistory + 2) { Transform.Position.X };
         for (int i = 0; i < InitialCount; i++) Grow(false);
+        PrepareForCourse();
         if (CameraManager.cm is { } rig) rig.camControl.CameraTarget = Transform;
         speedLine = SpeedLinesScritp.Inst;
         speedLine?.Hide();

@@ -1,0 +1,65 @@
+using System.Text;
+using Skydrop.Content.Autoplay;
+using Skydrop.Content.Scenes;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Tests.Runner.Levels;
+
+/// <summary>
+/// Whole runner levels played by the autoplay on the headless host, with the bytes each frame allocates
+/// counted frame by frame. Warm-up, not counted: the same level played once before in a world of its own
+/// (the process's first calls), and the level's loading, which ends with the frame in which START is
+/// pressed. Every later frame, through the gates that add, take and multiply followers, the obstacles that
+/// take them, the finish and its payment, the frame that wins, to five seconds of the result screen with
+/// its panel, allocates nothing.
+/// </summary>
+public sealed class RunnerPlayAllocationTests
+{
+    private const double ResultScreenSeconds = 5;
+
+    [Theory]
+    [MemberData(nameof(RunnerLevelPlayTests.ShippedLevels), MemberType = typeof(RunnerLevelPlayTests))]
+    public void After_loading_and_up_to_five_seconds_into_the_win_screen_no_frame_of_a_runner_level_allocates(int number)
+    {
+        AutoplayRunner.PlayHeadless(number - 1, mode: GameModes.Runner);
+
+        var world = new World();
+        var allocating = new List<(int Frame, long Bytes)>(64);
+        bool won;
+        try
+        {
+            var session = AutoplayRunner.Prepare(world, number - 1, mode: GameModes.Runner);
+            var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
+            int panelFrame = -1;
+            Action panelShown = () => panelFrame = world.Time.FrameCount;
+            GameManager.onshowWin += panelShown;
+            GameManager.onshowLose += panelShown;
+            Assert.True(host.RunUntil(() => GameManager.inst.CurrentState == GameState.Playing, 10), "the level's START was never pressed");
+
+            int frames = (int)(ResultScreenSeconds / AutoplayRunner.FrameSeconds);
+            while (panelFrame < 0 || world.Time.FrameCount < panelFrame + frames)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (bytes != 0) allocating.Add((world.Time.FrameCount, bytes));
+                Assert.True(host.Clock.NowSeconds < AutoplayRunner.TimeoutSeconds + 10, "level " + number + " did not end");
+            }
+            won = session.Outcome!.Won;
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+
+        Assert.True(won, "level " + number + " was not won");
+        Assert.True(allocating.Count == 0, "level " + number + ": " + Describe(allocating));
+    }
+
+    private static string Describe(List<(int Frame, long Bytes)> allocating)
+    {
+        var text = new StringBuilder(allocating.Count + " frames allocate:");
+        foreach (var (frame, bytes) in allocating.Take(12)) text.Append(" frame ").Append(frame).Append(' ').Append(bytes).Append(" B;");
+        return text.ToString();
+    }
+}
