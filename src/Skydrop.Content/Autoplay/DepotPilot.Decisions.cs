@@ -1,5 +1,5 @@
 using System.Numerics;
-using Skydrop.Content.Stacking;
+using Skydrop.Content.Depot;
 using Skydrop.Game;
 using Skydrop.Game.Stacking;
 using Skydrop.Platform;

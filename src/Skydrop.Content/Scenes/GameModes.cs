@@ -45,7 +45,7 @@ public static class GameModes
     {
         Skydive => Content.Skydive.SkydivePools.All(),
         Runner => Content.Runner.RunnerPools.All(),
-        Stack => Content.Stacking.DepotPools.All(),
+        Stack => Content.Depot.DepotPools.All(),
         _ => [],
     };
 
@@ -54,7 +54,7 @@ public static class GameModes
     {
         Skydive => Content.Skydive.SkydiveShop.Units(),
         Runner => Content.Runner.RunnerShop.Units(),
-        Stack => Content.Stacking.DepotShop.Units(),
+        Stack => Content.Depot.DepotShop.Units(),
         _ => [],
     };
 

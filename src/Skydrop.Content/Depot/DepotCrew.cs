@@ -1,0 +1,70 @@
+using System.Numerics;
+using Skydrop.Content.Skydive;
+using Skydrop.Game.Stacking;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Depot;
+
+/// <summary>
+/// A crew booth: a kiosk whose spawner keeps its workers going round their two tasks for good, crate
+/// runners from the pad to a machine's input, product runners from a machine's output to a counter.
+/// A worker that finds nothing to take for a while goes on with what it has, so none waits for ever.
+/// </summary>
+internal static class DepotCrew
+{
+    public const float GiveUpSeconds = 6;
+
+    public static GameObject Build(GameObject parent, DepotCrewData data, Transform pad, ExchangeElements machine, Transform counterFront)
+    {
+        var booth = SkydiveParts.Child(parent, "Crew Booth");
+        Kiosk(booth, data.Job);
+        bool crates = data.Job == DepotCrewData.CratesJob;
+        var from = crates ? pad : machine.OutPutArea!.Transform.Parent!;
+        var to = crates ? machine.InputArea!.Transform : counterFront;
+        booth.AddComponent(new PeopleSpawner
+        {
+            PoolTag = crates ? DepotCrewPools.CrateRunnerTag : DepotCrewPools.ProductRunnerTag,
+            MaxAi = data.Workers,
+            Delay = 1.2f,
+            Repeat = Taskrepeat.Loop,
+            _AiTasks = [Collect(from, data.Carry), Drop(to, data.Carry)],
+        });
+        return booth;
+    }
+
+    private static AiTasks Collect(Transform at, int carry) => new()
+    {
+        Type = TasksTypes.Collcet,
+        Value = carry,
+        PosTr = at,
+        Pos = at.Position,
+        CantWait = true,
+        MaxWaitingTime = GiveUpSeconds,
+    };
+
+    private static AiTasks Drop(Transform at, int carry) => new()
+    {
+        Type = TasksTypes.Drop,
+        Value = carry,
+        PosTr = at,
+        Pos = at.Position,
+    };
+
+    private static void Kiosk(GameObject booth, string job)
+    {
+        SkydiveParts.Box(booth, new Vector3(1.8f, 0.12f, 1.8f), DepotLook.CrewBooth, new Vector3(0, 0.06f, 0));
+        var post = SkydiveParts.Child(booth, "Post", new Vector3(0.75f, 0, 0.75f));
+        SkydiveParts.Box(post, new Vector3(0.12f, 2.2f, 0.12f), DepotLook.CrewBooth, new Vector3(0, 1.1f, 0));
+        var roof = SkydiveParts.Child(booth, "Roof", new Vector3(0.3f, 2.25f, 0.3f));
+        SkydiveParts.Box(roof, new Vector3(1.2f, 0.1f, 1.2f), DepotLook.WorkerSuit);
+        SkydiveParts.Child(booth, "Sign", new Vector3(0, 2.8f, 0)).AddComponent(new TextLabel
+        {
+            Text = job == DepotCrewData.CratesJob ? "CRATE CREW" : "RUNNERS",
+            WorldHeight = 0.32f,
+            FontSize = 40,
+            Color = DepotLook.WorkerSuit,
+            Outline = DepotLook.Outline,
+            FaceCamera = true,
+        });
+    }
+}

@@ -1,0 +1,25 @@
+using System.Text.Json.Serialization;
+
+namespace Skydrop.Content.Depot;
+
+/// <summary>A crew booth: once built it keeps its workers at work for one machine.</summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
+public sealed record DepotCrewData : DepotPieceData
+{
+    public const string CratesJob = "crates";
+    public const string ProductsJob = "products";
+
+    /// <summary>"crates": from the pad to the machine's input; "products": from the machine's output to the counter.</summary>
+    [JsonRequired] public string Job { get; init; } = "";
+
+    /// <summary>The id of the machine the crew works for.</summary>
+    [JsonRequired] public string Serves { get; init; } = "";
+
+    /// <summary>The id of the counter product runners carry to; the first counter when not given.</summary>
+    public string? Counter { get; init; }
+
+    public int Workers { get; init; } = 2;
+
+    /// <summary>Elements a worker carries per trip.</summary>
+    public int Carry { get; init; } = 3;
+}

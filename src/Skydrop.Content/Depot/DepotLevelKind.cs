@@ -1,0 +1,14 @@
+using Skydrop.Content.Levels;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Depot;
+
+/// <summary>Supply-depot level files ("kind": "depot").</summary>
+public sealed class DepotLevelKind : LevelKind<DepotLevelData>
+{
+    public const string KindName = "depot";
+
+    public override string Name => KindName;
+
+    protected override Template Build(DepotLevelData file) => DepotLevelTemplate.Create(file);
+}

@@ -1,0 +1,38 @@
+using Skydrop.Game;
+using Skydrop.Game.Stacking;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Depot;
+
+/// <summary>The player's carry limit and walking speed: the level's own values, plus the shop's units, plus what the level's upgrade stations have reached.</summary>
+public sealed class DepotUnits : Behaviour
+{
+    public List<DynamicCollection> Stacks { get; set; } = new();
+    public CarrierWalker? Walker { get; set; }
+    public int Carry { get; set; } = 5;
+
+    private readonly List<(BuildScript Station, bool IsCarry, float Step)> upgrades = new();
+    private int shopCarry;
+    private float shopSpeed;
+
+    public void Add(BuildScript station, DepotUpgradeData data) => upgrades.Add((station, data.Unit == DepotUpgrades.Carry, data.Step));
+
+    protected override void Start()
+    {
+        shopCarry = UpgradeSystem.StoredLevel(DepotShop.CarryUnit) - 1;
+        shopSpeed = (UpgradeSystem.StoredLevel(DepotShop.SpeedUnit) - 1) * DepotShop.SpeedPerLevel;
+    }
+
+    protected override void Update()
+    {
+        float carry = Carry + shopCarry;
+        float speed = shopSpeed;
+        foreach (var (station, isCarry, step) in upgrades)
+        {
+            if (isCarry) carry += station.UpgradeVal * step;
+            else speed += station.UpgradeVal * step;
+        }
+        foreach (var stack in Stacks) stack.Settings.MaxStack = Math.Min(DepotLevelChecks.MostCarried, (int)carry);
+        if (Walker is not null) Walker.SpeedBonus = speed;
+    }
+}
