@@ -47,6 +47,7 @@ public class LevelManager : Behaviour
     protected override void Update()
     {
         if (!StartPlaying && _PlayerState == PlayerState.AirPlan && IsJumpTap()) StartPLaying();
+        if (AllRescued) WinWhenPlaying();
     }
 
     private void PlayStarted() => playStartedFrame = Time.FrameCount;
@@ -92,6 +93,20 @@ public class LevelManager : Behaviour
     {
         if (!Hostages.Remove(hs)) return;
         LevelRewards.Rescued();
-        if (Hostages.Count == 0) GameManager.inst?.Win();
+        if (Hostages.Count == 0)
+        {
+            AllRescued = true;
+            WinWhenPlaying();
+        }
+    }
+
+    /// <summary>True once the last hostage was rescued: the level's goal is met.</summary>
+    public bool AllRescued { get; private set; }
+
+    // A hostage may reach its zone while the game is paused (it walked on in the frame of the
+    // pause), when the game refuses a win: the level then wins as soon as play resumes.
+    private void WinWhenPlaying()
+    {
+        if (GameManager.inst is { IsDestroyed: false } game && game.CurrentState == GameState.Playing) game.Win();
     }
 }
