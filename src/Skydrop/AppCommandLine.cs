@@ -109,7 +109,9 @@ public static class AppCommandLine
             Levels = parsed.GetValue(levels),
             ScreenshotsAt = Moments(parsed.GetValue(screenshotAt)),
         }));
-        var result = root.Parse(args);
+        // No response files: "@name" is a value like any other, never a file to read in its place
+        // (a device or a pipe there would fill the memory or block for ever).
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         // A bad option gets its one-line reason, not the whole help text.
         if (result.Action is ParseErrorAction onError) onError.ShowHelp = false;
         return result;

@@ -95,4 +95,43 @@ public sealed class AppCommandLineTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--screenshot needs a window", run.Error);
     }
+
+    // An argument starting with "@" used to be read as a file of more arguments: /dev/zero ran out of
+    // memory after 12 s, a pipe nobody writes blocked for ever.
+    [Theory]
+    [InlineData("@/dev/zero")]
+    [InlineData("@FIFO")]
+    [InlineData("@nosuchfile")]
+    public void An_at_argument_is_no_file_to_read_and_is_refused_in_one_line(string argument)
+    {
+        using var data = new TempFolder();
+        var fifo = Path.Combine(data.Path, "fifo");
+        MakeFifo(fifo);
+
+        var run = AppRun.Start(["--headless", "--frames", "1", "--data-dir", data.Path, argument.Replace("FIFO", fifo)]);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains(argument.Replace("FIFO", fifo), line);
+    }
+
+    [Fact]
+    public void A_data_folder_named_with_an_at_is_that_folder()
+    {
+        using var cwd = new TempFolder();
+        File.WriteAllText(Path.Combine(cwd.Path, "mysaves"), "--bogus");
+
+        var run = AppRun.Start(["--headless", "--frames", "1", "--data-dir", "@mysaves"], workingDirectory: cwd.Path);
+
+        Assert.True(run.ExitCode == 0, run.Report());
+        Assert.True(File.Exists(Path.Combine(cwd.Path, "@mysaves", "skydrop.db")), run.Report());
+        Assert.False(Directory.Exists(Path.Combine(cwd.Path, "--bogus")));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 }

@@ -8,17 +8,17 @@ internal sealed record AppRun(int ExitCode, string Output, string Error)
     private static readonly TimeSpan Bound = TimeSpan.FromMinutes(3);
 
     /// <summary>Runs the app with <paramref name="args"/>; <paramref name="environment"/> entries set to null are removed.</summary>
-    public static AppRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
-        Exec(AppPath("Skydrop.dll"), args, environment);
+    public static AppRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null) =>
+        Exec(AppPath("Skydrop.dll"), args, environment, workingDirectory);
 
     /// <summary>
     /// Runs a window scenario of these tests (<see cref="WindowScenarios"/>) in a process of its own,
     /// so that a crash of the window library fails the test instead of ending the test run.
     /// </summary>
     public static AppRun Scenario(string name, IEnumerable<string> args, VirtualDisplay display) =>
-        Exec(AppPath("Skydrop.Tests.dll"), [name, .. args], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+        Exec(AppPath("Skydrop.Tests.dll"), [name, .. args], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }, null);
 
-    private static AppRun Exec(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    private static AppRun Exec(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, string? workingDirectory)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -26,6 +26,7 @@ internal sealed record AppRun(int ExitCode, string Output, string Error)
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(assembly);
         foreach (var arg in args) start.ArgumentList.Add(arg);
