@@ -20,11 +20,11 @@ internal static class DepotCounter
 
     public static GameObject Build(GameObject parent, DepotCounterData data)
     {
-        var counter = SkydiveParts.Child(parent, "Counter");
-        var body = SkydiveParts.Child(counter, "Body");
+        var counter = SceneParts.Child(parent, "Counter");
+        var body = SceneParts.Child(counter, "Body");
         body.AddComponent(new BoxCollider { Size = BodySize, Center = new Vector3(0, 0.55f, 0) });
-        SkydiveParts.Box(body, new Vector3(3, 1, 1.2f), DepotLook.CounterFront, new Vector3(0, 0.5f, 0));
-        SkydiveParts.Box(body, new Vector3(3.2f, 0.12f, 1.4f), DepotLook.CounterTop, new Vector3(0, 1.06f, 0));
+        SceneParts.Box(body, new Vector3(3, 1, 1.2f), DepotLook.CounterFront, new Vector3(0, 0.5f, 0));
+        SceneParts.Box(body, new Vector3(3.2f, 0.12f, 1.4f), DepotLook.CounterTop, new Vector3(0, 1.06f, 0));
         var pile = SalesPile(counter, data);
         var top = Top(counter);
         counter.AddComponent(new CounterService
@@ -45,10 +45,10 @@ internal static class DepotCounter
     /// <summary>The counter top, where what is handed over waits; its trigger reaches the floor in front where the player stands.</summary>
     private static DropArea Top(GameObject counter)
     {
-        var top = SkydiveParts.Child(counter, "Top", new Vector3(0, 1.12f, 0));
+        var top = SceneParts.Child(counter, "Top", new Vector3(0, 1.12f, 0));
         top.Tag = DepotPlayer.CounterTag;
         top.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.8f, 2.4f, 3.4f), Center = new Vector3(0, -0.6f, -1.0f) });
-        var front = SkydiveParts.Child(counter, "Front", new Vector3(0, 0.02f, -1.7f));
+        var front = SceneParts.Child(counter, "Front", new Vector3(0, 0.02f, -1.7f));
         front.AddComponent<CueScript>();
         front.AddComponent(new SpriteRenderer
         {
@@ -70,7 +70,7 @@ internal static class DepotCounter
         for (int i = 0; i < count; i++)
         {
             float x = (i - (count - 1) / 2f) * 1.2f;
-            var spot = SkydiveParts.Child(counter, "Customer Spot " + i, new Vector3(x, 0, 1.5f));
+            var spot = SceneParts.Child(counter, "Customer Spot " + i, new Vector3(x, 0, 1.5f));
             spot.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
             spots[i] = spot.Transform;
         }
@@ -87,7 +87,7 @@ internal static class DepotCounter
 
     private static CollectMoneyArea SalesPile(GameObject counter, DepotCounterData data)
     {
-        var pile = SkydiveParts.Child(counter, "Money Pile", new Vector3(2.4f, 0.05f, -1.6f));
+        var pile = SceneParts.Child(counter, "Money Pile", new Vector3(2.4f, 0.05f, -1.6f));
         return pile.AddComponent(new CollectMoneyArea { MaxCount = PilePlaces, YGap = 0.1f });
     }
 

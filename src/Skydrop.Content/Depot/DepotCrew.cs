@@ -16,7 +16,7 @@ internal static class DepotCrew
 
     public static GameObject Build(GameObject parent, DepotCrewData data, Transform pad, ExchangeElements machine, Transform counterFront)
     {
-        var booth = SkydiveParts.Child(parent, "Crew Booth");
+        var booth = SceneParts.Child(parent, "Crew Booth");
         Kiosk(booth, data.Job);
         bool crates = data.Job == DepotCrewData.CratesJob;
         var from = crates ? pad : machine.OutPutArea!.Transform.Parent!;
@@ -52,12 +52,12 @@ internal static class DepotCrew
 
     private static void Kiosk(GameObject booth, string job)
     {
-        SkydiveParts.Box(booth, new Vector3(1.8f, 0.12f, 1.8f), DepotLook.CrewBooth, new Vector3(0, 0.06f, 0));
-        var post = SkydiveParts.Child(booth, "Post", new Vector3(0.75f, 0, 0.75f));
-        SkydiveParts.Box(post, new Vector3(0.12f, 2.2f, 0.12f), DepotLook.CrewBooth, new Vector3(0, 1.1f, 0));
-        var roof = SkydiveParts.Child(booth, "Roof", new Vector3(0.3f, 2.25f, 0.3f));
-        SkydiveParts.Box(roof, new Vector3(1.2f, 0.1f, 1.2f), DepotLook.WorkerSuit);
-        SkydiveParts.Child(booth, "Sign", new Vector3(0, 2.8f, 0)).AddComponent(new TextLabel
+        SceneParts.Box(booth, new Vector3(1.8f, 0.12f, 1.8f), DepotLook.CrewBooth, new Vector3(0, 0.06f, 0));
+        var post = SceneParts.Child(booth, "Post", new Vector3(0.75f, 0, 0.75f));
+        SceneParts.Box(post, new Vector3(0.12f, 2.2f, 0.12f), DepotLook.CrewBooth, new Vector3(0, 1.1f, 0));
+        var roof = SceneParts.Child(booth, "Roof", new Vector3(0.3f, 2.25f, 0.3f));
+        SceneParts.Box(roof, new Vector3(1.2f, 0.1f, 1.2f), DepotLook.WorkerSuit);
+        SceneParts.Child(booth, "Sign", new Vector3(0, 2.8f, 0)).AddComponent(new TextLabel
         {
             Text = job == DepotCrewData.CratesJob ? "CRATE CREW" : "RUNNERS",
             WorldHeight = 0.32f,

@@ -33,8 +33,8 @@ internal static class DepotCrewPools
         root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.55f, Center = new Vector3(0, 0.5f, 0) });
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         root.AddComponent(new NavAgent { Radius = 0.45f, Acceleration = 20 });
-        var model = SkydiveParts.Child(root, "Model");
-        var (_, animator) = SkydiveParts.Character(model, DepotLook.WorkerSuit, null, FigureOutfit.Cap, false);
+        var model = SceneParts.Child(root, "Model");
+        var (_, animator) = SceneParts.Character(model, DepotLook.WorkerSuit, null, FigureOutfit.Cap, false);
         var stack = Stack(model, carries, new Vector3(0, 0, -0.45f), 0.75f, WorkerAnchors);
         var settings = new PlayerCollectSettings { DroppingDelay = 0.2f };
         settings.Drops.Add(new DropSettings { Element = gives, DropTo = target, Type = DropType.Unstack });
@@ -55,14 +55,14 @@ internal static class DepotCrewPools
     {
         root.Tag = CustomerTag;
         var agent = root.AddComponent(new NavAgent { Radius = 0.45f, Speed = 3.4f, Acceleration = 15 });
-        var model = SkydiveParts.Child(root, "Model");
-        var (_, animator) = SkydiveParts.Character(model, DepotLook.CustomerSuit, null, FigureOutfit.Helmet, false);
+        var model = SceneParts.Child(root, "Model");
+        var (_, animator) = SceneParts.Character(model, DepotLook.CustomerSuit, null, FigureOutfit.Helmet, false);
         var stack = Stack(model, [DepotPools.PackTag, DepotPools.AmmoTag], new Vector3(0, 0, 0.5f), 0.8f, 6);
-        var sign = SkydiveParts.Child(root, "Order Sign", new Vector3(0, 2.7f, 0));
+        var sign = SceneParts.Child(root, "Order Sign", new Vector3(0, 2.7f, 0));
         // The product over its count, both centred: the sign reads the same whichever way the customer faces,
         // and neighbours' signs keep apart.
-        SkydiveParts.Box(SkydiveParts.Child(sign, "Icon", new Vector3(0, 0.6f, 0)), new Vector3(0.4f, 0.3f, 0.3f), DepotLook.Pack);
-        var label = SkydiveParts.Child(sign, "Need", Vector3.Zero).AddComponent(new TextLabel
+        SceneParts.Box(SceneParts.Child(sign, "Icon", new Vector3(0, 0.6f, 0)), new Vector3(0.4f, 0.3f, 0.3f), DepotLook.Pack);
+        var label = SceneParts.Child(sign, "Need", Vector3.Zero).AddComponent(new TextLabel
         {
             Text = "",
             WorldHeight = 0.55f,
@@ -76,8 +76,8 @@ internal static class DepotCrewPools
 
     private static DynamicCollection Stack(GameObject model, List<string> tags, Vector3 at, float bottom, int anchors)
     {
-        var holder = SkydiveParts.Child(model, "Stack", at);
-        SkydiveParts.Child(holder, "Root");
+        var holder = SceneParts.Child(model, "Stack", at);
+        SceneParts.Child(holder, "Root");
         var sway = holder.AddComponent(new SwayChain { Stiffness = 45, Damping = 6, MaxOffset = 0.4f });
         sway.AddAnchorColumn(anchors, new Vector3(0, bottom, 0), new Vector3(0, DepotPlayer.AnchorGap, 0));
         var stack = holder.AddComponent(new DynamicCollection { Tags = tags, DynamicFollowers = [.. sway.Anchors] });

@@ -12,7 +12,7 @@ internal static class DepotHud
 {
     public static void Attach(GameObject root, LevelScript tasks)
     {
-        var canvas = SkydiveParts.Child(root, "Depot Interface");
+        var canvas = SceneParts.Child(root, "Depot Interface");
         canvas.AddComponent(new Canvas { SortOrder = 1 });
         canvas.AddComponent<UiRect>().Stretch();
         var banner = Panel(canvas.Transform, "Task", Top, new Vector2(0, 190), new Vector2(620, 84), Palette.Chip, 1f);

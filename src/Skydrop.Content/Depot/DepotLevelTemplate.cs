@@ -10,7 +10,7 @@ public static class DepotLevelTemplate
     public static Template Create(DepotLevelData level) => new(level.name, root =>
     {
         DepotStage.Floor(root);
-        DepotStage.CameraRig(root, SkydiveParts.Ground(level.Player.Start));
+        DepotStage.CameraRig(root, SceneParts.Ground(level.Player.Start));
         var (collector, crates, packs, walker) = DepotPlayer.Build(root, level.Player);
         var pad = DepotPieces.Pad(root, level.Pad);
         var stations = new Dictionary<string, BuildScript>(StringComparer.Ordinal);
@@ -34,7 +34,7 @@ public static class DepotLevelTemplate
         DepotStage.Navigation(root, level);
     });
 
-    private static GameObject Holder(GameObject root, DepotPieceData piece) => SkydiveParts.Child(root, piece.Id, SkydiveParts.Ground(piece.Position));
+    private static GameObject Holder(GameObject root, DepotPieceData piece) => SceneParts.Child(root, piece.Id, SceneParts.Ground(piece.Position));
 
     private static string TableTitle(DepotTableData table) => table.Makes == DepotProducts.Ammo ? "PRESS" : "TABLE";
 

@@ -11,15 +11,15 @@ internal static class DepotPieces
     /// <summary>A yellow-striped square on which crates land in a 3 x 3 grid, refilling after each pickup.</summary>
     public static DropArea Pad(GameObject root, DepotPadData data)
     {
-        var pad = SkydiveParts.Child(root, "Cargo Pad", SkydiveParts.Ground(data.Position));
+        var pad = SceneParts.Child(root, "Cargo Pad", SceneParts.Ground(data.Position));
         pad.Tag = "Pad";
         float size = DepotLevelChecks.PadRadius * 1.6f;
-        SkydiveParts.Box(pad, new Vector3(size, 0.04f, size), DepotLook.PadYellow, new Vector3(0, 0.02f, 0));
+        SceneParts.Box(pad, new Vector3(size, 0.04f, size), DepotLook.PadYellow, new Vector3(0, 0.02f, 0));
         for (int i = 0; i < 5; i++)
         {
-            var stripe = SkydiveParts.Child(pad, "Stripe", new Vector3(-size / 2 + 0.35f + i * (size - 0.7f) / 4, 0.045f, 0));
+            var stripe = SceneParts.Child(pad, "Stripe", new Vector3(-size / 2 + 0.35f + i * (size - 0.7f) / 4, 0.045f, 0));
             stripe.Transform.LocalEulerAngles = new Vector3(0, 45, 0);
-            SkydiveParts.Box(stripe, new Vector3(0.18f, 0.01f, size * 0.55f), DepotLook.PadStripe);
+            SceneParts.Box(stripe, new Vector3(0.18f, 0.01f, size * 0.55f), DepotLook.PadStripe);
         }
         var area = pad.AddComponent<DropArea>();
         Grid(area.StackingSettgins, data.Crates, 3, 0.75f, 0.45f);
@@ -36,14 +36,14 @@ internal static class DepotPieces
     /// <summary>A rack of crates near the tables that hands one to a player standing at it, one every half second.</summary>
     public static GameObject Shelf(GameObject parent, DepotShelfData data)
     {
-        var shelf = SkydiveParts.Child(parent, "Shelf");
+        var shelf = SceneParts.Child(parent, "Shelf");
         shelf.Tag = "Shelf";
         shelf.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2.2f, 1, 2.2f), Center = new Vector3(0, 0.5f, 0) });
-        SkydiveParts.Box(shelf, new Vector3(2, 0.1f, 2), DepotLook.Shelf, new Vector3(0, 0.05f, 0));
+        SceneParts.Box(shelf, new Vector3(2, 0.1f, 2), DepotLook.Shelf, new Vector3(0, 0.05f, 0));
         for (int i = 0; i < 4; i++)
         {
-            var post = SkydiveParts.Child(shelf, "Post", new Vector3(i % 2 == 0 ? -0.95f : 0.95f, 0, i < 2 ? -0.95f : 0.95f));
-            SkydiveParts.Box(post, new Vector3(0.12f, 1.4f, 0.12f), DepotLook.Shelf, new Vector3(0, 0.7f, 0));
+            var post = SceneParts.Child(shelf, "Post", new Vector3(i % 2 == 0 ? -0.95f : 0.95f, 0, i < 2 ? -0.95f : 0.95f));
+            SceneParts.Box(post, new Vector3(0.12f, 1.4f, 0.12f), DepotLook.Shelf, new Vector3(0, 0.7f, 0));
         }
         var area = shelf.AddComponent<DropArea>();
         Grid(area.StackingSettgins, data.Places, 2, 0.75f, 0.45f);
@@ -61,7 +61,7 @@ internal static class DepotPieces
     /// <summary>A pile of bills lying in the depot; a one-time pile remembers under the level's identity what was taken.</summary>
     public static CollectMoneyArea Pile(GameObject root, DepotPileData data, string saveId)
     {
-        var pile = SkydiveParts.Child(root, "Money " + data.Id, SkydiveParts.Ground(data.Position, 0.05f) + new Vector3(-0.5f, 0, -0.5f));
+        var pile = SceneParts.Child(root, "Money " + data.Id, SceneParts.Ground(data.Position, 0.05f) + new Vector3(-0.5f, 0, -0.5f));
         var area = pile.AddComponent(new CollectMoneyArea
         {
             MaxCount = data.Bills,

@@ -20,11 +20,11 @@ internal static class DepotPlayer
 
     public static (PlayerCollecter Collector, DynamicCollection Crates, DynamicCollection Packs, CarrierWalker Walker) Build(GameObject root, DepotPlayerData data)
     {
-        var player = SkydiveParts.Child(root, "Player", SkydiveParts.Ground(data.Start));
+        var player = SceneParts.Child(root, "Player", SceneParts.Ground(data.Start));
         player.Tag = "Player";
         player.AddComponent(new CharacterController { Center = new Vector3(0, 0.9f, 0), Radius = 0.45f, Height = 1.8f });
-        var model = SkydiveParts.Child(player, "Model");
-        var (_, animator) = SkydiveParts.Character(model, DepotLook.PlayerSuit, null, FigureOutfit.Helmet, false);
+        var model = SceneParts.Child(player, "Model");
+        var (_, animator) = SceneParts.Character(model, DepotLook.PlayerSuit, null, FigureOutfit.Helmet, false);
         // Crates ride on the back and packs in the arms: a give-away takes the top of one stack, so each kind keeps its own.
         var stack = Stack(model, "Crates", [DepotPools.CrateTag], new Vector3(0, 0, -0.5f), 0.75f);
         var packs = Stack(model, "Packs", [DepotPools.PackTag, DepotPools.AmmoTag], new Vector3(0, 0, 0.55f), 0.9f);
@@ -60,8 +60,8 @@ internal static class DepotPlayer
     /// <summary>A stack on the model, of one kind of element: its anchors sway with the player's turns and steps.</summary>
     private static DynamicCollection Stack(GameObject model, string name, List<string> tags, Vector3 at, float bottom)
     {
-        var holder = SkydiveParts.Child(model, name, at);
-        SkydiveParts.Child(holder, "Root");
+        var holder = SceneParts.Child(model, name, at);
+        SceneParts.Child(holder, "Root");
         var sway = holder.AddComponent(new SwayChain { Stiffness = 45, Damping = 6, MaxOffset = 0.5f });
         sway.AddAnchorColumn(DepotLevelChecks.MostCarried, new Vector3(0, bottom, 0), new Vector3(0, AnchorGap, 0));
         var stack = holder.AddComponent(new DynamicCollection { Tags = tags, DynamicFollowers = [.. sway.Anchors] });
@@ -100,7 +100,7 @@ internal static class DepotPlayer
 
     private static GameObject Sign(GameObject player, string text, Color color, float height)
     {
-        var sign = SkydiveParts.Child(player, text, new Vector3(0, height, 0));
+        var sign = SceneParts.Child(player, text, new Vector3(0, height, 0));
         sign.AddComponent(new TextLabel { Text = text, WorldHeight = 0.6f, FontSize = 56, Color = color, Outline = DepotLook.Outline, FaceCamera = true });
         return sign;
     }

@@ -39,9 +39,9 @@ public static class DepotPools
     {
         root.Tag = name;
         var collider = root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.4f, Center = new Vector3(0, 0.2f, 0) });
-        var look = SkydiveParts.Child(root, "Look");
-        SkydiveParts.Box(look, size, body, new Vector3(0, size.Y / 2, 0));
-        SkydiveParts.Box(look, new Vector3(size.X + 0.02f, size.Y * 0.25f, size.Z + 0.02f), band, new Vector3(0, size.Y / 2, 0));
+        var look = SceneParts.Child(root, "Look");
+        SceneParts.Box(look, size, body, new Vector3(0, size.Y / 2, 0));
+        SceneParts.Box(look, new Vector3(size.X + 0.02f, size.Y * 0.25f, size.Z + 0.02f), band, new Vector3(0, size.Y / 2, 0));
         var flight = root.AddComponent(new MoneyAnimationScript { StartDelay = 0, GobackDelay = 0.1f, MinGoDistance = 0.4f, MaxGoDistance = 0.8f, MovementSpeed = 14 });
         root.AddComponent(new ElementScript { ElementName = name, ObjectCollider = collider, StatesGameObject = [look], Animation = flight });
     });
@@ -49,14 +49,14 @@ public static class DepotPools
     private static Template Bill() => new("Money", root =>
     {
         var collider = root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.45f });
-        SkydiveParts.Box(root, new Vector3(0.42f, 0.08f, 0.24f), DepotLook.Bill);
+        SceneParts.Box(root, new Vector3(0.42f, 0.08f, 0.24f), DepotLook.Bill);
         root.AddComponent(new MoneyAnimationScript { _Collider = collider, FollowTargetTag = "Player", CollectMoneyCount = 1, MovementSpeed = 14 });
     });
 
     /// <summary>A bill that flies from the player into a station it pays; it adds no money on arrival.</summary>
     private static Template Cash() => new(CashTag, root =>
     {
-        SkydiveParts.Box(root, new Vector3(0.42f, 0.08f, 0.24f), DepotLook.Bill);
+        SceneParts.Box(root, new Vector3(0.42f, 0.08f, 0.24f), DepotLook.Bill);
         var flight = root.AddComponent(new MoneyAnimationScript { StartDelay = 0, GobackDelay = 0.05f, MinGoDistance = 0.3f, MaxGoDistance = 0.6f, MovementSpeed = 16 });
         root.AddComponent(new ElementScript { ElementName = CashTag, Animation = flight });
     });

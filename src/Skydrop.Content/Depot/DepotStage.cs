@@ -13,34 +13,34 @@ internal static class DepotStage
 
     public static void Floor(GameObject root)
     {
-        var floor = SkydiveParts.Child(root, "Floor", new Vector3(0, -0.5f, 0));
+        var floor = SceneParts.Child(root, "Floor", new Vector3(0, -0.5f, 0));
         var size = new Vector3(DepotLevelChecks.FloorHalfWidth * 2, 1, DepotLevelChecks.FloorHalfDepth * 2);
         floor.AddComponent(new BoxCollider { Size = size });
-        SkydiveParts.Box(floor, size, DepotLook.Concrete);
+        SceneParts.Box(floor, size, DepotLook.Concrete);
         for (int i = -3; i <= 3; i++)
         {
-            var seam = SkydiveParts.Child(root, "Seam", new Vector3(i * 4, 0.005f, 0));
-            SkydiveParts.Box(seam, new Vector3(0.06f, 0.01f, size.Z), DepotLook.ConcreteSeam);
+            var seam = SceneParts.Child(root, "Seam", new Vector3(i * 4, 0.005f, 0));
+            SceneParts.Box(seam, new Vector3(0.06f, 0.01f, size.Z), DepotLook.ConcreteSeam);
         }
         for (int side = -1; side <= 1; side += 2)
         {
-            var lane = SkydiveParts.Child(root, "Lane", new Vector3(side * 7.5f, 0.01f, 0));
-            SkydiveParts.Box(lane, new Vector3(0.25f, 0.02f, size.Z - 2), DepotLook.Lane);
+            var lane = SceneParts.Child(root, "Lane", new Vector3(side * 7.5f, 0.01f, 0));
+            SceneParts.Box(lane, new Vector3(0.25f, 0.02f, size.Z - 2), DepotLook.Lane);
         }
         for (int i = 0; i < 9; i++)
         {
-            var dash = SkydiveParts.Child(root, "Dash", new Vector3(0, 0.01f, -16 + i * 4));
-            SkydiveParts.Box(dash, new Vector3(0.25f, 0.02f, 2), DepotLook.Lane);
+            var dash = SceneParts.Child(root, "Dash", new Vector3(0, 0.01f, -16 + i * 4));
+            SceneParts.Box(dash, new Vector3(0.25f, 0.02f, 2), DepotLook.Lane);
         }
         Walls(root, size);
-        var outside = SkydiveParts.Child(root, "Yard", new Vector3(0, -0.52f, 0));
-        SkydiveParts.Box(outside, new Vector3(120, 1, 120), DepotLook.Yard);
+        var outside = SceneParts.Child(root, "Yard", new Vector3(0, -0.52f, 0));
+        SceneParts.Box(outside, new Vector3(120, 1, 120), DepotLook.Yard);
     }
 
     /// <summary>The walkable floor, with the bodies of every table and counter (built or not) blocking it.</summary>
     public static void Navigation(GameObject root, DepotLevelData level)
     {
-        var area = SkydiveParts.Child(root, "Navigation").AddComponent(new NavigationArea
+        var area = SceneParts.Child(root, "Navigation").AddComponent(new NavigationArea
         {
             Area = new Bounds(
                 new Vector3(-DepotLevelChecks.FloorHalfWidth + 0.3f, 0, -DepotLevelChecks.FloorHalfDepth + 0.3f),
@@ -66,16 +66,16 @@ internal static class DepotStage
 
     private static void Kerb(GameObject root, Vector3 at, Vector3 size)
     {
-        var kerb = SkydiveParts.Child(root, "Kerb", at);
+        var kerb = SceneParts.Child(root, "Kerb", at);
         kerb.AddComponent(new BoxCollider { Size = size });
-        SkydiveParts.Box(kerb, size, DepotLook.PadYellow);
+        SceneParts.Box(kerb, size, DepotLook.PadYellow);
     }
 
     /// <summary>A holder that follows the player (the collector makes it the target) with the camera above and behind.</summary>
     public static CameraManager CameraRig(GameObject root, Vector3 start)
     {
-        var holder = SkydiveParts.Child(root, "Camera Rig", start);
-        var cameraObject = SkydiveParts.Child(holder, "Main Camera", new Vector3(0, CameraHeight, -CameraBack));
+        var holder = SceneParts.Child(root, "Camera Rig", start);
+        var cameraObject = SceneParts.Child(holder, "Main Camera", new Vector3(0, CameraHeight, -CameraBack));
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.LookAt(holder.Transform.Position + new Vector3(0, 0.5f, 1.5f));
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 55, FarClip = 200, Background = Color.FromHex("#8EC9FF") });

@@ -50,15 +50,15 @@ internal static class DepotStation
 
     private static GameObject Spot(GameObject parent, string name, string tag, string saveKey, string title, Color ring, out BuildVisial visual)
     {
-        var station = SkydiveParts.Child(parent, name);
+        var station = SceneParts.Child(parent, name);
         station.Tag = tag;
         station.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(RingSize, 1, RingSize), Center = new Vector3(0, 0.5f, 0) });
         station.AddComponent(new DynamicSaving { EnableSaving = true, SaveHash = saveKey, ID = "" });
-        var area = SkydiveParts.Child(station, "Ring", new Vector3(0, 0.03f, 0));
+        var area = SceneParts.Child(station, "Ring", new Vector3(0, 0.03f, 0));
         area.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Ground, Size = new Vector2(RingSize), RingThickness = 0.08f, Color = ring });
         area.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Square, Facing = SpriteFacing.Ground, Size = new Vector2(RingSize * 0.7f), Color = ring.WithAlpha(0.18f) });
-        var holder = SkydiveParts.Child(station, "Cost", new Vector3(0, 0.9f, 0));
-        var cost = SkydiveParts.Child(holder, "Amount").AddComponent(new TextLabel
+        var holder = SceneParts.Child(station, "Cost", new Vector3(0, 0.9f, 0));
+        var cost = SceneParts.Child(holder, "Amount").AddComponent(new TextLabel
         {
             Text = "",
             WorldHeight = 0.55f,
@@ -67,7 +67,7 @@ internal static class DepotStation
             Outline = DepotLook.Outline,
             FaceCamera = true,
         });
-        SkydiveParts.Child(holder, "Title", new Vector3(0, 0.6f, 0)).AddComponent(new TextLabel
+        SceneParts.Child(holder, "Title", new Vector3(0, 0.6f, 0)).AddComponent(new TextLabel
         {
             Text = title,
             WorldHeight = 0.32f,
@@ -76,7 +76,7 @@ internal static class DepotStation
             Outline = DepotLook.Outline,
             FaceCamera = true,
         });
-        var bar = SkydiveParts.Child(area, "Bar", new Vector3(0, 0.02f, -RingSize / 2 - 0.3f)).AddComponent(new WorldFillBar { Width = RingSize * 0.8f }).Build();
+        var bar = SceneParts.Child(area, "Bar", new Vector3(0, 0.02f, -RingSize / 2 - 0.3f)).AddComponent(new WorldFillBar { Width = RingSize * 0.8f }).Build();
         visual = new BuildVisial
         {
             DynamicNumbers = true,

@@ -20,11 +20,11 @@ internal static class DepotTable
 
     public static GameObject Build(GameObject parent, DepotTableData data)
     {
-        var table = SkydiveParts.Child(parent, "Table");
-        var body = SkydiveParts.Child(table, "Body");
+        var table = SceneParts.Child(parent, "Table");
+        var body = SceneParts.Child(table, "Body");
         bool ammo = data.Makes == DepotProducts.Ammo;
         body.AddComponent(new BoxCollider { Size = BodySize, Center = new Vector3(0, 0.5f, 0) });
-        SkydiveParts.Box(body, new Vector3(2.8f, 0.85f, 1.3f), ammo ? DepotLook.PressBody : DepotLook.TableBody, new Vector3(0, 0.425f, 0));
+        SceneParts.Box(body, new Vector3(2.8f, 0.85f, 1.3f), ammo ? DepotLook.PressBody : DepotLook.TableBody, new Vector3(0, 0.425f, 0));
         Belt(body);
         var machine = table.AddComponent(new ExchangeElements
         {
@@ -48,7 +48,7 @@ internal static class DepotTable
         var points = new Transform[3];
         for (int i = 0; i < points.Length; i++)
         {
-            var point = SkydiveParts.Child(table, "Belt Point " + i, new Vector3(-BeltLength / 2 + i * BeltLength / 2, BeltHeight, 0));
+            var point = SceneParts.Child(table, "Belt Point " + i, new Vector3(-BeltLength / 2 + i * BeltLength / 2, BeltHeight, 0));
             points[i] = point.Transform;
         }
         return points;
@@ -56,13 +56,13 @@ internal static class DepotTable
 
     private static void Belt(GameObject body)
     {
-        var belt = SkydiveParts.Child(body, "Belt", new Vector3(0, 0.87f, 0));
-        SkydiveParts.Box(belt, new Vector3(2.7f, 0.04f, 0.8f), DepotLook.Belt);
+        var belt = SceneParts.Child(body, "Belt", new Vector3(0, 0.87f, 0));
+        SceneParts.Box(belt, new Vector3(2.7f, 0.04f, 0.8f), DepotLook.Belt);
         var stripes = new List<Transform>();
         for (int i = 0; i < 8; i++)
         {
-            var stripe = SkydiveParts.Child(belt, "Stripe", new Vector3(-1.3f + i * 0.35f, 0.025f, 0));
-            SkydiveParts.Box(stripe, new Vector3(0.08f, 0.01f, 0.78f), DepotLook.BeltStripe);
+            var stripe = SceneParts.Child(belt, "Stripe", new Vector3(-1.3f + i * 0.35f, 0.025f, 0));
+            SceneParts.Box(stripe, new Vector3(0.08f, 0.01f, 0.78f), DepotLook.BeltStripe);
             stripes.Add(stripe.Transform);
         }
         belt.AddComponent(new BeltMotion { Stripes = stripes, Length = 2.8f });
@@ -72,12 +72,12 @@ internal static class DepotTable
     private static DropArea InputTray(GameObject table, bool ammo)
     {
         // The area's own place is the top of the tray, so the crates it holds sit on it.
-        var input = SkydiveParts.Child(table, "Input Tray", new Vector3(-TrayOffset, 0.3f, 0));
+        var input = SceneParts.Child(table, "Input Tray", new Vector3(-TrayOffset, 0.3f, 0));
         input.Tag = DepotPlayer.TableInTag;
         input.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.8f, 1, 1.8f), Center = new Vector3(0, 0.2f, 0) });
         input.AddComponent<CueScript>();
-        SkydiveParts.Box(input, new Vector3(1.3f, 0.3f, 1.3f), DepotLook.Tray, new Vector3(0, -0.15f, 0));
-        SkydiveParts.Child(input, "Sign", new Vector3(0, 1.6f, 0)).AddComponent(new TextLabel
+        SceneParts.Box(input, new Vector3(1.3f, 0.3f, 1.3f), DepotLook.Tray, new Vector3(0, -0.15f, 0));
+        SceneParts.Child(input, "Sign", new Vector3(0, 1.6f, 0)).AddComponent(new TextLabel
         {
             Text = ammo ? "AMMO" : "PACKS",
             WorldHeight = 0.3f,
@@ -94,9 +94,9 @@ internal static class DepotTable
     /// <summary>The output: a tray the machine drops what it makes onto; it is named by what it holds.</summary>
     private static DropArea OutputTray(GameObject table, DepotTableData data)
     {
-        var output = SkydiveParts.Child(table, "Output Tray", new Vector3(TrayOffset, 0, 0));
-        SkydiveParts.Box(output, new Vector3(1.5f, 0.1f, 1.5f), DepotLook.Tray, new Vector3(0, 0.05f, 0));
-        var area = SkydiveParts.Child(output, "Packs", new Vector3(0, 0.1f, 0)).AddComponent<DropArea>();
+        var output = SceneParts.Child(table, "Output Tray", new Vector3(TrayOffset, 0, 0));
+        SceneParts.Box(output, new Vector3(1.5f, 0.1f, 1.5f), DepotLook.Tray, new Vector3(0, 0.05f, 0));
+        var area = SceneParts.Child(output, "Packs", new Vector3(0, 0.1f, 0)).AddComponent<DropArea>();
         DepotPieces.Grid(area.StackingSettgins, data.TrayPlaces, 2, 0.6f, 0.4f);
         area.SpawnSetting.SpawnTag = DepotProducts.Tag(data.Makes);
         return area;

@@ -10,7 +10,7 @@ internal static class DepotTasks
 {
     public static LevelScript Build(GameObject root, DepotLevelData level, Dictionary<string, BuildScript> stations, Dictionary<string, CollectMoneyArea> piles, Transform player)
     {
-        var chain = SkydiveParts.Child(root, "Tasks");
+        var chain = SceneParts.Child(root, "Tasks");
         var line = chain.AddComponent(new LineRenderer { Width = 0.28f, Color = DepotLook.TaskLine.WithAlpha(0.85f), Enabled = false });
         var tuto = chain.AddComponent(new TutorialDirection { Lr = line });
         var tasks = new List<PlayerTask>();

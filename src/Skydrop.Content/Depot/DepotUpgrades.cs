@@ -12,7 +12,7 @@ internal static class DepotUpgrades
 
     public static BuildScript Build(GameObject root, string saveId, DepotUpgradeData data)
     {
-        var holder = SkydiveParts.Child(root, data.Id, SkydiveParts.Ground(data.Position));
+        var holder = SceneParts.Child(root, data.Id, SceneParts.Ground(data.Position));
         string title = data.Unit == Carry ? "CARRY +" : "SPEED +";
         return DepotStation.Upgrade(holder, saveId + "." + data.Id, title, data.Cost, data.IncreaseCost, data.Max);
     }

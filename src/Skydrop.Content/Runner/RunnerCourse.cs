@@ -12,7 +12,7 @@ internal static class RunnerCourse
 
     public static void Build(GameObject root, RunnerLevelData level)
     {
-        var course = SkydiveParts.Child(root, "Course");
+        var course = SceneParts.Child(root, "Course");
         for (int r = 0; r < level.GateRows.Count; r++) GateRow(course, level.GateRows[r]);
         for (int o = 0; o < level.Obstacles.Count; o++) Obstacle(course, level.Obstacles[o]);
     }
@@ -41,7 +41,7 @@ internal static class RunnerCourse
 
     private static void GateRow(GameObject course, RunnerGateRowData data)
     {
-        var row = SkydiveParts.Child(course, "Gate Row", new Vector3(0, 0, data.Z));
+        var row = SceneParts.Child(course, "Gate Row", new Vector3(0, 0, data.Z));
         var script = row.AddComponent<RunnerGateRow>();
         foreach (var gate in data.Gates) script.Gates.Add(Gate(row, gate));
     }
@@ -49,10 +49,10 @@ internal static class RunnerCourse
     /// <summary>A translucent panel with a green or red ring and the gate's value in large outlined text.</summary>
     private static RunnerGate Gate(GameObject row, RunnerGateData data)
     {
-        var visuals = SkydiveParts.Child(row, "Gate", new Vector3(data.X, GateHeight / 2, 0));
+        var visuals = SceneParts.Child(row, "Gate", new Vector3(data.X, GateHeight / 2, 0));
         var panel = new Vector3(data.Width, GateHeight, 0.12f);
         visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = RunnerLook.GatePanel, MeshScale = panel });
-        var ring = SkydiveParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
+        var ring = SceneParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
         ring.AddComponent(new SpriteRenderer
         {
             Sprite = SpriteKind.Ring,
@@ -60,7 +60,7 @@ internal static class RunnerCourse
             RingThickness = 0.1f,
             Color = data.Op == GateOperation.Subtract ? RunnerLook.GateNegative : RunnerLook.GatePositive,
         });
-        var text = SkydiveParts.Child(visuals, "Value", new Vector3(0, 0, -0.2f));
+        var text = SceneParts.Child(visuals, "Value", new Vector3(0, 0, -0.2f));
         text.AddComponent(new TextLabel
         {
             Text = Label(data.Op, data.Value),
@@ -103,7 +103,7 @@ internal static class RunnerCourse
 
     private static void Obstacle(GameObject course, RunnerObstacleData data)
     {
-        var obstacle = SkydiveParts.Child(course, data.Type.ToString(), new Vector3(data.X, 0, data.Z));
+        var obstacle = SceneParts.Child(course, data.Type.ToString(), new Vector3(data.X, 0, data.Z));
         var script = obstacle.AddComponent(new RunnerObstacle
         {
             Type = data.Type,
@@ -124,13 +124,13 @@ internal static class RunnerCourse
     private static void Barrier(GameObject obstacle, RunnerObstacleData data)
     {
         var size = new Vector3(data.Width, 1.1f, data.Length);
-        SkydiveParts.Box(obstacle, size, RunnerLook.BarrierRed, new Vector3(0, 0.55f, 0));
+        SceneParts.Box(obstacle, size, RunnerLook.BarrierRed, new Vector3(0, 0.55f, 0));
         int stripes = Math.Max(1, (int)(data.Width / 0.9f));
         for (int i = 0; i < stripes; i++)
         {
             float x = -data.Width / 2 + (i + 0.5f) * data.Width / stripes;
-            var stripe = SkydiveParts.Child(obstacle, "Stripe", new Vector3(x, 0.55f, 0));
-            SkydiveParts.Box(stripe, new Vector3(0.3f, 1.12f, data.Length + 0.02f), RunnerLook.BarrierWhite);
+            var stripe = SceneParts.Child(obstacle, "Stripe", new Vector3(x, 0.55f, 0));
+            SceneParts.Box(stripe, new Vector3(0.3f, 1.12f, data.Length + 0.02f), RunnerLook.BarrierWhite);
         }
     }
 
@@ -138,14 +138,14 @@ internal static class RunnerCourse
     private static Transform Drum(GameObject obstacle, RunnerObstacleData data)
     {
         float radius = data.Width / 2;
-        var roller = SkydiveParts.Child(obstacle, "Roller", new Vector3(0, radius, 0));
-        var body = SkydiveParts.Child(roller, "Body");
+        var roller = SceneParts.Child(obstacle, "Roller", new Vector3(0, radius, 0));
+        var body = SceneParts.Child(roller, "Body");
         body.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         var drum = new Vector3(data.Width, data.Length / 2, data.Width);
         body.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.Drum, MeshScale = drum });
         for (int side = -1; side <= 1; side += 2)
         {
-            var band = SkydiveParts.Child(body, "Band", new Vector3(0, side * data.Length * 0.3f, 0));
+            var band = SceneParts.Child(body, "Band", new Vector3(0, side * data.Length * 0.3f, 0));
             var ring = new Vector3(data.Width * 1.03f, 0.06f, data.Width * 1.03f);
             var color = RunnerLook.DrumBand;
             band.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = color, MeshScale = ring });
@@ -157,11 +157,11 @@ internal static class RunnerCourse
     private static void Gap(GameObject obstacle, RunnerObstacleData data)
     {
         var hole = new Vector3(data.Width, 0.04f, data.Length);
-        SkydiveParts.Box(obstacle, hole, RunnerLook.Hole, new Vector3(0, 0.02f, 0));
+        SceneParts.Box(obstacle, hole, RunnerLook.Hole, new Vector3(0, 0.02f, 0));
         for (int side = -1; side <= 1; side += 2)
         {
-            var edge = SkydiveParts.Child(obstacle, "Edge", new Vector3(0, 0.03f, side * (data.Length / 2 + 0.12f)));
-            SkydiveParts.Box(edge, new Vector3(data.Width, 0.04f, 0.24f), RunnerLook.HoleEdge);
+            var edge = SceneParts.Child(obstacle, "Edge", new Vector3(0, 0.03f, side * (data.Length / 2 + 0.12f)));
+            SceneParts.Box(edge, new Vector3(data.Width, 0.04f, 0.24f), RunnerLook.HoleEdge);
         }
     }
 }

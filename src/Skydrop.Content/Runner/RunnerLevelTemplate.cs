@@ -23,7 +23,7 @@ public static class RunnerLevelTemplate
 
     private static void Counter(GameObject leader, Game.Runner.PlayerScript player)
     {
-        var holder = SkydiveParts.Child(leader, "Squad Count", new Vector3(0, 2.5f, 0));
+        var holder = SceneParts.Child(leader, "Squad Count", new Vector3(0, 2.5f, 0));
         var label = holder.AddComponent(new TextLabel
         {
             Text = "1",

@@ -34,13 +34,13 @@ public static class RunnerPools
     public static Template Tile() => new("Road Tile", root =>
     {
         root.AddComponent<RunwayTile>();
-        SkydiveParts.Box(root, new Vector3(TileHalfWidth * 2, 1, TileLength), RunnerLook.Runway);
-        var marks = SkydiveParts.Child(root, "Marks", new Vector3(0, 0.51f, 0));
+        SceneParts.Box(root, new Vector3(TileHalfWidth * 2, 1, TileLength), RunnerLook.Runway);
+        var marks = SceneParts.Child(root, "Marks", new Vector3(0, 0.51f, 0));
         Mark(marks, "Centre Dash", 0, 0.22f, TileLength * 0.45f);
         Mark(marks, "Left Edge", -TileHalfWidth + 0.25f, 0.16f, TileLength);
         Mark(marks, "Right Edge", TileHalfWidth - 0.25f, 0.16f, TileLength);
     });
 
     private static void Mark(GameObject marks, string name, float x, float width, float length) =>
-        SkydiveParts.Box(SkydiveParts.Child(marks, name, new Vector3(x, 0, 0)), new Vector3(width, 0.02f, length), RunnerLook.LaneMark);
+        SceneParts.Box(SceneParts.Child(marks, name, new Vector3(x, 0, 0)), new Vector3(width, 0.02f, length), RunnerLook.LaneMark);
 }

@@ -26,10 +26,10 @@ internal static class RunnerStage
     public static PlayerScript Player(GameObject root, RunnerLevelData level, int startSquad)
     {
         var squad = level.Squad;
-        var leader = SkydiveParts.Child(root, "Player");
+        var leader = SceneParts.Child(root, "Player");
         leader.Tag = "Player";
-        var model = SkydiveParts.Child(leader, "Model");
-        var (_, animator) = SkydiveParts.Character(model, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
+        var model = SceneParts.Child(leader, "Model");
+        var (_, animator) = SceneParts.Character(model, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
         var player = leader.AddComponent(new PlayerScript
         {
             bodyPart = Follower(),
@@ -59,7 +59,7 @@ internal static class RunnerStage
     /// shown once the run speeds up.</summary>
     private static void SpeedLines(GameObject leader)
     {
-        var lines = SkydiveParts.Child(leader, "Speed Lines", new Vector3(0, 2.5f, 16));
+        var lines = SceneParts.Child(leader, "Speed Lines", new Vector3(0, 2.5f, 16));
         // The cone opens along the emitter's up axis: turned to point back down the runway.
         lines.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
         var effect = lines.AddComponent(new ParticleSystem
@@ -84,7 +84,7 @@ internal static class RunnerStage
     public static Template Follower() => new("Squad Member", root =>
     {
         root.Tag = "Player";
-        SkydiveParts.Character(root, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
+        SceneParts.Character(root, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
     });
 
     /// <summary>
@@ -92,14 +92,14 @@ internal static class RunnerStage
     /// </summary>
     public static void CameraRig(GameObject root, PlayerScript player)
     {
-        var holder = SkydiveParts.Child(root, "Camera Rig");
-        var rotator = SkydiveParts.Child(holder, "Rotator");
-        var distance = SkydiveParts.Child(rotator, "Distance");
-        var cameraObject = SkydiveParts.Child(distance, "Main Camera", new Vector3(0, 0, -16));
+        var holder = SceneParts.Child(root, "Camera Rig");
+        var rotator = SceneParts.Child(holder, "Rotator");
+        var distance = SceneParts.Child(rotator, "Distance");
+        var cameraObject = SceneParts.Child(distance, "Main Camera", new Vector3(0, 0, -16));
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 400 });
         camera.Background = RunnerLook.Sky;
-        var view = SkydiveParts.Child(holder, "View").Transform;
+        var view = SceneParts.Child(holder, "View").Transform;
         view.LocalEulerAngles = new Vector3(36, 0, 0);
         rotator.Transform.LocalRotation = view.LocalRotation;
         holder.AddComponent(new SceneCameraStandIn { LevelCamera = camera });
@@ -122,7 +122,7 @@ internal static class RunnerStage
     /// </summary>
     public static RoadTilesSystem Road(GameObject root, PlayerScript player, RunnerLevelData level)
     {
-        var holder = SkydiveParts.Child(root, "Road");
+        var holder = SceneParts.Child(root, "Road");
         // Pooled tiles move under the holder when first laid: room for them all from the start.
         holder.Transform.ReserveChildren(TilesKept + RunnerPools.TilesPooled);
         var system = holder.AddComponent(new RoadTilesSystem());
@@ -153,15 +153,15 @@ internal static class RunnerStage
     public static void Grass(GameObject root, float length)
     {
         float far = length + 300;
-        var grass = SkydiveParts.Child(root, "Grass", new Vector3(0, -0.55f, far / 2 - 150));
-        SkydiveParts.Box(grass, new Vector3(400, 1, far + 300), RunnerLook.Grass);
+        var grass = SceneParts.Child(root, "Grass", new Vector3(0, -0.55f, far / 2 - 150));
+        SceneParts.Box(grass, new Vector3(400, 1, far + 300), RunnerLook.Grass);
         for (int i = 0; i < 40; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;
             float x = side * (9 + (i * 7 % 23));
             float z = -60 + i * (far + 60) / 40f;
-            var patch = SkydiveParts.Child(root, "Patch", new Vector3(x, -0.04f, z));
-            SkydiveParts.Box(patch, new Vector3(6 + i % 3 * 2, 0.02f, 5 + i % 4), RunnerLook.GrassPatch);
+            var patch = SceneParts.Child(root, "Patch", new Vector3(x, -0.04f, z));
+            SceneParts.Box(patch, new Vector3(6 + i % 3 * 2, 0.02f, 5 + i % 4), RunnerLook.GrassPatch);
         }
     }
 
@@ -170,36 +170,36 @@ internal static class RunnerStage
     {
         float length = level.Road.Length;
         float halfWidth = level.Road.HalfWidth;
-        var line = SkydiveParts.Child(root, "Finish Line", new Vector3(0, 0.02f, length));
+        var line = SceneParts.Child(root, "Finish Line", new Vector3(0, 0.02f, length));
         line.AddComponent<RunnerFinish>();
         int squares = (int)MathF.Round(halfWidth * 2);
         for (int i = 0; i < squares * 2; i++)
         {
             int column = i % squares, row = i / squares;
             var color = (column + row) % 2 == 0 ? RunnerLook.FinishLight : RunnerLook.FinishDark;
-            var square = SkydiveParts.Child(line, "Square", new Vector3(-halfWidth + 0.5f + column, 0, (row - 0.5f)));
-            SkydiveParts.Box(square, new Vector3(1, 0.02f, 1), color);
+            var square = SceneParts.Child(line, "Square", new Vector3(-halfWidth + 0.5f + column, 0, (row - 0.5f)));
+            SceneParts.Box(square, new Vector3(1, 0.02f, 1), color);
         }
         Aircraft(root, length + RampDistance);
     }
 
     private static void Aircraft(GameObject root, float rampFoot)
     {
-        var plane = SkydiveParts.Child(root, "Aircraft", new Vector3(0, 2.2f, rampFoot + 9));
-        SkydiveParts.Box(plane, new Vector3(3.6f, 3.4f, 15), SkydiveLook.AircraftBody);
+        var plane = SceneParts.Child(root, "Aircraft", new Vector3(0, 2.2f, rampFoot + 9));
+        SceneParts.Box(plane, new Vector3(3.6f, 3.4f, 15), SkydiveLook.AircraftBody);
         var wing = SkydiveLook.AircraftWing;
-        var wings = SkydiveParts.Child(plane, "Wings");
-        SkydiveParts.Box(wings, new Vector3(22, 0.4f, 3.4f), wing, new Vector3(0, 1.2f, 1.5f));
-        var tail = SkydiveParts.Child(plane, "Tail");
-        SkydiveParts.Box(tail, new Vector3(0.4f, 3.6f, 2.4f), wing, new Vector3(0, 3.2f, 6));
-        var door = SkydiveParts.Child(plane, "Door");
-        SkydiveParts.Box(door, new Vector3(2.6f, 2.6f, 0.1f), RunnerLook.FinishDark, new Vector3(0, -0.2f, -7.52f));
-        var ramp = SkydiveParts.Child(plane, "Ramp", new Vector3(0, -1.9f, -8.9f));
+        var wings = SceneParts.Child(plane, "Wings");
+        SceneParts.Box(wings, new Vector3(22, 0.4f, 3.4f), wing, new Vector3(0, 1.2f, 1.5f));
+        var tail = SceneParts.Child(plane, "Tail");
+        SceneParts.Box(tail, new Vector3(0.4f, 3.6f, 2.4f), wing, new Vector3(0, 3.2f, 6));
+        var door = SceneParts.Child(plane, "Door");
+        SceneParts.Box(door, new Vector3(2.6f, 2.6f, 0.1f), RunnerLook.FinishDark, new Vector3(0, -0.2f, -7.52f));
+        var ramp = SceneParts.Child(plane, "Ramp", new Vector3(0, -1.9f, -8.9f));
         ramp.Transform.LocalEulerAngles = new Vector3(-16, 0, 0);
-        SkydiveParts.Box(ramp, new Vector3(2.8f, 0.2f, 3.2f), wing);
+        SceneParts.Box(ramp, new Vector3(2.8f, 0.2f, 3.2f), wing);
         for (int side = -1; side <= 1; side += 2)
         {
-            var engine = SkydiveParts.Child(plane, "Engine", new Vector3(side * 6, 0.7f, 2.6f));
+            var engine = SceneParts.Child(plane, "Engine", new Vector3(side * 6, 0.7f, 2.6f));
             engine.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
             var size = new Vector3(1.1f, 1.2f, 1.1f);
             engine.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = wing, MeshScale = size });

@@ -24,12 +24,12 @@ public static partial class ShowcaseScene
 
     private static void Confetti(GameObject celebrating)
     {
-        var ring = Empty(celebrating, "Rescue Ring", new Vector3(0, 0.05f, 0));
+        var ring = Child(celebrating, "Rescue Ring", new Vector3(0, 0.05f, 0));
         ring.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Ground, Size = new Vector2(2.2f), Color = Color.FromHex("#3DDC84"), RingThickness = 0.1f });
-        var glow = Empty(celebrating, "Rescue Glow", new Vector3(0, 0.04f, 0));
+        var glow = Child(celebrating, "Rescue Glow", new Vector3(0, 0.04f, 0));
         glow.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Circle, Facing = SpriteFacing.Ground, Size = new Vector2(2.1f), Color = Color.FromHex("#3DDC84").WithAlpha(0.3f) });
 
-        var burst = Empty(celebrating, "Confetti", new Vector3(0, 2.2f, 0));
+        var burst = Child(celebrating, "Confetti", new Vector3(0, 2.2f, 0));
         var confetti = burst.AddComponent(new ParticleSystem
         {
             EmissionRate = 0,
@@ -55,7 +55,7 @@ public static partial class ShowcaseScene
     {
         var crate = Crate(world, "Target Crate", shooter.Transform.Position + new Vector3(3.4f, 0.5f, 0.3f));
 
-        var smoke = Empty(crate, "Smoke", new Vector3(0, 0.6f, 0));
+        var smoke = Child(crate, "Smoke", new Vector3(0, 0.6f, 0));
         var puff = smoke.AddComponent(new ParticleSystem
         {
             EmissionRate = 5,
@@ -103,7 +103,7 @@ public static partial class ShowcaseScene
         {
             var icon = Add(world, "Icon " + icons[i].Kind, new Vector3(-8.2f + i * 2.3f, 2.4f, 28f));
             icon.AddComponent(new SpriteRenderer { Sprite = icons[i].Kind, Facing = SpriteFacing.Camera, Size = new Vector2(1.6f), Color = Color.FromHex(icons[i].Color) });
-            var back = Empty(icon, "Badge", new Vector3(0, 0, 0.05f));
+            var back = Child(icon, "Badge", new Vector3(0, 0, 0.05f));
             back.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Camera, Size = new Vector2(2.2f), Color = Color.White, RingThickness = 0.1f });
             icon.AddComponent(new Demo.DemoBob { Height = 0.25f, CyclesPerSecond = 0.6f, Phase = i * 0.2f });
         }

@@ -73,7 +73,7 @@ public static partial class ShowcaseScene
         hanging.Figure.OutfitColor = Color.FromHex("#1B4FB8");
         hanging.Figure.HasBackpack = true;
         hanging.Animator.SetBool(PoseRules.Parachute, true);
-        var harness = Empty(hanging.Root, "Canopy", new Vector3(0, 1.45f, 0));
+        var harness = Child(hanging.Root, "Canopy", new Vector3(0, 1.45f, 0));
         harness.AddComponent(new ParachuteCanopy { Open = true, Color = Canopy, Radius = 2f, Height = 2.6f });
         hanging.Root.AddComponent(new Demo.DemoBob { Height = 0.25f, CyclesPerSecond = 0.3f, Phase = 0.3f });
     }
@@ -92,7 +92,7 @@ public static partial class ShowcaseScene
         root.Transform.EulerAnglesDegrees = new Vector3(0, yawDegrees, 0);
         var animator = root.AddComponent<Animator>();
         var figure = root.AddComponent(new CharacterFigure { BodyColor = suit, Animator = animator });
-        var label = Empty(root, pose + " Label", Vector3.Zero);
+        var label = Child(root, pose + " Label", Vector3.Zero);
         label.Transform.Position = position + new Vector3(0, labelHeight, 0);
         var text = label.AddComponent(new TextLabel
         {

@@ -102,7 +102,7 @@ public static partial class ShowcaseScene
         Span(button, anchor.X * 0.5f, 0.5f + anchor.X * 0.5f, -36);
         button.AddComponent(new UiImage { Color = color, Roundness = 0.55f });
         button.AddComponent<UiButton>();
-        var text = Empty(button, name + " Caption", Vector3.Zero);
+        var text = Child(button, name + " Caption", Vector3.Zero);
         text.AddComponent<UiRect>().Stretch();
         Text(text, caption, 44, Color.White);
         return button;
@@ -111,7 +111,7 @@ public static partial class ShowcaseScene
     /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent, centred on <paramref name="offset"/> from it.</summary>
     private static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var obj = Empty(parent, name, Vector3.Zero);
+        var obj = Child(parent, name, Vector3.Zero);
         var rect = obj.AddComponent<UiRect>().Anchor(anchor, offset, size);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         return obj;

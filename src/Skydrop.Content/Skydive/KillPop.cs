@@ -28,8 +28,8 @@ public sealed class KillPop : Behaviour
     /// <summary>A burst of red and white chunks from the chest, as a kill shows.</summary>
     public static KillPop On(GameObject enemy, HealthScript health)
     {
-        var at = SkydiveParts.Child(enemy, "Kill Pop", new System.Numerics.Vector3(0, 1.1f, 0));
-        var chunks = SkydiveParts.Chunks(at, new[] { SkydiveLook.EnemySuit, Color.White, SkydiveLook.BulletColor }, 28, speed: 6, size: 0.2f, radius: 0.3f);
+        var at = SceneParts.Child(enemy, "Kill Pop", new System.Numerics.Vector3(0, 1.1f, 0));
+        var chunks = SceneParts.Chunks(at, new[] { SkydiveLook.EnemySuit, Color.White, SkydiveLook.BulletColor }, 28, speed: 6, size: 0.2f, radius: 0.3f);
         var pop = enemy.AddComponent(new KillPop { Burst = chunks });
         health.Dead.AddListener(pop.Pop);
         return pop;

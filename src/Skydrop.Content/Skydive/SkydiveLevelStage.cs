@@ -26,33 +26,33 @@ internal static class SkydiveLevelStage
     public static AirPlanScript Aircraft(GameObject root, SkydiveFlightData flight)
     {
         var at = new Vector3(flight.Start.X, flight.StartHeight + 0.45f, flight.Start.Z + RampSetBack);
-        var plane = SkydiveParts.Child(root, "Aircraft", at);
-        SkydiveParts.Box(plane, new Vector3(2.4f, 2.4f, 12), SkydiveLook.AircraftBody, new Vector3(0, 0.6f, 0));
-        SkydiveParts.Box(SkydiveParts.Child(plane, "Wings"), new Vector3(16, 0.3f, 2.6f), SkydiveLook.AircraftWing, new Vector3(0, 1.4f, 1));
-        SkydiveParts.Box(SkydiveParts.Child(plane, "Tail"), new Vector3(0.3f, 2.4f, 1.8f), SkydiveLook.AircraftWing, new Vector3(0, 2.6f, -5.2f));
-        SkydiveParts.Box(SkydiveParts.Child(plane, "Ramp"), new Vector3(2.2f, 0.14f, 2.8f), SkydiveLook.AircraftWing, new Vector3(0, -0.52f, -7.3f));
+        var plane = SceneParts.Child(root, "Aircraft", at);
+        SceneParts.Box(plane, new Vector3(2.4f, 2.4f, 12), SkydiveLook.AircraftBody, new Vector3(0, 0.6f, 0));
+        SceneParts.Box(SceneParts.Child(plane, "Wings"), new Vector3(16, 0.3f, 2.6f), SkydiveLook.AircraftWing, new Vector3(0, 1.4f, 1));
+        SceneParts.Box(SceneParts.Child(plane, "Tail"), new Vector3(0.3f, 2.4f, 1.8f), SkydiveLook.AircraftWing, new Vector3(0, 2.6f, -5.2f));
+        SceneParts.Box(SceneParts.Child(plane, "Ramp"), new Vector3(2.2f, 0.14f, 2.8f), SkydiveLook.AircraftWing, new Vector3(0, -0.52f, -7.3f));
         return plane.AddComponent(new AirPlanScript { _Speed = flight.AircraftSpeed });
     }
 
     /// <summary>The player in the aircraft, with its feet; its interface comes from <see cref="SkydiveHud"/>.</summary>
     public static PlayerManager Player(GameObject root, SkydiveFlightData flight, Transform aircraft)
     {
-        var player = SkydiveParts.Child(root, "Player", new Vector3(flight.Start.X, flight.StartHeight, flight.Start.Z));
+        var player = SceneParts.Child(root, "Player", new Vector3(flight.Start.X, flight.StartHeight, flight.Start.Z));
         player.Tag = "Player";
         player.Layer = PlayerLayer;
-        var model = SkydiveParts.Child(player, "Model");
+        var model = SceneParts.Child(player, "Model");
         var animator = model.AddComponent<Animator>();
         var figure = model.AddComponent(new CharacterFigure { BodyColor = SkydiveLook.PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
-        var parachute = SkydiveParts.Child(player, "Parachute", new Vector3(0, 1.6f, 0));
-        var canopy = SkydiveParts.Child(parachute, "Canopy");
+        var parachute = SceneParts.Child(player, "Parachute", new Vector3(0, 1.6f, 0));
+        var canopy = SceneParts.Child(parachute, "Canopy");
         var canopyAnimator = canopy.AddComponent<Animator>();
         canopy.AddComponent(new ParachuteCanopy { Animator = canopyAnimator, Color = SkydiveLook.PlayerCanopy });
         Outfits.Dress(model.GetComponent<CharacterFigure>()!);
         var (guns, muzzles, holder) = Guns(model);
-        var ammoHolder = SkydiveParts.Child(player, "Ammo", new Vector3(0, 2.6f, 0));
-        var ammoLabel = SkydiveParts.Child(ammoHolder, "Count").AddComponent(new TextLabel { Text = "0", WorldHeight = 0.7f, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
-        var health = SkydiveParts.Health(player, flight.Health, 2.2f);
-        var circle = SkydiveParts.Child(player, "Shooting Circle", new Vector3(0, 0.05f, 0));
+        var ammoHolder = SceneParts.Child(player, "Ammo", new Vector3(0, 2.6f, 0));
+        var ammoLabel = SceneParts.Child(ammoHolder, "Count").AddComponent(new TextLabel { Text = "0", WorldHeight = 0.7f, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
+        var health = SceneParts.Health(player, flight.Health, 2.2f);
+        var circle = SceneParts.Child(player, "Shooting Circle", new Vector3(0, 0.05f, 0));
         circle.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Ground, Size = new Vector2(2), RingThickness = 0.04f, Color = new Color(1, 1, 1, 0.6f) });
         var manager = player.AddComponent(new PlayerManager
         {
@@ -61,14 +61,14 @@ internal static class SkydiveLevelStage
             SkyDiving_JoystickShooting = flight.JoystickShooting, Ammo = flight.Ammo, MovementSpeed = flight.MovementSpeed, FireRate = flight.FireRate,
             MaxTargetDistance = flight.MaxTargetDistance, CharacterAnimatore = animator, ParachuteAnim = canopyAnimator,
             Model = model.Transform, AirPlane = aircraft, Health = health, GunsHolder = holder, Guns = guns, GunsMuzzle = muzzles,
-            Muzzel = SkydiveParts.Child(model, "Muzzle", new Vector3(0.25f, 1.2f, 0.7f)).Transform,
-            HandGunHolder = SkydiveParts.Child(model, "Hands", new Vector3(0.25f, 1.1f, 0.35f)).Transform,
-            BackGunHolder = SkydiveParts.Child(model, "Back", new Vector3(0, 1.2f, -0.3f)).Transform,
-            FallingHandHolder = SkydiveParts.Child(model, "Falling Hands", new Vector3(0.25f, 1.2f, 0.3f)).Transform,
+            Muzzel = SceneParts.Child(model, "Muzzle", new Vector3(0.25f, 1.2f, 0.7f)).Transform,
+            HandGunHolder = SceneParts.Child(model, "Hands", new Vector3(0.25f, 1.1f, 0.35f)).Transform,
+            BackGunHolder = SceneParts.Child(model, "Back", new Vector3(0, 1.2f, -0.3f)).Transform,
+            FallingHandHolder = SceneParts.Child(model, "Falling Hands", new Vector3(0.25f, 1.2f, 0.3f)).Transform,
             _AmmoCount = ammoLabel, AmmoCountHolder = ammoHolder.Transform,
-            SkyDivingammoHolder = SkydiveParts.Child(player, "Ammo In Free Fall", new Vector3(0, 2.6f, 0)).Transform,
-            ParachutingAmmoHolder = SkydiveParts.Child(player, "Ammo Under Parachute", new Vector3(0, -0.6f, 0)).Transform,
-            GroundingAmmoHolder = SkydiveParts.Child(player, "Ammo On Ground", new Vector3(0, 2.6f, 0)).Transform,
+            SkyDivingammoHolder = SceneParts.Child(player, "Ammo In Free Fall", new Vector3(0, 2.6f, 0)).Transform,
+            ParachutingAmmoHolder = SceneParts.Child(player, "Ammo Under Parachute", new Vector3(0, -0.6f, 0)).Transform,
+            GroundingAmmoHolder = SceneParts.Child(player, "Ammo On Ground", new Vector3(0, 2.6f, 0)).Transform,
             ShootingArea_Circle = circle,
             ShootingLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)), HitLayers = ~((1 << BulletLayer) | (1 << PlayerLayer)),
         });
@@ -82,16 +82,16 @@ internal static class SkydiveLevelStage
 
     private static (Outline[] Guns, Transform[] Muzzles, Transform Holder) Guns(GameObject model)
     {
-        var holder = SkydiveParts.Child(model, "Guns");
+        var holder = SceneParts.Child(model, "Guns");
         var guns = new Outline[GunCount];
         var muzzles = new Transform[GunCount];
         for (int i = 0; i < GunCount; i++)
         {
-            var gun = SkydiveParts.Child(holder, "Gun " + i);
+            var gun = SceneParts.Child(holder, "Gun " + i);
             float length = 0.5f + 0.15f * i;
-            SkydiveParts.Box(gun, new Vector3(0.1f, 0.14f + 0.02f * i, length), new Color(0.15f + 0.1f * i, 0.15f, 0.18f), new Vector3(0, 0, length / 2));
+            SceneParts.Box(gun, new Vector3(0.1f, 0.14f + 0.02f * i, length), new Color(0.15f + 0.1f * i, 0.15f, 0.18f), new Vector3(0, 0, length / 2));
             guns[i] = gun.AddComponent<Outline>();
-            muzzles[i] = SkydiveParts.Child(gun, "Muzzle", new Vector3(0, 0, length)).Transform;
+            muzzles[i] = SceneParts.Child(gun, "Muzzle", new Vector3(0, 0, length)).Transform;
         }
         return (guns, muzzles, holder.Transform);
     }
@@ -102,10 +102,10 @@ internal static class SkydiveLevelStage
     /// </summary>
     public static CameraManager CameraRig(GameObject root, PlayerManager player)
     {
-        var holder = SkydiveParts.Child(root, "Camera Rig");
-        var rotator = SkydiveParts.Child(holder, "Rotator");
-        var distance = SkydiveParts.Child(rotator, "Distance");
-        var cameraObject = SkydiveParts.Child(distance, "Main Camera");
+        var holder = SceneParts.Child(root, "Camera Rig");
+        var rotator = SceneParts.Child(holder, "Rotator");
+        var distance = SceneParts.Child(rotator, "Distance");
+        var cameraObject = SceneParts.Child(distance, "Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 600 });
         var views = new[] { View(holder, 0, 40, 0), View(holder, 1, 12, 0), View(holder, 2, 18, 35), View(holder, 3, 50, 0) };
@@ -128,7 +128,7 @@ internal static class SkydiveLevelStage
 
     private static Transform View(GameObject holder, int index, float pitch, float yaw)
     {
-        var view = SkydiveParts.Child(holder, "View " + index).Transform;
+        var view = SceneParts.Child(holder, "View " + index).Transform;
         view.LocalEulerAngles = new Vector3(pitch, yaw, 0);
         return view;
     }
@@ -136,14 +136,14 @@ internal static class SkydiveLevelStage
     /// <summary>Warm sand with darker patches, reaching far past the fight; the scene's sun lights it.</summary>
     public static void Ground(GameObject root)
     {
-        var ground = SkydiveParts.Child(root, "Ground", new Vector3(0, -0.5f, 10));
+        var ground = SceneParts.Child(root, "Ground", new Vector3(0, -0.5f, 10));
         ground.AddComponent(new BoxCollider { Size = new Vector3(1200, 1, 1200) });
-        SkydiveParts.Box(ground, new Vector3(1200, 1, 1200), SkydiveLook.Sand);
+        SceneParts.Box(ground, new Vector3(1200, 1, 1200), SkydiveLook.Sand);
         for (int i = 0; i < 24; i++)
         {
             float x = (i % 6 - 2.5f) * 11 + (i % 4) * 1.7f;
             float z = (i / 6) * 12 - 14 + (i % 3) * 2.2f;
-            SkydiveParts.Box(SkydiveParts.Child(root, "Patch", new Vector3(x, 0.01f, z)), new Vector3(5 + i % 3, 0.02f, 4 + i % 2), SkydiveLook.SandPatch);
+            SceneParts.Box(SceneParts.Child(root, "Patch", new Vector3(x, 0.01f, z)), new Vector3(5 + i % 3, 0.02f, 4 + i % 2), SkydiveLook.SandPatch);
         }
     }
 
@@ -155,7 +155,7 @@ internal static class SkydiveLevelStage
     public static void Sky(GameObject root, float topHeight)
     {
         const float lowest = 70;
-        var sky = SkydiveParts.Child(root, "Clouds");
+        var sky = SceneParts.Child(root, "Clouds");
         int count = Math.Max(6, (int)((topHeight - lowest) / 14));
         for (int i = 0; i < count; i++)
         {
@@ -163,7 +163,7 @@ internal static class SkydiveLevelStage
             float side = i % 2 == 0 ? -1 : 1;
             float x = side * (9 + (i * 13 % 17));
             float z = 14 + (i * 23 % 40);
-            Cloud(SkydiveParts.Child(sky, "Cloud", new Vector3(x, height, z)), 1 + i % 4 * 0.25f);
+            Cloud(SceneParts.Child(sky, "Cloud", new Vector3(x, height, z)), 1 + i % 4 * 0.25f);
         }
     }
 

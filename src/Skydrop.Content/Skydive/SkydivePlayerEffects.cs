@@ -16,18 +16,18 @@ internal static class SkydivePlayerEffects
     public static void Attach(PlayerManager player, CharacterFigure figure)
     {
         var model = player.Model!.GameObject;
-        var backpack = SkydiveParts.Child(model, "Backpack");
+        var backpack = SceneParts.Child(model, "Backpack");
         backpack.AddComponent(new BackpackSwitch { Figure = figure });
         player.backPack = new[] { backpack };
 
-        var streaks = SkydiveParts.Child(player.GameObject, "Body Wind", new Vector3(0, -1.2f, 0));
-        SkydiveParts.WindStreaks(streaks, 0.8f, 18);
+        var streaks = SceneParts.Child(player.GameObject, "Body Wind", new Vector3(0, -1.2f, 0));
+        WindStreaks.Add(streaks, 0.8f, 18);
         streaks.SetActive(false);
         player.SpeedEffect_Body = new[] { streaks };
 
         player.GroundingOutline = new[] { model.AddComponent(new Outline { IncludeChildren = false, Width = 0.035f }) };
-        player.AmmoCountAnimation = SkydiveParts.Punch(player._AmmoCount!.GameObject, 0.45f, 0.25f);
-        player.UpgradeGunEffect = SkydiveParts.Punch(player.GunsHolder!.GameObject, 1.2f, 0.5f, realTime: true);
+        player.AmmoCountAnimation = SceneParts.Punch(player._AmmoCount!.GameObject, 0.45f, 0.25f);
+        player.UpgradeGunEffect = SceneParts.Punch(player.GunsHolder!.GameObject, 1.2f, 0.5f, realTime: true);
         player._FallingAmmoScript = SpentCases(model);
 
         if (player.Health is { } health)
@@ -37,7 +37,7 @@ internal static class SkydivePlayerEffects
     /// <summary>Brass cases tumbling out beside the gun while the ammunition goes down.</summary>
     private static FallingAmmoScript SpentCases(GameObject model)
     {
-        var holder = SkydiveParts.Child(model, "Spent Cases", new Vector3(0.35f, 1.2f, 0.2f));
+        var holder = SceneParts.Child(model, "Spent Cases", new Vector3(0.35f, 1.2f, 0.2f));
         var cases = holder.AddComponent(new ParticleSystem
         {
             EmissionRate = 6,

@@ -38,7 +38,7 @@ public static class SkydiveWorldBuilder
 
     public static EnemiesManager Spawner(GameObject root, FallingEnemiesData data)
     {
-        var holder = SkydiveParts.Child(root, "Enemies");
+        var holder = SceneParts.Child(root, "Enemies");
         return holder.AddComponent(new EnemiesManager
         {
             FallingEnemiesCount = data.Count, FallingEnemyGo = SkydiveWorldTemplates.FallingEnemy(data),
@@ -48,7 +48,7 @@ public static class SkydiveWorldBuilder
 
     public static GatesManager Gates(GameObject root, List<List<GateData>> layers)
     {
-        var manager = SkydiveParts.Child(root, "Gates").AddComponent<GatesManager>();
+        var manager = SceneParts.Child(root, "Gates").AddComponent<GatesManager>();
         for (int l = 0; l < layers.Count; l++)
         {
             var gates = new Gate[layers[l].Count];
@@ -60,7 +60,7 @@ public static class SkydiveWorldBuilder
 
     public static GroundEnemyScript GroundEnemy(GameObject root, GroundEnemyData data)
     {
-        var enemy = SkydiveParts.Child(root, "Ground Enemy", SkydiveParts.Ground(data.Position));
+        var enemy = SceneParts.Child(root, "Ground Enemy", SceneParts.Ground(data.Position));
         enemy.Tag = "Enemy";
         enemy.Layer = SkydiveLook.EnemyLayer;
         enemy.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.4f, Height = 1.8f, IsMoving = true });
@@ -68,12 +68,12 @@ public static class SkydiveWorldBuilder
         if (data.Patrol.Count > 0)
         {
             var points = new Vector3[data.Patrol.Count];
-            for (int i = 0; i < points.Length; i++) points[i] = SkydiveParts.Ground(data.Patrol[i]);
+            for (int i = 0; i < points.Length; i++) points[i] = SceneParts.Ground(data.Patrol[i]);
             enemy.AddComponent(new PatrolingScript { Positions = points });
         }
-        var (figure, animator) = SkydiveParts.Character(enemy, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
-        var muzzle = SkydiveParts.Child(enemy, "Muzzle", new Vector3(0.25f, 1.2f, 1f));
-        var health = SkydiveParts.Health(enemy, data.Health, 2.2f);
+        var (figure, animator) = SceneParts.Character(enemy, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
+        var muzzle = SceneParts.Child(enemy, "Muzzle", new Vector3(0.25f, 1.2f, 1f));
+        var health = SceneParts.Health(enemy, data.Health, 2.2f);
         var script = enemy.AddComponent(new GroundEnemyScript
         {
             health = health, Anim = animator, Agent = agent, BodyMesh = figure,
@@ -87,7 +87,7 @@ public static class SkydiveWorldBuilder
 
     public static HostageScript Hostage(GameObject root, HostageData data)
     {
-        var hostage = SkydiveParts.Child(root, "Hostage", SkydiveParts.Ground(data.Position));
+        var hostage = SceneParts.Child(root, "Hostage", SceneParts.Ground(data.Position));
         var col = hostage.AddComponent(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 1.1f, IsTrigger = true, IsMoving = true });
         // The pick-up trigger goes off once the player has touched the hostage; the body stays on to meet the rescue zones.
         hostage.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.35f, Height = 1.8f, IsTrigger = true, IsMoving = true });
@@ -96,7 +96,7 @@ public static class SkydiveWorldBuilder
         var clothes = white ? SkydiveLook.HostageWhite : SkydiveLook.HostageYellow;
         // Own trousers and hair, so the blue of a waiting hostage is its shirt alone.
         var trousers = white ? SkydiveLook.HostageTrousersDark : SkydiveLook.HostageTrousersLight;
-        var (figure, animator) = SkydiveParts.Character(hostage, clothes, trousers, FigureOutfit.Hair, gun: false);
+        var (figure, animator) = SceneParts.Character(hostage, clothes, trousers, FigureOutfit.Hair, gun: false);
         figure.OutfitColor = white ? SkydiveLook.HostageHairDark : SkydiveLook.HostageHairLight;
         var script = hostage.AddComponent(new HostageScript { Anim = animator, Col = col, Agent = agent, Skin = figure });
         HostageCall(hostage, script);
@@ -106,7 +106,7 @@ public static class SkydiveWorldBuilder
 
     private static void HostageCall(GameObject hostage, HostageScript script)
     {
-        var call = SkydiveParts.Child(hostage, "Help");
+        var call = SceneParts.Child(hostage, "Help");
         call.AddComponent(new TextLabel
         {
             Text = "HELP!",
@@ -116,7 +116,7 @@ public static class SkydiveWorldBuilder
             Outline = SkydiveLook.GateTextOutline,
             FaceCamera = true,
         });
-        var ring = SkydiveParts.Child(hostage, "Waiting Ring", new Vector3(0, 0.04f, 0)).AddComponent(new SpriteRenderer
+        var ring = SceneParts.Child(hostage, "Waiting Ring", new Vector3(0, 0.04f, 0)).AddComponent(new SpriteRenderer
         {
             Sprite = SpriteKind.Ring,
             Facing = SpriteFacing.Ground,
@@ -130,12 +130,12 @@ public static class SkydiveWorldBuilder
     /// <summary>A glowing ring on the ground under a soft column of light, seen from far away.</summary>
     public static GameObject RescueZone(GameObject root, RescueZoneData data)
     {
-        var zone = SkydiveParts.Child(root, "Rescue Zone", SkydiveParts.Ground(data.Position));
+        var zone = SceneParts.Child(root, "Rescue Zone", SceneParts.Ground(data.Position));
         zone.Tag = "SaveHostages";
         zone.AddComponent(new SphereCollider { Center = new Vector3(0, 0.5f, 0), Radius = data.Radius, IsTrigger = true });
-        var ring = SkydiveParts.Child(zone, "Ring", new Vector3(0, 0.03f, 0));
+        var ring = SceneParts.Child(zone, "Ring", new Vector3(0, 0.03f, 0));
         ring.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Ground, Size = new Vector2(data.Radius * 2), RingThickness = 0.14f, Color = SkydiveLook.RescueGlow });
-        var disc = SkydiveParts.Child(zone, "Glow", new Vector3(0, 0.02f, 0));
+        var disc = SceneParts.Child(zone, "Glow", new Vector3(0, 0.02f, 0));
         disc.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Circle, Facing = SpriteFacing.Ground, Size = new Vector2(data.Radius * 2), Color = SkydiveLook.RescueColumn });
         const float columnHeight = 30;
         zone.AddComponent(new MeshRenderer
@@ -149,7 +149,7 @@ public static class SkydiveWorldBuilder
     public static Bounds Wall(GameObject root, BlockData data, int index)
     {
         var wall = Block(root, "Wall", data);
-        SkydiveParts.Box(wall, Size(data), SkydiveLook.Pastels[index % SkydiveLook.Pastels.Length], new Vector3(0, data.Size.Height / 2, 0));
+        SceneParts.Box(wall, Size(data), SkydiveLook.Pastels[index % SkydiveLook.Pastels.Length], new Vector3(0, data.Size.Height / 2, 0));
         return Footprint(wall);
     }
 
@@ -158,15 +158,15 @@ public static class SkydiveWorldBuilder
     {
         var building = Block(root, "Building", data);
         var colour = SkydiveLook.Pastels[(index + 2) % SkydiveLook.Pastels.Length];
-        SkydiveParts.Box(building, Size(data), colour, new Vector3(0, data.Size.Height / 2, 0));
-        var roof = SkydiveParts.Child(building, "Roof", new Vector3(0, data.Size.Height, 0));
-        SkydiveParts.Box(roof, new Vector3(data.Size.Width + 0.4f, 0.5f, data.Size.Depth + 0.4f), SkydiveLook.Darker(colour), new Vector3(0, 0.25f, 0));
+        SceneParts.Box(building, Size(data), colour, new Vector3(0, data.Size.Height / 2, 0));
+        var roof = SceneParts.Child(building, "Roof", new Vector3(0, data.Size.Height, 0));
+        SceneParts.Box(roof, new Vector3(data.Size.Width + 0.4f, 0.5f, data.Size.Depth + 0.4f), SkydiveLook.Darker(colour), new Vector3(0, 0.25f, 0));
         return Footprint(building);
     }
 
     private static GameObject Block(GameObject root, string name, BlockData data)
     {
-        var block = SkydiveParts.Child(root, name, SkydiveParts.Ground(data.Position));
+        var block = SceneParts.Child(root, name, SceneParts.Ground(data.Position));
         block.Transform.LocalEulerAngles = new Vector3(0, data.Yaw, 0);
         block.AddComponent(new BoxCollider { Size = Size(data), Center = new Vector3(0, data.Size.Height / 2, 0) });
         return block;
@@ -181,12 +181,12 @@ public static class SkydiveWorldBuilder
     public static ExplotionScript Crate(GameObject root, CrateData data)
     {
         float s = data.Size;
-        var crate = SkydiveParts.Child(root, "Crate", SkydiveParts.Ground(data.Position));
+        var crate = SceneParts.Child(root, "Crate", SceneParts.Ground(data.Position));
         crate.AddComponent(new BoxCollider { Size = new Vector3(s * 1.3f), Center = new Vector3(0, s / 2, 0), IsTrigger = true });
-        var intact = SkydiveParts.Child(crate, "Intact", new Vector3(0, s / 2, 0));
-        SkydiveParts.Box(intact, new Vector3(s), SkydiveLook.CrateEdge);
-        SkydiveParts.Box(SkydiveParts.Child(intact, "Panels"), new Vector3(s * 1.02f, s * 0.8f, s * 0.8f), SkydiveLook.CrateWood);
-        SkydiveParts.Box(SkydiveParts.Child(intact, "Panels Across"), new Vector3(s * 0.8f, s * 0.8f, s * 1.02f), SkydiveLook.CrateWood);
+        var intact = SceneParts.Child(crate, "Intact", new Vector3(0, s / 2, 0));
+        SceneParts.Box(intact, new Vector3(s), SkydiveLook.CrateEdge);
+        SceneParts.Box(SceneParts.Child(intact, "Panels"), new Vector3(s * 1.02f, s * 0.8f, s * 0.8f), SkydiveLook.CrateWood);
+        SceneParts.Box(SceneParts.Child(intact, "Panels Across"), new Vector3(s * 0.8f, s * 0.8f, s * 1.02f), SkydiveLook.CrateWood);
         var pieces = new Rigidbody[data.Pieces];
         int perSide = (int)MathF.Ceiling(MathF.Cbrt(data.Pieces));
         float cell = s / perSide;
@@ -194,8 +194,8 @@ public static class SkydiveWorldBuilder
         {
             int x = i % perSide, y = i / (perSide * perSide), z = i / perSide % perSide;
             var at = new Vector3((x + 0.5f) * cell - s / 2, (y + 0.5f) * cell, (z + 0.5f) * cell - s / 2);
-            var piece = SkydiveParts.Child(crate, "Piece", at);
-            SkydiveParts.Box(piece, new Vector3(cell * 0.9f), i % 2 == 0 ? SkydiveLook.CrateWood : SkydiveLook.CrateEdge);
+            var piece = SceneParts.Child(crate, "Piece", at);
+            SceneParts.Box(piece, new Vector3(cell * 0.9f), i % 2 == 0 ? SkydiveLook.CrateWood : SkydiveLook.CrateEdge);
             piece.AddComponent(new BoxCollider { Size = new Vector3(cell * 0.9f) });
             pieces[i] = piece.AddComponent(new Rigidbody { Mass = PieceMass });
             piece.SetActive(false);
@@ -207,8 +207,8 @@ public static class SkydiveWorldBuilder
     private static void Ground(GameObject root, SkydiveWorldData data, List<Bounds> obstacles)
     {
         var area = new Bounds(new Vector3(-GroundMargin, 0, -GroundMargin), new Vector3(GroundMargin, 4, GroundMargin));
-        foreach (var p in GroundPoints(data)) area = area.Encapsulate(new Bounds(SkydiveParts.Ground(p) - new Vector3(GroundMargin, 0, GroundMargin), SkydiveParts.Ground(p, 4) + new Vector3(GroundMargin, 0, GroundMargin)));
-        var navigation = SkydiveParts.Child(root, "Walkable Ground").AddComponent(new NavigationArea { Area = area });
+        foreach (var p in GroundPoints(data)) area = area.Encapsulate(new Bounds(SceneParts.Ground(p) - new Vector3(GroundMargin, 0, GroundMargin), SceneParts.Ground(p, 4) + new Vector3(GroundMargin, 0, GroundMargin)));
+        var navigation = SceneParts.Child(root, "Walkable Ground").AddComponent(new NavigationArea { Area = area });
         navigation.Obstacles.AddRange(obstacles);
     }
 
@@ -227,10 +227,10 @@ public static class SkydiveWorldBuilder
     /// <summary>Wind streaks around the falling player, with the developer volley's muzzle pointing up at the falling enemies.</summary>
     public static WindEffectScript Wind(GameObject parent)
     {
-        var wind = SkydiveParts.Child(parent, "Wind Effect");
-        var streaks = SkydiveParts.Child(wind, "Streaks", new Vector3(0, -4, 0));
-        SkydiveParts.WindStreaks(streaks, 2.5f, 40);
-        var muzzle = SkydiveParts.Child(wind, "Volley Muzzle", new Vector3(0, 1.5f, 0));
+        var wind = SceneParts.Child(parent, "Wind Effect");
+        var streaks = SceneParts.Child(wind, "Streaks", new Vector3(0, -4, 0));
+        WindStreaks.Add(streaks, 2.5f, 40);
+        var muzzle = SceneParts.Child(wind, "Volley Muzzle", new Vector3(0, 1.5f, 0));
         muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
         return wind.AddComponent(new WindEffectScript { WinGo = streaks, ShootingMuzzle = muzzle.Transform });
     }

@@ -29,15 +29,15 @@ public static class SkydiveWorldTemplates
         root.Tag = "Enemy";
         root.Layer = SkydiveLook.EnemyLayer;
         root.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.45f, Height = 1.9f, IsTrigger = true, IsMoving = true });
-        var model = SkydiveParts.Child(root, "Model");
-        var (figure, animator) = SkydiveParts.Character(model, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
-        var muzzle = SkydiveParts.Child(model, "Muzzle", new Vector3(0.25f, 1.1f, 0.6f));
-        var parachute = SkydiveParts.Child(root, "Parachute", new Vector3(0, 1.5f, 0));
+        var model = SceneParts.Child(root, "Model");
+        var (figure, animator) = SceneParts.Character(model, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
+        var muzzle = SceneParts.Child(model, "Muzzle", new Vector3(0.25f, 1.1f, 0.6f));
+        var parachute = SceneParts.Child(root, "Parachute", new Vector3(0, 1.5f, 0));
         var canopyAnimator = parachute.AddComponent<Animator>();
         parachute.AddComponent(new ParachuteCanopy { Animator = canopyAnimator, Color = SkydiveLook.EnemyCanopy, StripeColor = SkydiveLook.EnemyCanopyStripe });
-        var streaks = SkydiveParts.Child(root, "Wind", new Vector3(0, -1.5f, 0));
-        SkydiveParts.WindStreaks(streaks, 0.6f, 14);
-        var health = SkydiveParts.Health(root, data.Health, 2.3f);
+        var streaks = SceneParts.Child(root, "Wind", new Vector3(0, -1.5f, 0));
+        WindStreaks.Add(streaks, 0.6f, 14);
+        var health = SceneParts.Health(root, data.Health, 2.3f);
         var enemy = root.AddComponent(new FallingEnemyScript
         {
             Anim = animator, ParachuteAnim = canopyAnimator, Parachute = parachute,
@@ -57,23 +57,23 @@ public static class SkydiveWorldTemplates
     {
         root.Tag = "Gate";
         var col = root.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(GateWidth, GateHeight, 1) });
-        var visuals = SkydiveParts.Child(root, "Visuals");
+        var visuals = SceneParts.Child(root, "Visuals");
         var panel = visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.GatePanel, MeshScale = new Vector3(GateWidth, GateHeight, 0.12f) });
-        var ringObject = SkydiveParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
+        var ringObject = SceneParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
         var ring = ringObject.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Size = new Vector2(GateWidth * 0.9f), RingThickness = 0.14f, Color = SkydiveLook.GatePositive });
 
-        var ammo = SkydiveParts.Child(visuals, "Ammo", new Vector3(0, 0, -0.2f));
+        var ammo = SceneParts.Child(visuals, "Ammo", new Vector3(0, 0, -0.2f));
         var text = ammo.AddComponent(new TextLabel { WorldHeight = 1.5f, FontSize = 96, Color = SkydiveLook.GateIcon, Outline = SkydiveLook.GateTextOutline });
 
-        var gun = SkydiveParts.Child(visuals, "Gun", new Vector3(0, 0, -0.2f));
+        var gun = SceneParts.Child(visuals, "Gun", new Vector3(0, 0, -0.2f));
         Icon(gun, "Gun Icon", SpriteKind.Gun, new Vector3(0, 0.6f, 0), 1.6f);
         var fireRate = Icon(gun, "Fire Rate", SpriteKind.Arrow, new Vector3(0.2f, -0.9f, 0), 0.9f);
         var damage = Icon(gun, "Damage", SpriteKind.Diamond, new Vector3(0.2f, -0.9f, 0), 0.9f);
-        var plus = SkydiveParts.Child(gun, "Plus", new Vector3(-0.8f, -0.9f, 0));
-        SkydiveParts.Box(plus, new Vector3(0.6f, 0.16f, 0.05f), SkydiveLook.GatePositive).Unlit = true;
-        SkydiveParts.Box(SkydiveParts.Child(plus, "Bar"), new Vector3(0.16f, 0.6f, 0.05f), SkydiveLook.GatePositive).Unlit = true;
-        var minus = SkydiveParts.Child(gun, "Minus", new Vector3(-0.8f, -0.9f, 0));
-        SkydiveParts.Box(minus, new Vector3(0.6f, 0.16f, 0.05f), SkydiveLook.GateNegative).Unlit = true;
+        var plus = SceneParts.Child(gun, "Plus", new Vector3(-0.8f, -0.9f, 0));
+        SceneParts.Box(plus, new Vector3(0.6f, 0.16f, 0.05f), SkydiveLook.GatePositive).Unlit = true;
+        SceneParts.Box(SceneParts.Child(plus, "Bar"), new Vector3(0.16f, 0.6f, 0.05f), SkydiveLook.GatePositive).Unlit = true;
+        var minus = SceneParts.Child(gun, "Minus", new Vector3(-0.8f, -0.9f, 0));
+        SceneParts.Box(minus, new Vector3(0.6f, 0.16f, 0.05f), SkydiveLook.GateNegative).Unlit = true;
 
         var pulse = visuals.AddComponent(new TweenAnimation { AnimationType = TweenKind.PunchScale, EndValue = new Vector3(0.3f), Duration = 0.35f, Vibrato = 4, AutoPlay = false });
         var gate = root.AddComponent(new GateScript
@@ -94,11 +94,11 @@ public static class SkydiveWorldTemplates
 
     /// <summary>A burst of sparks from the gate's face, in the colours of gain and loss around white.</summary>
     private static ParticleSystem GateSparks(GameObject gate) =>
-        SkydiveParts.Chunks(SkydiveParts.Child(gate, "Sparks"), new[] { SkydiveLook.GatePositive, Color.White }, 36, speed: 7, size: 0.22f, radius: 1.2f);
+        SceneParts.Chunks(SceneParts.Child(gate, "Sparks"), new[] { SkydiveLook.GatePositive, Color.White }, 36, speed: 7, size: 0.22f, radius: 1.2f);
 
     private static GateGain GateGainLabel(GameObject gate)
     {
-        var holder = SkydiveParts.Child(gate, "Gain");
+        var holder = SceneParts.Child(gate, "Gain");
         var label = holder.AddComponent(new TextLabel
         {
             WorldHeight = 1.3f,
@@ -112,7 +112,7 @@ public static class SkydiveWorldTemplates
 
     private static GameObject Icon(GameObject parent, string name, SpriteKind kind, Vector3 position, float size)
     {
-        var icon = SkydiveParts.Child(parent, name, position);
+        var icon = SceneParts.Child(parent, name, position);
         icon.AddComponent(new SpriteRenderer { Sprite = kind, Size = new Vector2(size), Color = SkydiveLook.GateIcon });
         return icon;
     }

@@ -12,12 +12,12 @@ public static class SupplyCrateTemplate
     public static Template Create(int rounds) => new("Supply Crate", root =>
     {
         root.AddComponent(new BoxCollider { Size = new Vector3(1.4f, 1.6f, 1.4f), Center = new Vector3(0, 0.6f, 0), IsTrigger = true, IsMoving = true });
-        var box = SkydiveParts.Child(root, "Box", new Vector3(0, 0.4f, 0));
-        SkydiveParts.Box(box, new Vector3(0.8f), SkydiveLook.CrateWood);
-        SkydiveParts.Box(SkydiveParts.Child(box, "Band"), new Vector3(0.84f, 0.2f, 0.84f), Band);
-        var canopy = SkydiveParts.Child(root, "Canopy", new Vector3(0, 2.2f, 0));
+        var box = SceneParts.Child(root, "Box", new Vector3(0, 0.4f, 0));
+        SceneParts.Box(box, new Vector3(0.8f), SkydiveLook.CrateWood);
+        SceneParts.Box(SceneParts.Child(box, "Band"), new Vector3(0.84f, 0.2f, 0.84f), Band);
+        var canopy = SceneParts.Child(root, "Canopy", new Vector3(0, 2.2f, 0));
         canopy.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = Band, MeshScale = new Vector3(1.6f, 0.5f, 1.6f) });
-        var label = SkydiveParts.Child(root, "Rounds", new Vector3(0, 3, 0));
+        var label = SceneParts.Child(root, "Rounds", new Vector3(0, 3, 0));
         label.AddComponent(new TextLabel
         {
             Text = "+" + rounds + " AMMO",
