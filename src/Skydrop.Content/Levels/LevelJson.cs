@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Skydrop.Content.Levels;
 
 /// <summary>
-/// How every level file reads: camel-case names, enumerations by name, comments and trailing commas
+/// How every level file reads: camel-case names, enumerations by their exact names, comments and trailing commas
 /// allowed; unknown fields at any depth, duplicate keys, null for a value the record requires and
 /// numbers given as text are refused.
 /// </summary>
@@ -24,7 +24,7 @@ public static class LevelJson
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.Strict,
         MaxDepth = MaxDepth,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+        Converters = { new ExactEnumConverter() },
     };
 
     /// <summary>
