@@ -39,6 +39,43 @@ internal static class RunnerCourse
         return (int)most;
     }
 
+    /// <summary>
+    /// The shortest chain each row of gates can leave, in the order the rows are met, for a run that starts
+    /// with <paramref name="start"/> followers: the worst gate of the row, or none where the leader can pass
+    /// beside its gates within <paramref name="limit"/>. Obstacles are left out: they take followers only
+    /// from a squad that runs into them.
+    /// </summary>
+    public static IEnumerable<(int Row, long Least)> SmallestSquads(RunnerLevelData level, int start, float limit)
+    {
+        long least = start;
+        var rows = level.GateRows.Select((row, index) => (row, index)).OrderBy(r => r.row.Z);
+        foreach (var (row, index) in rows)
+        {
+            long worst = HasWayBeside(row, limit) ? least : long.MaxValue;
+            foreach (var gate in row.Gates)
+                worst = Math.Min(worst, gate.Op switch
+                {
+                    GateOperation.Add => least + gate.Value,
+                    GateOperation.Multiply => least * gate.Value,
+                    _ => Math.Max(0, least - gate.Value),
+                });
+            least = Math.Min(worst, int.MaxValue);
+            yield return (index, least);
+        }
+    }
+
+    /// <summary>Whether some x within the steering limits lies outside every gate of the row.</summary>
+    public static bool HasWayBeside(RunnerGateRowData row, float limit)
+    {
+        float from = -limit;
+        foreach (var gate in row.Gates.OrderBy(g => g.X))
+        {
+            if (gate.X - gate.Reach > from) return true;
+            from = MathF.Max(from, gate.X + gate.Reach);
+        }
+        return from < limit;
+    }
+
     private static void GateRow(GameObject course, RunnerGateRowData data)
     {
         var row = SceneParts.Child(course, "Gate Row", new Vector3(0, 0, data.Z));

@@ -42,7 +42,7 @@ public sealed record RunnerGateData
 /// <summary>
 /// Something that takes squad members off the chain: a barrier standing across part of the runway,
 /// a drum rolling from side to side within its sweep, or a gap in the runway. Touching one with the
-/// leader loses the run.
+/// leader costs a follower, and loses the run only when none is left.
 /// </summary>
 public sealed record RunnerObstacleData
 {

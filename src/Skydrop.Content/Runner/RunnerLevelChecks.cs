@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skydrop.Game.Runner;
 
 namespace Skydrop.Content.Runner;
 
@@ -45,7 +46,16 @@ public static class RunnerLevelChecks
         }
         for (int o = 0; o < level.Obstacles.Count; o++)
             if (OffTheRun(level, level.Obstacles[o].Z, "$.obstacles[" + o + "].z", "obstacle") is { } off) return off;
-        return RunnerReach.FirstBlock(level, limit, BodyReach);
+        return PastTheCap(level, limit) ?? RunnerReach.FirstBlock(level, limit, BodyReach);
+    }
+
+    /// <summary>The first row after which even the fewest followers the gates can leave are more than a squad holds.</summary>
+    private static (string, string)? PastTheCap(RunnerLevelData level, float limit)
+    {
+        foreach (var (row, least) in RunnerCourse.SmallestSquads(level, level.Squad.Start, limit))
+            if (least > PlayerScript.MostFollowers)
+                return ("$.gateRows[" + row + "]", Text($"every way through the gates up to this row leaves at least {least} followers, more than the {PlayerScript.MostFollowers} a squad holds: give the row a smaller gate or room to pass beside its gates"));
+        return null;
     }
 
     private static (string, string)? OffTheRun(RunnerLevelData level, float z, string path, string what)

@@ -7,7 +7,8 @@ namespace Skydrop.Content.Runner;
 
 /// <summary>
 /// A barrier, a rolling drum or a gap in the runway: any follower that touches it leaves the chain
-/// with a puff, and the leader touching it loses the run. A drum rolls from side to side within its sweep.
+/// with a puff. The squad shields its leader: the leader touching it costs the follower nearest it,
+/// and loses the run only with no follower left. A drum rolls from side to side within its sweep.
 /// </summary>
 public sealed class RunnerObstacle : Behaviour
 {
@@ -61,10 +62,15 @@ public sealed class RunnerObstacle : Behaviour
     private void HitLeader(PlayerScript player)
     {
         hitLeader = true;
-        player.CantMove = true;
         AudioSystem.init?.PlaySound("Hit");
         ObjectPooler.Instance?.Instantiat("Pop", player.Transform.Position + Vector3.UnitY);
         ReactionsManager.init?.EmojyType(false, player.Transform.Position + 2 * Vector3.UnitY);
+        if (player.Raw.Count > 0)
+        {
+            player.RemoveBody(0, TakenDelay, true);
+            return;
+        }
+        player.CantMove = true;
         GameManager.inst?.Lose();
     }
 

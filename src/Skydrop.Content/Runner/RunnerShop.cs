@@ -15,6 +15,7 @@ public static class RunnerShop
             Effect = "+" + RunnerUpgrades.FollowersPerLevel + " FOLLOWERS AT THE START",
             A = 12,
             B = 15,
+            MaxUpgrade = RunnerUpgrades.MaxLevel,
         },
     ];
 }

@@ -3,11 +3,15 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Runner;
 
-/// <summary>The squad's size over the leader's head: the leader and its chain, rewritten only when it changes.</summary>
+/// <summary>
+/// The squad's size over the leader's head: the leader and its chain, with "MAX" once the chain is
+/// full and a gate's surplus is no longer built; rewritten only when it changes.
+/// </summary>
 public sealed class SquadCounter : Behaviour
 {
     public PlayerScript? Player;
     public TextLabel? Label;
+    public const string Full = " MAX";
     private int shown = -1;
 
     protected override void LateUpdate()
@@ -16,6 +20,6 @@ public sealed class SquadCounter : Behaviour
         int count = player.Raw.Count + 1;
         if (count == shown) return;
         shown = count;
-        Label.SetNumber(count);
+        Label.SetNumber(count, "", player.IsFull ? Full : "");
     }
 }

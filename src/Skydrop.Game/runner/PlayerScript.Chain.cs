@@ -39,9 +39,13 @@ public sealed partial class PlayerScript
     // Pieces never used yet wait under an inactive holder: the scene's walks skip them all at once.
     private Transform? unused;
 
-    /// <summary>Appends one piece at the chain's end, reusing the oldest put-away piece first.</summary>
+    /// <summary>True once the chain holds <see cref="MostFollowers"/>: it grows no further.</summary>
+    public bool IsFull => Raw.Count >= MostFollowers;
+
+    /// <summary>Appends one piece at the chain's end, reusing the oldest put-away piece first; a full chain takes none.</summary>
     public void Grow(bool IsMultiplayer)
     {
+        if (IsFull) return;
         while (Trash.Count > 0 && GameObject.IsMissing(Trash[0])) Trash.RemoveAt(0);
         bool reused = Trash.Count > 0;
         GameObject piece;
@@ -64,6 +68,7 @@ public sealed partial class PlayerScript
     /// </summary>
     public void Reserve(int count)
     {
+        count = Math.Min(count, MostFollowers - Raw.Count);
         Raw.EnsureCapacity(Raw.Count + count);
         int missing = count - Trash.Count;
         if (bodyPart is null || missing <= 0) return;
@@ -87,11 +92,11 @@ public sealed partial class PlayerScript
 
     /// <summary>
     /// Builds, put away, every piece the course ahead can add to the chain as it is now (up to
-    /// <see cref="MostPrebuilt"/>), with room in the lists that hold them: growing in play then only reuses.
+    /// <see cref="MostFollowers"/>), with room in the lists that hold them: growing in play then only reuses.
     /// </summary>
     public void PrepareForCourse()
     {
-        int most = Math.Min(LargestSquad?.Invoke(Raw.Count) ?? Raw.Count, MostPrebuilt);
+        int most = Math.Min(LargestSquad?.Invoke(Raw.Count) ?? Raw.Count, MostFollowers);
         if (most <= Raw.Count) return;
         Trash.EnsureCapacity(most);
         putAways.EnsureCapacity(most);

@@ -22,11 +22,15 @@ public sealed partial class PlayerScript
     {
         if (Count - 1 <= 0 || Raw.Count == 0) return;
         CommentSystem.Com?.CommentNumber("X", Count, 2);
-        int pieces = Raw.Count * (Count - 1);
+        // What a full chain cannot hold is never grown: a gate past the cap shows its value and speeds the run up.
+        int pieces = (int)Math.Min((long)Raw.Count * (Count - 1), MostFollowers - Raw.Count);
         Reserve(pieces);
         speedLine?.Show();
-        Grow(false);
-        growths.Add(new ChainGrowth(pieces - 1, Countdown.Begin(World.Time, GrowInterval)));
+        if (pieces > 0)
+        {
+            Grow(false);
+            growths.Add(new ChainGrowth(pieces - 1, Countdown.Begin(World.Time, GrowInterval)));
+        }
         speedUps.Add(Countdown.Begin(World.Time, SpeedUpSeconds));
         SpeedUpStep();
     }

@@ -39,7 +39,12 @@ public sealed partial class PlayerScript : Behaviour
 
     /// <summary>The most followers the course can give a chain of the given length; null: the chain never grows.</summary>
     public Func<int, int>? LargestSquad;
-    public const int MostPrebuilt = 1000;
+
+    /// <summary>
+    /// The most followers a squad holds, whatever its level's gates or the shop give it: as many as the
+    /// frame draws in time and the counters show. What a gate gives beyond it is not built.
+    /// </summary>
+    public const int MostFollowers = 250;
     public List<float> PosHisto = new();
     public List<Transform> Raw = new();
     public List<GameObject> Trash = new();
@@ -64,6 +69,8 @@ public sealed partial class PlayerScript : Behaviour
     private void SetUp()
     {
         PosHisto = new List<float>(MaxPositionHistory + 2) { Transform.Position.X };
+        Xpos = Transform.Position.X;
+        InitialCount = Math.Clamp(InitialCount, 0, MostFollowers);
         for (int i = 0; i < InitialCount; i++) Grow(false);
         PrepareForCourse();
         if (CameraManager.cm is { } rig) rig.camControl.CameraTarget = Transform;
@@ -93,11 +100,26 @@ public sealed partial class PlayerScript : Behaviour
 
     private void MainMovement(InputState input)
     {
-        if (RunnerControls.Drag(input, World.Time.DeltaTime, ref initPos, out CurrentPos, out AddedValu))
+        var source = RunnerControls.Drag(input, World.Time.DeltaTime, ref initPos, out CurrentPos, out AddedValu);
+        if (source != SteerSource.None)
         {
-            Xpos = Finished ? 0 : Math.Clamp(Xpos + AddedValu * XmovementSensitivity, -MaxXPos, MaxXPos);
-            var p = Transform.Position;
-            Transform.Position = MotionMath.MoveTowards(p, new Vector3(Xpos, p.Y, p.Z), XmovementSpeed * World.Time.DeltaTime);
+            // A finger sets where the squad goes and it gets there after the finger has let go, so a
+            // flick carries it as far as the finger went; keys lead the leader by no more than a
+            // frame's step, so the squad stops where they are let go.
+            float change = AddedValu * XmovementSensitivity;
+            if (source == SteerSource.Keys)
+            {
+                float step = XmovementSpeed * World.Time.DeltaTime;
+                Xpos = Transform.Position.X + Math.Clamp(change, -step, step);
+            }
+            else Xpos += change;
+            Xpos = Math.Clamp(Xpos, -MaxXPos, MaxXPos);
+        }
+        if (Finished) Xpos = 0;
+        var p = Transform.Position;
+        Transform.Position = MotionMath.MoveTowards(p, new Vector3(Xpos, p.Y, p.Z), XmovementSpeed * World.Time.DeltaTime);
+        if (source != SteerSource.None)
+        {
             initPos = CurrentPos;
             HistoryStep();
         }

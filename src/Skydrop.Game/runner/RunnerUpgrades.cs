@@ -11,10 +11,14 @@ public sealed class RunnerUpgrades : Behaviour
     public const string StartSquadUnit = "StartSquad";
     public const int FollowersPerLevel = 2;
 
+    /// <summary>The shop's last level of the unit; a stored level beyond it counts as it.</summary>
+    public const int MaxLevel = 10;
+
     public PlayerScript? Player;
 
     protected override void Awake()
     {
-        if (Player is not null) Player.InitialCount += FollowersPerLevel * (UpgradeSystem.StoredLevel(StartSquadUnit) - 1);
+        int level = Math.Min(UpgradeSystem.StoredLevel(StartSquadUnit), MaxLevel);
+        if (Player is not null) Player.InitialCount += FollowersPerLevel * (level - 1);
     }
 }

@@ -17,6 +17,13 @@ public sealed class RunnerCourseTests
         return script;
     }
 
+    private static void MiddleBarrier(float z)
+    {
+        var barrier = new GameObject("Barrier");
+        barrier.Transform.Position = new Vector3(0, 0, z);
+        barrier.AddComponent(new RunnerObstacle { Type = ObstacleType.Barrier, HalfWidth = 1, HalfDepth = 0.4f });
+    }
+
     private static RunnerGate Gate(float x, GateOperation op, int value) => new() { X = x, Reach = 1.3f, Op = op, Value = value, Visuals = new GameObject("Gate") };
 
     [Theory]
@@ -31,6 +38,7 @@ public sealed class RunnerCourseTests
         var twice = Gate(1.8f, GateOperation.Multiply, 2);
         var row = Row(2, add, twice);
         run.Player.Transform.Position = new Vector3(x, 0, 0);
+        run.Player.Xpos = x;
         run.TapToRun();
         run.Seconds(1.2);
 
@@ -56,12 +64,31 @@ public sealed class RunnerCourseTests
     }
 
     [Fact]
-    public void A_barrier_takes_the_followers_that_touch_it_and_the_leader_touching_it_loses_the_run()
+    public void A_barrier_the_leader_runs_into_costs_the_follower_nearest_it_and_those_that_follow_through()
     {
         var run = new RunnerWorld(p => p.InitialCount = 6);
-        var barrier = new GameObject("Barrier");
-        barrier.Transform.Position = new Vector3(0, 0, 3);
-        barrier.AddComponent(new RunnerObstacle { Type = ObstacleType.Barrier, HalfWidth = 1, HalfDepth = 0.4f });
+        MiddleBarrier(3);
+        var nearest = run.Player.Raw[0];
+        run.TapToRun();
+        Assert.True(run.Host.RunUntil(() => !run.Player.Raw.Contains(nearest), 2));
+        // The leader is at the barrier: the follower behind it took the blow, the others have not reached it.
+        Assert.InRange(run.PlayerPosition.Z, 3 - 0.4f - RunnerLevelChecks.BodyReach, 3 + 0.4f + RunnerLevelChecks.BodyReach);
+        Assert.Equal(5, run.Player.Raw.Count);
+
+        run.Seconds(2);
+
+        // The chain ran through where the leader did: every follower is gone, the run goes on.
+        Assert.Empty(run.Player.Raw);
+        Assert.Equal(GameState.Playing, run.Game.CurrentState);
+        Assert.False(run.Player.CantMove);
+        Assert.True(run.PlayerPosition.Z > 10);
+    }
+
+    [Fact]
+    public void A_leader_with_no_follower_left_touching_a_barrier_loses_the_run_where_it_stopped()
+    {
+        var run = new RunnerWorld(p => p.InitialCount = 0);
+        MiddleBarrier(3);
         run.TapToRun();
         Assert.True(run.Host.RunUntil(() => run.Game.CurrentState == GameState.Lose, 2));
 
@@ -71,7 +98,6 @@ public sealed class RunnerCourseTests
         Assert.InRange(stopped, 3 - 0.4f - RunnerLevelChecks.BodyReach - 0.2f, 3);
         run.Seconds(1);
         Assert.Equal(stopped, player.Transform.Position.Z);
-        Assert.Equal(6, player.Raw.Count);
     }
 
     [Fact]

@@ -53,6 +53,12 @@ public sealed class RunnerLevelFileTests : IDisposable
         { "operation in capitals", "\"op\": \"add\"", "\"op\": \"Add\"", "$.gateRows[0].gates[0].op", 7, "expected one of \"add\", \"subtract\", \"multiply\"" },
         { "two operations at once", "\"op\": \"add\"", "\"op\": \"add, multiply\"", "$.gateRows[0].gates[0].op", 7, "expected one of \"add\", \"subtract\", \"multiply\"" },
         { "obstacle type padded", "\"type\": \"drum\"", "\"type\": \"drum \"", "$.obstacles[1].type", 11, "expected one of \"barrier\", \"drum\", \"gap\"" },
+        {
+            "gates that can only be played past the squad's cap",
+            "{ \"x\": -1.8, \"op\": \"add\", \"value\": 4 }, { \"x\": 1.8, \"op\": \"multiply\", \"value\": 2 } ] }",
+            "{ \"x\": 0, \"op\": \"multiply\", \"value\": 10, \"width\": 8 } ] }, { \"z\": 30, \"gates\": [ { \"x\": 0, \"op\": \"multiply\", \"value\": 9, \"width\": 8 } ] }",
+            "$.gateRows[1]", 7, "every way through the gates up to this row leaves at least 270 followers, more than the 250 a squad holds"
+        },
         { "value out of range", "\"forwardSpeed\": 8", "\"forwardSpeed\": 0", "$.squad.forwardSpeed", 5, "forwardSpeed is 0, outside 1..30" },
         { "multiplying by one", "\"value\": 2", "\"value\": 1", "$.gateRows[0].gates[1].value", 7, "value is 1, outside 2..10" },
         { "gate outside the steering limits", "\"x\": 1.8", "\"x\": 3.6", "$.gateRows[0].gates[1].x", 7, "outside the steering limits -3.4..3.4" },

@@ -45,18 +45,22 @@ public sealed class RunnerLevelPlayTests
         }
     }
 
-    [Fact]
-    public void The_start_squad_upgrade_adds_two_followers_a_level_bought_to_the_next_run()
+    [Theory]
+    [InlineData(3, 2 + 2 * 2)]
+    // A stored level past the shop's last counts as the last: once 1000000 built a squad for minutes.
+    [InlineData(1000, 2 + 9 * 2)]
+    [InlineData(int.MaxValue, 2 + 9 * 2)]
+    public void The_start_squad_upgrade_adds_two_followers_a_level_bought_to_the_next_run(int stored, int squad)
     {
         var world = new World();
         try
         {
             AutoplayRunner.Prepare(world, 0, mode: GameModes.Runner);
-            Prefs.SetInt(RunnerUpgrades.StartSquadUnit, 3);
+            Prefs.SetInt(RunnerUpgrades.StartSquadUnit, stored);
             var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
             Assert.True(host.RunUntil(() => PlayerScript.init is { HasStarted: true }, 2));
 
-            Assert.Equal(2 + 2 * RunnerUpgrades.FollowersPerLevel, PlayerScript.init!.Raw.Count);
+            Assert.Equal(squad, PlayerScript.init!.Raw.Count);
         }
         finally
         {
@@ -64,19 +68,22 @@ public sealed class RunnerLevelPlayTests
         }
     }
 
-    [Fact]
-    public void A_leader_that_runs_into_a_barrier_loses_the_run_where_it_stopped()
+    [Theory]
+    [InlineData(0, @"^level 1: lose at z 2\d with 1 in the squad after \d+\.\d s$")]
+    [InlineData(3, @"^level 1: lose at z 4\d with 1 in the squad after \d+\.\d s$")]
+    public void A_squad_that_runs_into_barriers_shields_its_leader_and_loses_the_run_only_with_nobody_left(int start, string line)
     {
         var folder = Path.Combine(Path.GetTempPath(), "skydrop-runner-lost-" + Guid.NewGuid().ToString("N"));
         var modeFolder = Path.Combine(folder, RunnerLevelKind.KindName);
         Directory.CreateDirectory(modeFolder);
         try
         {
-            // Steering too slow to leave the middle in time for a barrier that stands there.
+            // Two barriers that reach into the middle, where the leader keeps: the first takes the squad that
+            // follows it through, the second the leader.
             File.WriteAllText(Path.Combine(modeFolder, "01-wall.json"), """
-                { "kind": "runner", "name": "Wall", "road": { "length": 80 }, "gateRows": [],
-                  "obstacles": [ { "type": "barrier", "z": 30, "x": 1.3, "width": 2 } ] }
-                """);
+                { "kind": "runner", "name": "Wall", "road": { "length": 80 }, "squad": { "start": START }, "gateRows": [],
+                  "obstacles": [ { "type": "barrier", "z": 30, "x": 1.3, "width": 2 }, { "type": "barrier", "z": 45, "x": 1.3, "width": 2 } ] }
+                """.Replace("START", start.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             var world = new World();
             try
             {
@@ -89,7 +96,7 @@ public sealed class RunnerLevelPlayTests
 
                 var outcome = session.Outcome!;
                 Assert.False(outcome.Won);
-                Assert.Matches(@"^level 1: lose at z 2\d with 4 in the squad after \d+\.\d s$", outcome.Line);
+                Assert.Matches(line, outcome.Line);
                 Assert.Equal(GameState.Lose, GameManager.inst.CurrentState);
                 float stopped = PlayerScript.init!.Transform.Position.Z;
                 host.Run(1);

@@ -6,7 +6,7 @@ using Skydrop.Platform;
 
 namespace Skydrop.Game.Tests.Runner.Levels;
 
-/// <summary>A runner level builds, put away at its loading, every follower its course can add; play then makes none.</summary>
+/// <summary>A runner level builds, put away at its loading, every follower its course can add up to the squad's cap; play then makes none.</summary>
 public sealed class RunnerSquadPrebuildTests
 {
     private static RunnerGateRowData Row(float z, params (GateOperation Op, int Value)[] gates) =>
@@ -41,7 +41,7 @@ public sealed class RunnerSquadPrebuildTests
     {
         var rows = Enumerable.Range(1, 40).Select(i => Row(i * 10, (GateOperation.Multiply, 10))).ToList();
 
-        Assert.True(RunnerCourse.LargestSquad(Level(rows), 50) > PlayerScript.MostPrebuilt);
+        Assert.True(RunnerCourse.LargestSquad(Level(rows), 50) > PlayerScript.MostFollowers);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class RunnerSquadPrebuildTests
             var player = PlayerScript.init!;
             int built = SquadMembers(world);
 
-            Assert.Equal(player.LargestSquad!(player.InitialCount), built);
+            Assert.Equal(Math.Min(player.LargestSquad!(player.InitialCount), PlayerScript.MostFollowers), built);
             Assert.Equal(built - player.InitialCount, player.Trash.Count);
             Assert.All(player.Trash, piece => Assert.False(piece.ActiveInHierarchy));
 
