@@ -14,4 +14,7 @@ public static class Prefs
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Keeps the changes made until the result is disposed together: one player action, one commit.</summary>
+    public static StoreChanges Changes() => new(Store);
 }

@@ -8,7 +8,7 @@ namespace Skydrop.Platform;
 /// loses nothing that was written. The file is held by this store alone until it is disposed: a
 /// second opener gets <see cref="StoreInUseException"/> at once. Main thread only.
 /// </summary>
-public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDisposable
+public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IStoreTransactions, IDisposable
 {
     private const long IntKind = 0;
     private const long FloatKind = 1;
@@ -25,8 +25,16 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
     private readonly SqliteCommand deleteKey;
     private readonly SqliteParameter deleteKeyKey;
     private readonly SqliteCommand deleteAll;
-    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    private readonly SqliteCommand begin;
+    private readonly SqliteCommand commit;
+    private readonly SqliteCommand rollBack;
+    private readonly HashSet<string> unsaved = new(64, StringComparer.Ordinal);
+    private readonly HashSet<string> pending = new(64, StringComparer.Ordinal);
     private bool unsavedDeleteAll;
+    private bool pendingDeleteAll;
+    private int changesDepth;
+    private int statements;
+    private bool dead;
     private bool disposed;
 
     private SqliteStore(string filePath, FileStream fileLock, SqliteConnection connection, EngineLog log)
@@ -48,12 +56,24 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
 
         deleteAll = Prepare("DELETE FROM store_values");
         deleteAll.Prepare();
+        begin = Prepare("BEGIN IMMEDIATE");
+        commit = Prepare("COMMIT");
+        rollBack = Prepare("ROLLBACK");
 
         LoadValues();
     }
 
     /// <summary>The open file, for tests that make its writes fail as a full disk or a blocking program would.</summary>
     internal SqliteConnection Connection => connection;
+
+    /// <summary>
+    /// For tests that cut the game off as a kill would: after this many statements on the file the store
+    /// stops reaching it, and what an open transaction held is lost, as it is when the process dies.
+    /// </summary>
+    internal int? DiesAfterStatements { get; set; }
+
+    /// <summary>The statements run on the file so far, for tests that cut at each of them.</summary>
+    internal int Statements => statements;
 
     /// <summary>The full path of the save file.</summary>
     public string FilePath { get; }
@@ -85,7 +105,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
     public void DeleteKey(string key)
     {
         Values.DeleteKey(key);
-        if (RetryFirst(key)) return;
+        if (Kept(key) || RetryFirst(key)) return;
         try
         {
             DeleteRows(key);
@@ -100,10 +120,16 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
     public void DeleteAll()
     {
         Values.DeleteAll();
+        if (changesDepth > 0)
+        {
+            pending.Clear();
+            pendingDeleteAll = true;
+            return;
+        }
         unsaved.Clear();
         try
         {
-            deleteAll.ExecuteNonQuery();
+            Execute(deleteAll);
             unsavedDeleteAll = false;
         }
         catch (SqliteException e)
@@ -116,25 +142,65 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
     public bool HasUnsavedWrites => unsaved.Count > 0 || unsavedDeleteAll;
 
     /// <summary>Writes what could not be written before, from the copy in memory, in one transaction.</summary>
-    public bool RetryUnsavedWrites()
+    public bool RetryUnsavedWrites() => !HasUnsavedWrites || WriteUnsaved(retrying: true);
+
+    public void BeginChanges()
     {
-        if (!HasUnsavedWrites) return true;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        changesDepth++;
+    }
+
+    /// <summary>The outermost end writes the changes kept since the begin, with any left unsaved before, in one transaction.</summary>
+    public void EndChanges()
+    {
+        if (changesDepth == 0) throw new InvalidOperationException("EndChanges without BeginChanges.");
+        if (--changesDepth > 0 || (pending.Count == 0 && !pendingDeleteAll)) return;
+        bool retrying = HasUnsavedWrites;
+        if (pendingDeleteAll) unsaved.Clear();
+        unsaved.UnionWith(pending);
+        unsavedDeleteAll |= pendingDeleteAll;
+        pending.Clear();
+        pendingDeleteAll = false;
+        WriteUnsaved(retrying);
+    }
+
+    /// <summary>
+    /// The value of <paramref name="key"/> as the file holds it now, which differs from <see cref="GetInt"/>
+    /// while writes fail; null when the file holds none or cannot be read.
+    /// </summary>
+    public int? SavedInt(string key)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
         try
         {
-            Run("BEGIN IMMEDIATE");
-            if (unsavedDeleteAll) deleteAll.ExecuteNonQuery();
+            using var select = Prepare("SELECT value FROM store_values WHERE key = $key AND kind = 0 AND typeof(value) = 'integer'");
+            select.Parameters.AddWithValue("$key", key);
+            return select.ExecuteScalar() is long value ? (int)Math.Clamp(value, int.MinValue, int.MaxValue) : null;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    private bool WriteUnsaved(bool retrying)
+    {
+        try
+        {
+            Execute(begin);
+            if (unsavedDeleteAll) Execute(deleteAll);
             foreach (var key in unsaved) WriteFromMemory(key);
-            Run("COMMIT");
+            Execute(commit);
         }
         catch (SqliteException e)
         {
             RollBack();
-            Failed(e);
+            if (!retrying) log.Error(FailedMessage(e));
             return false;
         }
         unsaved.Clear();
         unsavedDeleteAll = false;
-        log.Info($"The save file {FilePath} is written again; nothing was lost.");
+        if (retrying) log.Info($"The save file {FilePath} is written again; nothing was lost.");
         return true;
     }
 
@@ -146,6 +212,9 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
         upsert.Dispose();
         deleteKey.Dispose();
         deleteAll.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollBack.Dispose();
         connection.Dispose();
         fileLock.Dispose();
     }
@@ -170,7 +239,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
     // next write or retry, and the failure is said once, not per write.
     private void Write(string key, long kind, object value, SqliteType valueType)
     {
-        if (RetryFirst(key)) return;
+        if (Kept(key) || RetryFirst(key)) return;
         try
         {
             Upsert(key, kind, value, valueType);
@@ -180,6 +249,14 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
             Failed(e);
             unsaved.Add(key);
         }
+    }
+
+    /// <summary>Inside <see cref="BeginChanges"/> a change waits for the end, to be committed with the others.</summary>
+    private bool Kept(string key)
+    {
+        if (changesDepth == 0) return false;
+        pending.Add(key);
+        return true;
     }
 
     /// <summary>While older changes are unsaved, a new one joins them and all are written together, in order of the copy in memory.</summary>
@@ -193,13 +270,31 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
 
     private void Failed(SqliteException e)
     {
-        if (!HasUnsavedWrites) log.Error($"The save file {FilePath} could not be written ({e.Message}); the game keeps the changes and tries again.");
+        if (!HasUnsavedWrites) log.Error(FailedMessage(e));
     }
+
+    private string FailedMessage(SqliteException e) =>
+        $"The save file {FilePath} could not be written ({e.Message}); the game keeps the changes and tries again.";
 
     private void DeleteRows(string key)
     {
         deleteKeyKey.Value = key;
-        deleteKey.ExecuteNonQuery();
+        Execute(deleteKey);
+    }
+
+    /// <summary>Every statement on the file goes through here, so a test can cut between any two.</summary>
+    private void Execute(SqliteCommand command)
+    {
+        if (dead) return;
+        if (DiesAfterStatements is { } last && statements >= last)
+        {
+            // A closed connection rolls back what its open transaction held, as a killed process's does.
+            dead = true;
+            connection.Close();
+            return;
+        }
+        statements++;
+        command.ExecuteNonQuery();
     }
 
     private void WriteFromMemory(string key)
@@ -216,20 +311,14 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IDispo
         upsertKind.Value = kind;
         upsertValue.SqliteType = valueType;
         upsertValue.Value = value;
-        upsert.ExecuteNonQuery();
-    }
-
-    private void Run(string sql)
-    {
-        using var command = Prepare(sql);
-        command.ExecuteNonQuery();
+        Execute(upsert);
     }
 
     private void RollBack()
     {
         try
         {
-            Run("ROLLBACK");
+            Execute(rollBack);
         }
         catch (SqliteException)
         {
