@@ -8,7 +8,8 @@ namespace Skydrop.Content.Meta;
 /// <summary>
 /// Gifts as the game grants them: every third win a gift is due and opens on the win screen; three keys
 /// open the bonus chest on the main menu. A due gift is stored until the player has chosen, so quitting
-/// during the reveal loses nothing. While the popup shows, the screen behind it steps aside.
+/// during the reveal loses nothing, and the chest's keys are spent only when its prize is taken, in the
+/// same commit. While the popup shows, the screen behind it steps aside.
 /// </summary>
 public sealed class GiftProgress : Behaviour
 {
@@ -63,7 +64,6 @@ public sealed class GiftProgress : Behaviour
     public void OpenChest()
     {
         if (IsOpen || Progress.Keys < KeysPerChest || Popup() is null) return;
-        Progress.AddKey(-KeysPerChest);
         Open(new GiftPrize(GiftKind.Diamonds, ChestDiamonds), UiType.MainMenu, fromWin: false);
     }
 
@@ -154,12 +154,19 @@ public sealed class GiftProgress : Behaviour
         if (prize is null) return;
         shown = null;
         if (!IsMissing(GiftScript.init)) GiftScript.init.Transform.SetParent(null, true);
-        if (shownFromWin)
+        using (Prefs.Changes())
         {
-            Prefs.SetInt(dueKey.With(Suffix), Math.Max(0, Due - 1));
-            Prefs.SetInt(openedKey.With(Suffix), Prefs.GetInt(openedKey.With(Suffix)) + 1);
+            if (shownFromWin)
+            {
+                Prefs.SetInt(dueKey.With(Suffix), Math.Max(0, Due - 1));
+                Prefs.SetInt(openedKey.With(Suffix), Prefs.GetInt(openedKey.With(Suffix)) + 1);
+            }
+            else if (collected)
+            {
+                Progress.AddKey(-KeysPerChest);
+            }
+            if (collected) Grant(prize);
         }
-        if (collected) Grant(prize);
         covered?.SetActive(true);
         covered = null;
     }

@@ -54,6 +54,8 @@ public sealed class RankProgress : Behaviour
         if (NameLabel is not null) NameLabel.Text = RankName(Slider.MS._Level);
         float pending = Pending;
         if (pending <= 0 || !Slider.GameObject.ActiveInHierarchy || Slider.IsAnimating) return;
+        // The points leave the pending count in the same commit that puts them into the bar and pays its rewards.
+        using var changes = Prefs.Changes();
         Prefs.SetFloat(PendingStoreKey, 0);
         int levelBefore = Slider.MS._Level;
         Slider.AddValue(pending);

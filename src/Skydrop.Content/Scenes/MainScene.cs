@@ -13,7 +13,11 @@ public static class MainScene
 {
     public const float TutorialDelayAfterTap = 0.6f;
 
-    public static readonly string[] InspectedKeys = ["Level", "Levelstack", "Levelrunner", "Money", "MoneyOverAll", "Diamonds", "Keys", "BesctScore", "Task", "TutoComp"];
+    public static readonly string[] InspectedKeys =
+    [
+        "Level", "Levelstack", "Levelrunner", "Money", "Moneystack", "Moneyrunner", "MoneyOverAll", "MoneyOverAllstack", "MoneyOverAllrunner",
+        "Diamonds", "Keys", "BesctScore", "BesctScorestack", "BesctScorerunner", "Winnings", "Winningsstack", "Winningsrunner", "Task", "TutoComp",
+    ];
 
     public static void Build(World world, MainSceneOptions options)
     {
@@ -24,7 +28,10 @@ public static class MainScene
         var loader = new GameObject(world, "LevelSystemManager");
         loader.AddComponent(new SaveKeysManager { CurrentSaveKey = GameModes.LevelSaveSuffix(options.Mode) });
         loader.AddComponent(new LevelSystemManager { levelsSystem = new LevelsSystem { Levels = [.. options.Levels] } });
-        Single(world, "Progress", new Progress());
+        // The mode's money and best score are its own: their keys carry the mode's save suffix.
+        var progress = new GameObject(world, "Progress");
+        progress.AddComponent(new SaveKeysManager { CurrentSaveKey = GameModes.LevelSaveSuffix(options.Mode) });
+        progress.AddComponent(new Progress());
         Single(world, "AudioSystem", new AudioSystem { Audios = SceneAudio.Table() });
         Single(world, "ObjectPooler", new ObjectPooler { Pools = WithModePools(ScenePools.All(), options.ModePools) });
         Single(world, "DataSystem", new DataSystem { DeveloperKeys = options.DeveloperMode, SavedData = SavedData() });

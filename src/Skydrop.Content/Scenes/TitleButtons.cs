@@ -35,6 +35,15 @@ internal static class TitleButtons
         UiKit.Button(parent, "Title Screen", Caption, anchor, offset, size, Palette.Off, () =>
         {
             FlowSounds.Click();
+            LeaveScene();
             backToTitle();
         }, fontSize);
+
+    /// <summary>The scene is dropped, not destroyed, when the title replaces it: what the level won is banked first.</summary>
+    private static void LeaveScene()
+    {
+        using var changes = Prefs.Changes();
+        Game.Progress.SaveBestScore();
+        Game.Progress.BankWinnings();
+    }
 }

@@ -60,6 +60,8 @@ public sealed partial class GameManager : Behaviour
 
     public void MainMenu()
     {
+        // Leaving a win screen, by the next level or any other way, banks what the level won.
+        Progress.BankWinnings();
         Progress.LevelMoney = 0;
         SetGameState(GameState.MainMenu);
         if (StartPlayingEmediatly)
@@ -75,11 +77,18 @@ public sealed partial class GameManager : Behaviour
         SetGameState(GameState.Playing);
     }
 
+    /// <summary>
+    /// Everything a win stores (the level number, rank points, the gift count, the best score, the
+    /// winnings) goes to the save in one commit, so that a kill leaves the level either won in full or not.
+    /// </summary>
     public void Win()
     {
         if (gameState != GameState.Playing) return;
+        using var changes = Prefs.Changes();
         ShowWinAfterDelay();
         SetGameState(GameState.Win);
+        Progress.SaveBestScore();
+        Progress.KeepWinnings();
     }
 
     public void Lose()

@@ -40,7 +40,9 @@ public sealed partial class Progress : Behaviour
     protected override void OnDestroy()
     {
         onMoney -= MoneyProgress;
+        using var changes = Prefs.Changes();
         SaveBestScore();
+        BankWinnings();
     }
 
     public void CallEvent() => collectEvent.Invoke();
@@ -48,13 +50,32 @@ public sealed partial class Progress : Behaviour
     private void Load()
     {
         onLoadData?.Invoke();
+        JoinModeKeys(GetComponent<SaveKeysManager>()?.CurrentSaveKey ?? "");
         // A value stored outside the range every change keeps (an old or edited file) is read as its nearest end.
-        BestScore = Math.Max(0, Prefs.GetInt(BestScoreKey));
-        Money = ClampBalance(Prefs.GetInt(MoneyKey));
+        BestScore = Math.Max(0, Prefs.GetInt(BestScoreStoreKey));
+        Money = ClampBalance(Prefs.GetInt(MoneyStoreKey));
         Diamonds = ClampBalance(Prefs.GetInt(DiamondsKey));
         Keys = ClampBalance(Prefs.GetInt(KeysKey));
-        MoneyOverAll = Math.Max(0, Prefs.GetInt(MoneyOverAllKey));
+        MoneyOverAll = Math.Max(0, Prefs.GetInt(MoneyOverAllStoreKey));
+        BankWinningsLeftBehind();
         MoneyProgress();
+    }
+
+    private static void JoinModeKeys(string suffix)
+    {
+        moneyStoreKey = MoneyKey + suffix;
+        moneyOverAllStoreKey = MoneyOverAllKey + suffix;
+        bestScoreStoreKey = BestScoreKey + suffix;
+        winningsStoreKey = WinningsKey + suffix;
+    }
+
+    /// <summary>A game that ended on a win screen (a kill, a crash) left the level's winnings stored: they are banked now.</summary>
+    private static void BankWinningsLeftBehind()
+    {
+        Winnings = Math.Clamp(Prefs.GetInt(WinningsStoreKey), 0, MaxBalance);
+        if (Winnings == 0) return;
+        Log.Info("The winnings of the level won last, " + Winnings + " coins, are banked.");
+        BankWinnings();
     }
 
     private void MoneyProgress()

@@ -183,8 +183,10 @@ public sealed class MoneyAnimationScript : Behaviour
         Transform.Rotate(new Vector3(degrees, degrees, degrees));
     }
 
+    /// <summary>A bill taken from a pile: the pile's count and the money are one commit.</summary>
     private void Arrive(bool vibrate)
     {
+        using var changes = Prefs.Changes();
         if (_EndEffect) ObjectPooler.Instance?.Instantiat(EffectTag, Transform.Position);
         if (Initialarea is { } pile)
         {

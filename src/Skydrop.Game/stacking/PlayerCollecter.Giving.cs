@@ -84,10 +84,12 @@ public sealed partial class PlayerCollecter
         if (AutoSpownObject is { IsDestroyed: false } area) area.AskForSpawning(Transform);
     }
 
+    /// <summary>One unit paid: the coin spent, the station's paid count, its build and the task it ends are one commit.</summary>
     private void Paying()
     {
         if (building is not { IsDestroyed: false } station || station.CheckForBuild()) return;
         if (!IntervalPassed(StartPayingCount)) return;
+        using var changes = Prefs.Changes();
         Transform? unit;
         if (ElementCollection is { } stack)
         {

@@ -70,10 +70,10 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IStore
     /// For tests that cut the game off as a kill would: after this many statements on the file the store
     /// stops reaching it, and what an open transaction held is lost, as it is when the process dies.
     /// </summary>
-    internal int? DiesAfterStatements { get; set; }
+    public int? DiesAfterStatements { get; set; }
 
     /// <summary>The statements run on the file so far, for tests that cut at each of them.</summary>
-    internal int Statements => statements;
+    public int Statements => statements;
 
     /// <summary>The full path of the save file.</summary>
     public string FilePath { get; }

@@ -54,9 +54,9 @@ public sealed class InterfacePiecesTests
 
     [Theory]
     [InlineData(ButtonType.Collect, 120, 0, "MainMenu")]
-    [InlineData(ButtonType.NextLevel, 0, 0, "MainMenu")]
+    [InlineData(ButtonType.NextLevel, 120, 0, "MainMenu")]
     [InlineData(ButtonType.None, 0, 120, "Win")]
-    public void The_win_screen_buttons_collect_or_go_on_and_then_run_their_list(ButtonType type, int money, int levelMoney, string state)
+    public void The_win_screen_buttons_bank_the_winnings_and_then_run_their_list(ButtonType type, int money, int levelMoney, string state)
     {
         var rig = new FlowRig(progress: _ => { });
         int clicked = 0;

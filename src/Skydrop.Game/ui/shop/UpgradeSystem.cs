@@ -126,8 +126,10 @@ public sealed partial class UpgradeSystem : Behaviour
 
     private static int Balance(PaymentMethode methode) => methode == PaymentMethode.Diamonds ? Progress.Diamonds : Progress.Money;
 
+    /// <summary>The unit's level and its price are one commit.</summary>
     private void PerformUpgrade(UpgradUnit unit, bool paid)
     {
+        using var changes = Prefs.Changes();
         StartRoutine(PurchaseCountdown());
         unit.UnitUpgradLevel += 1;
         Prefs.SetInt(KeyOf(unit), unit.UnitUpgradLevel);

@@ -15,66 +15,7 @@ namespace Skydrop.Game.Tests.Content.Meta;
 /// </summary>
 public sealed class MetaWalkTests
 {
-    private sealed class Game : IDisposable
-    {
-        public Game(string folder, Action<IKeyValueStore>? edit = null)
-        {
-            SynchronizationContext.SetSynchronizationContext(null);
-            World = new World { StrictCalls = true };
-            Store = SqliteStore.Open(Path.Combine(folder, DataFolder.StoreFileName), World.Log);
-            edit?.Invoke(Store);
-            World.Store = Store;
-            Host = new HeadlessHost(World, 1.0 / 64.0);
-            MainScene.Build(World, new MainSceneOptions
-            {
-                Levels = GameModes.Levels(GameModes.Skydive, LevelLibrary.Default(), World.Log),
-                DeveloperMode = true,
-                ModePools = GameModes.Pools(GameModes.Skydive),
-                Mode = GameModes.Skydive,
-                ShopUnits = GameModes.ShopUnits(GameModes.Skydive),
-            });
-            Host.RunFrames(10);
-        }
-
-        public World World { get; }
-        public SqliteStore Store { get; }
-        public HeadlessHost Host { get; }
-
-        public GameState State => GameManager.inst.CurrentState;
-        public UpgradeSystem Shop => World.FindFirst<UpgradeSystem>()!;
-        public SliderScript Rank => World.FindFirst<SliderScript>()!;
-
-        public void Press(Key key)
-        {
-            Host.PressKey(key);
-            Host.RunFrames(2);
-        }
-
-        public void Until(Func<bool> condition, string what)
-        {
-            if (!Host.RunUntil(condition, 30)) throw new Xunit.Sdk.XunitException("Timed out waiting for " + what);
-        }
-
-        /// <summary>Plays one level from the main menu to the win screen, opening and collecting a gift if one comes.</summary>
-        public void WinLevel()
-        {
-            // Start is pressed as soon as the menu shows, while the rank bar may still be moving.
-            Until(() => State == GameState.MainMenu, "the main menu");
-            Press(Key.Enter);
-            Until(() => State == GameState.Playing, "play");
-            Press(Key.W);
-            Until(() => State == GameState.Win, "the win");
-            Host.RunFrames(40);
-        }
-
-        public void Dispose()
-        {
-            World.Shutdown();
-            Store.Dispose();
-        }
-    }
-
-    private static float StartingHealth(Game game)
+    private static float StartingHealth(SkydiveGame game)
     {
         game.Until(() => PlayerManager.init?.Health is { HasStarted: true }, "the player");
         return PlayerManager.init!.Health!.Maximum;
@@ -84,7 +25,7 @@ public sealed class MetaWalkTests
     public void Wins_a_gift_and_a_health_upgrade_are_all_there_after_a_restart_and_the_next_level_has_the_health()
     {
         using var folder = new TempFolder();
-        using (var game = new Game(folder.Path))
+        using (var game = new SkydiveGame(folder.Path))
         {
             for (int i = 0; i < 3; i++)
             {
@@ -98,13 +39,14 @@ public sealed class MetaWalkTests
                 game.Press(Key.Enter);
             }
             game.Until(() => game.State == GameState.MainMenu && !game.Rank.IsAnimating && game.World.Store.GetFloat(RankProgress.PendingKey + "skydive") == 0, "the rank to settle");
-            // The rank bar passed two of its segments on the way to 60 points: 10 coins each.
-            Assert.Equal(20, Progress.Money);
+            // NEXT LEVEL banked the three wins' winnings (30, 35 and 40), and the rank bar passed two of
+            // its segments on the way to 60 points: 10 coins each.
+            Assert.Equal(125, Progress.Money);
             for (int i = 0; i < 3; i++) game.Press(Key.S);
             game.Press(Key.U);
             game.Host.RunFrames(30);
             game.Press(Key.Digit1);
-            Assert.Equal(25, Progress.Money);
+            Assert.Equal(130, Progress.Money);
             Assert.Equal(2, game.Shop.GetUpgradeLevel("Health"));
             Assert.Equal(1, Outfits.Worn);
             Assert.Equal((0, 60f), (game.Rank.MS._Level, game.Rank.MS._Value));
@@ -114,16 +56,16 @@ public sealed class MetaWalkTests
         using var plain = new TempFolder();
         File.Copy(Path.Combine(folder.Path, DataFolder.StoreFileName), Path.Combine(plain.Path, DataFolder.StoreFileName));
         float baseHealth;
-        using (var unupgraded = new Game(plain.Path, store => store.DeleteKey(SkydiveUpgrades.HealthUnit)))
+        using (var unupgraded = new SkydiveGame(plain.Path, store => store.DeleteKey(SkydiveUpgrades.HealthUnit)))
         {
             baseHealth = StartingHealth(unupgraded);
         }
 
-        using (var again = new Game(folder.Path))
+        using (var again = new SkydiveGame(folder.Path))
         {
             again.Until(() => again.Rank.HasStarted, "the rank bar");
             Assert.Equal(2, again.Shop.GetUpgradeLevel("Health"));
-            Assert.Equal(25, Progress.Money);
+            Assert.Equal(130, Progress.Money);
             Assert.Equal((0, 60f), (again.Rank.MS._Level, again.Rank.MS._Value));
             Assert.Equal(60f, again.Rank.MS._Slider!.Value);
             Assert.Equal(1, Outfits.Worn);
