@@ -52,10 +52,14 @@ public static class AutoplayRunner
         ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"z {p.Transform.Position.Z:0} with {p.Raw.Count + 1} in the squad")
         : "the start";
 
-    /// <summary>Plays level <paramref name="index"/> (0-based) of the shipped levels, or of <paramref name="library"/>, to its end on the virtual clock.</summary>
-    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, string mode = GameModes.Skydive)
+    /// <summary>
+    /// Plays level <paramref name="index"/> (0-based) of the shipped levels, or of <paramref name="library"/>, to its end on the
+    /// virtual clock; the level's log entries go to <paramref name="log"/>.
+    /// </summary>
+    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, string mode = GameModes.Skydive, Action<LogEntry>? log = null)
     {
         var world = new World();
+        world.Log.Sink = log;
         try
         {
             var session = Prepare(world, index, library, mode);

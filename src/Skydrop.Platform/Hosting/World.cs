@@ -50,7 +50,14 @@ public sealed partial class World
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>When set (tests), an exception in game code is logged and then thrown on.</summary>
-    public bool StrictCalls { get; set; }
+    public bool StrictCalls { get; set; } = StrictCallsByDefault;
+
+    /// <summary>
+    /// What <see cref="StrictCalls"/> starts as in every new world, the ones that hosts and runners make
+    /// inside too. Test assemblies set it, so that no test world swallows a fault; the player's worlds
+    /// keep the guard.
+    /// </summary>
+    public static bool StrictCallsByDefault { get; set; }
 
     public bool IsShutDown { get; private set; }
     public IReadOnlyList<GameObject> Roots => roots;

@@ -46,7 +46,7 @@ public static class AutoplayApp
         var outcomes = new List<LevelOutcome>();
         foreach (int index in indexes)
         {
-            var outcome = AutoplayRunner.PlayHeadless(index, library, mode);
+            var outcome = AutoplayRunner.PlayHeadless(index, library, mode, WriteLog);
             print(outcome.Line);
             outcomes.Add(outcome);
         }

@@ -67,7 +67,7 @@ public sealed class ExceptionIsolationTests
     [InlineData("interface event", "Button/UiButton")]
     public void A_fault_is_logged_once_with_its_component_and_the_game_runs_on_for_10000_frames(string kind, string where)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost { World = { StrictCalls = false } };
         var faulty = new GameObject("Sabotage").AddComponent(new Faulty { Breaks = kind });
         faulty.GameObject.AddComponent(new SphereCollider { Radius = 1, IsTrigger = true, IsMoving = true });
         new GameObject("Crate").AddComponent(new SphereCollider { Radius = 1 });

@@ -18,7 +18,7 @@ public sealed class GuardedCallTests
     [Fact]
     public void A_throwing_update_is_logged_once_with_its_names_and_the_loop_goes_on()
     {
-        var host = new HeadlessHost(frameSeconds: 0.1);
+        var host = new HeadlessHost(frameSeconds: 0.1) { World = { StrictCalls = false } };
         new GameObject("Player").AddComponent<Faulty>();
         var healthy = new GameObject("Enemy").AddComponent<Healthy>();
         host.RunFrames(5);
@@ -33,10 +33,9 @@ public sealed class GuardedCallTests
     }
 
     [Fact]
-    public void Strict_mode_rethrows_for_tests()
+    public void A_world_of_the_tests_rethrows_even_one_that_a_host_makes_inside()
     {
         var host = new HeadlessHost();
-        host.World.StrictCalls = true;
         new GameObject("Player").AddComponent<Faulty>();
         Assert.Throws<InvalidOperationException>(host.Step);
     }

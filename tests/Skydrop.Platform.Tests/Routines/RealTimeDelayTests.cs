@@ -54,6 +54,7 @@ public sealed class RealTimeDelayTests
     public void An_exception_after_an_await_is_logged_and_the_loop_goes_on()
     {
         var (host, waiter) = Make();
+        host.World.StrictCalls = false;
         Throw(100);
         host.RunFrames(3);
         Assert.True(host.World.Log.Contains("late failure"));

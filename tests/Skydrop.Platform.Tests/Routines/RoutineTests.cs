@@ -90,7 +90,7 @@ public sealed class RoutineTests
     [Fact]
     public void An_exception_in_a_routine_is_logged_and_ends_only_that_routine()
     {
-        var host = new HeadlessHost(frameSeconds: 0.1);
+        var host = new HeadlessHost(frameSeconds: 0.1) { World = { StrictCalls = false } };
         var runner = new GameObject("Shooter").AddComponent<Runner>();
         runner.StartRoutine(Throwing());
         runner.StartRoutine(Once(runner, Wait.ForSeconds(0.15), "other"));

@@ -46,8 +46,13 @@ internal sealed record AppRun(int ExitCode, string Output, string Error)
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The app did not end within {Bound.TotalMinutes} minutes.");
         }
-        return new AppRun(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+        var run = new AppRun(process.ExitCode, output.GetAwaiter().GetResult(), error.GetAwaiter().GetResult());
+        // The app keeps the player's guard: a fault in game code is logged and play goes on. Here it fails the test.
+        Assert.False(run.Error.Contains(FaultLine, StringComparison.Ordinal), "the app logged a fault in game code: " + run.Report());
+        return run;
     }
+
+    private const string FaultLine = "Error: Exception in ";
 
     /// <summary>An entry assembly beside the tests, with its runtime configuration.</summary>
     private static string AppPath(string name)
