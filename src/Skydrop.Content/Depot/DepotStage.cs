@@ -74,15 +74,9 @@ internal static class DepotStage
     /// <summary>A holder that follows the player (the collector makes it the target) with the camera above and behind.</summary>
     public static CameraManager CameraRig(GameObject root, Vector3 start)
     {
-        var holder = SceneParts.Child(root, "Camera Rig", start);
-        var cameraObject = SceneParts.Child(holder, "Main Camera", new Vector3(0, CameraHeight, -CameraBack));
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.LookAt(holder.Transform.Position + new Vector3(0, 0.5f, 1.5f));
-        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 55, FarClip = 200, Background = Color.FromHex("#8EC9FF") });
-        holder.AddComponent(new SceneCameraStandIn { LevelCamera = camera });
-        var rig = holder.AddComponent<CameraManager>();
-        rig.camControl.MainCameraHolder = holder.Transform;
-        rig.camControl.MainCam = camera;
+        var camera = new Camera { FieldOfView = 55, FarClip = 200, Background = Color.FromHex("#8EC9FF") };
+        var rig = LevelCameraRig.Build(root, camera, start, new Vector3(0, CameraHeight, -CameraBack));
+        camera.Transform.LookAt(rig.Transform.Position + new Vector3(0, 0.5f, 1.5f));
         rig.camControl.CameraFollowSpeed = 6;
         return rig;
     }

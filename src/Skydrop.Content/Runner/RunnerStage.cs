@@ -92,23 +92,11 @@ internal static class RunnerStage
     /// </summary>
     public static void CameraRig(GameObject root, PlayerScript player)
     {
-        var holder = SceneParts.Child(root, "Camera Rig");
-        var rotator = SceneParts.Child(holder, "Rotator");
-        var distance = SceneParts.Child(rotator, "Distance");
-        var cameraObject = SceneParts.Child(distance, "Main Camera", new Vector3(0, 0, -16));
-        cameraObject.Tag = Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 400 });
-        camera.Background = RunnerLook.Sky;
-        var view = SceneParts.Child(holder, "View").Transform;
-        view.LocalEulerAngles = new Vector3(36, 0, 0);
-        rotator.Transform.LocalRotation = view.LocalRotation;
-        holder.AddComponent(new SceneCameraStandIn { LevelCamera = camera });
-        var rig = holder.AddComponent<CameraManager>();
+        var camera = new Camera { FieldOfView = 60, FarClip = 400, Background = RunnerLook.Sky };
+        var rig = LevelCameraRig.Build(root, camera, cameraAt: new Vector3(0, 0, -16));
+        var view = LevelCameraRig.View(rig, "View", 36, 0);
         var c = rig.camControl;
-        c.MainCameraHolder = holder.Transform;
-        c.MainRotator = rotator.Transform;
-        c.CameraDistanceHolder = distance.Transform;
-        c.MainCam = camera;
+        c.MainRotator!.LocalRotation = view.LocalRotation;
         c.TargetRotations = [view];
         c.CameraTarget = player.Transform;
         c.AxesFolloweSpeed = new Vector3(0.5f, 1, 1);

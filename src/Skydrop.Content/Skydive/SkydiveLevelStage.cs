@@ -102,36 +102,19 @@ internal static class SkydiveLevelStage
     /// </summary>
     public static CameraManager CameraRig(GameObject root, PlayerManager player)
     {
-        var holder = SceneParts.Child(root, "Camera Rig");
-        var rotator = SceneParts.Child(holder, "Rotator");
-        var distance = SceneParts.Child(rotator, "Distance");
-        var cameraObject = SceneParts.Child(distance, "Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 60, FarClip = 600 });
-        var views = new[] { View(holder, 0, 40, 0), View(holder, 1, 12, 0), View(holder, 2, 18, 35), View(holder, 3, 50, 0) };
-        holder.AddComponent(new SceneCameraStandIn { LevelCamera = camera });
-        holder.AddComponent<PhaseFraming>();
-        var rig = holder.AddComponent<CameraManager>();
+        var rig = LevelCameraRig.Build(root, new Camera { FieldOfView = 60, FarClip = 600 }, framing: new PhaseFraming());
+        var views = new[] { View(rig, 0, 40, 0), View(rig, 1, 12, 0), View(rig, 2, 18, 35), View(rig, 3, 50, 0) };
         var c = rig.camControl;
-        c.MainCameraHolder = holder.Transform;
-        c.MainRotator = rotator.Transform;
-        c.CameraDistanceHolder = distance.Transform;
-        c.MainCam = camera;
         c.TargetRotations = views;
         c.CameraTarget = player.AirPlane;
         c.cameraTransactionSpeed = 40;
         player.Start_CameraDistance = -26;
         player.Play_CameraDistance = -20;
-        rotator.Transform.LocalRotation = views[2].LocalRotation;
+        c.MainRotator!.LocalRotation = views[2].LocalRotation;
         return rig;
     }
 
-    private static Transform View(GameObject holder, int index, float pitch, float yaw)
-    {
-        var view = SceneParts.Child(holder, "View " + index).Transform;
-        view.LocalEulerAngles = new Vector3(pitch, yaw, 0);
-        return view;
-    }
+    private static Transform View(CameraManager rig, int index, float pitch, float yaw) => LevelCameraRig.View(rig, "View " + index, pitch, yaw);
 
     /// <summary>Warm sand with darker patches, reaching far past the fight; the scene's sun lights it.</summary>
     public static void Ground(GameObject root)

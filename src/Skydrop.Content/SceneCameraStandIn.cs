@@ -1,7 +1,7 @@
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
-namespace Skydrop.Content.Skydive;
+namespace Skydrop.Content;
 
 /// <summary>
 /// Lets the level's camera rig stand in for the scene's main camera while the level exists: the
