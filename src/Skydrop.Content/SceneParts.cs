@@ -57,7 +57,7 @@ internal static class SceneParts
     public static HealthScript Health(GameObject parent, int health, float height)
     {
         var holder = Child(parent, "Health", new Vector3(0, height, 0));
-        var bar = Child(holder, "Bar").AddComponent<WorldSliderBar>().Build();
+        var bar = WorldBar.Upright(Child(holder, "Bar"), SkydiveLook.BarBack, SkydiveLook.GatePositive);
         return holder.AddComponent(new HealthScript { InitHealth = health, LookAtCamera = true, HealthBar = bar });
     }
 

@@ -76,7 +76,7 @@ internal static class DepotStation
             Outline = DepotLook.Outline,
             FaceCamera = true,
         });
-        var bar = SceneParts.Child(area, "Bar", new Vector3(0, 0.02f, -RingSize / 2 - 0.3f)).AddComponent(new WorldFillBar { Width = RingSize * 0.8f }).Build();
+        var bar = WorldBar.Flat(SceneParts.Child(area, "Bar", new Vector3(0, 0.02f, -RingSize / 2 - 0.3f)), RingSize * 0.8f, DepotLook.BarBack, DepotLook.BarFill);
         visual = new BuildVisial
         {
             DynamicNumbers = true,
