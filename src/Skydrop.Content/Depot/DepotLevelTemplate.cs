@@ -4,11 +4,12 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Depot;
 
-/// <summary>A depot level template made from a level file: the floor and camera, the player, the pieces, then the task chain.</summary>
+/// <summary>A depot level template made from a level file: its round, the floor and camera, the player, the pieces, then the task chain.</summary>
 public static class DepotLevelTemplate
 {
     public static Template Create(DepotLevelData level) => new(level.name, root =>
     {
+        root.AddComponent(new DepotRound { SaveId = level.SaveId, Round = DepotRound.Current() });
         DepotStage.Floor(root);
         DepotStage.CameraRig(root, SceneParts.Ground(level.Player.Start));
         var (collector, crates, packs, walker) = DepotPlayer.Build(root, level.Player);
