@@ -18,6 +18,9 @@ internal static class DepotPlayer
     public const string UpgradeTag = "Upgrade";
     public const float AnchorGap = 0.45f;
 
+    /// <summary>What the player's stacks add to their capacity messages: its "MAX" and "FULL" are its own.</summary>
+    public const string MessageSuffix = ".Player";
+
     public static (PlayerCollecter Collector, DynamicCollection Crates, DynamicCollection Packs, CarrierWalker Walker) Build(GameObject root, DepotPlayerData data)
     {
         var player = SceneParts.Child(root, "Player", SceneParts.Ground(data.Start));
@@ -64,7 +67,7 @@ internal static class DepotPlayer
         SceneParts.Child(holder, "Root");
         var sway = holder.AddComponent(new SwayChain { Stiffness = 45, Damping = 6, MaxOffset = 0.5f });
         sway.AddAnchorColumn(DepotLevelChecks.MostCarried, new Vector3(0, bottom, 0), new Vector3(0, AnchorGap, 0));
-        var stack = holder.AddComponent(new DynamicCollection { Tags = tags, DynamicFollowers = [.. sway.Anchors] });
+        var stack = holder.AddComponent(new DynamicCollection { Tags = tags, DynamicFollowers = [.. sway.Anchors], MessageSuffix = MessageSuffix });
         stack.Settings.DynamicTower = true;
         stack.Settings.BodyFollowSpeed = 14;
         stack.Settings.StackSpeed = 12;
@@ -78,7 +81,7 @@ internal static class DepotPlayer
         var max = Sign(player, "MAX", new Color(1f, 0.85f, 0.2f), 3.4f);
         max.AddComponent(new TweenAnimation
         {
-            Id = DynamicCollection.MaxLoadMessage,
+            Id = DynamicCollection.MaxLoadMessage + MessageSuffix,
             AnimationType = TweenKind.PunchPosition,
             EndValue = new Vector3(0, 0.4f, 0),
             Duration = 0.4f,
@@ -88,7 +91,7 @@ internal static class DepotPlayer
         var full = Sign(player, "FULL", new Color(1f, 0.4f, 0.3f, 0), 4.1f);
         full.AddComponent(new TweenAnimation
         {
-            Id = DynamicCollection.MaxDropMessage,
+            Id = DynamicCollection.MaxDropMessage + MessageSuffix,
             AnimationType = TweenKind.Fade,
             EndAlpha = 1,
             Duration = 0.35f,

@@ -28,6 +28,15 @@ public sealed partial class DynamicCollection : Behaviour
     public int ElementState;
     public bool CanComment;
 
+    /// <summary>
+    /// Appended to the ids of the capacity messages this stack restarts, so that a carrier's signs answer
+    /// its own stacks and not every worker's; empty keeps the ids every stack shares.
+    /// </summary>
+    public string MessageSuffix = "";
+
+    private string maxLoadId = MaxLoadMessage;
+    private string maxDropId = MaxDropMessage;
+
     // Shared by every stack: a pooled customer's or worker's first element of a kind makes no new key.
     private static readonly Dictionary<(string Tag, int State), string> RecordKeys = new();
 
@@ -42,6 +51,8 @@ public sealed partial class DynamicCollection : Behaviour
         // Room for a full stack from the start, so that a stack first filled in play grows no list.
         Bricks.Capacity = Math.Max(Bricks.Capacity, DynamicFollowers.Length);
         BricksHolder = Transform;
+        maxLoadId = MaxLoadMessage + MessageSuffix;
+        maxDropId = MaxDropMessage + MessageSuffix;
         Root = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         if (Root is not null) Root.LocalScale = new System.Numerics.Vector3(1, Settings.StackGap, 1);
         Bone = GetComponent<SwayChain>();
@@ -57,7 +68,7 @@ public sealed partial class DynamicCollection : Behaviour
     {
         if (CollectCount >= DynamicFollowers.Length || CollectCount >= Settings.MaxStack)
         {
-            ShowTweenMessage(MaxLoadMessage);
+            ShowTweenMessage(maxLoadId);
             return;
         }
         var element = Brick.GetComponent<ElementScript>();
@@ -109,7 +120,7 @@ public sealed partial class DynamicCollection : Behaviour
         var station = DB.GetComponent<BuildScript>();
         if (area is not null && area.GetStackedCount() >= area.StackingSettgins.MaxStack)
         {
-            ShowTweenMessage(MaxDropMessage);
+            ShowTweenMessage(maxDropId);
             return false;
         }
         if (station is not null && station.CheckForBuild()) return false;
