@@ -66,6 +66,8 @@ public sealed partial class AiMotor : Behaviour
         if (HasStarted) Initialise();
     }
 
+    private float? designedAngularSpeed;
+
     private void Initialise()
     {
         thisAi = this;
@@ -93,7 +95,9 @@ public sealed partial class AiMotor : Behaviour
         Collect = Pc is not null && Pc.DynamicCollectHolder.Count > 0 ? Pc.DynamicCollectHolder[0] : null;
         if (Tasks.Count > 0) SetTask(Tasks[0]);
         AiAgent ??= GetComponent<NavAgent>() ?? GameObject.AddComponent<NavAgent>();
-        AiAgent.AngularSpeed *= 2;
+        // Twice the agent's own turning speed, however often the worker is initialised or reused.
+        designedAngularSpeed ??= AiAgent.AngularSpeed;
+        AiAgent.AngularSpeed = designedAngularSpeed.Value * 2;
         AiAgent.StoppingDistance = ArrivalStop(StopDistance);
         AiAgent.Speed = MoveSpeed;
         MinSearchDistance = MaxSearchDistance * 0.3f;

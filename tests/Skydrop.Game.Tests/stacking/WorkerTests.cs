@@ -152,6 +152,27 @@ public class WorkerTests
     }
 
     [Fact]
+    public void A_workers_turning_speed_is_twice_its_agents_however_often_it_is_activated_and_reused()
+    {
+        float designed = new NavAgent().AngularSpeed;
+        var crew = new CrewWorld();
+        var place = CrewWorld.Place("Here", CrewWorld.Home + new Vector3(2, 0, 0));
+        var spawner = crew.Spawner([CrewWorld.Task(TasksTypes.Message, 0, place)], delay: 0.2f);
+        var seen = new HashSet<AiMotor>();
+        for (int round = 0; round < 6; round++)
+        {
+            RunUntil(crew, () => spawner.SpawnedAi.Count == 1, 2);
+            var worker = Only(spawner);
+            seen.Add(worker);
+            Assert.Equal(designed * 2, worker.AiAgent!.AngularSpeed);
+            RunUntil(crew, () => worker.workingOnTask, 5);
+            crew.Depot.Call(worker.AiFinishTask);
+            RunUntil(crew, () => !worker.GameObject.ActiveSelf, 5);
+        }
+        Assert.True(seen.Count < 6, "a worker of the pool was used again");
+    }
+
+    [Fact]
     public void A_collect_task_asking_more_than_the_stack_can_hold_ends_with_the_stack_full()
     {
         var crew = new CrewWorld();
