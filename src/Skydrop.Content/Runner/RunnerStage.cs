@@ -23,6 +23,12 @@ internal static class RunnerStage
     /// <summary>How far past the finish line the squad runs to the foot of the aircraft's ramp.</summary>
     public const float RampDistance = 8;
 
+    /// <summary>
+    /// A coin a follower: a run lasts 15-30 s and brings 20-70 followers home, so it pays about what a
+    /// minute of skydiving or of the depot pays (the autoplay's economy test holds the three together).
+    /// </summary>
+    public const int MoneyPerFollower = 1;
+
     public static PlayerScript Player(GameObject root, RunnerLevelData level, int startSquad)
     {
         var squad = level.Squad;
@@ -35,6 +41,7 @@ internal static class RunnerStage
             bodyPart = Follower(),
             LargestSquad = start => RunnerCourse.LargestSquad(level, start),
             InitialCount = startSquad,
+            MoneyPerFollower = MoneyPerFollower,
             MaxXPos = RunnerLevelChecks.SteeringLimit(level.Road),
             ForwardSpeed = squad.ForwardSpeed,
             FinalSpeed = squad.FinalSpeed,

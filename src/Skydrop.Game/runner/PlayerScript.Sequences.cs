@@ -10,6 +10,9 @@ public sealed partial class PlayerScript
     public const float FinishWinDelay = 0.8f;
     public const int LevelMoneyPerPiece = 10;
 
+    /// <summary>Level money per follower at the finish; a mode whose runs are short pays less for each.</summary>
+    public int MoneyPerFollower = LevelMoneyPerPiece;
+
     // The chain's timed changes are stepped once a frame after the updates, where routines would run:
     // routines and their copies of the chain allocated at every gate and every follower taken.
     private readonly List<ChainGrowth> growths = new(4);
@@ -40,7 +43,7 @@ public sealed partial class PlayerScript
     {
         if (Finished) return;
         Finished = true;
-        Progress.AddLevelMoney(Raw.Count * LevelMoneyPerPiece);
+        Progress.AddLevelMoney(Raw.Count * MoneyPerFollower);
         finishing = Countdown.Begin(World.Time, FinishWinDelay);
     }
 

@@ -37,7 +37,7 @@ public sealed class RunnerLevelPlayTests
             Assert.Matches("^level " + number + @": win in \d+\.\d s$", outcome.Line);
             Assert.All(world.FindAll<RunnerGateRow>(), row => Assert.NotNull(row.Chosen));
             Assert.True(paidFor > 0, "the squad reached the aircraft without followers");
-            Assert.Equal(paidFor * PlayerScript.LevelMoneyPerPiece, Progress.LevelMoney);
+            Assert.Equal(paidFor * RunnerStage.MoneyPerFollower, Progress.LevelMoney);
         }
         finally
         {

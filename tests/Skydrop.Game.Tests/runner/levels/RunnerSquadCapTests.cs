@@ -36,7 +36,7 @@ public sealed class RunnerSquadCapTests
 
             Assert.True(session.Outcome!.Won, session.Outcome.Line);
             Assert.Equal(PlayerScript.MostFollowers, most);
-            Assert.Equal(PlayerScript.MostFollowers * PlayerScript.LevelMoneyPerPiece, Progress.LevelMoney);
+            Assert.Equal(PlayerScript.MostFollowers * RunnerStage.MoneyPerFollower, Progress.LevelMoney);
             var counter = world.FindFirst<SquadCounter>()!.Label!;
             Assert.Equal((PlayerScript.MostFollowers + 1).ToString(CultureInfo.InvariantCulture) + SquadCounter.Full, counter.Text);
             int built = world.FindAll<Transform>(includeInactive: true).Count(t => t.GameObject.Name.StartsWith("Squad Member", StringComparison.Ordinal));
