@@ -65,7 +65,7 @@ public static class AppCommandLine
         });
         var autoplay = new Option<bool>("--autoplay")
         {
-            Description = "Play the levels of --mode (skydive, the default, or runner) through the input alone, print one line per level, exit 0 only if all were won",
+            Description = "Play the levels of --mode (skydive, the default, runner or stack) through the input alone at --skill, print one line per level, exit 0 only if all were won",
         };
         var levels = new Option<string?>("--levels")
         {
@@ -78,6 +78,16 @@ public static class AppCommandLine
             // (Listing them against an unbounded count would fill the memory with "all".)
             if (result.GetValueOrDefault<string?>() is { } text && !Content.Autoplay.LevelSelection.IsReadable(text, out var error))
                 result.AddError("--levels: " + error);
+        });
+        var skill = new Option<string?>("--skill")
+        {
+            Description = "How well the autoplay plays: expert (the default: knows the levels, reacts at once) or novice (a newcomer: sees only the screen, reacts 0.35 s late, steers and aims imprecisely)",
+            HelpName = string.Join("|", Content.Autoplay.PilotSkills.Names),
+        };
+        skill.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } text && !Content.Autoplay.PilotSkills.TryParse(text, out _))
+                result.AddError("--skill: " + text + " is not a skill; choose " + string.Join(" or ", Content.Autoplay.PilotSkills.Names) + ".");
         });
         var screenshotAt = new Option<string[]>("--screenshot-at")
         {
@@ -93,7 +103,7 @@ public static class AppCommandLine
 
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless, mode, dev, scene, autoplay, levels, screenshotAt,
+            size, dataDir, frames, screenshot, headless, mode, dev, scene, autoplay, levels, skill, screenshotAt,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -107,6 +117,7 @@ public static class AppCommandLine
             Developer = parsed.GetValue(dev),
             Autoplay = parsed.GetValue(autoplay),
             Levels = parsed.GetValue(levels),
+            Skill = parsed.GetValue(skill),
             ScreenshotsAt = Moments(parsed.GetValue(screenshotAt)),
         }));
         // No response files: "@name" is a value like any other, never a file to read in its place

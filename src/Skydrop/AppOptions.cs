@@ -15,6 +15,9 @@ public sealed record AppOptions
     /// <summary>The levels the autoplay plays: "all", or numbers and ranges such as "1,3-5".</summary>
     public string? Levels { get; init; }
 
+    /// <summary>How well the autoplay plays, by name ("expert" or "novice"); null for the expert.</summary>
+    public string? Skill { get; init; }
+
     public IReadOnlyList<Autoplay.ScreenshotMoment> ScreenshotsAt { get; init; } = [];
 
     /// <summary>A scene from <see cref="AppScenes.ByName"/> to open instead of the game, or null for the game.</summary>

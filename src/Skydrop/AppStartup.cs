@@ -22,9 +22,9 @@ public static class AppStartup
             Console.Error.WriteLine("--screenshot needs a window: it cannot be used with --headless.");
             return ExitCodes.BadOptions;
         }
-        if ((options.Levels is not null || options.ScreenshotsAt.Count > 0) && !options.Autoplay)
+        if ((options.Levels is not null || options.Skill is not null || options.ScreenshotsAt.Count > 0) && !options.Autoplay)
         {
-            Console.Error.WriteLine("--levels and --screenshot-at go with --autoplay.");
+            Console.Error.WriteLine("--levels, --skill and --screenshot-at go with --autoplay.");
             return ExitCodes.BadOptions;
         }
         if (options.Autoplay && options.Mode is not null && !Content.Autoplay.AutoplayRunner.Modes.Contains(options.Mode))

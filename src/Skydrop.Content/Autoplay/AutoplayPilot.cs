@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
@@ -120,30 +119,10 @@ public sealed partial class AutoplayPilot : Behaviour
     private float? BestGateBelow(PlayerManager player)
     {
         if (gates is null || gates.IsDestroyed) gates = World.FindFirst<GatesManager>();
-        if (gates is null) return null;
-        float height = player.Transform.Position.Y;
-        float bestHeight = float.NegativeInfinity;
-        GateScript? best = null;
-        int bestWorth = int.MinValue, inLayer = 0;
-        for (int i = 0; i < gates.Gates.Count; i++)
-        {
-            var gate = gates.Gates[i];
-            if (gate.Col is not { Enabled: true }) continue;
-            float y = gate.Transform.Position.Y;
-            if (y > height + SkydiveWorldTemplates.GateHeight / 2 || y < bestHeight) continue;
-            int worth = GateChoice.Worth(gate, player.Ammo, player.CurrentGunIndex, player.Guns.Length);
-            inLayer = y > bestHeight ? 1 : inLayer + 1;
-            if (y > bestHeight || worth > bestWorth)
-            {
-                bestHeight = y;
-                bestWorth = worth;
-                best = gate;
-            }
-        }
-        if (best is null) return null;
+        if (gates is null || GateChoice.BestBelow(gates, player, null, out int worth, out int inLayer) is not { } best) return null;
         // A lone bad gate is passed on the empty side of its layer.
         float x = best.Transform.Position.X;
-        return bestWorth < 0 && inLayer == 1 ? -x : x;
+        return worth < 0 && inLayer == 1 ? -x : x;
     }
 
     private void SteerKey(Key key)

@@ -27,24 +27,38 @@ public static class AutoplayRunner
     /// Makes <paramref name="world"/> the scene of <paramref name="mode"/> as <c>--mode</c> starts it (with
     /// the shipped levels unless <paramref name="library"/> is given), on
     /// an in-memory store whose saved level number is <paramref name="index"/>, so that the loader
-    /// creates that level; adds the pilot and the session that keeps the score. The level's random
+    /// creates that level; adds the pilot of <paramref name="skill"/> and the session that keeps the score. The level's random
     /// draws are seeded from its number, so that a run repeats.
     /// </summary>
-    public static AutoplaySession Prepare(World world, int index, LevelLibrary? library = null, string mode = GameModes.Skydive)
+    public static AutoplaySession Prepare(World world, int index, LevelLibrary? library = null, string mode = GameModes.Skydive, PilotSkill skill = PilotSkill.Expert)
     {
         world.Store = new InMemoryStore();
         Prefs.SetInt(GameModes.LevelKey(mode), index);
         SkydiveRandom.Source = new Random(index + 1);
         TitleScene.StartMode(world, mode, library ?? LevelLibrary.Default(), developerMode: false);
         var autoplay = new GameObject(world, "Autoplay");
-        if (mode == GameModes.Runner)
+        AddPilot(autoplay, mode, skill, seed: index + 1);
+        return mode switch
         {
-            autoplay.AddComponent<RunnerPilot>();
-            return autoplay.AddComponent(new AutoplaySession { Number = index + 1, Where = RunnerPlace });
+            GameModes.Runner => autoplay.AddComponent(new AutoplaySession { Number = index + 1, Where = RunnerPlace, Figures = () => LevelFigures.Runner(world) }),
+            GameModes.Stack => autoplay.AddComponent(new AutoplaySession { Number = index + 1, Where = DepotPlace, Figures = () => LevelFigures.Depot(world) }),
+            _ => autoplay.AddComponent(new AutoplaySession { Number = index + 1, Figures = () => LevelFigures.Skydive(world) }),
+        };
+    }
+
+    /// <summary>The pilot of <paramref name="mode"/> that plays at <paramref name="skill"/>; a novice's noise is seeded by <paramref name="seed"/>.</summary>
+    private static void AddPilot(GameObject autoplay, string mode, PilotSkill skill, int seed)
+    {
+        bool novice = skill == PilotSkill.Novice;
+        switch (mode)
+        {
+            case GameModes.Runner when novice: autoplay.AddComponent(new RunnerNovicePilot { Seed = seed }); break;
+            case GameModes.Runner: autoplay.AddComponent<RunnerPilot>(); break;
+            case GameModes.Stack when novice: autoplay.AddComponent(new DepotNovicePilot { Seed = seed }); break;
+            case GameModes.Stack: autoplay.AddComponent<DepotPilot>(); break;
+            case var _ when novice: autoplay.AddComponent(new SkydiveNovicePilot { Seed = seed }); break;
+            default: autoplay.AddComponent<AutoplayPilot>(); break;
         }
-        if (mode == GameModes.Stack) autoplay.AddComponent<DepotPilot>();
-        else autoplay.AddComponent<AutoplayPilot>();
-        return autoplay.AddComponent(new AutoplaySession { Number = index + 1 });
     }
 
     /// <summary>Where a runner level ended, for the line of a lost one.</summary>
@@ -52,17 +66,22 @@ public static class AutoplayRunner
         ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"z {p.Transform.Position.Z:0} with {p.Raw.Count + 1} in the squad")
         : "the start";
 
+    /// <summary>The task a depot level ended on, for the line of a lost one.</summary>
+    private static string DepotPlace() => LevelScript.init is { IsDestroyed: false, CurrentTask: { } task } level
+        ? "task " + (level.CompletedTasks + 1) + " \"" + task.Title + "\""
+        : "the start";
+
     /// <summary>
     /// Plays level <paramref name="index"/> (0-based) of the shipped levels, or of <paramref name="library"/>, to its end on the
-    /// virtual clock; the level's log entries go to <paramref name="log"/>.
+    /// virtual clock at <paramref name="skill"/>; the level's log entries go to <paramref name="log"/>.
     /// </summary>
-    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, string mode = GameModes.Skydive, Action<LogEntry>? log = null)
+    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, string mode = GameModes.Skydive, Action<LogEntry>? log = null, PilotSkill skill = PilotSkill.Expert)
     {
         var world = new World();
         world.Log.Sink = log;
         try
         {
-            var session = Prepare(world, index, library, mode);
+            var session = Prepare(world, index, library, mode, skill);
             var host = new HeadlessHost(world, FrameSeconds);
             host.RunUntil(() => session.Outcome is not null, TimeoutSeconds + 5);
             return session.Outcome ?? new LevelOutcome(index + 1, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds, session.Where?.Invoke());

@@ -12,6 +12,9 @@ public sealed class AutoplaySession : Behaviour
     /// <summary>Where the level stands, for the line of a lost level in a mode without the skydiving phases.</summary>
     public Func<string>? Where { get; init; }
 
+    /// <summary>How well the level went, asked when the outcome is first read.</summary>
+    public Func<string>? Figures { get; init; }
+
     /// <summary>Game-clock seconds after which a level that has not ended counts as lost.</summary>
     public double TimeoutSeconds { get; set; } = AutoplayRunner.TimeoutSeconds;
 
@@ -20,7 +23,7 @@ public sealed class AutoplaySession : Behaviour
     /// nothing inside the frames it watches.
     /// </summary>
     public LevelOutcome? Outcome => ended && outcome is null
-        ? outcome = new LevelOutcome(Number, won, phase, seconds, where)
+        ? outcome = new LevelOutcome(Number, won, phase, seconds, where, Figures?.Invoke())
         : outcome;
 
     private double startedAt;

@@ -1,4 +1,6 @@
+using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
+using Skydrop.Platform;
 
 namespace Skydrop.Content.Autoplay;
 
@@ -19,5 +21,35 @@ public static class GateChoice
         int n = (int)gate.AmmoValue;
         int amount = gate._Operation == AmmoUpgradeType.Multiplication ? ammo * (n - 1) : n;
         return Math.Clamp(ammo + sign * amount, 0, 999) - ammo;
+    }
+
+    /// <summary>
+    /// The gate worth most in the nearest layer below the player (with what it is worth and how many
+    /// gates of that layer were weighed); with <paramref name="sightOf"/>, only among the gates on its screen.
+    /// </summary>
+    public static GateScript? BestBelow(GatesManager gates, PlayerManager player, World? sightOf, out int worth, out int inLayer)
+    {
+        float height = player.Transform.Position.Y;
+        float layerHeight = float.NegativeInfinity;
+        GateScript? best = null;
+        worth = int.MinValue;
+        inLayer = 0;
+        for (int i = 0; i < gates.Gates.Count; i++)
+        {
+            var gate = gates.Gates[i];
+            if (gate.Col is not { Enabled: true }) continue;
+            var at = gate.Transform.Position;
+            if (at.Y > height + SkydiveWorldTemplates.GateHeight / 2 || at.Y < layerHeight) continue;
+            if (sightOf is not null && !(gate.GameObject.ActiveInHierarchy && ScreenView.Sees(sightOf, at))) continue;
+            int w = Worth(gate, player.Ammo, player.CurrentGunIndex, player.Guns.Length);
+            inLayer = at.Y > layerHeight ? 1 : inLayer + 1;
+            if (at.Y > layerHeight || w > worth)
+            {
+                layerHeight = at.Y;
+                worth = w;
+                best = gate;
+            }
+        }
+        return best;
     }
 }

@@ -107,13 +107,13 @@ public sealed class RunnerPilot : Behaviour
         return NearestFree(from, blocked, current.MaxXPos);
     }
 
-    private static (float From, float To) Span(RunnerObstacle o, float body)
+    internal static (float From, float To) Span(RunnerObstacle o, float body)
     {
         float half = o.HalfWidth + (o.Type == ObstacleType.Drum ? o.Sweep : 0) + body;
         return (o.BaseX - half, o.BaseX + half);
     }
 
-    private static (float Front, float Back) Along(RunnerObstacle o, float body)
+    internal static (float Front, float Back) Along(RunnerObstacle o, float body)
     {
         float z = o.Transform.Position.Z;
         return (z - o.HalfDepth - body, z + o.HalfDepth + body);

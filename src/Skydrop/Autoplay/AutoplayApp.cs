@@ -8,7 +8,7 @@ using Skydrop.Platform.Raylib;
 namespace Skydrop.Autoplay;
 
 /// <summary>
-/// The app's autoplay: plays the chosen levels of the skydiving or the runner mode through its pilot, headless as fast as
+/// The app's autoplay: plays the chosen levels of a mode through its pilot of the chosen skill, headless as fast as
 /// the machine allows or in the window, prints one line per level, and exits 0 only when all were won.
 /// Runs keep to an in-memory store, so the player's saved progress is never touched.
 /// </summary>
@@ -23,6 +23,11 @@ public static class AutoplayApp
         var reading = new World();
         reading.Log.Sink = WriteLog;
         string mode = options.Mode ?? GameModes.Skydive;
+        if (!PilotSkills.TryParse(options.Skill ?? PilotSkills.ExpertName, out var skill))
+        {
+            Console.Error.WriteLine("--skill: " + options.Skill + " is not a skill; choose " + string.Join(" or ", PilotSkills.Names) + ".");
+            return ExitCodes.BadOptions;
+        }
         // One library for the whole run, so that each level's start reads the files it already checked only once.
         var library = LevelLibrary.Default();
         var levels = AutoplayRunner.ShippedLevels(reading.Log, mode, library);
@@ -34,19 +39,19 @@ public static class AutoplayApp
             return ExitCodes.BadOptions;
         }
         int hostExit = ExitCodes.Success;
-        var outcomes = options.Headless ? Headless(library, mode, indexes, print) : Window(options, library, mode, indexes, print, out hostExit);
+        var outcomes = options.Headless ? Headless(library, mode, skill, indexes, print) : Window(options, library, mode, skill, indexes, print, out hostExit);
         if (outcomes is null) return ExitCodes.NoDisplay;
         bool allWon = outcomes.Count == indexes.Count && outcomes.TrueForAll(o => o.Won);
         if (!allWon) return ExitCodes.LevelsLost;
         return hostExit;
     }
 
-    private static List<LevelOutcome> Headless(LevelLibrary library, string mode, List<int> indexes, Action<string> print)
+    private static List<LevelOutcome> Headless(LevelLibrary library, string mode, PilotSkill skill, List<int> indexes, Action<string> print)
     {
         var outcomes = new List<LevelOutcome>();
         foreach (int index in indexes)
         {
-            var outcome = AutoplayRunner.PlayHeadless(index, library, mode, WriteLog);
+            var outcome = AutoplayRunner.PlayHeadless(index, library, mode, WriteLog, skill);
             print(outcome.Line);
             outcomes.Add(outcome);
         }
@@ -54,7 +59,7 @@ public static class AutoplayApp
     }
 
     /// <summary>Each level in a fresh world in the same window, the next after a pause; null when no window could be opened.</summary>
-    private static List<LevelOutcome>? Window(AppOptions options, LevelLibrary library, string mode, List<int> indexes, Action<string> print, out int hostExit)
+    private static List<LevelOutcome>? Window(AppOptions options, LevelLibrary library, string mode, PilotSkill skill, List<int> indexes, Action<string> print, out int hostExit)
     {
         var outcomes = new List<LevelOutcome>();
         var host = new DesktopHost(new DesktopHostOptions { Size = options.Size, Frames = options.Frames, DataFolder = DataFolder.Resolve(options.DataDir) });
@@ -67,7 +72,7 @@ public static class AutoplayApp
         {
             var world = new World();
             world.Log.Sink = WriteLog;
-            session = AutoplayRunner.Prepare(world, indexes[next++], library, mode);
+            session = AutoplayRunner.Prepare(world, indexes[next++], library, mode, skill);
             shots.NewLevel();
             endedAt = double.NaN;
             return world;

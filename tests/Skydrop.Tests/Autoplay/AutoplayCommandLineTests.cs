@@ -19,8 +19,8 @@ public sealed class AutoplayCommandLineTests
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output} {run.Error}");
         var lines = run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("level ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(2, lines.Length);
-        Assert.Matches(@"^level 2: win in \d+\.\d s$", lines[0]);
-        Assert.Matches(@"^level 1: win in \d+\.\d s$", lines[1]);
+        Assert.Matches(@"^level 2: win in \d+\.\d s \(.+\)$", lines[0]);
+        Assert.Matches(@"^level 1: win in \d+\.\d s \(.+\)$", lines[1]);
         Assert.False(File.Exists(Path.Combine(data.Path, "skydrop.db")), "the autoplay touched the save file");
     }
 
@@ -34,6 +34,42 @@ public sealed class AutoplayCommandLineTests
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Contains("level 1: win in ", run.Output);
         Assert.Contains("level 2: win in ", run.Output);
+    }
+
+    [Theory]
+    [InlineData("skydive", @"health \d+/\d+, hostages 2/2")]
+    [InlineData("runner", @"squad \d+, level money \d+")]
+    [InlineData("stack", @"tasks 4/4, money \d+")]
+    public void The_novice_autoplay_wins_level_1_and_says_how_well_it_went(string mode, string figures)
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start(["--mode", mode, "--headless", "--autoplay", "--skill", "novice", "--levels", "1", "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Output} {run.Error}");
+        Assert.Matches(@"(?m)^level 1: win in \d+\.\d s \(" + figures + @"(, .+)?\)\r?$", run.Output);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay", "--skill", "beginner" }, "--skill: beginner is not a skill; choose expert or novice.", 1)]
+    [InlineData(new[] { "--skill", "novice" }, "--levels, --skill and --screenshot-at go with --autoplay.", 2)]
+    public void A_skill_the_autoplay_does_not_have_is_refused_in_one_line(string[] args, string reason, int exitCode)
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start([.. args, "--headless", "--data-dir", data.Path]);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Equal([reason], run.ErrorLines);
+    }
+
+    [Fact]
+    public void The_help_names_the_skills()
+    {
+        var run = AppRun.Start(["--help"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("--skill <expert|novice>", run.Output);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class AutoplayWindowTests : IDisposable
         ], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(run.ExitCode == 0, run.Report(display));
-        Assert.Matches(@"^level 1: win in \d+\.\d s$", run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Last());
+        Assert.Matches(@"^level 1: win in \d+\.\d s \(.+\)$", run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Last());
         var aircraft = Load(Shot("aircraft"));
         var freeFall = Load(Shot("free-fall"));
         var gates = Load(Shot("gates"));

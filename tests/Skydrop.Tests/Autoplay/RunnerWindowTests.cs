@@ -24,7 +24,7 @@ public sealed class RunnerWindowTests : IDisposable
         ], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(run.ExitCode == 0, run.Report(display));
-        Assert.Matches(@"^level 1: win in \d+\.\d s$", run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Last());
+        Assert.Matches(@"^level 1: win in \d+\.\d s \(.+\)$", run.Output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Last());
         var start = Load(Shot("start"));
         var gate = Load(Shot("gate"));
         var finish = Load(Shot("finish"));

@@ -34,7 +34,7 @@ public sealed class RunnerLevelPlayTests
 
             var outcome = session.Outcome!;
             Assert.True(outcome.Won, outcome.Line);
-            Assert.Matches("^level " + number + @": win in \d+\.\d s$", outcome.Line);
+            Assert.Matches("^level " + number + @": win in \d+\.\d s \(.+\)$", outcome.Line);
             Assert.All(world.FindAll<RunnerGateRow>(), row => Assert.NotNull(row.Chosen));
             Assert.True(paidFor > 0, "the squad reached the aircraft without followers");
             Assert.Equal(paidFor * RunnerStage.MoneyPerFollower, Progress.LevelMoney);
@@ -69,8 +69,8 @@ public sealed class RunnerLevelPlayTests
     }
 
     [Theory]
-    [InlineData(0, @"^level 1: lose at z 2\d with 1 in the squad after \d+\.\d s$")]
-    [InlineData(3, @"^level 1: lose at z 4\d with 1 in the squad after \d+\.\d s$")]
+    [InlineData(0, @"^level 1: lose at z 2\d with 1 in the squad after \d+\.\d s \(.+\)$")]
+    [InlineData(3, @"^level 1: lose at z 4\d with 1 in the squad after \d+\.\d s \(.+\)$")]
     public void A_squad_that_runs_into_barriers_shields_its_leader_and_loses_the_run_only_with_nobody_left(int start, string line)
     {
         var folder = Path.Combine(Path.GetTempPath(), "skydrop-runner-lost-" + Guid.NewGuid().ToString("N"));

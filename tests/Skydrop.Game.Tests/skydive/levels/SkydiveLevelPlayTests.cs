@@ -33,7 +33,7 @@ public sealed class SkydiveLevelPlayTests
 
             var outcome = session.Outcome!;
             Assert.True(outcome.Won, outcome.Line);
-            Assert.Matches("^level " + number + @": win in \d+\.\d s$", outcome.Line);
+            Assert.Matches("^level " + number + @": win in \d+\.\d s \(.+\)$", outcome.Line);
             var gates = world.FindFirst<GatesManager>()!;
             for (int layer = 0; layer < gates.Layers.Count; layer++)
                 Assert.True(TakenIn(gates, layer), "level " + number + ": no gate of layer " + layer + " was taken");
@@ -82,7 +82,7 @@ public sealed class SkydiveLevelPlayTests
 
         Assert.False(outcome.Won);
         Assert.Equal(PlayerState.GroundShooting, outcome.Phase);
-        Assert.Matches(@"^level 1: lose at GroundShooting after \d+\.\d s$", outcome.Line);
+        Assert.Matches(@"^level 1: lose at GroundShooting after \d+\.\d s \(.+\)$", outcome.Line);
     }
 
     private static bool TakenIn(GatesManager gates, int layer)

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Skydrop.Content.Depot;
+using Skydrop.Game;
+using Skydrop.Game.Stacking;
+using Skydrop.Platform;
+
+namespace Skydrop.Content.Autoplay;
+
+/// <summary>
+/// Plays a depot level as a newcomer would, through input alone: it reads the menu a moment and
+/// taps START, then walks where the guide line points once it shows, to the money it names, or to
+/// the station it names while it has money to pay there. Otherwise it does the
+/// loop the first tasks taught, one full load at a time: crates from the pad until "MAX", into the
+/// table, the packs to the counter, the bills it sees on the floor. Its thumb strays by seeded
+/// noise, every input reaches the game <see cref="NoviceTraits.ReactionSeconds"/> late, and it looks around
+/// again only every <see cref="GlanceSeconds"/>.
+/// </summary>
+public sealed class DepotNovicePilot : Behaviour
+{
+    /// <summary>Seconds between the novice's looks at what to do next.</summary>
+    public const double GlanceSeconds = 0.6;
+
+    /// <summary>Within this many units of where it goes the novice eases its thumb, as it sees itself arrive.</summary>
+    public const float Ease = 1.5f;
+
+    /// <summary>Seconds at a table that takes none of the crates before the novice sees it is full.</summary>
+    public const double TableFullSeconds = 4;
+
+    public int Seed { get; init; } = 1;
+
+    private ReactionDelay hands = null!;
+    private PilotNoise noise = null!;
+    private StickWalker walker = null!;
+    private PlayerCollecter? player;
+    private int cratesHeld = -1;
+    private double cratesChangedAt;
+    private bool tableFull;
+    private readonly List<CollectMoneyArea> pilesSeen = new();
+    private double glancedAt = double.NegativeInfinity;
+    private Vector3 goal;
+    private float reach = 0.4f;
+    private bool pointerDown;
+    private Vector2 pointerAt;
+    private double menuSeenAt = double.NaN;
+
+    private double Now => World.Time.RealTimeSeconds;
+
+    protected override void Awake()
+    {
+        hands = new ReactionDelay(NoviceTraits.ReactionSeconds);
+        noise = new PilotNoise(Seed);
+        walker = new StickWalker(hands, Ease);
+    }
+
+    protected override void Update()
+    {
+        Play();
+        hands.Release(World.Input, Now);
+    }
+
+    private void Play()
+    {
+        if (GameManager.inst is not { IsDestroyed: false } game) return;
+        if (pointerDown) Release();
+        if (game.CurrentState == GameState.MainMenu)
+        {
+            PressStart();
+            return;
+        }
+        if (game.CurrentState != GameState.Playing) return;
+        if (player is not { IsDestroyed: false }) player = World.FindWithTag("Player")?.GetComponent<PlayerCollecter>();
+        if (player is null) return;
+        if (Now - glancedAt > GlanceSeconds)
+        {
+            glancedAt = Now;
+            (goal, reach) = Decide(player);
+        }
+        walker.Walk(World, player.Transform.Position, goal, reach, noise.Wander(NoviceTraits.StickStray, NoviceTraits.StraySeconds, World.Time.UnscaledDeltaTime));
+    }
+
+    private void PressStart()
+    {
+        if (double.IsNaN(menuSeenAt)) menuSeenAt = Now;
+        if (Now - menuSeenAt < NoviceTraits.ReadingSeconds) return;
+        if (AutoplayPilot.StartButtonCentre(World) is not { } start) return;
+        pointerAt = start;
+        hands.Queue(World.Input, Now, InputEvent.PointerDown(pointerAt));
+        pointerDown = true;
+        menuSeenAt = double.NaN;
+    }
+
+    private void Release()
+    {
+        hands.Queue(World.Input, Now, InputEvent.PointerUp(pointerAt));
+        pointerDown = false;
+    }
+
+    private (Vector3 Goal, float Reach) Decide(PlayerCollecter carrier)
+    {
+        var here = carrier.Transform.Position;
+        Look();
+        if (GuideGoal(here) is { } guided) return guided;
+        var crates = carrier.DynamicCollectHolder[0];
+        var packs = carrier.DynamicCollectHolder.Count > 1 ? carrier.DynamicCollectHolder[1] : crates;
+        if (packs.Bricks.Count > 0 && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.CounterTag)) is { } counter) return (counter, 0.5f);
+        if (DepotSight.NearestPile(World, here, pilesSeen) is { } bills) return (bills, 0.3f);
+        // A newcomer fills up before it goes: it turns to the table at "MAX", or when the pad under it is bare.
+        WatchTable(here, crates.Bricks.Count);
+        bool loaded = crates.Bricks.Count > 0 && !tableFull && (crates.IsFull || (DepotSight.NearSource(World, here) && PadBare(here)));
+        if (loaded && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.TableInTag)) is { } table) return (table, 0.5f);
+        if ((crates.Bricks.Count == 0 || tableFull) && !packs.IsFull && DepotSight.NearestTray(World, here) is { } tray) return (tray, 0.3f);
+        return (DepotSight.Source(World, here), 0.3f);
+    }
+
+    /// <summary>Remembers the money piles that come into sight, where bills will lie.</summary>
+    private void Look()
+    {
+        foreach (var pile in World.FindAll<CollectMoneyArea>())
+            if (!pilesSeen.Contains(pile) && pile.GameObject.ActiveInHierarchy && ScreenView.Sees(World, pile.Transform.Position)) pilesSeen.Add(pile);
+    }
+
+    /// <summary>Where the guide line points, while it shows and the novice can act on it.</summary>
+    private (Vector3, float)? GuideGoal(Vector3 here)
+    {
+        if (LevelScript.init is not { IsDestroyed: false } level || level.Tuto is not { To: { } target } guide) return null;
+        if (guide.Lr is not { Enabled: true } || level.CurrentTask is not { } task || target.GameObject.IsDestroyed) return null;
+        if (task.type == TaskTargetType.CollectMoney)
+            return task.MoneyArea is { } pile && pile.Money.Count > 0 ? (DepotSight.NearestBill(here, pile), 0.3f) : null;
+        // It pays what it has at the ring the line points to, and goes to earn the rest once the money is gone.
+        if (task.Bulding is not { } station || station.CheckForBuild() || Progress.Money <= 0) return null;
+        return (target.Position, 0.3f);
+    }
+
+    /// <summary>A table the novice stands at that takes none of its crates for a while is full until its load changes.</summary>
+    private void WatchTable(Vector3 here, int crates)
+    {
+        if (crates != cratesHeld)
+        {
+            cratesHeld = crates;
+            cratesChangedAt = Now;
+            tableFull = false;
+            return;
+        }
+        bool atTable = DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.TableInTag)) is { } table && Flat(table - here).Length() < 1.5f;
+        if (crates > 0 && atTable && Now - cratesChangedAt > TableFullSeconds) tableFull = true;
+    }
+
+    /// <summary>No crate left lying on the source the player stands at.</summary>
+    private bool PadBare(Vector3 here)
+    {
+        foreach (var area in World.FindAll<DropArea>())
+        {
+            if (area.SpawnSetting.SpawnTag != DepotPools.CrateTag || !area.GameObject.ActiveInHierarchy) continue;
+            if (Flat(area.Transform.Position - here).Length() < 2.5f) return area.GetStackedCount() == 0 && !area.SpawnSetting.SpownWhenPlayerStay;
+        }
+        return true;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+}
