@@ -206,6 +206,28 @@ public sealed class UpgradeShopTests
     }
 
     [Fact]
+    public void A_panel_shown_again_before_its_hide_delay_ran_out_stays_on_screen()
+    {
+        var shop = Open(100, Unit("Health"));
+        var panel = new GameObject("Panel");
+        var slide = panel.AddComponent(new TweenAnimation { AnimationType = TweenKind.Move, AutoPlay = false });
+        var menu = new UpgradMenu { Name = "Upgrades", MainUiAnimation = slide };
+        shop.System.UM.Menus = [menu];
+        shop.System.Settings.UnactiveWhenGoDown = true;
+        shop.System.Settings.UnactiveDelay = 0.3f;
+        shop.System.Show("Upgrades");
+        shop.System.Hide("Upgrades");
+        shop.Rig.RunMilliseconds(100);
+        shop.System.Show("Upgrades");
+        shop.Rig.RunMilliseconds(500);
+        Assert.True(menu.ShowUI);
+        Assert.True(panel.ActiveSelf);
+        shop.System.Hide("Upgrades");
+        shop.Rig.RunMilliseconds(500);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
     public void The_first_units_world_price_counts_down_at_eight_a_second_after_a_purchase()
     {
         var health = Unit("Health");

@@ -26,7 +26,7 @@ public sealed partial class UpgradeSystem
             if (menu.Name != UiName || !menu.ShowUI) continue;
             menu.MainUiAnimation?.PlayBackwards();
             menu.ShowUI = false;
-            if (Settings.UnactiveWhenGoDown && menu.MainUiAnimation is { } tween) StartRoutine(DeactivateLater(tween.GameObject));
+            if (Settings.UnactiveWhenGoDown && menu.MainUiAnimation is { } tween) StartRoutine(DeactivateLater(menu, tween.GameObject));
         }
     }
 
@@ -91,9 +91,13 @@ public sealed partial class UpgradeSystem
         ShowAllUnits();
     }
 
-    private IEnumerator<Wait> DeactivateLater(GameObject panel)
+    /// <summary>
+    /// A panel shown again before its delay ran out stays: deactivating it then would leave it marked
+    /// shown but gone, with the buttons it covered still stepped aside.
+    /// </summary>
+    private IEnumerator<Wait> DeactivateLater(UpgradMenu menu, GameObject panel)
     {
         yield return Wait.ForSeconds(Settings.UnactiveDelay);
-        if (!GameObject.IsMissing(panel)) panel.SetActive(false);
+        if (!menu.ShowUI && !GameObject.IsMissing(panel)) panel.SetActive(false);
     }
 }
