@@ -57,13 +57,21 @@ public sealed class MetaWindowTests : IDisposable
         AssertColour(image, 180, 270, 40, p => p.R > 180 && p.G < 100 && p.B < 100, "the red suit of the outfit won");
     }
 
+    [Fact]
+    public void The_keys_gift_stands_on_the_stand_above_the_buttons()
+    {
+        var image = Shot("keys", "gift-keys.png");
+        AssertColour(image, 180, 128, 30, Gold, "the prize's title");
+        AssertColour(image, 180, 300, 40, Gold, "the key on the stand");
+    }
+
     /// <summary>The meta-game's runs, in a process of their own: `meta-screens KIND SHOT DATA`.</summary>
     internal static int Screens(string[] args) =>
-        AppStartup.Run(new AppOptions { Frames = args[0] == "gift" ? 300 : 80, ScreenshotPath = args[1], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[2] }, world =>
+        AppStartup.Run(new AppOptions { Frames = args[0] is "gift" or "keys" ? 300 : 80, ScreenshotPath = args[1], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[2] }, world =>
         {
             Seed(world.Store, args[0]);
             TitleScene.StartMode(world, "skydive", LevelLibrary.Default(), developerMode: false);
-            new GameObject(world, "Player's presses").AddComponent(new Presses { OpenShop = args[0] == "shop", WinLevel = args[0] == "gift" });
+            new GameObject(world, "Player's presses").AddComponent(new Presses { OpenShop = args[0] == "shop", WinLevel = args[0] is "gift" or "keys" });
         });
 
     private static void Seed(IKeyValueStore store, string kind)
@@ -74,7 +82,9 @@ public sealed class MetaWindowTests : IDisposable
             store.SetInt("SliderLevelskydive", 2);
             store.SetFloat("SliderValueskydive", 50);
         }
-        if (kind == "gift") store.SetInt(GiftProgress.WinsKey + "skydive", 2);
+        if (kind is "gift" or "keys") store.SetInt(GiftProgress.WinsKey + "skydive", 2);
+        // The second gift of a save is keys.
+        if (kind == "keys") store.SetInt(GiftProgress.OpenedKey + "skydive", 1);
     }
 
     private PngImage Shot(string kind, string name)

@@ -23,18 +23,20 @@ public sealed record GiftPrize(GiftKind Kind, int Amount)
         _ => KeyModel(),
     };
 
+    // The popup stands a prize by its first mesh: each model starts with the part that rests on the stand.
     private static Template Gem() => new("Diamonds", root =>
     {
+        Mesh(root, Shape.Cylinder, new Vector3(0.5f, 0.1f, 0.5f), Palette.Gold, new Vector3(0, 0.05f, 0));
         var gem = Mesh(root, Shape.Box, new Vector3(0.8f), Palette.Diamond, new Vector3(0, 0.9f, 0));
         gem.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.78f, 0.62f);
     });
 
     private static Template KeyModel() => new("Keys", root =>
     {
-        Mesh(root, Shape.Ring, new Vector3(0.7f), Palette.Key, new Vector3(0, 1.4f, 0)).Transform.LocalRotation =
-            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        Mesh(root, Shape.Box, new Vector3(0.16f, 1f, 0.16f), Palette.Key, new Vector3(0, 0.6f, 0));
-        Mesh(root, Shape.Box, new Vector3(0.3f, 0.12f, 0.16f), Palette.Key, new Vector3(0.15f, 0.25f, 0));
+        Mesh(root, Shape.Box, new Vector3(0.4f, 0.18f, 0.2f), Palette.Key, new Vector3(0.2f, 0.1f, 0));
+        Mesh(root, Shape.Box, new Vector3(0.22f, 1.1f, 0.2f), Palette.Key, new Vector3(0, 0.55f, 0));
+        Mesh(root, Shape.Box, new Vector3(0.3f, 0.14f, 0.2f), Palette.Key, new Vector3(0.15f, 0.38f, 0));
+        Mesh(root, Shape.Ring, new Vector3(0.9f), Palette.Key, new Vector3(0, 1.45f, 0));
     });
 
     private static MeshRenderer Mesh(GameObject root, Shape shape, Vector3 size, Color color, Vector3 at)

@@ -5,8 +5,8 @@ namespace Skydrop.Content.Meta;
 
 /// <summary>
 /// Opens and closes the mode's upgrade panel, and keeps the main menu's own controls out of reach while
-/// it is shown, so Enter or a stray press cannot start a level behind it. Escape or the gamepad's
-/// east button closes it; a purchase closes it through the shop.
+/// it is shown, so Enter or a stray press cannot start a level behind it. Escape, the gamepad's
+/// east button or CLOSE closes it; it stays open after a purchase, for the next one.
 /// </summary>
 public sealed class ShopPanelControls : Behaviour
 {
@@ -34,6 +34,9 @@ public sealed class ShopPanelControls : Behaviour
     {
         if (Shop is null || IsOpen) return;
         Shop.Show(MenuName);
+        // The shop closes the menu named last shown after every purchase; a player buying two
+        // upgrades in a row would have to open the panel again for each.
+        Shop.CurrentMenu = "";
         StepAside();
     }
 
