@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skydrop.Content.Scenes;
 using Skydrop.Game;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
@@ -17,6 +18,8 @@ public sealed class GiftProgress : Behaviour
     public const string DueKey = "GiftDue";
     public const string OpenedKey = "GiftsOpened";
     public const int KeysPerChest = 3;
+    public const string NeedKeysText = "NEED 3 KEYS";
+    public const float NeedKeysSeconds = 1.5f;
 
     public string Suffix = "";
     public int GiftEvery = 3;
@@ -33,6 +36,8 @@ public sealed class GiftProgress : Behaviour
     private GameObject? covered;
     private GiftPrize? shown;
     private bool shownFromWin;
+    private float needKeysLeft;
+    private static readonly Color ReadyHover = new(0.92f, 0.92f, 0.92f);
     private readonly SuffixedKey winsKey = new(WinsKey);
     private readonly SuffixedKey dueKey = new(DueKey);
     private readonly SuffixedKey openedKey = new(OpenedKey);
@@ -61,9 +66,22 @@ public sealed class GiftProgress : Behaviour
 
     protected override void Start() => ShowChest();
 
+    protected override void Update()
+    {
+        if (needKeysLeft <= 0) return;
+        needKeysLeft -= Time.UnscaledDeltaTime;
+        if (needKeysLeft <= 0) ShowChest();
+    }
+
     public void OpenChest()
     {
-        if (IsOpen || Progress.Keys < KeysPerChest || Popup() is null) return;
+        if (IsOpen) return;
+        if (Progress.Keys < KeysPerChest)
+        {
+            NeedKeys();
+            return;
+        }
+        if (Popup() is null) return;
         Open(new GiftPrize(GiftKind.Diamonds, ChestDiamonds), UiType.MainMenu, fromWin: false);
     }
 
@@ -184,9 +202,28 @@ public sealed class GiftProgress : Behaviour
         }
     }
 
+    /// <summary>A press with too few keys says what the chest needs, in the danger colour, for a moment.</summary>
+    private void NeedKeys()
+    {
+        AudioSystem.init?.PlaySound("Tap", 0.5f, 2.5f);
+        if (ChestLabel is null) return;
+        ChestLabel.Text = NeedKeysText;
+        ChestLabel.Color = Palette.Danger;
+        needKeysLeft = NeedKeysSeconds;
+    }
+
     private void ShowChest()
     {
-        if (ChestButton is not null) ChestButton.Interactable = Progress.Keys >= KeysPerChest;
-        if (ChestLabel is not null) ChestLabel.Text = Math.Min(Progress.Keys, KeysPerChest).ToString(CultureInfo.InvariantCulture) + " / " + KeysPerChest + " KEYS";
+        needKeysLeft = 0;
+        if (ChestButton is not null)
+        {
+            // Still pressable without the keys, so that a press can say what is missing, but dimmed.
+            bool ready = Progress.Keys >= KeysPerChest;
+            ChestButton.NormalTint = ready ? Color.White : ChestButton.DisabledTint;
+            ChestButton.HoverTint = ready ? ReadyHover : ChestButton.DisabledTint;
+        }
+        if (ChestLabel is null) return;
+        ChestLabel.Color = Palette.Key;
+        ChestLabel.Text = Math.Min(Progress.Keys, KeysPerChest).ToString(CultureInfo.InvariantCulture) + " / " + KeysPerChest + " KEYS";
     }
 }

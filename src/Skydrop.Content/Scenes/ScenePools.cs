@@ -72,6 +72,7 @@ public static class ScenePools
         label.FaceCamera = true;
         label.Outline = Palette.Outline;
         root.AddComponent(new ShowScore { _Text = label, InitColor = Palette.Gold, Sec_Color = Color.White, RandomColors = true });
+        root.AddComponent(new LevelUpInMenu { Label = label });
         root.AddComponent<FloatUp>();
         root.AddComponent(FreedAfter(0.8f));
     });

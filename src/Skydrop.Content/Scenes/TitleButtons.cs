@@ -5,8 +5,9 @@ using static Skydrop.Content.Scenes.UiKit;
 namespace Skydrop.Content.Scenes;
 
 /// <summary>
-/// The way back to the title screen (the mode choice, the settings, quit) from the pause panel and
-/// from the win and lose screens, so that it is always two clicks away.
+/// The way back to the title screen (the mode choice, the settings, quit) from the mode's main menu,
+/// the pause panel and the win and lose screens, so that it is always two clicks away. On the main
+/// menu Escape presses it too; while the shop panel shows, it steps aside with the menu's other buttons.
 /// </summary>
 internal static class TitleButtons
 {
@@ -29,9 +30,17 @@ internal static class TitleButtons
         // on both the button sits at the top left, under where the money counter is.
         if (canvas.Find("Win Screen")?.Find("Win UI") is { } win) Button(win, TopLeft, CornerOffset, SmallSize, 26, backToTitle);
         if (canvas.Find("Lose Screen")?.Find("Lose UI") is { } lose) Button(lose, TopLeft, CornerOffset, SmallSize, 26, backToTitle);
+        if (canvas.Find("MainMenu Screen")?.Find("MainMenu UI") is { } menu) MenuButton(menu, backToTitle);
     }
 
-    private static void Button(Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, Action backToTitle) =>
+    private static void MenuButton(Transform menu, Action backToTitle)
+    {
+        var button = Button(menu, TopLeft, CornerOffset, SmallSize, 26, backToTitle);
+        MainScreens.Shortcut(button, Key.Escape, Key.GamepadSelect);
+        if (menu.GameObject.GetComponent<Meta.ShopPanelControls>() is { } shop) shop.Covered = [.. shop.Covered, button.Transform.Parent!.GameObject];
+    }
+
+    private static UiButton Button(Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, Action backToTitle) =>
         UiKit.Button(parent, "Title Screen", Caption, anchor, offset, size, Palette.Off, () =>
         {
             FlowSounds.Click();

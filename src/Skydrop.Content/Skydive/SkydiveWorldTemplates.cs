@@ -140,6 +140,7 @@ public static class SkydiveWorldTemplates
     {
         var label = root.AddComponent(new TextLabel { WorldHeight = 0.8f, FontSize = 56, Color = SkydiveLook.Money, Outline = SkydiveLook.GateTextOutline, FaceCamera = true });
         root.AddComponent(new ShowScore { _Text = label, InitColor = SkydiveLook.Money });
+        root.AddComponent(new Scenes.LevelUpInMenu { Label = label });
         root.AddComponent(new FloatingNumber { Label = label });
     });
 }
