@@ -41,7 +41,7 @@ internal static class MainScreens
         var level = Text(Fill(chip.Transform, "Level"), "LEVEL 1", 34);
         chip.AddComponent(new LevelNumberLabel { Text = level });
         Counter(root, "Level Money", ScoreType.LevelMoney, UiIcon.Coin, Palette.Gold, Top, new Vector2(0, 30), 190);
-        Counter(root, "Score", ScoreType.Score, UiIcon.None, Palette.Muted, Top, new Vector2(0, 106), 190, "SCORE");
+        Counter(root, "Score", ScoreType.Score, UiIcon.None, Palette.Muted, Top, new Vector2(0, 106), 250, "SCORE");
         var pauseButton = Button(root, "Pause", "II", TopRight, new Vector2(-24, 30), new Vector2(90, 90), Palette.Calm, pause.Pause, 44);
         pauseButton.GetComponent<UiImage>()!.Roundness = 0.4f;
         pause.PauseButton = pauseButton;

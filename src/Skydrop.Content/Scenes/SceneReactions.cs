@@ -25,15 +25,14 @@ public static class SceneReactions
     {
         new GameObject(world, "Emoji").AddComponent(new Emoji { EmojiesGameObjects = Templates() });
         var holder = Fill(canvas, "Comments");
-        holder.AddComponent(new CommentSystem
-        {
-            CommentText =
-            [
-                Slot(holder.Transform, "Comment 0", new Vector2(0, -260), 96),
-                Slot(holder.Transform, "Comment 1", new Vector2(0, -150), 64),
-                Slot(holder.Transform, "Comment 2", new Vector2(0, 240), 72),
-            ],
-        });
+        TextLabel[] slots =
+        [
+            Slot(holder.Transform, "Comment 0", new Vector2(0, -260), 96),
+            Slot(holder.Transform, "Comment 1", new Vector2(0, -150), 64),
+            Slot(holder.Transform, "Comment 2", new Vector2(0, 240), 72),
+        ];
+        holder.AddComponent(new CommentSystem { CommentText = slots });
+        holder.AddComponent(new CommentsStepAside { Slots = slots });
         new GameObject(world, "Reactions").AddComponent(new ReactionsManager
         {
             Com_Emo = new Comments_Emojies

@@ -95,7 +95,9 @@ internal static class UiKit
         var chip = Panel(parent, name, anchor, offset, new Vector2(width, 64), Palette.Chip, 1f);
         if (icon != UiIcon.None) Image(Rect(chip.Transform, "Icon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 48)), iconColor, 0, icon);
         else Text(Rect(chip.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(90, 48)), caption, 26, iconColor, TextAlignment.Left);
-        var value = Rect(chip.Transform, "Value", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(width - 76, 56));
+        // A caption takes the chip's left part; the number keeps to the rest, so the two never touch.
+        float valueWidth = icon != UiIcon.None ? width - 76 : width - 16 - CaptionRight;
+        var value = Rect(chip.Transform, "Value", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(valueWidth, 56));
         Text(value, "0", 38, alignment: TextAlignment.Right);
         var counter = value.AddComponent(new Score_MoneyUI { type = type });
         // The chip punches each time its number changes, so a gain is felt where it lands.
@@ -111,6 +113,8 @@ internal static class UiKit
         counter.OnChange.AddListener(punch.Restart);
         return counter;
     }
+
+    private const float CaptionRight = 20 + 90 + 10;
 
     public static Color Darker(Color color) => new(color.R * 0.65f, color.G * 0.65f, color.B * 0.65f, color.A);
 }
