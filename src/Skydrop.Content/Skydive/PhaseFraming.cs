@@ -26,11 +26,15 @@ public sealed class PhaseFraming : Behaviour
     public float LeanSpeed { get; set; } = 14;
 
     private LevelManager? level;
+    private CameraManager? rig;
     private Vector3 lean;
 
     protected override void Start()
     {
+        // This level's own rig: in the frame the next level is made, the static already names the new
+        // one, and a ground offset written there would frame the new level's jump beside the player.
         level = LevelManager.init;
+        rig = CameraManager.cm;
         LevelManager.onStaticChanged += Frame;
         Frame();
     }
@@ -40,10 +44,12 @@ public sealed class PhaseFraming : Behaviour
     protected override void Update()
     {
         if (level is null || level.IsDestroyed || level.CurrentState != PlayerState.GroundShooting) return;
-        if (CameraManager.cm?.camControl is not { } cam || PlayerManager.init is not { } player || player.IsDestroyed) return;
+        if (Rig() is not { } cam || PlayerManager.init is not { } player || player.IsDestroyed) return;
         lean = MotionMath.MoveTowards(lean, ThreatLeanFrom(player), LeanSpeed * World.Time.DeltaTime);
         cam.CameraOffset = GroundOffset + lean;
     }
+
+    private CamControl? Rig() => rig is { IsDestroyed: false } ? rig.camControl : null;
 
     /// <summary>Toward the closest enemy that attacks the player: the one whose shots come first.</summary>
     private Vector3 ThreatLeanFrom(PlayerManager player)
@@ -74,7 +80,7 @@ public sealed class PhaseFraming : Behaviour
 
     private void Frame()
     {
-        if (level is null || level.IsDestroyed || CameraManager.cm?.camControl is not { } cam) return;
+        if (level is null || level.IsDestroyed || Rig() is not { } cam) return;
         switch (level.CurrentState)
         {
             case PlayerState.SkyDiving:
