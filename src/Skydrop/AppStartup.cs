@@ -48,18 +48,30 @@ public static class AppStartup
         var world = NewWorld();
         string dataFolder;
         SqliteStore store;
-        try
+        while (true)
         {
-            dataFolder = DataFolder.Resolve(options.DataDir);
-            store = SqliteStore.Open(DataFolder.StorePath(dataFolder), world.Log);
-        }
-        catch (StoreUnavailableException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            world.Shutdown();
-            return ExitCodes.StoreUnavailable;
+            string? folder = null;
+            try
+            {
+                folder = DataFolder.Resolve(options.DataDir);
+                store = SqliteStore.Open(DataFolder.StorePath(folder), world.Log);
+                dataFolder = folder;
+                break;
+            }
+            catch (StoreUnavailableException e)
+            {
+                world.Shutdown();
+                // With a window the player is told there, and may close the other copy and try again.
+                if (options.Headless || !StoreProblemWindow.AskToTryAgain(options, e, folder))
+                {
+                    Console.Error.WriteLine(e.Message);
+                    return ExitCodes.StoreUnavailable;
+                }
+                world = NewWorld();
+            }
         }
 
+        if (!options.Headless) AppLog.ToFile(dataFolder);
         using (store)
         {
             world.Store = store;
@@ -74,6 +86,7 @@ public static class AppStartup
                 // The world running last (a title screen the player went back to) goes too.
                 if (World.HasCurrent) World.Current.Shutdown();
                 world.Shutdown();
+                AppLog.Close();
             }
         }
     }
@@ -92,7 +105,7 @@ public static class AppStartup
     private static World NewWorld()
     {
         var world = new World();
-        world.Log.Sink = WriteLogLine;
+        world.Log.Sink = AppLog.Write;
         return world;
     }
 
@@ -136,11 +149,5 @@ public static class AppStartup
             if (TitleIfRequested(shell, host.World.Store, title) is { } next) host = new HeadlessHost(next);
         }
         return ExitCodes.Success;
-    }
-
-    private static void WriteLogLine(LogEntry entry)
-    {
-        if (entry.Level == LogLevel.Info) Console.WriteLine(entry.Message);
-        else Console.Error.WriteLine(entry.Level + ": " + entry.Message);
     }
 }

@@ -116,5 +116,45 @@ public sealed class AppWindowTests : IDisposable
         Assert.True(image.Width > 360 && image.Height > 640, $"the window opened at {image.Width}x{image.Height}, not full screen");
     }
 
+    [Fact]
+    public void A_second_copy_on_a_save_in_use_says_so_in_its_window_and_exits_with_the_reason()
+    {
+        using var data = new TempFolder();
+        var world = new World();
+        try
+        {
+            using var held = SqliteStore.Open(Path.Combine(data.Path, DataFolder.StoreFileName), world.Log);
+            var shot = Path.Combine(data.Path, "in-use.png");
+
+            var run = AppRun.Start(["--frames", "30", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
+
+            Assert.True(run.ExitCode == 4, run.Report(display));
+            Assert.Contains("in use by another running copy", run.Error);
+            var image = PngImage.Load(shot);
+            bool Gold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 170 && p.B < 110;
+            bool Green((byte R, byte G, byte B) p) => p.G > 150 && p.G > p.R + 60 && p.G > p.B + 40;
+            Assert.True(image.Count(Gold, fromY: 150, toY: 260) > 200, "no ALREADY OPEN heading on the card");
+            Assert.True(image.Count(Green, fromY: 400, toY: 560) > 2000, "no TRY AGAIN button");
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void In_the_window_the_engine_log_goes_to_the_data_folder_and_not_to_the_console()
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start(["--mode", "skydive", "--frames", "30", "--size", "360x640", "--data-dir", data.Path], Display());
+
+        Assert.True(run.ExitCode == 0, run.Report(display));
+        Assert.DoesNotContain("Publisher service", run.Output);
+        Assert.DoesNotContain("Level 1 Started", run.Output);
+        var log = File.ReadAllText(Path.Combine(data.Path, "skydrop.log"));
+        Assert.Contains("Publisher service initialised", log);
+    }
+
     private Dictionary<string, string?> Display() => new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
 }

@@ -42,6 +42,16 @@ internal sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>How many pixels of the rows from <paramref name="fromY"/> up to <paramref name="toY"/> match.</summary>
+    public int Count(Func<(byte R, byte G, byte B), bool> match, int fromY = 0, int toY = int.MaxValue)
+    {
+        int count = 0;
+        for (int y = Math.Max(0, fromY); y < Math.Min(Height, toY); y++)
+            for (int x = 0; x < Width; x++)
+                if (match(this[x, y])) count++;
+        return count;
+    }
+
     public static PngImage Load(string path)
     {
         var file = File.ReadAllBytes(path);
