@@ -19,11 +19,20 @@ internal static class DepotCrewPools
     public const string WorkerTag = "Worker";
     public const int WorkerAnchors = 8;
 
+    /// <summary>Elements a customer can hold in its arms: the largest order it can take home.</summary>
+    public const int CustomerAnchors = 6;
+
+    /// <summary>Workers of each kind ready in the pool: the most a level may keep at work.</summary>
+    public const int WorkersPooled = 6;
+
+    /// <summary>Customers ready in the pool; a level calling more makes them as they are first needed.</summary>
+    public const int CustomersPooled = 8;
+
     public static List<Pool> All() =>
     [
-        DepotPools.Make(CrateRunnerTag, Worker("Crate Runner", [DepotPools.CrateTag], DepotPools.CrateTag, DepotPlayer.TableInTag), 6),
-        DepotPools.Make(ProductRunnerTag, Worker("Product Runner", [DepotPools.PackTag, DepotPools.AmmoTag], DepotPools.PackTag, DepotPlayer.CounterTag), 6),
-        DepotPools.Make(CustomerTag, Customer(), 8),
+        DepotPools.Make(CrateRunnerTag, Worker("Crate Runner", [DepotPools.CrateTag], DepotPools.CrateTag, DepotPlayer.TableInTag), WorkersPooled),
+        DepotPools.Make(ProductRunnerTag, Worker("Product Runner", [DepotPools.PackTag, DepotPools.AmmoTag], DepotPools.PackTag, DepotPlayer.CounterTag), WorkersPooled),
+        DepotPools.Make(CustomerTag, Customer(), CustomersPooled),
     ];
 
     /// <summary>A worker in a cap whose collector, switched on only while it works, unstacks <paramref name="gives"/> into <paramref name="target"/>.</summary>
@@ -57,7 +66,7 @@ internal static class DepotCrewPools
         var agent = root.AddComponent(new NavAgent { Radius = 0.45f, Speed = 3.4f, Acceleration = 15 });
         var model = SceneParts.Child(root, "Model");
         var (_, animator) = SceneParts.Character(model, DepotLook.CustomerSuit, null, FigureOutfit.Helmet, false);
-        var stack = Stack(model, [DepotPools.PackTag, DepotPools.AmmoTag], new Vector3(0, 0, 0.5f), 0.8f, 6);
+        var stack = Stack(model, [DepotPools.PackTag, DepotPools.AmmoTag], new Vector3(0, 0, 0.5f), 0.8f, CustomerAnchors);
         var sign = SceneParts.Child(root, "Order Sign", new Vector3(0, 2.7f, 0));
         // The product over its count, both centred: the sign reads the same whichever way the customer faces,
         // and neighbours' signs keep apart.

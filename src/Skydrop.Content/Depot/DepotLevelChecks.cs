@@ -21,7 +21,7 @@ public static class DepotLevelChecks
         var faults = new List<(string, string)>();
         Ranges(level, faults);
         if (faults.Count > 0) return faults[0];
-        return IdFault(level) ?? PlaceFault(level) ?? TaskFault(level) ?? MoneyFault(level);
+        return IdFault(level) ?? PlaceFault(level) ?? TaskFault(level) ?? MoneyFault(level) ?? DepotWinChecks.SaleFault(level) ?? DepotWinChecks.CrowdFault(level);
     }
 
     private static void Ranges(DepotLevelData level, List<(string, string)> faults)
@@ -172,7 +172,8 @@ public static class DepotLevelChecks
         int piles = level.Piles.Sum(p => p.Bills * p.BillValue);
         if (level.Tables.Count == 0 || level.Counters.Count == 0)
         {
-            int all = level.Tables.Sum(t => t.BuildCost) + level.Counters.Sum(c => c.BuildCost) + level.Shelves.Sum(s => s.BuildCost);
+            int all = level.Tables.Sum(t => t.BuildCost) + level.Counters.Sum(c => c.BuildCost) + level.Shelves.Sum(s => s.BuildCost)
+                + level.Crews.Sum(c => c.BuildCost);
             if (all <= piles) return null;
             return ("$.piles", Text($"the level cannot earn (it needs a table and a counter) and its piles hold {piles}, less than the {all} its pieces cost"));
         }
@@ -203,5 +204,5 @@ public static class DepotLevelChecks
         faults.Add((path, Text($"{name} is {value}, outside {min}..{max}")));
     }
 
-    private static string Text(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+    internal static string Text(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

@@ -22,6 +22,17 @@ public sealed class DepotPlayTests
         Assert.InRange(outcome.Seconds, 10, 180);
     }
 
+    [Fact]
+    public void A_depot_level_the_autoplay_does_not_win_is_reported_at_its_task_not_at_a_skydive_phase()
+    {
+        var world = new World();
+        var session = AutoplayRunner.Prepare(world, 0, mode: GameModes.Stack);
+        session.TimeoutSeconds = 3;
+        new HeadlessHost(world, AutoplayRunner.FrameSeconds).RunUntil(() => session.Outcome is not null, 10);
+        world.Shutdown();
+        Assert.StartsWith("level 1: lose at task 1 \"Collect the money\" after ", session.Outcome!.Line);
+    }
+
     private sealed class Depot : IDisposable
     {
         public Depot(string storePath, bool pilot)
