@@ -11,6 +11,9 @@ public static class DepotShop
     /// <summary>Walking speed added per level of the speed unit, in units per second.</summary>
     public const float SpeedPerLevel = 0.4f;
 
+    /// <summary>The highest level of each unit.</summary>
+    public const int MaxLevel = 8;
+
     public static List<ShopUnit> Units() =>
     [
         new ShopUnit
@@ -18,7 +21,7 @@ public static class DepotShop
             Name = CarryUnit,
             Caption = "CARRY",
             Effect = "+1 CRATE CARRIED",
-            MaxUpgrade = 8,
+            MaxUpgrade = MaxLevel,
             A = 10,
             B = 15,
         },
@@ -27,7 +30,7 @@ public static class DepotShop
             Name = SpeedUnit,
             Caption = "SPEED",
             Effect = "WALK A LITTLE FASTER",
-            MaxUpgrade = 8,
+            MaxUpgrade = MaxLevel,
             A = 8,
             B = 12,
         },

@@ -19,8 +19,8 @@ public sealed class DepotUnits : Behaviour
 
     protected override void Start()
     {
-        shopCarry = UpgradeSystem.StoredLevel(DepotShop.CarryUnit) - 1;
-        shopSpeed = (UpgradeSystem.StoredLevel(DepotShop.SpeedUnit) - 1) * DepotShop.SpeedPerLevel;
+        shopCarry = UpgradeSystem.StoredLevel(DepotShop.CarryUnit, DepotShop.MaxLevel) - 1;
+        shopSpeed = (UpgradeSystem.StoredLevel(DepotShop.SpeedUnit, DepotShop.MaxLevel) - 1) * DepotShop.SpeedPerLevel;
     }
 
     protected override void Update()

@@ -14,9 +14,9 @@ namespace Skydrop.Content.Meta;
 /// </summary>
 public sealed class GiftProgress : Behaviour
 {
-    public const string WinsKey = "GiftWins";
-    public const string DueKey = "GiftDue";
-    public const string OpenedKey = "GiftsOpened";
+    public static readonly string WinsKey = StoredKeys.GiftWins.Name;
+    public static readonly string DueKey = StoredKeys.GiftsDue.Name;
+    public static readonly string OpenedKey = StoredKeys.GiftsOpened.Name;
     public const int KeysPerChest = 3;
     public const string NeedKeysText = "NEED 3 KEYS";
     public const float NeedKeysSeconds = 1.5f;
@@ -42,8 +42,8 @@ public sealed class GiftProgress : Behaviour
     private readonly SuffixedKey dueKey = new(DueKey);
     private readonly SuffixedKey openedKey = new(OpenedKey);
 
-    public int Wins => Prefs.GetInt(winsKey.With(Suffix));
-    public int Due => Prefs.GetInt(dueKey.With(Suffix));
+    public int Wins => StoredKeys.GiftWins.ReadInt(winsKey.With(Suffix));
+    public int Due => StoredKeys.GiftsDue.ReadInt(dueKey.With(Suffix));
     public bool IsOpen => shown is not null;
 
     protected override void Awake()
@@ -88,7 +88,7 @@ public sealed class GiftProgress : Behaviour
     /// <summary>The prize of the next win gift: an outfit, then keys, then diamonds, round again.</summary>
     public GiftPrize NextWinPrize()
     {
-        int opened = Prefs.GetInt(openedKey.With(Suffix));
+        int opened = StoredKeys.GiftsOpened.ReadInt(openedKey.With(Suffix));
         int outfit = Outfits.NextToWin();
         return (opened % 3) switch
         {

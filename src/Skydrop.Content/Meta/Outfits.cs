@@ -1,3 +1,4 @@
+using Skydrop.Game;
 using Skydrop.Game.Visuals;
 using Skydrop.Platform;
 
@@ -9,8 +10,8 @@ namespace Skydrop.Content.Meta;
 /// </summary>
 public static class Outfits
 {
-    public const string WornKey = "Outfit";
-    public const string OwnedKey = "OutfitsOwned";
+    public static readonly string WornKey = StoredKeys.Outfit.Name;
+    public static readonly string OwnedKey = StoredKeys.OutfitsOwned.Name;
 
     private sealed record Look(string Name, Color Suit, FigureOutfit Headwear, Color HeadwearColor);
 
@@ -27,9 +28,11 @@ public static class Outfits
 
     public static string Name(int index) => Looks[Math.Clamp(index, 0, Looks.Length - 1)].Name;
 
-    public static int Worn => Math.Clamp(Prefs.GetInt(WornKey), 0, Looks.Length - 1);
+    public static int Worn => StoredKeys.Outfit.ReadInt(WornKey, 0, Looks.Length - 1);
 
-    public static bool Owned(int index) => index == 0 || (Prefs.GetInt(OwnedKey) & (1 << index)) != 0;
+    public static bool Owned(int index) => index == 0 || (OwnedBits & (1 << index)) != 0;
+
+    private static int OwnedBits => StoredKeys.OutfitsOwned.ReadInt(OwnedKey, 0, (1 << Looks.Length) - 1);
 
     /// <summary>The first outfit not owned yet, or −1 when every one is.</summary>
     public static int NextToWin()
@@ -43,7 +46,7 @@ public static class Outfits
 
     public static void Wear(int index)
     {
-        Prefs.SetInt(OwnedKey, Prefs.GetInt(OwnedKey) | (1 << index));
+        Prefs.SetInt(OwnedKey, OwnedBits | (1 << index));
         Prefs.SetInt(WornKey, index);
     }
 

@@ -13,8 +13,8 @@ namespace Skydrop.Content.Meta;
 /// </summary>
 public sealed class RankProgress : Behaviour
 {
-    public const string PendingKey = "RankPending";
-    public const string PaidKey = "RankPaid";
+    public static readonly string PendingKey = StoredKeys.RankPending.Name;
+    public static readonly string PaidKey = StoredKeys.RankPaid.Name;
 
     public SliderScript? Slider;
     public TextLabel? NameLabel;
@@ -29,7 +29,7 @@ public sealed class RankProgress : Behaviour
     /// <summary>Points a win adds: the base and a share of the level's score.</summary>
     public int PointsFor(int score) => PointsPerWin + Math.Max(0, score) / Math.Max(1, ScorePerPoint);
 
-    public float Pending => Prefs.GetFloat(PendingStoreKey);
+    public float Pending => StoredKeys.RankPending.ReadFloat(PendingStoreKey);
 
     // Read every frame.
     private string PendingStoreKey => pendingKey.With(Suffix);
@@ -73,18 +73,18 @@ public sealed class RankProgress : Behaviour
         if (Slider is null || Slider.SG.Sigments < 2) return 0;
         int perRank = Slider.SG.Sigments - 1;
         float step = Slider.MS._MaxValue / Slider.SG.Sigments;
-        int reached = (int)Math.Clamp(MathF.Floor(Slider.MS._Value / step), 0, perRank);
-        return Slider.MS._Level * perRank + reached;
+        int reached = step > 0 && float.IsFinite(Slider.MS._Value) ? (int)Math.Clamp(MathF.Floor(Slider.MS._Value / step), 0, perRank) : 0;
+        return (int)Math.Min(int.MaxValue, (long)Math.Max(0, Slider.MS._Level) * perRank + reached);
     }
 
     /// <summary>Each mark pays once, however often the bar passes it again.</summary>
     private void PayMarks()
     {
         int reached = MarksReached();
-        int paid = Prefs.GetInt(paidKey.With(Suffix));
+        int paid = StoredKeys.RankPaid.ReadInt(paidKey.With(Suffix));
         if (reached <= paid) return;
         Prefs.SetInt(paidKey.With(Suffix), reached);
-        Progress.AddMoney((reached - paid) * MoneyPerSigment);
+        Progress.AddMoney((int)Math.Min(Progress.MaxBalance, (long)(reached - paid) * MoneyPerSigment));
     }
 
     private void Pop(string text)

@@ -43,7 +43,7 @@ public sealed class LevelSystemManager : Behaviour
     public string StoredLevelKey => levelKey.With(GetComponent<SaveKeysManager>()?.CurrentSaveKey ?? "");
     private readonly SuffixedKey levelKey = new(LevelKey);
 
-    private void Load() => CurrentLevel = Math.Clamp(Prefs.GetInt(StoredLevelKey), 0, MaxLevel);
+    private void Load() => CurrentLevel = StoredKeys.Level.ReadInt(StoredLevelKey);
 
     private void MainMenu() => SetLevel(CurrentLevel);
 

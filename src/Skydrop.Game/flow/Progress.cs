@@ -51,12 +51,11 @@ public sealed partial class Progress : Behaviour
     {
         onLoadData?.Invoke();
         JoinModeKeys(GetComponent<SaveKeysManager>()?.CurrentSaveKey ?? "");
-        // A value stored outside the range every change keeps (an old or edited file) is read as its nearest end.
-        BestScore = Math.Max(0, Prefs.GetInt(BestScoreStoreKey));
-        Money = ClampBalance(Prefs.GetInt(MoneyStoreKey));
-        Diamonds = ClampBalance(Prefs.GetInt(DiamondsKey));
-        Keys = ClampBalance(Prefs.GetInt(KeysKey));
-        MoneyOverAll = Math.Max(0, Prefs.GetInt(MoneyOverAllStoreKey));
+        BestScore = StoredKeys.BestScore.ReadInt(BestScoreStoreKey);
+        Money = StoredKeys.Money.ReadInt(MoneyStoreKey);
+        Diamonds = StoredKeys.Diamonds.ReadInt(DiamondsKey);
+        Keys = StoredKeys.Keys.ReadInt(KeysKey);
+        MoneyOverAll = StoredKeys.MoneyOverAll.ReadInt(MoneyOverAllStoreKey);
         BankWinningsLeftBehind();
         MoneyProgress();
     }

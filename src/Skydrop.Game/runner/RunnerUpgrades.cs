@@ -18,7 +18,6 @@ public sealed class RunnerUpgrades : Behaviour
 
     protected override void Awake()
     {
-        int level = Math.Min(UpgradeSystem.StoredLevel(StartSquadUnit), MaxLevel);
-        if (Player is not null) Player.InitialCount += FollowersPerLevel * (level - 1);
+        if (Player is not null) Player.InitialCount += FollowersPerLevel * (UpgradeSystem.StoredLevel(StartSquadUnit, MaxLevel) - 1);
     }
 }

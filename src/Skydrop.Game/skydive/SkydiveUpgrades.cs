@@ -11,6 +11,9 @@ public sealed class SkydiveUpgrades : Behaviour
     public const string HealthUnit = "Health";
     public const string AmmoUnit = "Ammo";
     public const string FireRateUnit = "FireRate";
+
+    /// <summary>The shop's highest level of each unit.</summary>
+    public const int MaxLevel = 10;
     public const int HealthPerLevel = 2;
     public const int AmmoPerLevel = 5;
     public const float FireIntervalPerLevel = 0.94f;
@@ -29,5 +32,5 @@ public sealed class SkydiveUpgrades : Behaviour
     }
 
     /// <summary>Levels bought beyond the first, as the store holds them.</summary>
-    private static int Bought(string unit) => UpgradeSystem.StoredLevel(unit) - 1;
+    private static int Bought(string unit) => UpgradeSystem.StoredLevel(unit, MaxLevel) - 1;
 }

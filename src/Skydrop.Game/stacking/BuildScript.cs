@@ -47,11 +47,11 @@ public sealed partial class BuildScript : Behaviour
 
     protected override void Start()
     {
-        if (Type == BuildType.Upgrade && _Saving is not null) UpgradeVal = Prefs.GetInt(_Saving.Key(UpgradeSuffix));
+        if (Type == BuildType.Upgrade && _Saving is not null) UpgradeVal = StoredKeys.StationUpgrade.ReadInt(_Saving.Key(UpgradeSuffix), 0, Upgrades.UpgradeMax);
         if (!Building.Owned)
         {
-            if (_Saving is not null) Building.Owned = Prefs.GetInt(_Saving.Key()) > 0;
-            if (!Building.Owned && _Saving is not null) Payed = Prefs.GetInt(_Saving.Key(PaySuffix));
+            if (_Saving is not null) Building.Owned = StoredKeys.StationBuilt.ReadInt(_Saving.Key()) > 0;
+            if (!Building.Owned && _Saving is not null) Payed = StoredKeys.StationPaid.ReadInt(_Saving.Key(PaySuffix), 0, CurrentCost());
             ShowPay(DoPay(0));
             if (Visual.CostHolder is { } holder && Camera.Main is { } camera) holder.LookAt(camera.Transform.Position);
         }

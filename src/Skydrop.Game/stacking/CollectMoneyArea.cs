@@ -52,8 +52,8 @@ public sealed class CollectMoneyArea : Behaviour
         MyPos = Transform.Position;
         if (Remembers)
         {
-            TakeAll = Prefs.GetInt(KeyPrefix + Hash) > 0;
-            if (!TakeAll) Take = Prefs.GetInt(KeyPrefix + Hash + TakeSuffix);
+            TakeAll = StoredKeys.AreaEmptied.ReadInt(KeyPrefix + Hash) > 0;
+            if (!TakeAll) Take = StoredKeys.AreaTaken.ReadInt(KeyPrefix + Hash + TakeSuffix, 0, MaxCount);
         }
         if (!TakeAll)
         {

@@ -16,8 +16,8 @@ public sealed partial class DropArea
         if (!s.EnableSpawning) return;
         if (SavesTakes)
         {
-            TakeAll = Prefs.GetInt(_Saving!.Key()) > 0;
-            if (!TakeAll) Take = Prefs.GetInt(_Saving.Key(TakeSuffix));
+            TakeAll = StoredKeys.AreaEmptied.ReadInt(_Saving!.Key()) > 0;
+            if (!TakeAll) Take = StoredKeys.AreaTaken.ReadInt(_Saving.Key(TakeSuffix), 0, StackingSettgins.MaxStack);
         }
         if (!TakeAll)
         {

@@ -41,7 +41,7 @@ public sealed class LevelScript : Behaviour
     public string TaskKey => TaskKeyPrefix + SaveSuffix;
 
     /// <summary>The index of the task in progress, which is also the number of tasks completed.</summary>
-    public int CompletedTasks => completed ??= Prefs.GetInt(TaskKey);
+    public int CompletedTasks => completed ??= StoredKeys.Tasks.ReadInt(TaskKey, 0, Tasks.Count);
 
     public Transform? CurrentTarget => TaskTarget;
 
@@ -128,7 +128,7 @@ public sealed class LevelScript : Behaviour
 
     private void CompleteTutorial()
     {
-        if (Prefs.GetInt(TutorialKey) > 0) return;
+        if (StoredKeys.Tutorial.ReadInt(TutorialKey) > 0) return;
         Prefs.SetInt(TutorialKey, 1);
         Log.Info(TutorialEvent);
     }

@@ -50,7 +50,8 @@ public sealed class AudioSettings
         var store = world.Store;
         if (ReferenceEquals(store, loadedFrom)) return;
         loadedFrom = store;
-        volume = Math.Clamp(store.GetFloat(VolumeKey, DefaultVolume), 0f, 1f);
+        float stored = store.GetFloat(VolumeKey, DefaultVolume);
+        volume = float.IsFinite(stored) ? Math.Clamp(stored, 0f, 1f) : DefaultVolume;
         muted = store.GetInt(MutedKey) != 0;
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class UpgradeSystem
 
     private void ShowUnit(UpgradUnit unit)
     {
-        int stored = Prefs.GetInt(KeyOf(unit));
+        int stored = StoredKeys.ShopLevel.ReadInt(KeyOf(unit), 1, unit.MaxUpgrade);
         unit.UnitUpgradLevel = stored;
         // Whether the next level is open is decided on the level as read, before a first 0 becomes 1.
         bool open = stored < unit.MaxUpgrade;

@@ -98,7 +98,7 @@ public sealed partial class UpgradeSystem : Behaviour
     /// A unit's level as the store holds it, counting a level never stored as 1: what a part that an
     /// upgrade changes reads when its level starts, whether or not the shop has shown its units yet.
     /// </summary>
-    public static int StoredLevel(string name, string saveKey = "") => Math.Max(1, Prefs.GetInt(name + saveKey));
+    public static int StoredLevel(string name, int maxUpgrade, string saveKey = "") => StoredKeys.ShopLevel.ReadInt(name + saveKey, 1, maxUpgrade, absent: 1);
 
     /// <summary>The price of the next level from level <paramref name="level"/>; at most the largest whole number.</summary>
     public static int Price(UpgradUnit unit, int level)

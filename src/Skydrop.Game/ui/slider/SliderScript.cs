@@ -34,8 +34,8 @@ public sealed partial class SliderScript : Behaviour
     protected override void Start()
     {
         Key = GetComponent<SaveKeysManager>();
-        MS._Level = Prefs.GetInt(LevelKey + Suffix);
-        MS._Value = Prefs.GetFloat(ValueKey + Suffix);
+        MS._Level = StoredKeys.RankLevel.ReadInt(LevelKey + Suffix, 0, MS._MaxLevel);
+        MS._Value = StoredKeys.RankFill.ReadFloat(ValueKey + Suffix, 0, MS._MaxValue);
         displayValue = MS._Value;
         if (MS._Slider is not null)
         {

@@ -1,0 +1,59 @@
+using Skydrop.Platform;
+using static Skydrop.Game.StoredKind;
+
+namespace Skydrop.Game;
+
+/// <summary>
+/// Every key the game writes, with its kind and the range the game itself produces. A new stored
+/// value is one more field here and one more entry in <see cref="All"/>, read through the field.
+/// "+ suffix" families carry a mode's, a level's or a station's key after the name; "per level"
+/// ranges are narrowed by the reader to what the level allows.
+/// </summary>
+public static class StoredKeys
+{
+    /// <summary>A counter the game only counts up one at a time stays far below this.</summary>
+    public const int MostCounted = 999_999_999;
+
+    /// <summary>A win adds a few dozen rank points, run into the bar at the next main menu: this many waiting were not won.</summary>
+    public const float MostPendingPoints = 10_000f;
+
+    /// <summary>The highest level a shop unit or a rank bar is ever given.</summary>
+    public const int MostLevels = 1000;
+
+    public static readonly StoredKey Money = new(Progress.MoneyKey, Whole, 0, Progress.MaxBalance, "money");
+    public static readonly StoredKey MoneyOverAll = new(Progress.MoneyOverAllKey, Whole, 0, int.MaxValue, "all money ever earned");
+    public static readonly StoredKey Diamonds = new(Progress.DiamondsKey, Whole, 0, Progress.MaxBalance, "diamonds");
+    public static readonly StoredKey Keys = new(Progress.KeysKey, Whole, 0, Progress.MaxBalance, "keys");
+    public static readonly StoredKey BestScore = new(Progress.BestScoreKey, Whole, 0, int.MaxValue, "best score");
+    public static readonly StoredKey Level = new(LevelSystemManager.LevelKey, Whole, 0, LevelSystemManager.MaxLevel, "level number, + the mode's suffix");
+    public static readonly StoredKey Tasks = new(LevelScript.TaskKeyPrefix, Whole, 0, MostCounted, "tasks completed, + the level's suffix; per level at most its tasks");
+    public static readonly StoredKey Tutorial = new(LevelScript.TutorialKey, Whole, 0, 1, "tutorial completed");
+    public static readonly StoredKey ShopLevel = new("", Whole, 1, MostLevels, "a shop unit's level under the unit's name (+ the shop's suffix); per unit at most its maximum");
+    public static readonly StoredKey RankLevel = new(MainScripts.SliderScript.LevelKey, Whole, 0, MostLevels, "rank level, + the bar's suffix; at most the bar's last level");
+    public static readonly StoredKey RankFill = new(MainScripts.SliderScript.ValueKey, Fraction, 0, 1_000_000, "rank fill, + the bar's suffix; at most the bar's maximum");
+    public static readonly StoredKey RankPending = new("RankPending", Fraction, 0, MostPendingPoints, "rank points won and not yet run into the bar, + suffix");
+    public static readonly StoredKey RankPaid = new("RankPaid", Whole, 0, MostCounted, "rank marks paid, + suffix; at most the marks the bar can reach");
+    public static readonly StoredKey GiftWins = new("GiftWins", Whole, 0, MostCounted, "wins counted towards gifts, + suffix");
+    public static readonly StoredKey GiftsDue = new("GiftDue", Whole, 0, MostCounted, "gifts earned and not opened, + suffix");
+    public static readonly StoredKey GiftsOpened = new("GiftsOpened", Whole, 0, MostCounted, "gifts opened, + suffix");
+    public static readonly StoredKey Outfit = new("Outfit", Whole, 0, 31, "the outfit worn; at most the last outfit");
+    public static readonly StoredKey OutfitsOwned = new("OutfitsOwned", Whole, 0, int.MaxValue, "the outfits owned, one bit each; at most every outfit's bit");
+    public static readonly StoredKey StationBuilt = new("", Whole, 0, 1, "a station built, under its save hash and id");
+    public static readonly StoredKey StationPaid = new(Stacking.BuildScript.PaySuffix, Whole, 0, int.MaxValue, "units paid to a station, after its hash and id; at most its cost");
+    public static readonly StoredKey StationUpgrade = new(Stacking.BuildScript.UpgradeSuffix, Whole, 0, int.MaxValue, "a station's upgrade level, after its hash and id; at most its last upgrade");
+    public static readonly StoredKey AreaEmptied = new("", Whole, 0, 1, "a drop area or a money pile emptied, under its key");
+    public static readonly StoredKey AreaTaken = new(Stacking.DropArea.TakeSuffix, Whole, 0, int.MaxValue, "elements or bills taken from an area or a pile, after its key; at most its places");
+    public static readonly StoredKey CameraShake = new("Settings.CameraShake", Whole, 0, 1, "camera shake on (absent: on); read as on or off");
+    public static readonly StoredKey DeveloperMode = new("Settings.DeveloperMode", Whole, 0, 1, "developer keys on; read as on or off");
+    public static readonly StoredKey FullScreen = new("Settings.FullScreen", Whole, 0, 1, "full screen on; read as on or off");
+    public static readonly StoredKey Volume = new(AudioSettings.VolumeKey, Fraction, 0, 1, "sound volume (absent: 0.8); read within its range");
+    public static readonly StoredKey Muted = new(AudioSettings.MutedKey, Whole, 0, 1, "sound muted; read as on or off");
+
+    public static IReadOnlyList<StoredKey> All { get; } =
+    [
+        Money, MoneyOverAll, Diamonds, Keys, BestScore, Level, Tasks, Tutorial, ShopLevel,
+        RankLevel, RankFill, RankPending, RankPaid, GiftWins, GiftsDue, GiftsOpened, Outfit, OutfitsOwned,
+        StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken,
+        CameraShake, DeveloperMode, FullScreen, Volume, Muted,
+    ];
+}
