@@ -14,6 +14,8 @@ public sealed class DepotLevelData : LevelFile
     /// <summary>The level's save identity: every piece's stored keys and the task counter start with it.</summary>
     [JsonRequired] public string SaveId { get; init; } = "";
 
+    [JsonIgnore] public override string? StoredAs => SaveId;
+
     [JsonRequired] public DepotPlayerData Player { get; init; } = new();
     [JsonRequired] public DepotPadData Pad { get; init; } = new();
     public List<DepotTableData> Tables { get; init; } = [];

@@ -10,5 +10,7 @@ public sealed class DepotLevelKind : LevelKind<DepotLevelData>
 
     public override string Name => KindName;
 
+    public override string Folder => Scenes.GameModes.Stack;
+
     protected override Template Build(DepotLevelData file) => DepotLevelTemplate.Create(file);
 }

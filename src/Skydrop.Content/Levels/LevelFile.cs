@@ -9,6 +9,9 @@ public abstract class LevelFile
     public required string kind { get; init; }
     public required string name { get; init; }
 
+    /// <summary>The name the level's progress is stored under, which no other level may share; null for a level that stores none.</summary>
+    public virtual string? StoredAs => null;
+
     /// <summary>Values out of range, each with the JSON path of the field, e.g. ("$.blocks[2].height", "must be above 0").</summary>
     public virtual IEnumerable<(string Path, string Problem)> Check() => [];
 }

@@ -8,6 +8,9 @@ public abstract class LevelKind
 {
     public abstract string Name { get; }
 
+    /// <summary>The mode folder this kind's files belong in; a file of this kind in another kind's folder is refused.</summary>
+    public abstract string Folder { get; }
+
     /// <summary>The record the whole file reads as; refusals describe what it expects where.</summary>
     public abstract Type RecordType { get; }
 

@@ -75,8 +75,13 @@ public sealed class LevelLibrary
             accepted.Remove(path);
             var kind = KindOf(json);
             record = kind.RecordType;
+            if (MisplacedKind(path, kind) is { } misplaced)
+            {
+                error = Refusal(path, "$.kind", JsonLines.LineOf(json, "$.kind"), misplaced);
+                return null;
+            }
             var file = kind.Read(json, LevelJson.Options);
-            var fault = LevelShape.FirstFault(file) ?? FirstCheckFault(file);
+            var fault = LevelShape.FirstFault(file) ?? FirstCheckFault(file) ?? SharedSaveId(path, file);
             if (fault is { } found)
             {
                 error = Refusal(path, found.Path, JsonLines.LineOf(json, found.Path), found.Problem);
@@ -102,6 +107,34 @@ public sealed class LevelLibrary
             error = Refusal(path, "$", 0, "the game could not build a level from these values (" + e.Message + "); please report it");
             return null;
         }
+    }
+
+    /// <summary>Why a file of <paramref name="kind"/> does not belong in the mode folder it lies in; null when it does, or when the folder is no mode's.</summary>
+    private string? MisplacedKind(string path, LevelKind kind)
+    {
+        var folder = Path.GetFileName(Path.GetDirectoryName(path));
+        if (folder is null || folder == kind.Folder) return null;
+        foreach (var other in kinds.Values)
+        {
+            if (other.Folder == folder)
+                return "a \"" + kind.Name + "\" level in the " + folder + " folder, which holds \"" + other.Name + "\" levels; put it in the " + kind.Folder + " folder";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A level whose progress would be stored under the name of another level's (the shipped ones are
+    /// read first, so a designer's copy is the one refused) would take over that level's saved state.
+    /// </summary>
+    private (string Path, string Problem)? SharedSaveId(string path, LevelFile file)
+    {
+        if (file.StoredAs is not { } id) return null;
+        foreach (var (otherPath, other) in accepted)
+        {
+            if (otherPath != path && other.File.StoredAs == id && File.Exists(otherPath))
+                return ("$.saveId", "saveId \"" + id + "\" is already the save identity of " + otherPath + "; give this level one of its own");
+        }
+        return null;
     }
 
     private static (string Path, string Problem)? FirstCheckFault(LevelFile file)

@@ -10,6 +10,8 @@ public sealed class PlainLevel : LevelKind<PlainLevelFile>
 
     public override string Name => KindName;
 
+    public override string Folder => LevelLibrary.TestMode;
+
     protected override Template Build(PlainLevelFile file) => new(file.name, root =>
     {
         Part(root, "Ground", Shape.Plane, new Vector3(0, 0, 10), new Vector3(12, 1, 20), Color.FromHex(file.groundColor));

@@ -10,5 +10,7 @@ public sealed class RunnerLevelKind : LevelKind<RunnerLevelData>
 
     public override string Name => KindName;
 
+    public override string Folder => Scenes.GameModes.Runner;
+
     protected override Template Build(RunnerLevelData file) => RunnerLevelTemplate.Create(file);
 }

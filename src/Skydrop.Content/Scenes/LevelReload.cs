@@ -57,6 +57,14 @@ public sealed class LevelReload : Behaviour
             pending.Add(path);
             saved = true;
         }
+        foreach (var path in seen.Keys)
+        {
+            if (now.ContainsKey(path)) continue;
+            // A file taken away is neither waiting for its next save nor reloaded.
+            pending.Remove(path);
+            listChanged = true;
+            Log.Info("Level file " + path + " removed.");
+        }
         seen = now;
         // A refused file waits in pending for its next save; it is not read again on every poll.
         if (saved || listChanged) Reload(listChanged);
@@ -88,7 +96,8 @@ public sealed class LevelReload : Behaviour
             Log.Error(refusal);
             return;
         }
-        foreach (var path in pending) Log.Info("Level file " + path + " reloaded.");
+        foreach (var path in pending)
+            if (accepted.Contains(path)) Log.Info("Level file " + path + " reloaded.");
         bool currentReloaded = currentFile is not null && pending.Contains(currentFile);
         pending.Clear();
         if (templates.Count == 0) return;

@@ -10,5 +10,7 @@ public sealed class SkydiveLevelKind : LevelKind<SkydiveLevelData>
 
     public override string Name => KindName;
 
+    public override string Folder => Scenes.GameModes.Skydive;
+
     protected override Template Build(SkydiveLevelData file) => SkydiveLevelTemplate.Create(file);
 }
