@@ -13,7 +13,6 @@ public static class RunnerShop
             Name = RunnerUpgrades.StartSquadUnit,
             Caption = "SQUAD",
             Effect = "+" + RunnerUpgrades.FollowersPerLevel + " FOLLOWERS AT THE START",
-            MaxUpgrade = RunnerUpgrades.MaxLevel,
             A = 12,
             B = 15,
             MaxUpgrade = RunnerUpgrades.MaxLevel,

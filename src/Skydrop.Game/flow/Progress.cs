@@ -71,7 +71,7 @@ public sealed partial class Progress : Behaviour
     /// <summary>A game that ended on a win screen (a kill, a crash) left the level's winnings stored: they are banked now.</summary>
     private static void BankWinningsLeftBehind()
     {
-        Winnings = Math.Clamp(Prefs.GetInt(WinningsStoreKey), 0, MaxBalance);
+        Winnings = StoredKeys.Winnings.ReadInt(WinningsStoreKey);
         if (Winnings == 0) return;
         Log.Info("The winnings of the level won last, " + Winnings + " coins, are banked.");
         BankWinnings();

@@ -13,6 +13,7 @@ internal static class SabotagedLevels
     private sealed class Sabotaged(LevelKind kind) : LevelKind
     {
         public override string Name => kind.Name;
+        public override string Folder => kind.Folder;
         public override Type RecordType => kind.RecordType;
 
         public override LevelFile Read(string json, JsonSerializerOptions options) => kind.Read(json, options);

@@ -20,11 +20,12 @@ public static class StoredKeys
     /// <summary>The highest level a shop unit or a rank bar is ever given.</summary>
     public const int MostLevels = 1000;
 
-    public static readonly StoredKey Money = new(Progress.MoneyKey, Whole, 0, Progress.MaxBalance, "money");
-    public static readonly StoredKey MoneyOverAll = new(Progress.MoneyOverAllKey, Whole, 0, int.MaxValue, "all money ever earned");
+    public static readonly StoredKey Money = new(Progress.MoneyKey, Whole, 0, Progress.MaxBalance, "money, + the mode's suffix");
+    public static readonly StoredKey MoneyOverAll = new(Progress.MoneyOverAllKey, Whole, 0, int.MaxValue, "all money ever earned, + the mode's suffix");
+    public static readonly StoredKey Winnings = new(Progress.WinningsKey, Whole, 0, Progress.MaxBalance, "a won level's money not yet banked, + the mode's suffix");
     public static readonly StoredKey Diamonds = new(Progress.DiamondsKey, Whole, 0, Progress.MaxBalance, "diamonds");
     public static readonly StoredKey Keys = new(Progress.KeysKey, Whole, 0, Progress.MaxBalance, "keys");
-    public static readonly StoredKey BestScore = new(Progress.BestScoreKey, Whole, 0, int.MaxValue, "best score");
+    public static readonly StoredKey BestScore = new(Progress.BestScoreKey, Whole, 0, int.MaxValue, "best score, + the mode's suffix");
     public static readonly StoredKey Level = new(LevelSystemManager.LevelKey, Whole, 0, LevelSystemManager.MaxLevel, "level number, + the mode's suffix");
     public static readonly StoredKey Tasks = new(LevelScript.TaskKeyPrefix, Whole, 0, MostCounted, "tasks completed, + the level's suffix; per level at most its tasks");
     public static readonly StoredKey Tutorial = new(LevelScript.TutorialKey, Whole, 0, 1, "tutorial completed");
@@ -51,7 +52,7 @@ public static class StoredKeys
 
     public static IReadOnlyList<StoredKey> All { get; } =
     [
-        Money, MoneyOverAll, Diamonds, Keys, BestScore, Level, Tasks, Tutorial, ShopLevel,
+        Money, MoneyOverAll, Winnings, Diamonds, Keys, BestScore, Level, Tasks, Tutorial, ShopLevel,
         RankLevel, RankFill, RankPending, RankPaid, GiftWins, GiftsDue, GiftsOpened, Outfit, OutfitsOwned,
         StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken,
         CameraShake, DeveloperMode, FullScreen, Volume, Muted,
