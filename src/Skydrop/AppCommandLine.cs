@@ -96,6 +96,10 @@ public static class AppCommandLine
             AllowMultipleArgumentsPerToken = false,
             CustomParser = ParseMoments,
         };
+        var fixedStep = new Option<bool>("--fixed-step")
+        {
+            Description = "In the window, every frame advances the game by 1/60 s whatever the wall time, drawn as fast as it can be (tests, recordings)",
+        };
         var dev = new Option<bool>("--dev")
         {
             Description = "Developer keys: S adds 10 money, A adds 5, W wins the level",
@@ -103,7 +107,7 @@ public static class AppCommandLine
 
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless, mode, dev, scene, autoplay, levels, skill, screenshotAt,
+            size, dataDir, frames, screenshot, headless, fixedStep, mode, dev, scene, autoplay, levels, skill, screenshotAt,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -112,6 +116,7 @@ public static class AppCommandLine
             Frames = parsed.GetValue(frames),
             ScreenshotPath = parsed.GetValue(screenshot),
             Headless = parsed.GetValue(headless),
+            FixedStep = parsed.GetValue(fixedStep),
             Scene = parsed.GetValue(scene),
             Mode = parsed.GetValue(mode),
             Developer = parsed.GetValue(dev),

@@ -28,4 +28,12 @@ public sealed record AppOptions
 
     /// <summary>Developer mode: the developer keys work.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>In the window, every frame advances the game by <see cref="FixedStepSeconds"/> whatever the wall time, drawn as fast as it can be.</summary>
+    public bool FixedStep { get; init; }
+
+    public const double FixedStepSeconds = 1.0 / 60;
+
+    /// <summary>The window's step for <see cref="Platform.Raylib.DesktopHostOptions.FixedStepSeconds"/>: null on the real clock.</summary>
+    public double? WindowStepSeconds => FixedStep ? FixedStepSeconds : null;
 }

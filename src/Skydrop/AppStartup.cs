@@ -119,6 +119,7 @@ public static class AppStartup
             ScreenshotPath = options.ScreenshotPath,
             DataFolder = dataFolder,
             FullScreen = fullScreen,
+            FixedStepSeconds = options.WindowStepSeconds,
         });
         shell.Host = host;
         host.AfterFrame = (h, current) =>

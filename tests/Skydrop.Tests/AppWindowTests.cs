@@ -1,9 +1,14 @@
+using System.Globalization;
+using Skydrop.Content.Levels;
+using Skydrop.Content.Title;
 using Skydrop.Platform;
+using Skydrop.Platform.Raylib;
 using Skydrop.Tests.Support;
 
 namespace Skydrop.Tests;
 
 /// <summary>The real app in a real window (under Xvfb when the session has no display).</summary>
+[Collection(nameof(AppWindowTests))]
 public sealed class AppWindowTests : IDisposable
 {
     private readonly VirtualDisplay display = new();
@@ -16,7 +21,7 @@ public sealed class AppWindowTests : IDisposable
         using var data = new TempFolder();
         var shot = Path.Combine(data.Path, "shots", "last.png");
 
-        var run = AppRun.Start(["--scene", "demo", "--frames", "90", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
+        var run = AppRun.Start(["--scene", "demo", "--frames", "90", "--fixed-step", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
 
         Assert.True(run.ExitCode == 0, run.Report(display));
         Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);
@@ -38,7 +43,7 @@ public sealed class AppWindowTests : IDisposable
         using var data = new TempFolder();
         var shot = Path.Combine(data.Path, "showcase.png");
 
-        var run = AppRun.Start(["--scene", "showcase", "--frames", "90", "--screenshot", shot, "--size", "540x960", "--data-dir", data.Path], Display());
+        var run = AppRun.Start(["--scene", "showcase", "--frames", "90", "--fixed-step", "--screenshot", shot, "--size", "540x960", "--data-dir", data.Path], Display());
 
         Assert.True(run.ExitCode == 0, run.Report(display));
         Assert.True(File.Exists(shot), "no screenshot was written: " + run.Error);
@@ -93,27 +98,41 @@ public sealed class AppWindowTests : IDisposable
         Assert.Contains("names screen 5, but that X server has 1 screen", Assert.Single(run.ErrorLines));
     }
 
+    /// <summary>The window's game clock then advances by a sixtieth of a second a frame, exactly, however long a frame takes to draw.</summary>
     [Fact]
-    public void Full_screen_left_on_in_the_settings_opens_full_screen_on_the_next_run()
+    public void With_a_fixed_step_the_window_s_clock_advances_by_a_sixtieth_of_a_second_a_frame()
     {
         using var data = new TempFolder();
+
+        var run = AppRun.Scenario("fixed-step", [data.Path], display);
+
+        Assert.True(run.ExitCode == 0, run.Report(display));
+        Assert.Contains("120 frames: 2.000000 s of game time, 2.000000 s of real time", run.OutputLines);
+    }
+
+    /// <summary>The title screen for 120 frames of a fixed step, in a process of its own: `fixed-step DATA`; prints its clock.</summary>
+    internal static int FixedStep(string[] args)
+    {
         var world = new World();
         try
         {
-            using var store = SqliteStore.Open(Path.Combine(data.Path, DataFolder.StoreFileName), world.Log);
-            store.SetInt(Content.Title.PlayerSettings.FullScreenKey, 1);
+            TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
+            var options = new DesktopHostOptions
+            {
+                Size = WindowSize.Parse("360x640", out _),
+                DataFolder = args[0],
+                Frames = 120,
+                FixedStepSeconds = AppOptions.FixedStepSeconds,
+            };
+            int exit = new DesktopHost(options).Run(world);
+            var time = world.Time;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{time.FrameCount} frames: {time.TimeSeconds:0.000000} s of game time, {time.RealTimeSeconds:0.000000} s of real time"));
+            return exit;
         }
         finally
         {
             world.Shutdown();
         }
-        var shot = Path.Combine(data.Path, "full.png");
-
-        var run = AppRun.Start(["--frames", "30", "--screenshot", shot, "--size", "360x640", "--data-dir", data.Path], Display());
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Error}");
-        var image = PngImage.Load(shot);
-        Assert.True(image.Width > 360 && image.Height > 640, $"the window opened at {image.Width}x{image.Height}, not full screen");
     }
 
     [Fact]

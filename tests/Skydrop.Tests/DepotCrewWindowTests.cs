@@ -16,6 +16,7 @@ namespace Skydrop.Tests;
 /// The busy depot in the real window: the second level with both its crews hired (a save reached by
 /// the autoplay), its workers and customers drawn where they walk and stand.
 /// </summary>
+[Collection(nameof(DepotCrewWindowTests))]
 public sealed class DepotCrewWindowTests : IDisposable
 {
     private const string WorkerLine = "worker: ";
@@ -76,7 +77,7 @@ public sealed class DepotCrewWindowTests : IDisposable
         {
             Prefs.SetInt(GameModes.LevelKey(GameModes.Stack), Level);
             TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
-            var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = args[0], Frames = 400 });
+            var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = args[0], Frames = 400, FixedStepSeconds = AppOptions.FixedStepSeconds });
             host.AfterFrame = (h, w) =>
             {
                 frame++;

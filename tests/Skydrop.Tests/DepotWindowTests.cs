@@ -12,6 +12,7 @@ namespace Skydrop.Tests;
 /// The depot in the real window, entered as a player does: STACKING on the title screen and START,
 /// each a press held for a few frames, then the Up key held to walk over the money pile.
 /// </summary>
+[Collection(nameof(DepotWindowTests))]
 public sealed class DepotWindowTests : IDisposable
 {
     private readonly VirtualDisplay display = new();
@@ -51,7 +52,7 @@ public sealed class DepotWindowTests : IDisposable
         try
         {
             TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
-            var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = args[0], Frames = 1000 });
+            var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = args[0], Frames = 1000, FixedStepSeconds = AppOptions.FixedStepSeconds });
             host.AfterFrame = (h, w) =>
             {
                 frame++;

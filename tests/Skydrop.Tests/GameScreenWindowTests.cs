@@ -7,6 +7,7 @@ using Skydrop.Tests.Support;
 namespace Skydrop.Tests;
 
 /// <summary>Screenshots of the game's screens in a real window: the main menu as a player starts it, and the win screen.</summary>
+[Collection(nameof(GameScreenWindowTests))]
 public sealed class GameScreenWindowTests : IDisposable
 {
     private readonly VirtualDisplay display = new();
@@ -65,7 +66,7 @@ public sealed class GameScreenWindowTests : IDisposable
 
     /// <summary>The win screen's run, in a process of its own: `win-screen SHOT DATA`.</summary>
     internal static int WinScreen(string[] args) =>
-        AppStartup.Run(new AppOptions { Frames = 150, ScreenshotPath = args[0], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[1] }, world =>
+        AppStartup.Run(new AppOptions { Frames = 150, FixedStep = true, ScreenshotPath = args[0], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[1] }, world =>
         {
             TitleScene.StartMode(world, "skydive", LevelLibrary.Default(), developerMode: false);
             new GameObject(world, "Player's taps").AddComponent<WinSoon>();

@@ -8,6 +8,7 @@ using Skydrop.Tests.Support;
 namespace Skydrop.Tests;
 
 /// <summary>Screenshots of the meta-game in a real window: the shop panel, the rank bar and an opened gift.</summary>
+[Collection(nameof(MetaWindowTests))]
 public sealed class MetaWindowTests : IDisposable
 {
     private readonly VirtualDisplay display = new();
@@ -67,7 +68,7 @@ public sealed class MetaWindowTests : IDisposable
 
     /// <summary>The meta-game's runs, in a process of their own: `meta-screens KIND SHOT DATA`.</summary>
     internal static int Screens(string[] args) =>
-        AppStartup.Run(new AppOptions { Frames = args[0] is "gift" or "keys" ? 300 : 80, ScreenshotPath = args[1], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[2] }, world =>
+        AppStartup.Run(new AppOptions { Frames = args[0] is "gift" or "keys" ? 300 : 80, FixedStep = true, ScreenshotPath = args[1], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[2] }, world =>
         {
             Seed(world.Store, args[0]);
             TitleScene.StartMode(world, "skydive", LevelLibrary.Default(), developerMode: false);

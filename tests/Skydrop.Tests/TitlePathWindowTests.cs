@@ -12,6 +12,7 @@ namespace Skydrop.Tests;
 /// A newcomer's way into the game in the real window: the title screen, SKYDIVING, START and the
 /// jump tap, each a pointer press held for a few frames, then pictures of the fall.
 /// </summary>
+[Collection(nameof(TitlePathWindowTests))]
 public sealed class TitlePathWindowTests : IDisposable
 {
     private const int HoldFrames = 3;

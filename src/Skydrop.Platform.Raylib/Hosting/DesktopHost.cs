@@ -6,7 +6,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Skydrop.Platform.Raylib;
 
 /// <summary>
-/// Runs a world in a raylib window on the monotonic clock: input before each frame, drawing in the
+/// Runs a world in a raylib window on the monotonic clock (or a fixed step): input before each frame, drawing in the
 /// frame's render phase, the host keys (F3 overlay, F11 full screen, F12 screenshot), and every
 /// <see cref="IDesktopService"/>. Esc goes to the game; only the window's close button quits.
 /// </summary>
@@ -119,7 +119,7 @@ public sealed class DesktopHost
             bool lastFrame = options.Frames is { } frames && FrameCount + 1 >= frames;
             if (lastFrame && options.ScreenshotPath is { } path) renderer!.ScreenshotPath = path;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            world.RunFrame(FrameCount == 0 ? 0 : delta);
+            world.RunFrame(options.FixedStepSeconds ?? (FrameCount == 0 ? 0 : delta));
             LastFrame.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             FrameCount++;
             AfterFrame?.Invoke(this, world);
@@ -170,7 +170,8 @@ public sealed class DesktopHost
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (options.LimitFrameRate) flags |= ConfigFlags.VSyncHint;
+        bool limitFrameRate = options.LimitFrameRate && options.FixedStepSeconds is null;
+        if (limitFrameRate) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         var size = options.Size ?? new WindowSize(540, 960);
         Rl.InitWindow(size.Width, size.Height, options.Title);
@@ -190,7 +191,7 @@ public sealed class DesktopHost
         if (options.FullScreen) Rl.ToggleBorderlessWindowed();
         // 60 on every screen: the game's swipe steering mixes per-frame pointer steps with the fixed
         // step, so its feel is tuned for 60 frames a second and would halve on a 120 Hz screen.
-        if (options.LimitFrameRate) Rl.SetTargetFPS(60);
+        if (limitFrameRate) Rl.SetTargetFPS(60);
         return true;
     }
 }

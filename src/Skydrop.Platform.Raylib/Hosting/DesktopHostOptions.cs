@@ -26,5 +26,11 @@ public sealed record DesktopHostOptions
     /// <summary>Wait for the display's refresh between frames; benchmarks turn it off.</summary>
     public bool LimitFrameRate { get; init; } = true;
 
+    /// <summary>
+    /// Each frame advances the game by this many seconds whatever the wall time, and frames follow each
+    /// other as fast as they are drawn (tests, recordings); null follows the monotonic clock.
+    /// </summary>
+    public double? FixedStepSeconds { get; init; }
+
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "DejaVuSans-Bold.ttf");
 }

@@ -62,7 +62,13 @@ public static class AutoplayApp
     private static List<LevelOutcome>? Window(AppOptions options, LevelLibrary library, string mode, PilotSkill skill, List<int> indexes, Action<string> print, out int hostExit)
     {
         var outcomes = new List<LevelOutcome>();
-        var host = new DesktopHost(new DesktopHostOptions { Size = options.Size, Frames = options.Frames, DataFolder = DataFolder.Resolve(options.DataDir) });
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            Size = options.Size,
+            Frames = options.Frames,
+            DataFolder = DataFolder.Resolve(options.DataDir),
+            FixedStepSeconds = options.WindowStepSeconds,
+        });
         var shots = new ScreenshotSchedule(options.ScreenshotsAt);
         int next = 0;
         AutoplaySession? session = null;

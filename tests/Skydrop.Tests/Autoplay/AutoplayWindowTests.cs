@@ -3,6 +3,7 @@ using Skydrop.Tests.Support;
 namespace Skydrop.Tests.Autoplay;
 
 /// <summary>The autoplay plays a level in the real window; screenshots of each part of the drop show a full picture.</summary>
+[Collection(nameof(AutoplayWindowTests))]
 public sealed class AutoplayWindowTests : IDisposable
 {
     private readonly VirtualDisplay display = new();
@@ -17,7 +18,7 @@ public sealed class AutoplayWindowTests : IDisposable
         // Level 1 opens the parachute at 170 and meets its top gate layer at 80 about 10 s later.
         var run = AppRun.Start(
         [
-            "--mode", "skydive", "--autoplay", "--levels", "1", "--size", "540x960", "--data-dir", data.Path,
+            "--mode", "skydive", "--autoplay", "--levels", "1", "--size", "540x960", "--data-dir", data.Path, "--fixed-step",
             "--screenshot-at", "AirPlan+0.3:" + Shot("aircraft"),
             "--screenshot-at", "SkyDiving+3:" + Shot("free-fall"),
             "--screenshot-at", "Parachuting+9:" + Shot("gates"),

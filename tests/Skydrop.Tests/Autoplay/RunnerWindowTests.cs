@@ -3,6 +3,7 @@ using Skydrop.Tests.Support;
 namespace Skydrop.Tests.Autoplay;
 
 /// <summary>The runner autoplayed in the real window: the squad on the runway at the start, through a gate, and at the aircraft.</summary>
+[Collection(nameof(RunnerWindowTests))]
 public sealed class RunnerWindowTests : IDisposable
 {
     private readonly VirtualDisplay display = new();
@@ -17,7 +18,7 @@ public sealed class RunnerWindowTests : IDisposable
         // Level 1: the first gate row stands 25 units down the runway, some 3 s into the run; the finish at 120.
         var run = AppRun.Start(
         [
-            "--mode", "runner", "--autoplay", "--levels", "1", "--size", "540x960", "--data-dir", data.Path,
+            "--mode", "runner", "--autoplay", "--levels", "1", "--size", "540x960", "--data-dir", data.Path, "--fixed-step",
             "--screenshot-at", "0.3:" + Shot("start"),
             "--screenshot-at", "3.3:" + Shot("gate"),
             "--screenshot-at", "15:" + Shot("finish"),

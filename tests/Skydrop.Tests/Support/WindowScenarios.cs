@@ -15,6 +15,7 @@ public static class WindowScenarios
         ["quick-click"] = TitlePathWindowTests.QuickClickScenario,
         ["depot-path"] = DepotWindowTests.DepotPath,
         ["depot-crew"] = DepotCrewWindowTests.DepotCrew,
+        ["fixed-step"] = AppWindowTests.FixedStep,
     };
 
     public static int Main(string[] args)
