@@ -26,6 +26,9 @@ public sealed class DepotNovicePilot : Behaviour
     /// <summary>Seconds at a table that takes none of the crates before the novice sees it is full.</summary>
     public const double TableFullSeconds = 4;
 
+    /// <summary>How far from where it began the novice looks for a place it has not seen.</summary>
+    public const float ExploreRadius = 12;
+
     public int Seed { get; init; } = 1;
 
     private ReactionDelay hands = null!;
@@ -35,10 +38,10 @@ public sealed class DepotNovicePilot : Behaviour
     private int cratesHeld = -1;
     private double cratesChangedAt;
     private bool tableFull;
-    private readonly List<CollectMoneyArea> pilesSeen = new();
+    private readonly HashSet<Behaviour> seen = new();
+    private Wanderer wanderer = null!;
     private double glancedAt = double.NegativeInfinity;
-    private Vector3 goal;
-    private float reach = 0.4f;
+    private (Vector3 Goal, float Reach)? place;
     private bool pointerDown;
     private Vector2 pointerAt;
     private double menuSeenAt = double.NaN;
@@ -50,6 +53,7 @@ public sealed class DepotNovicePilot : Behaviour
         hands = new ReactionDelay(NoviceTraits.ReactionSeconds);
         noise = new PilotNoise(Seed);
         walker = new StickWalker(hands, Ease);
+        wanderer = new Wanderer(noise, ExploreRadius);
     }
 
     protected override void Update()
@@ -73,9 +77,12 @@ public sealed class DepotNovicePilot : Behaviour
         if (Now - glancedAt > GlanceSeconds)
         {
             glancedAt = Now;
-            (goal, reach) = Decide(player);
+            place = Decide(player);
         }
-        walker.Walk(World, player.Transform.Position, goal, reach, noise.Wander(NoviceTraits.StickStray, NoviceTraits.StraySeconds, World.Time.UnscaledDeltaTime));
+        var here = player.Transform.Position;
+        float stray = noise.Wander(NoviceTraits.StickStray, NoviceTraits.StraySeconds, World.Time.UnscaledDeltaTime);
+        if (place is var (goal, reach)) walker.Walk(World, here, goal, reach, stray);
+        else walker.Push(World, wanderer.Heading(Now, here), stray);
     }
 
     private void PressStart()
@@ -95,28 +102,31 @@ public sealed class DepotNovicePilot : Behaviour
         pointerDown = false;
     }
 
-    private (Vector3 Goal, float Reach) Decide(PlayerCollecter carrier)
+    /// <summary>The place to walk to, or null to look around for one not seen yet.</summary>
+    private (Vector3 Goal, float Reach)? Decide(PlayerCollecter carrier)
     {
         var here = carrier.Transform.Position;
         Look();
         if (GuideGoal(here) is { } guided) return guided;
         var crates = carrier.DynamicCollectHolder[0];
         var packs = carrier.DynamicCollectHolder.Count > 1 ? carrier.DynamicCollectHolder[1] : crates;
-        if (packs.Bricks.Count > 0 && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.CounterTag)) is { } counter) return (counter, 0.5f);
-        if (DepotSight.NearestPile(World, here, pilesSeen) is { } bills) return (bills, 0.3f);
+        if (packs.Bricks.Count > 0 && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.CounterTag, seen)) is { } counter) return (counter, 0.5f);
+        if (DepotSight.NearestPile(World, here, seen) is { } bills) return (bills, 0.3f);
         // A newcomer fills up before it goes: it turns to the table at "MAX", or when the pad under it is bare.
         WatchTable(here, crates.Bricks.Count);
         bool loaded = crates.Bricks.Count > 0 && !tableFull && (crates.IsFull || (DepotSight.NearSource(World, here) && PadBare(here)));
-        if (loaded && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.TableInTag)) is { } table) return (table, 0.5f);
-        if ((crates.Bricks.Count == 0 || tableFull) && !packs.IsFull && DepotSight.NearestTray(World, here) is { } tray) return (tray, 0.3f);
-        return (DepotSight.Source(World, here), 0.3f);
+        if (loaded) return DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.TableInTag, seen)) is { } table ? (table, 0.5f) : null;
+        if ((crates.Bricks.Count == 0 || tableFull) && !packs.IsFull && DepotSight.NearestTray(World, here, seen) is { } tray) return (tray, 0.3f);
+        return DepotSight.Source(World, here, seen) is { } source ? (source, 0.3f) : null;
     }
 
-    /// <summary>Remembers the money piles that come into sight, where bills will lie.</summary>
+    /// <summary>Remembers the pad, the trays, the counters and the money piles that come into sight.</summary>
     private void Look()
     {
+        foreach (var area in World.FindAll<DropArea>())
+            if (area.GameObject.ActiveInHierarchy && ScreenView.Sees(World, area.Transform.Position)) seen.Add(area);
         foreach (var pile in World.FindAll<CollectMoneyArea>())
-            if (!pilesSeen.Contains(pile) && pile.GameObject.ActiveInHierarchy && ScreenView.Sees(World, pile.Transform.Position)) pilesSeen.Add(pile);
+            if (pile.GameObject.ActiveInHierarchy && ScreenView.Sees(World, pile.Transform.Position)) seen.Add(pile);
     }
 
     /// <summary>Where the guide line points, while it shows and the novice can act on it.</summary>

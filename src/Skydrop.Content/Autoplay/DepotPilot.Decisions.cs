@@ -20,7 +20,7 @@ public sealed partial class DepotPilot
         if (feeding && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.TableInTag)) is { } input) return (input, 0.5f);
         if (!packs.IsFull && DepotSight.NearestTray(World, here) is { } tray) return (tray, 0.3f);
         if (crates.Bricks.Count > 0 && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.TableInTag)) is { } table) return (table, 0.5f);
-        return (DepotSight.Source(World, here), 0.3f);
+        return (DepotSight.Source(World, here) ?? here, 0.3f);
     }
 
     /// <summary>The task's pile while it is the task; the task's station once the money covers what is left of it.</summary>

@@ -5,27 +5,32 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Autoplay;
 
-/// <summary>Where things are in a depot, for its pilots: the places to walk to for each step of the loop.</summary>
+/// <summary>
+/// Where things are in a depot, for its pilots: the places to walk to for each step of the loop.
+/// With <c>known</c>, only among the places a pilot has seen.
+/// </summary>
 internal static class DepotSight
 {
-    public static List<Transform> Active<T>(World world, string tag) where T : Behaviour
+    public static List<Transform> Active<T>(World world, string tag, HashSet<Behaviour>? known = null) where T : Behaviour
     {
         var found = new List<Transform>();
         foreach (var item in world.FindAll<T>())
         {
-            if (item.GameObject.CompareTag(tag) && item.GameObject.ActiveInHierarchy) found.Add(item.Transform);
+            if (item.GameObject.CompareTag(tag) && item.GameObject.ActiveInHierarchy && Knows(known, item)) found.Add(item.Transform);
         }
         return found;
     }
 
-    public static Vector3? NearestPile(World world, Vector3 here, List<CollectMoneyArea>? known = null)
+    private static bool Knows(HashSet<Behaviour>? known, Behaviour place) => known is null || known.Contains(place);
+
+    public static Vector3? NearestPile(World world, Vector3 here, HashSet<Behaviour>? known = null)
     {
         Vector3? best = null;
         float bestDistance = float.PositiveInfinity;
         foreach (var pile in world.FindAll<CollectMoneyArea>())
         {
             if (pile.Money.Count == 0 || !pile.GameObject.ActiveInHierarchy) continue;
-            if (known is not null && !known.Contains(pile)) continue;
+            if (!Knows(known, pile)) continue;
             var bill = NearestBill(here, pile);
             float d = Flat(bill - here).Length();
             if (d >= bestDistance) continue;
@@ -45,27 +50,27 @@ internal static class DepotSight
         return pile.Transform.Position;
     }
 
-    public static Vector3? NearestTray(World world, Vector3 here)
+    public static Vector3? NearestTray(World world, Vector3 here, HashSet<Behaviour>? known = null)
     {
         var trays = new List<Transform>();
         foreach (var area in world.FindAll<DropArea>())
         {
-            if (area.SpawnSetting.SpawnTag is DepotPools.PackTag or DepotPools.AmmoTag && area.GetStackedCount() > 0 && area.GameObject.ActiveInHierarchy) trays.Add(area.Transform);
+            if (area.SpawnSetting.SpawnTag is DepotPools.PackTag or DepotPools.AmmoTag && area.GetStackedCount() > 0 && area.GameObject.ActiveInHierarchy && Knows(known, area)) trays.Add(area.Transform);
         }
         return Nearest(here, trays);
     }
 
     /// <summary>The nearest crate lying on the pad or a shelf; a shelf hands out more to a player standing at it.</summary>
-    public static Vector3 Source(World world, Vector3 here)
+    public static Vector3? Source(World world, Vector3 here, HashSet<Behaviour>? known = null)
     {
         var places = new List<Transform>();
         foreach (var area in world.FindAll<DropArea>())
         {
-            if (area.SpawnSetting.SpawnTag != DepotPools.CrateTag || !area.GameObject.ActiveInHierarchy) continue;
+            if (area.SpawnSetting.SpawnTag != DepotPools.CrateTag || !area.GameObject.ActiveInHierarchy || !Knows(known, area)) continue;
             places.AddRange(area.Bricks);
             if (area.SpawnSetting.SpownWhenPlayerStay) places.Add(area.Transform);
         }
-        return Nearest(here, places) ?? here;
+        return Nearest(here, places);
     }
 
     public static bool NearSource(World world, Vector3 here)

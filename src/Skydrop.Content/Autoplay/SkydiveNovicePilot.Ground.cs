@@ -14,31 +14,23 @@ public sealed partial class SkydiveNovicePilot
 
     private const float HostageReach = 0.6f;
     private const float ZoneReach = 0.6f;
-    private const double StuckSeconds = 1;
-    private const double HeadingSeconds = 4;
 
     /// <summary>How far from where it landed the novice looks for what it has not seen.</summary>
     public const float ExploreRadius = 14;
 
     private StickWalker walker = null!;
+    private Wanderer wanderer = null!;
     private readonly List<GameObject> zones = new(16);
     private readonly List<Vector3> zonesSeen = new(16);
     private readonly List<HostageScript> hostagesSeen = new(16);
     private bool zonesFound;
-    private Vector3 exploreDirection = Vector3.UnitZ;
-    private Vector3 lastHere;
-    private double movedAt;
-    private double headingSince;
-    private Vector3 landedAt = new(float.NaN);
 
     private void ResetWalk()
     {
         zonesFound = false;
         zonesSeen.Clear();
         hostagesSeen.Clear();
-        exploreDirection = Vector3.UnitZ;
-        movedAt = headingSince = Now;
-        landedAt = new Vector3(float.NaN);
+        wanderer.Reset();
         walker.Stop(World);
     }
 
@@ -51,7 +43,7 @@ public sealed partial class SkydiveNovicePilot
         if (Threat(here) is { } enemy) walker.Walk(World, here, enemy, FightDistance, stray);
         else if (NearestWaiting(here) is { } hostage) walker.Walk(World, here, hostage, HostageReach, stray);
         else if (Leading() && Nearest(here, zonesSeen) is { } zone) walker.Walk(World, here, zone, ZoneReach, stray);
-        else Explore(here, stray);
+        else walker.Push(World, wanderer.Heading(Now, here), stray);
     }
 
     /// <summary>Remembers the hostages and the rescue zones that come into sight, from the air as on the ground.</summary>
@@ -115,31 +107,6 @@ public sealed partial class SkydiveNovicePilot
         for (int i = 0; i < hostagesSeen.Count; i++)
             if (hostagesSeen[i] is { IsDestroyed: false, IsFollowing: true, IsSaved: false }) return true;
         return false;
-    }
-
-    /// <summary>
-    /// With nothing in sight, on up the screen, as far as <see cref="ExploreRadius"/> from where it
-    /// landed and then back; a wall that stops the player, or a few seconds on one line, turn it
-    /// a quarter either way.
-    /// </summary>
-    private void Explore(Vector3 here, float stray)
-    {
-        if (float.IsNaN(landedAt.X)) landedAt = here;
-        if (Flat(here - lastHere).Length() > 0.05f) movedAt = Now;
-        lastHere = here;
-        var fromLanding = Flat(here - landedAt);
-        if (fromLanding.Length() > ExploreRadius && Vector3.Dot(fromLanding, exploreDirection) > 0)
-        {
-            exploreDirection = Vector3.Normalize(-fromLanding);
-            headingSince = Now;
-        }
-        else if (Now - movedAt > StuckSeconds || Now - headingSince > HeadingSeconds)
-        {
-            float turn = noise.Chance(0.5f) ? MathF.PI / 2 : -MathF.PI / 2;
-            exploreDirection = Vector3.Transform(exploreDirection, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn));
-            movedAt = headingSince = Now;
-        }
-        walker.Push(World, new Vector2(exploreDirection.X, exploreDirection.Z), stray);
     }
 
     private static Vector3? Nearest(Vector3 here, List<Vector3> places)

@@ -45,6 +45,7 @@ public sealed partial class SkydiveNovicePilot : Behaviour
         noise = new PilotNoise(Seed);
         finger = new FingerDrag(hands, noise, NoviceTraits.DragMisjudge);
         walker = new StickWalker(hands);
+        wanderer = new Wanderer(noise, ExploreRadius);
     }
 
     protected override void Update()
