@@ -8,6 +8,25 @@ namespace Skydrop;
 /// <summary>The app's options; each maps onto a field of <see cref="AppOptions"/>.</summary>
 public static class AppCommandLine
 {
+    /// <summary>The longest refusal line; a long argument inside it is cut.</summary>
+    public const int MostLineLength = 300;
+
+    /// <summary>
+    /// Parses and runs. Arguments it cannot take end in one line, the first problem and how many more
+    /// there are, and the exit code 1.
+    /// </summary>
+    public static int Run(string[] args)
+    {
+        var result = Parse(args);
+        if (result.Errors.Count == 0) return result.Invoke();
+        var line = result.Errors[0].Message;
+        if (line.Length > MostLineLength) line = line[..(MostLineLength - 1)] + "…";
+        int more = result.Errors.Count - 1;
+        if (more > 0) line += " (and " + more + (more == 1 ? " more problem" : " more problems") + "; --help lists the options)";
+        Console.Error.WriteLine(line.ReplaceLineEndings(" "));
+        return 1;
+    }
+
     public static ParseResult Parse(string[] args)
     {
         var size = new Option<WindowSize?>("--size")

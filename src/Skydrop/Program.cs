@@ -1,3 +1,3 @@
 using Skydrop;
 
-return AppCommandLine.Parse(args).Invoke();
+return AppCommandLine.Run(args);

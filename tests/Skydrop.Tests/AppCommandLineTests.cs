@@ -115,6 +115,21 @@ public sealed class AppCommandLineTests
         Assert.Contains(argument.Replace("FIFO", fifo), line);
     }
 
+    // Each problem used to take a line of its own.
+    [Fact]
+    public void Many_bad_arguments_end_in_one_line_that_names_the_first_and_counts_the_rest()
+    {
+        using var data = new TempFolder();
+
+        var run = AppRun.Start(["--size", "wide", "-x", new string('9', 5000), "--headless", "--data-dir", data.Path]);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("Unrecognized command or argument '-x'.", line);
+        Assert.EndsWith("(and 2 more problems; --help lists the options)", line);
+        Assert.True(line.Length < 400, "a line of " + line.Length);
+    }
+
     [Fact]
     public void A_data_folder_named_with_an_at_is_that_folder()
     {
