@@ -13,11 +13,12 @@ public sealed class StoredValueRangeTests
     public enum Kind { Whole, Fraction, Text }
 
     // The depot's first level has four tasks and a packing table that costs 4; the rank bar has six ranks (0 to 5) of 100 points.
+    // A count beyond "done" starts again rather than give the level or the station away.
     [Theory]
     [InlineData(GameModes.Stack, "Task.depot-1", Kind.Whole, "-1", "0")]
-    [InlineData(GameModes.Stack, "Task.depot-1", Kind.Whole, "2147483647", "4")]
+    [InlineData(GameModes.Stack, "Task.depot-1", Kind.Whole, "2147483647", "0")]
     [InlineData(GameModes.Stack, "depot-1.tablePay", Kind.Whole, "-1000", "0")]
-    [InlineData(GameModes.Stack, "depot-1.tablePay", Kind.Whole, "2147483647", "4")]
+    [InlineData(GameModes.Stack, "depot-1.tablePay", Kind.Whole, "2147483647", "0")]
     [InlineData(GameModes.Stack, "DepotSpeed", Kind.Whole, "1000000", "8")]
     [InlineData(GameModes.Stack, "SliderLevelstack", Kind.Whole, "300000000", "5")]
     [InlineData(GameModes.Skydive, "Health", Kind.Whole, "1073741825", "10")]

@@ -27,7 +27,7 @@ public static class StoredKeys
     public static readonly StoredKey Keys = new(Progress.KeysKey, Whole, 0, Progress.MaxBalance, "keys");
     public static readonly StoredKey BestScore = new(Progress.BestScoreKey, Whole, 0, int.MaxValue, "best score, + the mode's suffix");
     public static readonly StoredKey Level = new(LevelSystemManager.LevelKey, Whole, 0, LevelSystemManager.MaxLevel, "level number, + the mode's suffix");
-    public static readonly StoredKey Tasks = new(LevelScript.TaskKeyPrefix, Whole, 0, MostCounted, "tasks completed, + the level's suffix; per level at most its tasks");
+    public static readonly StoredKey Tasks = new(LevelScript.TaskKeyPrefix, Whole, 0, MostCounted, "tasks completed, + the level's suffix; per level at most its tasks", ResetAbove: true);
     public static readonly StoredKey Tutorial = new(LevelScript.TutorialKey, Whole, 0, 1, "tutorial completed");
     public static readonly StoredKey ShopLevel = new("", Whole, 1, MostLevels, "a shop unit's level under the unit's name (+ the shop's suffix); per unit at most its maximum");
     public static readonly StoredKey RankLevel = new(MainScripts.SliderScript.LevelKey, Whole, 0, MostLevels, "rank level, + the bar's suffix; at most the bar's last level");
@@ -40,10 +40,10 @@ public static class StoredKeys
     public static readonly StoredKey Outfit = new("Outfit", Whole, 0, 31, "the outfit worn; at most the last outfit");
     public static readonly StoredKey OutfitsOwned = new("OutfitsOwned", Whole, 0, int.MaxValue, "the outfits owned, one bit each; at most every outfit's bit");
     public static readonly StoredKey StationBuilt = new("", Whole, 0, 1, "a station built, under its save hash and id");
-    public static readonly StoredKey StationPaid = new(Stacking.BuildScript.PaySuffix, Whole, 0, int.MaxValue, "units paid to a station, after its hash and id; at most its cost");
+    public static readonly StoredKey StationPaid = new(Stacking.BuildScript.PaySuffix, Whole, 0, int.MaxValue, "units paid to a station, after its hash and id; at most its cost", ResetAbove: true);
     public static readonly StoredKey StationUpgrade = new(Stacking.BuildScript.UpgradeSuffix, Whole, 0, int.MaxValue, "a station's upgrade level, after its hash and id; at most its last upgrade");
     public static readonly StoredKey AreaEmptied = new("", Whole, 0, 1, "a drop area or a money pile emptied, under its key");
-    public static readonly StoredKey AreaTaken = new(Stacking.DropArea.TakeSuffix, Whole, 0, int.MaxValue, "elements or bills taken from an area or a pile, after its key; at most its places");
+    public static readonly StoredKey AreaTaken = new(Stacking.DropArea.TakeSuffix, Whole, 0, int.MaxValue, "elements or bills taken from an area or a pile, after its key; at most its places", ResetAbove: true);
     public static readonly StoredKey CameraShake = new("Settings.CameraShake", Whole, 0, 1, "camera shake on (absent: on); read as on or off");
     public static readonly StoredKey DeveloperMode = new("Settings.DeveloperMode", Whole, 0, 1, "developer keys on; read as on or off");
     public static readonly StoredKey FullScreen = new("Settings.FullScreen", Whole, 0, 1, "full screen on; read as on or off");

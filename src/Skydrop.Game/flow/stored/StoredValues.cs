@@ -10,14 +10,14 @@ namespace Skydrop.Game;
 /// </summary>
 public static class StoredValues
 {
-    public static int ReadInt(string key, int min, int max, int absent = 0)
+    public static int ReadInt(string key, int min, int max, int absent = 0, bool resetAbove = false)
     {
         if (!Prefs.HasKey(key)) return absent;
         int value = Prefs.GetInt(key, 0);
         // Another kind under the key reads as whichever default is asked for.
         if (value != Prefs.GetInt(key, 1)) return Reset(key, "holds no whole number", absent);
         if (value >= min && value <= max) return value;
-        int clamped = Math.Clamp(value, min, max);
+        int clamped = Math.Clamp(value > max && resetAbove ? absent : value, min, max);
         Log.Warning("Stored " + key + " = " + Text(value) + " is outside " + Text(min) + " to " + Text(max) + ": set to " + Text(clamped) + ".");
         Prefs.SetInt(key, clamped);
         return clamped;
