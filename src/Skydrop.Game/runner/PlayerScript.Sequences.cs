@@ -13,6 +13,9 @@ public sealed partial class PlayerScript
     /// <summary>Level money per follower at the finish; a mode whose runs are short pays less for each.</summary>
     public int MoneyPerFollower = LevelMoneyPerPiece;
 
+    /// <summary>Score for each of the squad, the leader too, that reaches the aircraft.</summary>
+    public const int ScorePerBoarding = 1;
+
     // The chain's timed changes are stepped once a frame after the updates, where routines would run:
     // routines and their copies of the chain allocated at every gate and every follower taken.
     private readonly List<ChainGrowth> growths = new(4);
@@ -38,12 +41,16 @@ public sealed partial class PlayerScript
         SpeedUpStep();
     }
 
-    /// <summary>Finishes the run once: pays level money for the chain and wins 0.8 s later, with confetti.</summary>
+    /// <summary>
+    /// Finishes the run once: pays level money for the chain, scores everyone who boards, and wins
+    /// 0.8 s later, with confetti.
+    /// </summary>
     public void FinishScenario()
     {
         if (Finished) return;
         Finished = true;
         Progress.AddLevelMoney(Raw.Count * MoneyPerFollower);
+        Progress.AddScore((Raw.Count + 1) * ScorePerBoarding);
         finishing = Countdown.Begin(World.Time, FinishWinDelay);
     }
 
@@ -61,6 +68,7 @@ public sealed partial class PlayerScript
         {
             finishing = default;
             ObjectPooler.Instance?.Instantiat("Confetti", Transform.Position);
+            Progress.SaveBestScore();
             GameManager.inst?.Win();
         }
     }

@@ -68,6 +68,9 @@ public sealed partial class PlayerScript : Behaviour
 
     private void SetUp()
     {
+        // Each run scores afresh; the best of them is kept.
+        Progress.Score = 0;
+        Progress.AddScore(0);
         PosHisto = new List<float>(MaxPositionHistory + 2) { Transform.Position.X };
         Xpos = Transform.Position.X;
         InitialCount = Math.Clamp(InitialCount, 0, MostFollowers);

@@ -6,13 +6,17 @@ namespace Skydrop.Game.Tests.Runner;
 public sealed class PlayerFinishTests
 {
     [Fact]
-    public void The_finish_pays_ten_a_piece_once_and_wins_with_confetti_after_eight_tenths_of_a_second()
+    public void The_finish_pays_ten_a_piece_once_scores_the_squad_boarding_and_wins_with_confetti_after_eight_tenths_of_a_second()
     {
+        Progress.Score = 40;
         var run = new RunnerWorld(p => p.InitialCount = 7);
+        Assert.Equal(0, Progress.Score);
         run.TapToRun();
         run.Player.FinishScenario();
         run.Player.FinishScenario();
         Assert.Equal(70, Progress.LevelMoney);
+        Assert.Equal(8, Progress.Score);
+        Assert.Equal(8, Progress.BestScore);
 
         run.Seconds(0.78);
         Assert.Equal(0, run.Wins);
@@ -23,7 +27,9 @@ public sealed class PlayerFinishTests
         run.Player.FinishScenario();
         run.Seconds(1);
         Assert.Equal(70, Progress.LevelMoney);
+        Assert.Equal(8, Progress.Score);
         Assert.Equal(1, run.Wins);
+        Assert.Equal(8, Prefs.GetInt(Progress.BestScoreKey));
     }
 
     [Fact]
