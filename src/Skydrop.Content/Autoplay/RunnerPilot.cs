@@ -137,7 +137,7 @@ public sealed class RunnerPilot : Behaviour
             int worth = gate.Op switch
             {
                 GateOperation.Add => gate.Value,
-                GateOperation.Multiply => chain * (gate.Value - 1),
+                GateOperation.Multiply => Math.Max(chain, 1) * (gate.Value - 1),
                 _ => -Math.Min(gate.Value, chain),
             };
             if (worth <= best) continue;

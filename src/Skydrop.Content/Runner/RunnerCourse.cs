@@ -28,12 +28,7 @@ internal static class RunnerCourse
         {
             long best = most;
             foreach (var gate in row.Gates)
-                best = Math.Max(best, gate.Op switch
-                {
-                    GateOperation.Add => most + gate.Value,
-                    GateOperation.Multiply => most * gate.Value,
-                    _ => most,
-                });
+                if (gate.Op != GateOperation.Subtract) best = Math.Max(best, After(gate, most));
             most = Math.Min(best, int.MaxValue / 10);
         }
         return (int)most;
@@ -52,17 +47,19 @@ internal static class RunnerCourse
         foreach (var (row, index) in rows)
         {
             long worst = HasWayBeside(row, limit) ? least : long.MaxValue;
-            foreach (var gate in row.Gates)
-                worst = Math.Min(worst, gate.Op switch
-                {
-                    GateOperation.Add => least + gate.Value,
-                    GateOperation.Multiply => least * gate.Value,
-                    _ => Math.Max(0, least - gate.Value),
-                });
+            foreach (var gate in row.Gates) worst = Math.Min(worst, After(gate, least));
             least = Math.Min(worst, int.MaxValue);
             yield return (index, least);
         }
     }
+
+    /// <summary>The followers a gate leaves to a squad that comes with <paramref name="followers"/>; a lone leader multiplied counts as one.</summary>
+    public static long After(RunnerGateData gate, long followers) => gate.Op switch
+    {
+        GateOperation.Add => followers + gate.Value,
+        GateOperation.Multiply => followers == 0 ? gate.Value - 1 : followers * gate.Value,
+        _ => Math.Max(0, followers - gate.Value),
+    };
 
     /// <summary>Whether some x within the steering limits lies outside every gate of the row.</summary>
     public static bool HasWayBeside(RunnerGateRowData row, float limit)

@@ -51,6 +51,11 @@ public sealed class RunnerGateRow : Behaviour
             case GateOperation.Add:
                 for (int i = 0; i < gate.Value; i++) player.Grow(false);
                 break;
+            case GateOperation.Multiply when player.Raw.Count == 0:
+                // A leader on its own is the squad: "x3" gives it two followers, not nothing.
+                CommentSystem.Com?.CommentNumber("X", gate.Value, 2);
+                for (int i = 1; i < gate.Value; i++) player.Grow(false);
+                break;
             case GateOperation.Multiply:
                 player.MultipleBy(gate.Value);
                 break;

@@ -31,6 +31,8 @@ public sealed class RunnerCourseTests
     [InlineData(1.8f, 6, 12)]
     [InlineData(0f, 6, 6)]
     [InlineData(-1.8f, 0, 4)]
+    // A lone leader multiplied: the squad of one becomes two.
+    [InlineData(1.8f, 0, 1)]
     public void The_gate_the_leader_runs_through_acts_on_the_chain_and_the_others_close(float x, int chain, int after)
     {
         var run = new RunnerWorld(p => p.InitialCount = chain);
