@@ -10,7 +10,8 @@ namespace Skydrop.Content.Meta;
 /// Gifts as the game grants them: every third win a gift is due and opens on the win screen; three keys
 /// open the bonus chest on the main menu. A due gift is stored until the player has chosen, so quitting
 /// during the reveal loses nothing, and the chest's keys are spent only when its prize is taken, in the
-/// same commit. While the popup shows, the screen behind it steps aside.
+/// same commit. While the popup shows, the screen behind it steps aside; the win screen of a win that
+/// brings a gift waits for it, so that it shows once, after the gift.
 /// </summary>
 public sealed class GiftProgress : Behaviour
 {
@@ -38,6 +39,7 @@ public sealed class GiftProgress : Behaviour
     private bool shownFromWin;
     private float needKeysLeft;
     private static readonly Color ReadyHover = new(0.92f, 0.92f, 0.92f);
+    private bool holdWinScreen;
     private readonly SuffixedKey winsKey = new(WinsKey);
     private readonly SuffixedKey dueKey = new(DueKey);
     private readonly SuffixedKey openedKey = new(OpenedKey);
@@ -119,14 +121,30 @@ public sealed class GiftProgress : Behaviour
             if (step == 0) NextGiftLabel.Text = "GIFT UNLOCKED!";
             else NextGiftLabel.SetNumber(left, "NEXT GIFT IN ", left == 1 ? " WIN" : " WINS");
         }
-        if (Due > 0) StartRoutine(OpenLater());
+        if (Due <= 0) return;
+        holdWinScreen = true;
+        StartRoutine(OpenLater());
+    }
+
+    // After the frame's updates and delays, where the win screen was shown, and before it is drawn.
+    protected override void LateUpdate()
+    {
+        if (!holdWinScreen) return;
+        holdWinScreen = false;
+        covered = Screen(UiType.Win);
+        covered?.SetActive(false);
     }
 
     private IEnumerator<Wait> OpenLater()
     {
         yield return Wait.ForSeconds(OpenDelay);
         if (Due > 0 && GameManager.inst?.CurrentState == GameState.Win) Open(NextWinPrize(), UiType.Win, fromWin: true);
+        if (IsOpen) yield break;
+        covered?.SetActive(true);
+        covered = null;
     }
+
+    private GameObject? Screen(UiType screen) => World.FindAll<UIMainScript>().Find(s => s.type == screen)?.MainUI;
 
     private void Open(GiftPrize prize, UiType screen, bool fromWin)
     {
@@ -135,7 +153,7 @@ public sealed class GiftProgress : Behaviour
         shown = prize;
         shownFromWin = fromWin;
         FollowCamera(gift.Transform);
-        covered = World.FindAll<UIMainScript>().Find(s => s.type == screen)?.MainUI;
+        covered = Screen(screen);
         covered?.SetActive(false);
         var rewards = gift.GetComponent<GiftRewards>();
         if (rewards is not null) rewards.Chosen = Chosen;
