@@ -43,7 +43,9 @@ public sealed class SaveCutTests(ITestOutputHelper output)
         }, g => g.Press(Key.Digit1)),
         new("gift", s => s.SetInt(GiftProgress.WinsKey + GameModes.Skydive, 2), g =>
         {
-            WinScreen(g);
+            // The win screen of a win that brings a gift waits for the gift.
+            g.Play();
+            g.Press(Key.W);
             g.Until(() => g.Shown("Gift Collect"), "the opened gift");
         }, g => g.Press(Key.Enter)),
         new("chest", s => s.SetInt(Progress.KeysKey, 3), g =>
