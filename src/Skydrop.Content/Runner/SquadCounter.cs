@@ -1,3 +1,4 @@
+using Skydrop.Game;
 using Skydrop.Game.Runner;
 using Skydrop.Platform;
 
@@ -17,6 +18,9 @@ public sealed class SquadCounter : Behaviour
     protected override void LateUpdate()
     {
         if (Player is not { IsDestroyed: false } player || Label is null) return;
+        // Won, the squad is aboard: its count would show through the win's screens and the gift.
+        bool won = GameManager.inst is { IsDestroyed: false } game && game.CurrentState == GameState.Win;
+        if (Label.Enabled == won) Label.Enabled = !won;
         int count = player.Raw.Count + 1;
         if (count == shown) return;
         shown = count;

@@ -1,11 +1,12 @@
 using Skydrop.Content.Autoplay;
 using Skydrop.Content.Meta;
+using Skydrop.Content.Runner;
 using Skydrop.Content.Scenes;
 using Skydrop.Platform;
 
 namespace Skydrop.Game.Tests.Runner.Levels;
 
-/// <summary>The runner's win screen with a gift due: it shows once, after the gift, and stays.</summary>
+/// <summary>The runner's win screen with a gift due: it shows once, after the gift, and stays; the squad's count over the leader does not show through.</summary>
 public sealed class RunnerWinScreenTests
 {
     [Fact]
@@ -28,6 +29,7 @@ public sealed class RunnerWinScreenTests
                 seen.Add(Shown());
                 if (!collected && GiftScript.init?.ShownPrize is not null && world.FindAll<UiButton>().Exists(b => b.Name == "Gift Collect" && b.IsActiveAndEnabled))
                 {
+                    Assert.False(world.FindFirst<SquadCounter>()!.Label!.Enabled, "the squad's count shows through the gift");
                     host.KeyDown(Key.Enter);
                     collected = true;
                 }
