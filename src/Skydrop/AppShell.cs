@@ -1,4 +1,6 @@
+using Skydrop.Content.Scenes;
 using Skydrop.Content.Title;
+using Skydrop.Platform;
 using Skydrop.Platform.Raylib;
 
 namespace Skydrop;
@@ -10,8 +12,7 @@ internal sealed class AppShell
     {
         Quit = () =>
         {
-            QuitRequested = true;
-            if (Host is not null) Host.QuitRequested = true;
+            if (MayQuit(World.HasCurrent ? World.Current : null)) QuitNow();
         },
         ToggleFullScreen = () => Host?.ToggleFullScreen(),
         BackToTitle = () => TitleRequested = true,
@@ -26,4 +27,21 @@ internal sealed class AppShell
     public DesktopHost? Host { get; set; }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Whether the app may end now. While the save file takes no writes the scene's warning asks the player
+    /// first, and ends the app itself if they choose to.
+    /// </summary>
+    public bool MayQuit(World? world)
+    {
+        if (world is null || world.IsShutDown) return true;
+        var warning = world.FindFirst<SaveWarning>();
+        return warning is null || warning.MayQuit(QuitNow);
+    }
+
+    private void QuitNow()
+    {
+        QuitRequested = true;
+        if (Host is not null) Host.QuitRequested = true;
+    }
 }

@@ -122,6 +122,7 @@ public static class AppStartup
             FixedStepSeconds = options.WindowStepSeconds,
         });
         shell.Host = host;
+        host.CloseRequested = () => shell.MayQuit(host.World);
         host.AfterFrame = (h, current) =>
         {
             // F11 changes the window behind the settings' back: the stored setting follows the window.

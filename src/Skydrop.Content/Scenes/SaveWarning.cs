@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Skydrop.Platform;
 
@@ -6,17 +7,27 @@ namespace Skydrop.Content.Scenes;
 /// <summary>
 /// While the save file takes no writes (a full disk, a file another program blocks), tells the
 /// player on screen that progress is not being saved, and has the store try again every few seconds.
+/// A quit asked for meanwhile waits for the player: try again, or quit and lose what is named.
 /// </summary>
 public sealed class SaveWarning : Behaviour
 {
-    public const string Message = "PROGRESS IS NOT BEING SAVED";
+    public const string Message = "PROGRESS IS NOT SAVED";
     public const string Detail = "The save file cannot be written. The game keeps trying.";
     public const double RetrySeconds = 2;
+    public const string QuitTitle = "QUIT WITHOUT SAVING?";
+    public const string QuitDetail = "The save file still cannot be written.";
+    public const string StillFailing = "Still not written. Free some space or close the program that holds the file.";
+    public const string RetryCaption = "TRY AGAIN";
+    public const string QuitAnywayCaption = "QUIT WITHOUT SAVING";
 
     public GameObject? Banner;
+    public GameObject? QuitDialog;
+    public TextLabel? QuitDetailLabel;
+    public TextLabel? QuitAnywayLabel;
     private double nextRetry;
+    private Action? quit;
 
-    /// <summary>A canvas above every screen with the hidden banner.</summary>
+    /// <summary>A canvas above every screen with the hidden banner and the hidden question asked at a quit.</summary>
     public static SaveWarning Build(World world)
     {
         var canvas = UiKit.Canvas(world, "Save Warning", 100);
@@ -24,7 +35,9 @@ public sealed class SaveWarning : Behaviour
         UiKit.Label(banner.Transform, "Message", Message, UiKit.Top, new Vector2(0, 12), new Vector2(660, 52), 40);
         UiKit.Label(banner.Transform, "Detail", Detail, UiKit.Top, new Vector2(0, 66), new Vector2(660, 40), 26);
         banner.SetActive(false);
-        return canvas.AddComponent(new SaveWarning { Banner = banner });
+        var warning = canvas.AddComponent(new SaveWarning { Banner = banner });
+        SaveWarningDialog.Build(canvas.Transform, warning);
+        return warning;
     }
 
     protected override void Update()
@@ -37,4 +50,50 @@ public sealed class SaveWarning : Behaviour
         }
         if (Banner is not null && Banner.ActiveSelf != store.HasUnsavedWrites) Banner.SetActive(store.HasUnsavedWrites);
     }
+
+    /// <summary>
+    /// True when the game may end now: nothing is left unsaved, or one more try writes it. Otherwise shows
+    /// the question and returns false; <paramref name="quitAnyway"/> ends the game if the player chooses so,
+    /// or once a try of theirs writes everything.
+    /// </summary>
+    public bool MayQuit(Action quitAnyway)
+    {
+        if (World.Store is not IUnsavedWrites store || !store.HasUnsavedWrites || store.RetryUnsavedWrites()) return true;
+        quit = quitAnyway;
+        if (QuitDetailLabel is not null) QuitDetailLabel.Text = QuitDetail;
+        if (QuitAnywayLabel is not null) QuitAnywayLabel.Text = QuitCaption(LostCoins(store));
+        QuitDialog?.SetActive(true);
+        return false;
+    }
+
+    public void TryAgain()
+    {
+        if (World.Store is not IUnsavedWrites store || store.RetryUnsavedWrites())
+        {
+            QuitNow();
+            return;
+        }
+        if (QuitDetailLabel is not null) QuitDetailLabel.Text = StillFailing;
+        if (QuitAnywayLabel is not null) QuitAnywayLabel.Text = QuitCaption(LostCoins(store));
+    }
+
+    public void QuitNow()
+    {
+        QuitDialog?.SetActive(false);
+        var then = quit;
+        quit = null;
+        then?.Invoke();
+    }
+
+    /// <summary>The mode's coins, winnings not yet banked included, that the save does not hold.</summary>
+    public static int LostCoins(IUnsavedWrites store)
+    {
+        long held = (long)Game.Progress.Money + Game.Progress.Winnings;
+        long saved = (long)(store.SavedInt(Game.Progress.MoneyStoreKey) ?? 0) + (store.SavedInt(Game.Progress.WinningsStoreKey) ?? 0);
+        return (int)Math.Clamp(held - saved, 0, int.MaxValue);
+    }
+
+    public static string QuitCaption(int coins) => coins > 0
+        ? "QUIT AND LOSE " + coins.ToString(CultureInfo.InvariantCulture) + (coins == 1 ? " COIN" : " COINS")
+        : QuitAnywayCaption;
 }

@@ -55,6 +55,9 @@ public sealed class DesktopHost
     /// <summary>Runs <paramref name="next"/> from the next frame on, in the same window.</summary>
     public void Replace(World next) => pendingWorld = next;
 
+    /// <summary>Asked when the window's close button is pressed: true closes the window, false keeps it open.</summary>
+    public Func<bool>? CloseRequested { get; set; }
+
     /// <summary>Called after each frame (benchmarks measure through it).</summary>
     public Action<DesktopHost, World>? AfterFrame { get; set; }
 
@@ -107,8 +110,10 @@ public sealed class DesktopHost
     private void Loop()
     {
         double last = clock.NowSeconds;
-        while (!QuitRequested && !Rl.WindowShouldClose())
+        while (!QuitRequested)
         {
+            // The close button's request holds for one frame: a game that asks the player first keeps running.
+            if (Rl.WindowShouldClose() && (CloseRequested?.Invoke() ?? true)) break;
             var world = TakePendingWorld();
             if (world.IsShutDown) break;
             frameStart = clock.NowSeconds;

@@ -8,4 +8,7 @@ public interface IUnsavedWrites
 
     /// <summary>Tries to write every unsaved change; true when nothing is left unsaved.</summary>
     bool RetryUnsavedWrites();
+
+    /// <summary>The integer the save holds under <paramref name="key"/> now, which the changes not yet written differ from; null when it holds none.</summary>
+    int? SavedInt(string key);
 }

@@ -14,11 +14,21 @@ public sealed class SaveWarningTests
 
         public bool HasUnsavedWrites { get; private set; }
 
+        private readonly InMemoryStore saved = new();
+
         public bool RetryUnsavedWrites()
         {
             Retries++;
             if (!Blocked) HasUnsavedWrites = false;
             return !HasUnsavedWrites;
+        }
+
+        public int? SavedInt(string key) => saved.HasKey(key) ? saved.GetInt(key) : null;
+
+        public void Save(string key, int value)
+        {
+            values.SetInt(key, value);
+            saved.SetInt(key, value);
         }
 
         public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
@@ -57,6 +67,41 @@ public sealed class SaveWarningTests
         host.RunFrames(60 * 3);
         Assert.False(warning.Banner.ActiveSelf);
         Assert.Equal(270, store.GetInt("Money"));
+        world.Shutdown();
+    }
+
+    [Fact]
+    public void A_quit_while_the_file_takes_no_writes_asks_and_names_the_coins_it_would_lose()
+    {
+        var store = new BlockedStore { Blocked = false };
+        var world = new World { Store = store };
+        var host = new HeadlessHost(world);
+        var warning = SaveWarning.Build(world);
+        host.RunFrames(2);
+        int quits = 0;
+        Assert.True(warning.MayQuit(() => quits++));
+
+        store.Save(Progress.MoneyKey, 200);
+        store.Blocked = true;
+        Progress.Money = 250;
+        Progress.Winnings = 20;
+        store.SetInt(Progress.MoneyKey, 250);
+        Assert.False(warning.MayQuit(() => quits++));
+        Assert.True(warning.QuitDialog!.ActiveSelf);
+        Assert.Equal("QUIT AND LOSE 70 COINS", warning.QuitAnywayLabel!.Text);
+
+        warning.TryAgain();
+        Assert.Equal((0, SaveWarning.StillFailing), (quits, warning.QuitDetailLabel!.Text));
+        store.Blocked = false;
+        warning.TryAgain();
+        Assert.Equal(1, quits);
+        Assert.False(warning.QuitDialog.ActiveSelf);
+
+        store.Blocked = true;
+        store.SetInt(Progress.MoneyKey, 260);
+        Assert.False(warning.MayQuit(() => quits++));
+        warning.QuitNow();
+        Assert.Equal(2, quits);
         world.Shutdown();
     }
 }
