@@ -16,13 +16,14 @@ public sealed class SaveWarning : Behaviour
     public const double RetrySeconds = 2;
     public const string QuitTitle = "QUIT WITHOUT SAVING?";
     public const string QuitDetail = "The save file still cannot be written.";
-    public const string StillFailing = "Still not written. Free some space or close the program that holds the file.";
+    public const string StillFailing = "Still not written: is the disk full?";
     public const string RetryCaption = "TRY AGAIN";
     public const string QuitAnywayCaption = "QUIT WITHOUT SAVING";
 
     public GameObject? Banner;
     public GameObject? QuitDialog;
     public TextLabel? QuitDetailLabel;
+    public TextLabel? QuitLossLabel;
     public TextLabel? QuitAnywayLabel;
     private double nextRetry;
     private Action? quit;
@@ -60,8 +61,10 @@ public sealed class SaveWarning : Behaviour
     {
         if (World.Store is not IUnsavedWrites store || !store.HasUnsavedWrites || store.RetryUnsavedWrites()) return true;
         quit = quitAnyway;
+        int lost = LostCoins(World.Store);
         if (QuitDetailLabel is not null) QuitDetailLabel.Text = QuitDetail;
-        if (QuitAnywayLabel is not null) QuitAnywayLabel.Text = QuitCaption(LostCoins(store));
+        if (QuitLossLabel is not null) QuitLossLabel.Text = LostDetail(lost);
+        if (QuitAnywayLabel is not null) QuitAnywayLabel.Text = QuitCaption(lost);
         QuitDialog?.SetActive(true);
         return false;
     }
@@ -73,8 +76,10 @@ public sealed class SaveWarning : Behaviour
             QuitNow();
             return;
         }
+        int lost = LostCoins(World.Store);
         if (QuitDetailLabel is not null) QuitDetailLabel.Text = StillFailing;
-        if (QuitAnywayLabel is not null) QuitAnywayLabel.Text = QuitCaption(LostCoins(store));
+        if (QuitLossLabel is not null) QuitLossLabel.Text = LostDetail(lost);
+        if (QuitAnywayLabel is not null) QuitAnywayLabel.Text = QuitCaption(lost);
     }
 
     public void QuitNow()
@@ -85,13 +90,25 @@ public sealed class SaveWarning : Behaviour
         then?.Invoke();
     }
 
-    /// <summary>The mode's coins, winnings not yet banked included, that the save does not hold.</summary>
-    public static int LostCoins(IUnsavedWrites store)
+    /// <summary>The coins of every mode, winnings not yet banked included, that the game holds and the save file does not.</summary>
+    public static int LostCoins(IKeyValueStore store)
     {
-        long held = (long)Game.Progress.Money + Game.Progress.Winnings;
-        long saved = (long)(store.SavedInt(Game.Progress.MoneyStoreKey) ?? 0) + (store.SavedInt(Game.Progress.WinningsStoreKey) ?? 0);
-        return (int)Math.Clamp(held - saved, 0, int.MaxValue);
+        if (store is not IUnsavedWrites file) return 0;
+        long lost = 0;
+        foreach (string mode in GameModes.All)
+        {
+            string money = Game.Progress.MoneyKey + GameModes.LevelSaveSuffix(mode);
+            string winnings = Game.Progress.WinningsKey + GameModes.LevelSaveSuffix(mode);
+            long held = (long)store.GetInt(money) + store.GetInt(winnings);
+            long saved = (long)(file.SavedInt(money) ?? 0) + (file.SavedInt(winnings) ?? 0);
+            lost += Math.Max(0, held - saved);
+        }
+        return (int)Math.Min(lost, int.MaxValue);
     }
+
+    public static string LostDetail(int coins) => coins > 0
+        ? "Quitting now loses " + coins.ToString(CultureInfo.InvariantCulture) + (coins == 1 ? " coin." : " coins.")
+        : "Quitting now loses the last changes.";
 
     public static string QuitCaption(int coins) => coins > 0
         ? "QUIT AND LOSE " + coins.ToString(CultureInfo.InvariantCulture) + (coins == 1 ? " COIN" : " COINS")

@@ -82,10 +82,11 @@ public sealed class SaveWarningTests
         Assert.True(warning.MayQuit(() => quits++));
 
         store.Save(Progress.MoneyKey, 200);
+        store.Save("Moneyrunner", 40);
         store.Blocked = true;
-        Progress.Money = 250;
-        Progress.Winnings = 20;
         store.SetInt(Progress.MoneyKey, 250);
+        store.SetInt(Progress.WinningsKey, 15);
+        store.SetInt("Moneyrunner", 45);
         Assert.False(warning.MayQuit(() => quits++));
         Assert.True(warning.QuitDialog!.ActiveSelf);
         Assert.Equal("QUIT AND LOSE 70 COINS", warning.QuitAnywayLabel!.Text);
