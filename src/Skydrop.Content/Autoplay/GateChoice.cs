@@ -18,9 +18,7 @@ public static class GateChoice
             int next = Math.Clamp(gunIndex + sign, 0, Math.Max(0, gunCount - 1));
             return (next - gunIndex) * GunStepWorth;
         }
-        int n = (int)gate.AmmoValue;
-        int amount = gate._Operation == AmmoUpgradeType.Multiplication ? ammo * (n - 1) : n;
-        return Math.Clamp(ammo + sign * amount, 0, 999) - ammo;
+        return GateOutcome.RoundsChange(gate, ammo);
     }
 
     /// <summary>

@@ -43,6 +43,7 @@ public static class SkydiveLevelChecks
         if (f.GroundingHeight >= opens)
             return ("$.flight.groundingHeight", Text($"groundingHeight {f.GroundingHeight} is not below the height {opens} at which the parachute opens by itself"));
         if (w.GateLayers.Count > 0 && GateFault(level) is { } gate) return gate;
+        if (w.GateLayers.Count > 0 && RoundsAtGates.Fault(level) is { } rounds) return rounds;
         if (w.Hostages.Count == 0)
             return ("$.world.hostages", "a level is won by rescuing its last hostage: give it at least one");
         return GroundReach.FirstFault(level);

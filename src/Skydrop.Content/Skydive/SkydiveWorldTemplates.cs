@@ -64,6 +64,10 @@ public static class SkydiveWorldTemplates
 
         var ammo = SceneParts.Child(visuals, "Ammo", new Vector3(0, 0, -0.2f));
         var text = ammo.AddComponent(new TextLabel { WorldHeight = 1.5f, FontSize = 96, Color = SkydiveLook.GateIcon, Outline = SkydiveLook.GateTextOutline });
+        // Above the panel and turned to the camera, which looks down on the gates: on the panel's face
+        // the line would sit on the factor.
+        var outcome = SceneParts.Child(ammo, "Outcome", new Vector3(0, GateHeight / 2 + 0.7f, 0));
+        var outcomeText = outcome.AddComponent(new TextLabel { WorldHeight = 1f, FontSize = 72, Color = SkydiveLook.GatePositive, Outline = SkydiveLook.GateTextOutline, FaceCamera = true });
 
         var gun = SceneParts.Child(visuals, "Gun", new Vector3(0, 0, -0.2f));
         Icon(gun, "Gun Icon", SpriteKind.Gun, new Vector3(0, 0.6f, 0), 1.6f);
@@ -82,6 +86,7 @@ public static class SkydiveWorldTemplates
             PositiveColor = SkydiveLook.GatePositive, NegativeColor = SkydiveLook.GateNegative,
             FireRateSign = fireRate, DamageSign = damage, PlusSign = plus, MinusSign = minus, CollectAnim = pulse, Col = col,
         });
+        root.AddComponent(new GateOutcome { Gate = gate, Label = outcomeText });
         root.AddComponent(new GateLook
         {
             Gate = gate,

@@ -1,9 +1,13 @@
+using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
 using Skydrop.Game.Tests.Support;
 
 namespace Skydrop.Game.Tests.Skydive.Levels;
 
-/// <summary>No level is a dead end: a player who only jumps and then does nothing at all still meets an end.</summary>
+/// <summary>
+/// No level is a dead end: a player who only jumps and then does nothing at all still meets an end,
+/// and reaches the gates with rounds to take through them.
+/// </summary>
 public sealed class IdlePlayerTests
 {
     /// <summary>Game seconds on the ground in which an idle player must have won or lost.</summary>
@@ -20,5 +24,17 @@ public sealed class IdlePlayerTests
         bool ended = scene.Host.RunUntil(() => GameManager.inst.CurrentState is GameState.Lose or GameState.Win, GroundBound);
 
         Assert.True(ended, "level " + number + ": an idle player neither won nor lost in " + GroundBound + " s on the ground");
+    }
+
+    [Theory]
+    [MemberData(nameof(SkydiveLevelPlayTests.ShippedLevels), MemberType = typeof(SkydiveLevelPlayTests))]
+    public void A_player_who_never_steers_nor_opens_the_parachute_reaches_the_gates_with_rounds(int number)
+    {
+        using var scene = new SkydiveScene(number - 1);
+        scene.StartAndJump();
+
+        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.Parachuting, 120), "level " + number + ": the parachute never opened");
+
+        Assert.True(scene.Player.Ammo >= RoundsAtGates.Least, "level " + number + ": free fall left " + scene.Player.Ammo + " rounds for the gates");
     }
 }
