@@ -9,8 +9,10 @@ namespace Skydrop.Content.Skydive;
 /// the followed point sits against the player, so the threats of the phase are in view. In free
 /// fall the followed point is above the player, where the falling enemies come from; on the ground
 /// it lies ahead, where the enemies stand, and leans toward the closest enemy that attacks the player,
-/// so one beside it in a narrow window stays in view. Under the parachute only the distance is the
-/// level's: the player's parachute routine owns the offset there.
+/// so one beside it in a narrow window stays in view; the lean never takes the player out of the
+/// middle of the screen, and the camera stands back as far as it takes to show every enemy that can
+/// shoot the player. Under the parachute only the distance is the level's: the player's parachute
+/// routine owns the offset there.
 /// </summary>
 public sealed class PhaseFraming : Behaviour
 {
@@ -25,9 +27,27 @@ public sealed class PhaseFraming : Behaviour
     public float MaxLean { get; set; } = 4.5f;
     public float LeanSpeed { get; set; } = 14;
 
+    /// <summary>The player stays within this much of the screen's middle (normalised, 1 is the edge).</summary>
+    public float PlayerAcross { get; set; } = 0.5f;
+    public float PlayerAbove { get; set; } = 0.35f;
+    public float PlayerBelow { get; set; } = 0.8f;
+
+    /// <summary>A ground enemy that can shoot the player stays within this much of the middle, clear of the counters at the top.</summary>
+    public float ShooterAcross { get; set; } = 0.85f;
+    public float ShooterAbove { get; set; } = 0.7f;
+    public float ShooterBelow { get; set; } = 0.92f;
+
+    /// <summary>How far the camera may stand back to keep a shooter in view, and how fast it moves in and out.</summary>
+    public float MaxGroundDistance { get; set; } = -34;
+    public float DistanceSpeed { get; set; } = 12;
+
+    /// <summary>An attacking enemy this much beyond its shooting distance is about to shoot: it is kept in view too.</summary>
+    public float ShooterMargin { get; set; } = 1.5f;
+
     private LevelManager? level;
     private CameraManager? rig;
     private Vector3 lean;
+    private float groundDistance;
 
     protected override void Start()
     {
@@ -45,8 +65,63 @@ public sealed class PhaseFraming : Behaviour
     {
         if (level is null || level.IsDestroyed || level.CurrentState != PlayerState.GroundShooting) return;
         if (Rig() is not { } cam || PlayerManager.init is not { } player || player.IsDestroyed) return;
-        lean = MotionMath.MoveTowards(lean, ThreatLeanFrom(player), LeanSpeed * World.Time.DeltaTime);
-        cam.CameraOffset = GroundOffset + lean;
+        float dt = World.Time.DeltaTime;
+        lean = MotionMath.MoveTowards(lean, ThreatLeanFrom(player), LeanSpeed * dt);
+        var (kept, distance) = Fit(cam, player);
+        groundDistance = MotionMath.MoveTowards(groundDistance, distance, DistanceSpeed * dt);
+        cam.CameraOffset = GroundOffset + kept;
+        cam.CameraDistance = groundDistance;
+    }
+
+    /// <summary>
+    /// The lean and the distance of the framing: the lean shortened until the player stands in the
+    /// middle of the screen, at the nearest distance that shows every enemy able to shoot it.
+    /// </summary>
+    private (Vector3 Lean, float Distance) Fit(CamControl cam, PlayerManager player)
+    {
+        if (cam.MainCam is not { } camera || cam.MainCameraHolder is not { } holder || cam.CameraDistanceHolder is not { } distanceHolder)
+            return (lean, GroundDistance);
+        var frame = new GroundFrame(camera, holder.Position, distanceHolder.LocalPosition.Z);
+        var p = player.Transform.Position;
+        var followed = p * cam.AxesFolloweSpeed + GroundOffset;
+        for (float d = GroundDistance; ; d -= 1)
+        {
+            var kept = lean * LeanKeepingPlayer(frame, followed, p, d);
+            if (d <= MaxGroundDistance || ShootersInView(frame, followed + kept, d, p)) return (kept, d);
+        }
+    }
+
+    /// <summary>The share of the lean that keeps the player in the middle of the screen.</summary>
+    private float LeanKeepingPlayer(GroundFrame frame, Vector3 followed, Vector3 p, float distance)
+    {
+        var body = p + Vector3.UnitY;
+        if (PlayerInMiddle(frame.Screen(body, followed + lean, distance))) return 1;
+        float low = 0, high = 1;
+        for (int i = 0; i < 8; i++)
+        {
+            float mid = (low + high) / 2;
+            if (PlayerInMiddle(frame.Screen(body, followed + lean * mid, distance))) low = mid;
+            else high = mid;
+        }
+        return low;
+    }
+
+    private bool PlayerInMiddle(Vector2 s) => MathF.Abs(s.X) <= PlayerAcross && s.Y <= PlayerAbove && s.Y >= -PlayerBelow;
+
+    private bool ShootersInView(GroundFrame frame, Vector3 holder, float distance, Vector3 p)
+    {
+        var enemies = EnemiesManager.init?.GroundEnemies;
+        if (enemies is null) return true;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (Component.IsMissing(enemy) || !enemy.IsAttacking || !enemy.IsActiveAndEnabled) continue;
+            var e = enemy.Transform.Position;
+            if (Vector3.Distance(e, p) > enemy.ShootDistance + ShooterMargin) continue;
+            var s = frame.Screen(e + Vector3.UnitY, holder, distance);
+            if (MathF.Abs(s.X) > ShooterAcross || s.Y > ShooterAbove || s.Y < -ShooterBelow) return false;
+        }
+        return true;
     }
 
     private CamControl? Rig() => rig is { IsDestroyed: false } ? rig.camControl : null;
@@ -92,6 +167,7 @@ public sealed class PhaseFraming : Behaviour
                 break;
             case PlayerState.GroundShooting:
                 lean = Vector3.Zero;
+                groundDistance = GroundDistance;
                 cam.CameraDistance = GroundDistance;
                 cam.CameraOffset = GroundOffset;
                 break;

@@ -44,6 +44,7 @@ public static class SkydiveLevelChecks
             return ("$.flight.groundingHeight", Text($"groundingHeight {f.GroundingHeight} is not below the height {opens} at which the parachute opens by itself"));
         if (w.GateLayers.Count > 0 && GateFault(level) is { } gate) return gate;
         if (w.GateLayers.Count > 0 && RoundsAtGates.Fault(level) is { } rounds) return rounds;
+        if (ShooterFault(level) is { } shooter) return shooter;
         if (w.Hostages.Count == 0)
             return ("$.world.hostages", "a level is won by rescuing its last hostage: give it at least one");
         return GroundReach.FirstFault(level);
@@ -80,6 +81,22 @@ public static class SkydiveLevelChecks
             var path = f.ParachuteForwardMultiplier == 0 ? "$.flight.start.z" : "$.flight.parachuteForwardMultiplier";
             return (path, Text($"the player passes gate layer {l} at z {z}, away from the gates at z 0: the descent must stay within {GateDepthReach} of that plane"));
         }
+        return null;
+    }
+
+    /// <summary>How far the player's shots fly on the ground: bullets at a fifth of their speed in the air, for half a second.</summary>
+    public const float GroundShotReach = 5;
+
+    /// <summary>The player answers an enemy closer than this: its aim's range, as far as its shots fly.</summary>
+    public static float PlayerReach(SkydiveFlightData flight) => MathF.Min(flight.MaxTargetDistance, GroundShotReach);
+
+    private static (string, string)? ShooterFault(SkydiveLevelData level)
+    {
+        float reach = PlayerReach(level.Flight);
+        var enemies = level.World.GroundEnemies;
+        for (int i = 0; i < enemies.Count; i++)
+            if (enemies[i].ShootRange >= reach)
+                return ($"$.world.groundEnemies[{i}].shootRange", Text($"ground enemy {i} shoots from {enemies[i].ShootRange}, beyond the player's reach of {reach}: the player could not answer it; give it a shootRange below {reach}"));
         return null;
     }
 

@@ -78,6 +78,7 @@ public static class SkydiveWorldBuilder
         {
             health = health, Anim = animator, Agent = agent, BodyMesh = figure,
             Muzzel = muzzle.Transform, Ammo = data.Ammo, HitLayers = ~(1 << SkydiveLook.EnemyLayer),
+            ShootDistance = data.ShootRange,
         });
         health.Dead.AddListener(script.Dead);
         health.HealthDicreased.AddListener(enemy.AddComponent(new HitFlash { Figure = figure }).Flash);

@@ -112,9 +112,15 @@ public sealed record GroundEnemyData : IJsonOnDeserialized
     public int Ammo { get; init; } = 30;
     public float Speed { get; init; } = 3;
 
+    /// <summary>How close the enemy comes before it stands and shoots: inside the player's reach, so every shooter can be answered.</summary>
+    public float ShootRange { get; init; } = DefaultShootRange;
+
+    public const float DefaultShootRange = 4.5f;
+
     public void OnDeserialized()
     {
         DataChecks.Ground(Position, "position");
+        DataChecks.Range(ShootRange, 1, 15, "shootRange");
         DataChecks.Count(Patrol, 0, 20, "patrol");
         for (int i = 0; i < Patrol.Count; i++) DataChecks.Ground(Patrol[i], "patrol[" + i + "]");
         DataChecks.Range(Health, 1, 1000, "health");

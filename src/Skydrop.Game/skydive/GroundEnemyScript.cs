@@ -5,12 +5,15 @@ namespace Skydrop.Game.Skydive;
 
 /// <summary>
 /// An enemy on the ground: hidden until the parachute phase, then patrols; attacks a player that comes
-/// within 10 units, runs at it and shoots from 8, gives up beyond 15 or out of sight; shot, it attacks.
+/// within 10 units, runs at it and shoots from its shooting distance (8 unless the level says), gives
+/// up beyond 15 or out of sight; shot, it attacks.
 /// </summary>
 public class GroundEnemyScript : Behaviour
 {
     public const float AttackDistance = 10;
-    public const float ShootDistance = 8;
+
+    /// <summary>How close the enemy runs before it stands and shoots; the level may bring it within the player's own reach.</summary>
+    public float ShootDistance = 8;
     public const float GiveUpDistance = 15;
 
     /// <summary>A landed player that has stood still this long is attacked by every enemy that sees it, however far.</summary>

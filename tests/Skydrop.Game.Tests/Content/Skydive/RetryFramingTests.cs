@@ -14,8 +14,11 @@ public sealed class RetryFramingTests
         menu.Press(Key.Enter, 60);
         var fresh = Framing();
         menu.Press(Key.Space);
-        // No steering and no aim: the player lands and loses on the ground, with the rig down there.
-        Assert.True(menu.Host.RunUntil(() => menu.Shown("Retry"), 400));
+        // No steering: the player lands, and falls on the ground to the enemies' shots, with the rig down there.
+        Assert.True(menu.Host.RunUntil(() => LevelManager.init!.CurrentState == PlayerState.GroundShooting, 400));
+        menu.Host.RunFrames(60);
+        menu.Host.Call(() => PlayerManager.init!.TakeHit(1000, null));
+        Assert.True(menu.Host.RunUntil(() => menu.Shown("Retry"), 5));
         Assert.Equal(PlayerState.GroundShooting, LevelManager.init!.CurrentState);
         menu.Click("Retry");
         menu.Host.RunFrames(60);

@@ -6,7 +6,8 @@ namespace Skydrop.Game.Tests.Skydive.Levels;
 
 /// <summary>
 /// No level is a dead end: a player who only jumps and then does nothing at all still meets an end,
-/// and reaches the gates with rounds to take through them.
+/// or, answering every enemy that comes to shoot it, wins the fight and is left only the rescue; and
+/// it reaches the gates with rounds to take through them.
 /// </summary>
 public sealed class IdlePlayerTests
 {
@@ -15,15 +16,17 @@ public sealed class IdlePlayerTests
 
     [Theory]
     [MemberData(nameof(SkydiveLevelPlayTests.ShippedLevels), MemberType = typeof(SkydiveLevelPlayTests))]
-    public void A_player_who_does_nothing_after_the_jump_ends_the_level_within_a_minute_of_landing(int number)
+    public void A_player_who_does_nothing_after_the_jump_ends_the_level_or_the_fight_within_a_minute_of_landing(int number)
     {
         using var scene = new SkydiveScene(number - 1);
         scene.StartAndJump();
         Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.GroundShooting, 120), "level " + number + ": never landed");
 
-        bool ended = scene.Host.RunUntil(() => GameManager.inst.CurrentState is GameState.Lose or GameState.Win, GroundBound);
+        bool ended = scene.Host.RunUntil(
+            () => GameManager.inst.CurrentState is GameState.Lose or GameState.Win || EnemiesManager.init!.GroundEnemies.Count == 0,
+            GroundBound);
 
-        Assert.True(ended, "level " + number + ": an idle player neither won nor lost in " + GroundBound + " s on the ground");
+        Assert.True(ended, "level " + number + ": an idle player neither won nor lost, nor beat the enemies, in " + GroundBound + " s on the ground");
     }
 
     [Theory]

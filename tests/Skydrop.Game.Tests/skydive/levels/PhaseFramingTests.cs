@@ -80,7 +80,7 @@ public sealed class PhaseFramingTests
                 var closest = ClosestAttacker(p);
                 if (closest != framing.Attacker) framing = (closest, now);
                 // The camera turns to a new closest attacker within a second.
-                if (closest is not null && now - framing.Since > 1 && closest.DistanceToPlayer < GroundEnemyScript.ShootDistance + 1)
+                if (closest is not null && now - framing.Since > 1 && closest.DistanceToPlayer < closest.ShootDistance + 1)
                     InOpenScreen(camera, closest.Transform.Position + new Vector3(0, 1, 0), "the closest attacking ground enemy", faults, Width);
                 break;
         }
