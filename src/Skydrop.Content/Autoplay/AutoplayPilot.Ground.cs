@@ -69,7 +69,8 @@ public sealed partial class AutoplayPilot
             for (int i = 0; i < hostages.Count; i++)
             {
                 var hostage = hostages[i];
-                if (hostage is null || hostage.IsDestroyed || hostage.IsFollowing || hostage.IsSaved) continue;
+                // One that stood in a rescue zone from the start still waits for the player's touch.
+                if (hostage is null || hostage.IsDestroyed || hostage.IsFollowing) continue;
                 float d = Flat(hostage.Transform.Position - here).Length();
                 if (d < best)
                 {

@@ -73,16 +73,16 @@ public static class AutoplayRunner
 
     /// <summary>
     /// Plays level <paramref name="index"/> (0-based) of the shipped levels, or of <paramref name="library"/>, to its end on the
-    /// virtual clock at <paramref name="skill"/>; the level's log entries go to <paramref name="log"/>.
+    /// virtual clock at <paramref name="skill"/>, in frames of <paramref name="frameSeconds"/>; the level's log entries go to <paramref name="log"/>.
     /// </summary>
-    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, string mode = GameModes.Skydive, Action<LogEntry>? log = null, PilotSkill skill = PilotSkill.Expert)
+    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, string mode = GameModes.Skydive, Action<LogEntry>? log = null, PilotSkill skill = PilotSkill.Expert, double frameSeconds = FrameSeconds)
     {
         var world = new World();
         world.Log.Sink = log;
         try
         {
             var session = Prepare(world, index, library, mode, skill);
-            var host = new HeadlessHost(world, FrameSeconds);
+            var host = new HeadlessHost(world, frameSeconds);
             host.RunUntil(() => session.Outcome is not null, TimeoutSeconds + 5);
             return session.Outcome ?? new LevelOutcome(index + 1, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds, session.Where?.Invoke());
         }

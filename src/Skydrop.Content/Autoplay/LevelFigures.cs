@@ -15,7 +15,8 @@ public static class LevelFigures
     public static string Skydive(World world)
     {
         var hostages = world.FindAll<HostageScript>(includeInactive: true);
-        int saved = hostages.Count(h => h.IsSaved);
+        // Saved is set on touching a zone; a hostage is rescued once it has walked in and left the level.
+        int saved = hostages.Count(h => h.IsSaved && !h.GameObject.ActiveSelf);
         var health = PlayerManager.init is { IsDestroyed: false, Health: { } h } ? h : null;
         var ammo = PlayerManager.init is { IsDestroyed: false } p ? p.Ammo : 0;
         return health is null

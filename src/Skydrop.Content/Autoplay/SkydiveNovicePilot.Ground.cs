@@ -93,7 +93,8 @@ public sealed partial class SkydiveNovicePilot
         for (int i = 0; i < hostagesSeen.Count; i++)
         {
             var hostage = hostagesSeen[i];
-            if (hostage.IsDestroyed || hostage.IsFollowing || hostage.IsSaved) continue;
+            // One that stood in a rescue zone from the start still waits for the player's touch.
+            if (hostage.IsDestroyed || hostage.IsFollowing) continue;
             float d = Flat(hostage.Transform.Position - here).Length();
             if (d >= best) continue;
             best = d;
