@@ -175,5 +175,48 @@ public sealed class AppWindowTests : IDisposable
         Assert.Contains("Publisher service initialised", log);
     }
 
+    /// <summary>The window library takes a picture of its own on F12 into the working folder unless it is stopped.</summary>
+    [Fact]
+    public void F12_saves_one_picture_into_the_data_folder_and_nothing_into_the_working_folder()
+    {
+        using var data = new TempFolder();
+        using var working = new TempFolder();
+
+        var run = AppRun.Scenario("f12", [data.Path], display, working.Path);
+
+        Assert.True(run.ExitCode == 0, run.Report(display));
+        Assert.Single(Directory.GetFiles(ScreenshotFiles.Folder(data.Path)));
+        Assert.Empty(Directory.GetFileSystemEntries(working.Path));
+        Assert.DoesNotContain("Screenshot", run.Error, StringComparison.Ordinal);
+    }
+
+    /// <summary>The title screen in the window with F12 pressed through the X server, in a process of its own: `f12 DATA`.</summary>
+    internal static int F12(string[] args)
+    {
+        var world = new World();
+        try
+        {
+            TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
+            var host = new DesktopHost(new DesktopHostOptions
+            {
+                Size = WindowSize.Parse("360x640", out _),
+                DataFolder = args[0],
+                Frames = 40,
+                FixedStepSeconds = AppOptions.FixedStepSeconds,
+            });
+            host.AfterFrame = (_, _) =>
+            {
+                if (host.FrameCount != 10 && host.FrameCount != 14) return;
+                var window = Raylib_cs.Raylib.GetWindowPosition();
+                FakeInput.Key((int)window.X + 180, (int)window.Y + 320, FakeInput.F12, press: host.FrameCount == 10);
+            };
+            return host.Run(world);
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
     private Dictionary<string, string?> Display() => new() { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
 }

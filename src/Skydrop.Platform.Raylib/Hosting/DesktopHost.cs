@@ -28,6 +28,9 @@ public sealed class DesktopHost
 
     public DesktopHost(DesktopHostOptions options) => this.options = options;
 
+    /// <summary>What raylib writes to the console: its warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     /// <summary>What <see cref="Run"/> returns when no window can be opened.</summary>
     public const int NoDisplayExitCode = 3;
 
@@ -173,7 +176,8 @@ public sealed class DesktopHost
 
     private bool OpenWindow()
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetTraceLogLevel(RaylibLogLevel);
+        OwnFileWrites.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         bool limitFrameRate = options.LimitFrameRate && options.FixedStepSeconds is null;
         if (limitFrameRate) flags |= ConfigFlags.VSyncHint;

@@ -72,7 +72,7 @@ internal sealed class DesktopRenderer : IDisposable
         stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
         stats.MeshDraws = frame.MeshDraws;
         stats.ShapesDrawn = frame.ShapesDrawn;
-        Rl.EndDrawing();
+        OwnFileWrites.EndDrawing();
     }
 
     private void Begin3D(Camera camera, Color fog)
@@ -111,7 +111,7 @@ internal sealed class DesktopRenderer : IDisposable
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
-            if (Rl.ExportImage(image, path)) log?.Info($"Screenshot saved to {path}");
+            if (OwnFileWrites.ExportImage(image, path)) log?.Info($"Screenshot saved to {path}");
             else Failed($"Could not save the screenshot to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -15,8 +15,8 @@ internal sealed record AppRun(int ExitCode, string Output, string Error)
     /// Runs a window scenario of these tests (<see cref="WindowScenarios"/>) in a process of its own,
     /// so that a crash of the window library fails the test instead of ending the test run.
     /// </summary>
-    public static AppRun Scenario(string name, IEnumerable<string> args, VirtualDisplay display) =>
-        Exec(AppPath("Skydrop.Tests.dll"), [name, .. args], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }, null);
+    public static AppRun Scenario(string name, IEnumerable<string> args, VirtualDisplay display, string? workingDirectory = null) =>
+        Exec(AppPath("Skydrop.Tests.dll"), [name, .. args], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null }, workingDirectory);
 
     private static AppRun Exec(string assembly, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, string? workingDirectory)
     {

@@ -16,6 +16,7 @@ public static class WindowScenarios
         ["depot-path"] = DepotWindowTests.DepotPath,
         ["depot-crew"] = DepotCrewWindowTests.DepotCrew,
         ["fixed-step"] = AppWindowTests.FixedStep,
+        ["f12"] = AppWindowTests.F12,
     };
 
     public static int Main(string[] args)
