@@ -62,4 +62,18 @@ public sealed class ModeWalletTests
         Start(store, GameModes.Stack).Shutdown();
         Assert.Equal(270, store.GetInt("Moneystack"));
     }
+
+    [Fact]
+    public void Closing_the_game_on_a_win_screen_banks_the_winnings()
+    {
+        var store = new InMemoryStore();
+        var world = Start(store, GameModes.Runner);
+        GameManager.inst.StartGame();
+        Progress.AddLevelMoney(70);
+        GameManager.inst.Win();
+        // The test level pays its own 50 at the win.
+        Assert.Equal((0, 120), (store.GetInt("Moneyrunner"), store.GetInt("Winningsrunner")));
+        world.Shutdown();
+        Assert.Equal((120, 120, 0), (store.GetInt("Moneyrunner"), store.GetInt("MoneyOverAllrunner"), store.GetInt("Winningsrunner")));
+    }
 }
