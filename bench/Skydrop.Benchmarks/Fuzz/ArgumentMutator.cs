@@ -48,8 +48,9 @@ public sealed class ArgumentMutator(int seed, string fifo)
                     break;
             }
         }
-        if (args.Contains("--headless") && !args.Exists(a => a.StartsWith("--frames", StringComparison.Ordinal))) args.AddRange(["--frames", "3"]);
-        if (args.Contains("--autoplay") && !args.Exists(a => a.StartsWith("--levels", StringComparison.Ordinal))) args.AddRange(["--levels", "1"]);
+        // "--headless=" and its like switch the option on too.
+        if (args.Exists(a => a.StartsWith("--headless", StringComparison.Ordinal)) && !args.Exists(a => a.StartsWith("--frames", StringComparison.Ordinal))) args.AddRange(["--frames", "3"]);
+        if (args.Exists(a => a.StartsWith("--autoplay", StringComparison.Ordinal)) && !args.Exists(a => a.StartsWith("--levels", StringComparison.Ordinal))) args.AddRange(["--levels", "1"]);
         return args;
     }
 
