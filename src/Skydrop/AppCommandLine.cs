@@ -119,6 +119,15 @@ public static class AppCommandLine
         {
             Description = "In the window, every frame advances the game by 1/60 s whatever the wall time, drawn as fast as it can be (tests, recordings)",
         };
+        var checkLevel = new Option<string?>("--check-level")
+        {
+            Description = "Run this level file through the game's checks and the expert autoplay, headless, and print the verdict in one line (exit 0 when won, 5 when not, 6 when refused)",
+            HelpName = "path",
+        };
+        checkLevel.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>())) result.AddError("--check-level: give the level file's path.");
+        });
         var dev = new Option<bool>("--dev")
         {
             Description = "Developer keys: S adds 10 money, A adds 5, W wins the level",
@@ -126,7 +135,7 @@ public static class AppCommandLine
 
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless, fixedStep, mode, dev, scene, autoplay, levels, skill, screenshotAt,
+            size, dataDir, frames, screenshot, headless, fixedStep, mode, dev, scene, autoplay, levels, skill, screenshotAt, checkLevel,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -143,6 +152,7 @@ public static class AppCommandLine
             Levels = parsed.GetValue(levels),
             Skill = parsed.GetValue(skill),
             ScreenshotsAt = Moments(parsed.GetValue(screenshotAt)),
+            CheckLevel = parsed.GetValue(checkLevel),
         }));
         // No response files: "@name" is a value like any other, never a file to read in its place
         // (a device or a pipe there would fill the memory or block for ever).

@@ -18,6 +18,9 @@ public sealed record AppOptions
     /// <summary>How well the autoplay plays, by name ("expert" or "novice"); null for the expert.</summary>
     public string? Skill { get; init; }
 
+    /// <summary>A level file to run through the checks and the expert autoplay, headless, instead of the game.</summary>
+    public string? CheckLevel { get; init; }
+
     public IReadOnlyList<Autoplay.ScreenshotMoment> ScreenshotsAt { get; init; } = [];
 
     /// <summary>A scene from <see cref="AppScenes.ByName"/> to open instead of the game, or null for the game.</summary>

@@ -45,7 +45,7 @@ public static class AppScenes
     }
 
     /// <summary>The designer's levels folder in the data folder; null when no data folder can be had (the start-up says why).</summary>
-    private static string? DesignerLevels(AppOptions options)
+    internal static string? DesignerLevels(AppOptions options)
     {
         try
         {

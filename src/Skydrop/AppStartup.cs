@@ -17,6 +17,7 @@ public static class AppStartup
 
     private static int Run(AppOptions options, SceneFactory scene, AppShell shell)
     {
+        if (options.CheckLevel is { } levelFile) return CheckLevel(levelFile, options);
         if (options.Headless && options.ScreenshotPath is not null)
         {
             Console.Error.WriteLine("--screenshot needs a window: it cannot be used with --headless.");
@@ -89,6 +90,19 @@ public static class AppStartup
                 AppLog.Close();
             }
         }
+    }
+
+    /// <summary>The verdict on one level file, headless, in one line; the save file is not opened.</summary>
+    private static int CheckLevel(string path, AppOptions options)
+    {
+        var (verdict, line) = Content.Autoplay.LevelCheck.Run(path, AppScenes.DesignerLevels(options));
+        if (verdict == Content.Autoplay.LevelCheck.Verdict.Refused)
+        {
+            Console.Error.WriteLine(line);
+            return ExitCodes.LevelRefused;
+        }
+        Console.WriteLine(line);
+        return verdict == Content.Autoplay.LevelCheck.Verdict.Lost ? ExitCodes.LevelsLost : ExitCodes.Success;
     }
 
     /// <summary>A fresh world for the title screen when the player asks for it, on the same store; null otherwise.</summary>

@@ -11,6 +11,9 @@ public static class ExitCodes
     /// <summary>The autoplay lost at least one of the levels it played.</summary>
     public const int LevelsLost = 5;
 
+    /// <summary>The level file given to --check-level was refused.</summary>
+    public const int LevelRefused = 6;
+
     /// <summary>A screenshot asked for on the command line could not be written.</summary>
     public const int ScreenshotNotSaved = Platform.Raylib.DesktopHost.ScreenshotNotSavedExitCode;
 }

@@ -109,6 +109,9 @@ public sealed class LevelLibrary
         }
     }
 
+    /// <summary>The mode folder the kind of an accepted file belongs in; null for a file not accepted.</summary>
+    public string? FolderOf(string path) => accepted.TryGetValue(path, out var known) ? known.Kind.Folder : null;
+
     /// <summary>Why a file of <paramref name="kind"/> does not belong in the mode folder it lies in; null when it does, or when the folder is no mode's.</summary>
     private string? MisplacedKind(string path, LevelKind kind)
     {

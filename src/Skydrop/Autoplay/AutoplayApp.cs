@@ -28,8 +28,9 @@ public static class AutoplayApp
             Console.Error.WriteLine("--skill: " + options.Skill + " is not a skill; choose " + string.Join(" or ", PilotSkills.Names) + ".");
             return ExitCodes.BadOptions;
         }
-        // One library for the whole run, so that each level's start reads the files it already checked only once.
-        var library = LevelLibrary.Default();
+        // One library for the whole run, so that each level's start reads the files it already checked only once;
+        // the designer's own levels in the data folder come after the shipped ones, as in the game.
+        var library = LevelLibrary.Default(AppScenes.DesignerLevels(options));
         var levels = AutoplayRunner.ShippedLevels(reading.Log, mode, library);
         reading.Shutdown();
         var indexes = LevelSelection.Parse(options.Levels ?? "all", levels.Count, out var error);
