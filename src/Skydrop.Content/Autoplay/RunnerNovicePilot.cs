@@ -41,6 +41,9 @@ public sealed class RunnerNovicePilot : Behaviour
     private RunnerGateRow? aimedRow;
     private float aimOffset;
 
+    // The search's list, kept: looking for START allocates nothing.
+    private readonly List<UiButton> buttons = new(64);
+
     private InputState Input => World.Input;
     private double Now => World.Time.RealTimeSeconds;
 
@@ -82,7 +85,7 @@ public sealed class RunnerNovicePilot : Behaviour
     private void Tap()
     {
         if (tapped || Now - seenAt < NoviceTraits.ReadingSeconds) return;
-        pointerAt = AutoplayPilot.StartButtonCentre(World) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
+        pointerAt = AutoplayPilot.StartButtonCentre(World, buttons) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
         hands.Queue(Input, Now, InputEvent.PointerDown(pointerAt));
         pointerDown = true;
         tapped = true;

@@ -36,6 +36,9 @@ public sealed partial class SkydiveNovicePilot : Behaviour
     private float aimLayer = float.NaN;
     private float aimOffset;
 
+    // The search's list, kept: looking for START allocates nothing.
+    private readonly List<UiButton> buttons = new(64);
+
     private InputState Input => World.Input;
     private double Now => World.Time.RealTimeSeconds;
 
@@ -84,7 +87,7 @@ public sealed partial class SkydiveNovicePilot : Behaviour
     private void Tap()
     {
         if (pointerDown || Now - levelSeenAt < NoviceTraits.ReadingSeconds || Now - tappedAt < NoviceTraits.ReadingSeconds) return;
-        pointerAt = AutoplayPilot.StartButtonCentre(World) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
+        pointerAt = AutoplayPilot.StartButtonCentre(World, buttons) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
         hands.Queue(Input, Now, InputEvent.PointerDown(pointerAt));
         pointerDown = true;
         tappedAt = Now;

@@ -12,7 +12,8 @@ internal sealed class StickWalker
     private const double ReplanSeconds = 0.5;
     private const float WaypointReach = 0.35f;
 
-    private readonly List<Vector3> path = new();
+    // Room for a long walk, so that planning one in play grows nothing.
+    private readonly List<Vector3> path = new(128);
     private readonly ReactionDelay? hands;
     private int waypoint;
     private Vector3 planGoal;

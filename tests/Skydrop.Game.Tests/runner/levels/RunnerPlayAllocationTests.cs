@@ -18,16 +18,26 @@ public sealed class RunnerPlayAllocationTests
 {
     private const double ResultScreenSeconds = 5;
 
-    [Theory]
-    [MemberData(nameof(RunnerLevelPlayTests.ShippedLevels), MemberType = typeof(RunnerLevelPlayTests))]
-    public void After_loading_and_up_to_five_seconds_into_the_win_screen_no_frame_of_a_runner_level_allocates(int number)
+    /// <summary>Every shipped level by the expert, and the first two by the novice, whose late hands and drags hold nothing that grows.</summary>
+    public static TheoryData<int, PilotSkill> Plays()
     {
-        AutoplayRunner.PlayHeadless(number - 1, mode: GameModes.Runner);
+        var data = new TheoryData<int, PilotSkill>();
+        foreach (int number in RunnerLevelPlayTests.ShippedLevels()) data.Add(number, PilotSkill.Expert);
+        data.Add(1, PilotSkill.Novice);
+        data.Add(2, PilotSkill.Novice);
+        return data;
+    }
 
-        var (won, allocating) = Play(number);
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void After_loading_and_up_to_five_seconds_into_the_win_screen_no_frame_of_a_runner_level_allocates(int number, PilotSkill skill)
+    {
+        AutoplayRunner.PlayHeadless(number - 1, mode: GameModes.Runner, skill: skill);
+
+        var (won, allocating) = Play(number, skill);
         if (allocating.Count > 0)
         {
-            var again = Play(number).Allocating;
+            var again = Play(number, skill).Allocating;
             allocating = allocating.Where(f => again.Any(a => a.Frame == f.Frame)).ToList();
         }
 
@@ -35,13 +45,13 @@ public sealed class RunnerPlayAllocationTests
         Assert.True(allocating.Count == 0, "level " + number + ": " + Describe(allocating));
     }
 
-    private static (bool Won, List<(int Frame, long Bytes)> Allocating) Play(int number)
+    private static (bool Won, List<(int Frame, long Bytes)> Allocating) Play(int number, PilotSkill skill)
     {
         var world = new World();
         var allocating = new List<(int Frame, long Bytes)>(64);
         try
         {
-            var session = AutoplayRunner.Prepare(world, number - 1, mode: GameModes.Runner);
+            var session = AutoplayRunner.Prepare(world, number - 1, mode: GameModes.Runner, skill: skill);
             var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
             int panelFrame = -1;
             Action panelShown = () => panelFrame = world.Time.FrameCount;

@@ -52,6 +52,18 @@ public sealed class SkydivePlayAllocationTests
         Assert.True(played.Allocating.Count == 0, "level " + levels + " at 200 frames a second: " + played.Describe());
     }
 
+    /// <summary>The novice's late hands, drags and wandering hold nothing that grows in play either.</summary>
+    [Fact]
+    public void The_novice_s_play_of_the_first_level_allocates_nothing_either()
+    {
+        AutoplayRunner.PlayHeadless(0, skill: PilotSkill.Novice);
+
+        var played = PlayCounted(0, library: null, AutoplayRunner.FrameSeconds, PilotSkill.Novice);
+
+        Assert.True(played.Won, "the novice did not win level 1");
+        Assert.True(played.Allocating.Count == 0, "the novice's level 1: " + played.Describe());
+    }
+
     [Fact]
     public void A_lost_level_allocates_nothing_from_its_start_to_five_seconds_into_the_lose_screen()
     {
@@ -77,20 +89,20 @@ public sealed class SkydivePlayAllocationTests
         }
     }
 
-    private static Played PlayCounted(int index, LevelLibrary? library, double frameSeconds)
+    private static Played PlayCounted(int index, LevelLibrary? library, double frameSeconds, PilotSkill skill = PilotSkill.Expert)
     {
-        var first = Play(index, library, frameSeconds);
+        var first = Play(index, library, frameSeconds, skill);
         if (first.Allocating.Count == 0) return first;
-        var again = Play(index, library, frameSeconds);
+        var again = Play(index, library, frameSeconds, skill);
         return first with { Allocating = first.Allocating.Where(f => again.Allocating.Any(a => a.Number == f.Number)).ToList() };
     }
 
-    private static Played Play(int index, LevelLibrary? library, double frameSeconds)
+    private static Played Play(int index, LevelLibrary? library, double frameSeconds, PilotSkill skill)
     {
         var world = new World();
         try
         {
-            var session = AutoplayRunner.Prepare(world, index, library);
+            var session = AutoplayRunner.Prepare(world, index, library, skill: skill);
             var host = new HeadlessHost(world, frameSeconds);
             int panelFrame = -1;
             Action panelShown = () => panelFrame = world.Time.FrameCount;
