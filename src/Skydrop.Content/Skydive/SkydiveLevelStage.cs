@@ -51,6 +51,7 @@ internal static class SkydiveLevelStage
         var (guns, muzzles, holder) = Guns(model);
         var ammoHolder = SceneParts.Child(player, "Ammo", new Vector3(0, 2.6f, 0));
         var ammoLabel = SceneParts.Child(ammoHolder, "Count").AddComponent(new TextLabel { Text = "0", WorldHeight = 0.7f, FontSize = 64, Color = Color.White, Outline = SkydiveLook.GateTextOutline });
+        ammoHolder.AddComponent(new OnScreenLabel { Label = ammoLabel });
         var health = SceneParts.Health(player, flight.Health, 2.2f);
         var circle = SceneParts.Child(player, "Shooting Circle", new Vector3(0, 0.05f, 0));
         circle.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Ground, Size = new Vector2(2), RingThickness = 0.04f, Color = new Color(1, 1, 1, 0.6f) });

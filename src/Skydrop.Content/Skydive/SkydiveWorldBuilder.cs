@@ -108,7 +108,7 @@ public static class SkydiveWorldBuilder
     private static void HostageCall(GameObject hostage, HostageScript script)
     {
         var call = SceneParts.Child(hostage, "Help");
-        call.AddComponent(new TextLabel
+        var label = call.AddComponent(new TextLabel
         {
             Text = "HELP!",
             WorldHeight = 0.55f,
@@ -117,6 +117,7 @@ public static class SkydiveWorldBuilder
             Outline = SkydiveLook.GateTextOutline,
             FaceCamera = true,
         });
+        call.AddComponent(new OnScreenLabel { Label = label });
         var ring = SceneParts.Child(hostage, "Waiting Ring", new Vector3(0, 0.04f, 0)).AddComponent(new SpriteRenderer
         {
             Sprite = SpriteKind.Ring,

@@ -109,7 +109,8 @@ public partial class PlayerManager
 
     private void EnterGroundShooting()
     {
-        if (Ammo <= 0) Ammo = 10;
+        // Through AddAmmo, so that the count and the empty mark over the player say the ten rounds.
+        if (Ammo <= 0) AddAmmo(10 - Ammo);
         OpenParachuteButton?.SetActive(false);
         // The joystick walks on the ground: the free-fall aim marker would hang over the player unused.
         TargetSigne?.SetActive(false);

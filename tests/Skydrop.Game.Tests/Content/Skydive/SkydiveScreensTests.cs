@@ -122,6 +122,60 @@ public sealed class SkydiveScreensTests
     }
 
     [Fact]
+    public void A_player_landing_with_an_empty_gun_reads_the_ten_rounds_it_lands_with_and_no_height()
+    {
+        using var scene = new SkydiveScene();
+        scene.StartAndJump();
+        scene.Host.Call(() => scene.Player.AddAmmo(-999));
+        scene.Host.Call(LevelManager.init!.Setarachuting);
+        Assert.True(scene.Shown("No Ammo"));
+
+        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.GroundShooting, 60));
+
+        Assert.Equal(10, scene.Player.Ammo);
+        Assert.Equal("10", new string(scene.Player._AmmoCount!.Characters));
+        Assert.False(scene.Shown("No Ammo"), "NO AMMO over a gun that holds ten rounds");
+
+        // Nor does the height indicator come back on the ground, through a pause either.
+        Assert.False(scene.Shown("Height Indicator"));
+        scene.Host.PressKey(Key.Escape);
+        scene.Tap("Resume");
+        scene.Host.RunFrames(3);
+        Assert.False(scene.Shown("Height Indicator"));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_hostage_s_call_for_help_stays_whole_on_screen_and_clear_of_the_counters(int width, int height)
+    {
+        using var scene = new SkydiveScene();
+        scene.Host.ScreenSize(width, height);
+        scene.Host.RunFrames(2);
+        scene.StartAndJump();
+        scene.Host.Call(LevelManager.init!.Setarachuting);
+        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.GroundShooting, 60));
+        var calls = scene.World.FindAll<TextLabel>().Where(l => l.Text == "HELP!").ToList();
+        Assert.NotEmpty(calls);
+
+        // Walked far to one side, then close under one hostage, the calls stand at the screen's edges or under the counters.
+        foreach (var place in new[] { new Vector3(12, 0, 6), new Vector3(-14, 0, 2), new Vector3(-4, 0, 2) })
+        {
+            scene.Host.Call(() => scene.Player.Transform.Position = place);
+            scene.Host.RunFrames(20);
+            var camera = Camera.Main!;
+            foreach (var call in calls.Where(c => c.IsActiveAndEnabled))
+            {
+                var s = camera.WorldToScreenPoint(call.Transform.Position);
+                float glyph = call.PixelHeight(s.Z, camera.FieldOfView, height);
+                float half = call.Characters.Length * OnScreenLabel.GlyphWidth * glyph / 2;
+                Assert.True(s.X - half >= 0 && s.X + half <= width, $"HELP! cut at the side: {s.X:0} of {width} with the player at {place}");
+                Assert.True(s.Y - glyph / 2 >= height * 0.2f && s.Y + glyph / 2 <= height, $"HELP! under the counters or below the screen: {s.Y:0} of {height} with the player at {place}");
+            }
+        }
+    }
+
+    [Fact]
     public void A_landed_player_with_an_empty_gun_gets_a_crate_of_rounds_dropped_where_it_stands()
     {
         using var scene = new SkydiveScene();
