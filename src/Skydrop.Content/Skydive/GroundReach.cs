@@ -15,7 +15,7 @@ internal sealed class GroundReach
     private readonly int width, depth;
     private readonly bool[] blocked;
     private readonly bool[] reached;
-    private readonly List<(float MinX, float MinZ, float MaxX, float MaxZ)> boxes = new();
+    private readonly List<Rectangle> boxes = new();
 
     private GroundReach(SkydiveWorldData world, GroundPoint landing)
     {
@@ -62,18 +62,31 @@ internal sealed class GroundReach
     private static string Text(string what, int index, GroundPoint p) => string.Create(CultureInfo.InvariantCulture,
         $"{what} {index} at ({p.X}, {p.Z}) cannot be reached on foot from the landing point: it stands in or behind walls and buildings");
 
-    private static (float, float, float, float) Footprint(BlockData b)
+    /// <summary>A block's shadow on the ground: its width and depth turned by its yaw, as the game turns the block.</summary>
+    private readonly record struct Rectangle(float X, float Z, float Cos, float Sin, float HalfWidth, float HalfDepth)
+    {
+        /// <summary>True when (x, z) lies less than <paramref name="margin"/> from the rectangle, or inside it.</summary>
+        public bool Near(float x, float z, float margin)
+        {
+            float dx = x - X, dz = z - Z;
+            // Into the block's own axes: its width along its turned x, its depth along its turned z.
+            float u = MathF.Abs(dx * Cos - dz * Sin) - HalfWidth, v = MathF.Abs(dx * Sin + dz * Cos) - HalfDepth;
+            if (margin <= 0) return u < 0 && v < 0;
+            float outU = MathF.Max(0, u), outV = MathF.Max(0, v);
+            return outU * outU + outV * outV < margin * margin;
+        }
+    }
+
+    private static Rectangle Footprint(BlockData b)
     {
         float yaw = b.Yaw * MathF.PI / 180;
-        float c = MathF.Abs(MathF.Cos(yaw)), s = MathF.Abs(MathF.Sin(yaw));
-        float hx = (c * b.Size.Width + s * b.Size.Depth) / 2, hz = (s * b.Size.Width + c * b.Size.Depth) / 2;
-        return (b.Position.X - hx, b.Position.Z - hz, b.Position.X + hx, b.Position.Z + hz);
+        return new Rectangle(b.Position.X, b.Position.Z, MathF.Cos(yaw), MathF.Sin(yaw), b.Size.Width / 2, b.Size.Depth / 2);
     }
 
     private bool IsInside(float x, float z, float margin)
     {
-        foreach (var (minX, minZ, maxX, maxZ) in boxes)
-            if (x > minX - margin && x < maxX + margin && z > minZ - margin && z < maxZ + margin) return true;
+        foreach (var box in boxes)
+            if (box.Near(x, z, margin)) return true;
         return false;
     }
 

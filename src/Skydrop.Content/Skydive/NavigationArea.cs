@@ -11,6 +11,9 @@ public sealed class NavigationArea : Behaviour
 {
     public Bounds Area { get; set; }
     public List<Bounds> Obstacles { get; } = new();
+
+    /// <summary>Colliders that block by their own shapes (a turned wall by its turned rectangle), where they stand when the level starts.</summary>
+    public List<Collider> Solids { get; } = new();
     public float CellSize { get; set; } = 0.5f;
 
     protected override void Start()
@@ -18,7 +21,7 @@ public sealed class NavigationArea : Behaviour
         var offset = Transform.Position;
         var obstacles = new List<Bounds>(Obstacles.Count);
         for (int i = 0; i < Obstacles.Count; i++) obstacles.Add(Shift(Obstacles[i], offset));
-        World.Module<NavigationWorld>().Bake(Shift(Area, offset), obstacles, CellSize);
+        World.Module<NavigationWorld>().Bake(Shift(Area, offset), obstacles, Solids, CellSize);
     }
 
     private static Bounds Shift(Bounds b, Vector3 offset) => new(b.Min + offset, b.Max + offset);

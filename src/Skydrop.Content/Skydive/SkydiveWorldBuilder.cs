@@ -25,7 +25,7 @@ public static class SkydiveWorldBuilder
     {
         Spawner(root, data.FallingEnemies);
         Gates(root, data.GateLayers);
-        var obstacles = new List<Bounds>();
+        var obstacles = new List<Collider>();
         for (int i = 0; i < data.Walls.Count; i++) obstacles.Add(Wall(root, data.Walls[i], i));
         for (int i = 0; i < data.Buildings.Count; i++) obstacles.Add(Building(root, data.Buildings[i], i));
         for (int i = 0; i < data.GroundEnemies.Count; i++) GroundEnemy(root, data.GroundEnemies[i]);
@@ -148,22 +148,22 @@ public static class SkydiveWorldBuilder
         return zone;
     }
 
-    public static Bounds Wall(GameObject root, BlockData data, int index)
+    public static BoxCollider Wall(GameObject root, BlockData data, int index)
     {
         var wall = Block(root, "Wall", data);
         SceneParts.Box(wall, Size(data), SkydiveLook.Pastels[index % SkydiveLook.Pastels.Length], new Vector3(0, data.Size.Height / 2, 0));
-        return Footprint(wall);
+        return wall.GetComponent<BoxCollider>()!;
     }
 
     /// <summary>A pastel house with a darker roof.</summary>
-    public static Bounds Building(GameObject root, BlockData data, int index)
+    public static BoxCollider Building(GameObject root, BlockData data, int index)
     {
         var building = Block(root, "Building", data);
         var colour = SkydiveLook.Pastels[(index + 2) % SkydiveLook.Pastels.Length];
         SceneParts.Box(building, Size(data), colour, new Vector3(0, data.Size.Height / 2, 0));
         var roof = SceneParts.Child(building, "Roof", new Vector3(0, data.Size.Height, 0));
         SceneParts.Box(roof, new Vector3(data.Size.Width + 0.4f, 0.5f, data.Size.Depth + 0.4f), SkydiveLook.Darker(colour), new Vector3(0, 0.25f, 0));
-        return Footprint(building);
+        return building.GetComponent<BoxCollider>()!;
     }
 
     private static GameObject Block(GameObject root, string name, BlockData data)
@@ -175,9 +175,6 @@ public static class SkydiveWorldBuilder
     }
 
     private static Vector3 Size(BlockData data) => new(data.Size.Width, data.Size.Height, data.Size.Depth);
-
-    /// <summary>The block's box in the level's own space (the level root stands at its origin while it is built).</summary>
-    private static Bounds Footprint(GameObject block) => block.GetComponent<BoxCollider>()!.WorldBounds;
 
     /// <summary>A brown crate with a light edge that bursts into pieces when the player touches it.</summary>
     public static ExplotionScript Crate(GameObject root, CrateData data)
@@ -206,12 +203,12 @@ public static class SkydiveWorldBuilder
     }
 
     /// <summary>The walkable ground around everything placed, blocked by the walls and buildings.</summary>
-    private static void Ground(GameObject root, SkydiveWorldData data, List<Bounds> obstacles)
+    private static void Ground(GameObject root, SkydiveWorldData data, List<Collider> obstacles)
     {
         var area = new Bounds(new Vector3(-GroundMargin, 0, -GroundMargin), new Vector3(GroundMargin, 4, GroundMargin));
         foreach (var p in GroundPoints(data)) area = area.Encapsulate(new Bounds(SceneParts.Ground(p) - new Vector3(GroundMargin, 0, GroundMargin), SceneParts.Ground(p, 4) + new Vector3(GroundMargin, 0, GroundMargin)));
         var navigation = SceneParts.Child(root, "Walkable Ground").AddComponent(new NavigationArea { Area = area });
-        navigation.Obstacles.AddRange(obstacles);
+        navigation.Solids.AddRange(obstacles);
     }
 
     internal static IEnumerable<GroundPoint> GroundPoints(SkydiveWorldData data)

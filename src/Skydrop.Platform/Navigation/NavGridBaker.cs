@@ -28,10 +28,11 @@ internal static class NavGridBaker
         return grid;
     }
 
-    public static NavGrid FromBoxes(Bounds area, float cellSize, float agentRadius, IReadOnlyList<Bounds> obstacles)
+    public static NavGrid FromBoxes(Bounds area, float cellSize, float agentRadius, IReadOnlyList<Bounds> obstacles, IReadOnlyList<Collider> solids)
     {
         var grid = NavGrid.Covering(area, cellSize);
         for (int i = 0; i < obstacles.Count; i++) Block(grid, Footprint.Of(obstacles[i]), obstacles[i], agentRadius);
+        for (int i = 0; i < solids.Count; i++) Block(grid, Footprint.Of(solids[i]), solids[i].WorldBounds, agentRadius);
         return grid;
     }
 

@@ -63,7 +63,14 @@ public sealed class NavigationWorld : WorldModule
 
     /// <summary>Bakes a flat grid at the floor of <paramref name="area"/> with <paramref name="obstacles"/> blocking it.</summary>
     public void Bake(Bounds area, IReadOnlyList<Bounds> obstacles, float cellSize = 0.5f, float agentRadius = 0.4f) =>
-        UseGrid(NavGridBaker.FromBoxes(area, cellSize, agentRadius, obstacles));
+        UseGrid(NavGridBaker.FromBoxes(area, cellSize, agentRadius, obstacles, []));
+
+    /// <summary>
+    /// As <see cref="Bake(Bounds, IReadOnlyList{Bounds}, float, float)"/>, with <paramref name="solids"/>
+    /// blocking by the shadows of their shapes: a box turned about the vertical axis by its turned rectangle, not the box around it.
+    /// </summary>
+    public void Bake(Bounds area, IReadOnlyList<Bounds> obstacles, IReadOnlyList<Collider> solids, float cellSize = 0.5f, float agentRadius = 0.4f) =>
+        UseGrid(NavGridBaker.FromBoxes(area, cellSize, agentRadius, obstacles, solids));
 
     /// <summary>Replaces the grid; searches under way start again on the new one.</summary>
     public void UseGrid(NavGrid grid)
