@@ -88,7 +88,9 @@ internal static class DepotCounter
     private static CollectMoneyArea SalesPile(GameObject counter, DepotCounterData data)
     {
         var pile = SceneParts.Child(counter, "Money Pile", new Vector3(2.4f, 0.05f, -1.6f));
-        return pile.AddComponent(new CollectMoneyArea { MaxCount = PilePlaces, YGap = 0.1f });
+        var area = pile.AddComponent(new CollectMoneyArea { MaxCount = PilePlaces, YGap = 0.1f });
+        PileReach.Add(area);
+        return area;
     }
 
 }

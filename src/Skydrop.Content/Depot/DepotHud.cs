@@ -7,26 +7,27 @@ using static Skydrop.Content.Scenes.UiKit;
 
 namespace Skydrop.Content.Depot;
 
-/// <summary>The depot's own interface while playing: the task in progress, and the level numbers with the level's progress between them.</summary>
+/// <summary>The depot's own interface while playing: the task in progress, the step of the loop the line leads to, and the level numbers with the level's progress between them.</summary>
 internal static class DepotHud
 {
-    public static void Attach(GameObject root, LevelScript tasks)
+    public static void Attach(GameObject root, LevelScript tasks, DepotGuide guide)
     {
         var canvas = SceneParts.Child(root, "Depot Interface");
         canvas.AddComponent(new Canvas { SortOrder = 1 });
         canvas.AddComponent<UiRect>().Stretch();
-        var banner = Panel(canvas.Transform, "Task", Top, new Vector2(0, 190), new Vector2(620, 84), Palette.Chip, 1f);
+        var banner = Panel(canvas.Transform, "Task", Top, new Vector2(0, 182), new Vector2(620, 76), Palette.Chip, 1f);
         var title = Text(Fill(banner.Transform, "Title"), "", 38, Palette.Gold);
+        var step = Label(canvas.Transform, "Step", "", Top, new Vector2(0, 246), new Vector2(660, 34), 28, Palette.Type);
         var progress = Progress(canvas.Transform);
-        canvas.AddComponent(new TaskBanner { Tasks = tasks, Title = title, Banner = banner });
-        canvas.AddComponent(new PlayOnlyInterface { Shown = [banner, progress] });
+        canvas.AddComponent(new TaskBanner { Tasks = tasks, Title = title, Banner = banner, Guide = guide, Step = step });
+        canvas.AddComponent(new PlayOnlyInterface { Shown = [banner, progress, step.GameObject] });
         canvas.AddComponent<DepotMoneyCounter>();
     }
 
     /// <summary>"1" and "2" at the ends of a slider filled by the tasks done.</summary>
     private static GameObject Progress(Transform canvas)
     {
-        var holder = Rect(canvas, "Level Progress", Top, new Vector2(0, 290), new Vector2(520, 50));
+        var holder = Rect(canvas, "Level Progress", Top, new Vector2(0, 290), new Vector2(520, 40));
         var current = Label(holder.Transform, "Current", "1", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(60, 50), 40);
         var next = Label(holder.Transform, "Next", "2", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(60, 50), 40);
         var track = Rect(holder.Transform, "Track", Center, Vector2.Zero, new Vector2(360, 22));

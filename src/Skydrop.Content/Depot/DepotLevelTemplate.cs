@@ -31,7 +31,17 @@ public static class DepotLevelTemplate
         var piles = new Dictionary<string, CollectMoneyArea>(StringComparer.Ordinal);
         foreach (var pile in level.Piles) piles[pile.Id] = DepotPieces.Pile(root, pile, level.SaveId);
         var tasks = DepotTasks.Build(root, level, stations, piles, collector.Transform);
-        DepotHud.Attach(root, tasks);
+        var guide = tasks.GameObject.AddComponent(new DepotGuide
+        {
+            Tasks = tasks,
+            Line = tasks.Tuto,
+            Crates = crates,
+            Products = packs,
+            Pad = pad,
+            Machines = [.. level.Tables.Select(t => built[t.Id].GetComponent<ExchangeElements>()!)],
+            Counters = [.. level.Counters.Select(c => built[c.Id].GetComponent<CounterService>()!)],
+        });
+        DepotHud.Attach(root, tasks, guide);
         DepotStage.Navigation(root, level);
     });
 

@@ -8,7 +8,7 @@ namespace Skydrop.Content.Depot;
 /// <summary>The cargo pad, the crate shelves and the money piles of a depot.</summary>
 internal static class DepotPieces
 {
-    /// <summary>A yellow-striped square on which crates land in a 3 x 3 grid, refilling after each pickup.</summary>
+    /// <summary>A yellow-striped square on which crates land in a 3 x 3 grid, refilling after each pickup; all of it hands crates to the player.</summary>
     public static DropArea Pad(GameObject root, DepotPadData data)
     {
         var pad = SceneParts.Child(root, "Cargo Pad", SceneParts.Ground(data.Position));
@@ -23,6 +23,8 @@ internal static class DepotPieces
         }
         var area = pad.AddComponent<DropArea>();
         Grid(area.StackingSettgins, data.Crates, 3, 0.75f, 0.45f);
+        pad.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(size, 1, size), Center = new Vector3(0, 0.5f, 0) });
+        pad.AddComponent(new PadHandOver { Pad = area });
         var s = area.SpawnSetting;
         s.EnableSpawning = true;
         s.SpawnTag = DepotPools.CrateTag;
@@ -71,6 +73,7 @@ internal static class DepotPieces
             YGap = 0.1f,
         });
         pile.AddComponent(new BillValue { Pile = area, Value = data.BillValue });
+        PileReach.Add(area);
         return area;
     }
 

@@ -11,6 +11,12 @@ internal static class DepotStage
     public const float CameraHeight = 12;
     public const float CameraBack = 8.5f;
 
+    /// <summary>
+    /// How far ahead of the player the camera looks: the player stands low on the screen, and the floor it
+    /// walks toward, where the next spot usually lies, fills the view below the counters at the top.
+    /// </summary>
+    public const float LookAhead = 4.5f;
+
     public static void Floor(GameObject root)
     {
         var floor = SceneParts.Child(root, "Floor", new Vector3(0, -0.5f, 0));
@@ -76,7 +82,7 @@ internal static class DepotStage
     {
         var camera = new Camera { FieldOfView = 55, FarClip = 200, Background = Color.FromHex("#8EC9FF") };
         var rig = LevelCameraRig.Build(root, camera, start, new Vector3(0, CameraHeight, -CameraBack));
-        camera.Transform.LookAt(rig.Transform.Position + new Vector3(0, 0.5f, 1.5f));
+        camera.Transform.LookAt(rig.Transform.Position + new Vector3(0, 0.5f, LookAhead));
         rig.camControl.CameraFollowSpeed = 6;
         return rig;
     }

@@ -13,6 +13,12 @@ internal static class DepotStation
 {
     public const float RingSize = 2.4f;
 
+    /// <summary>
+    /// How far in front of the ring, on the camera's side, the trigger reaches: past the fill bar to where
+    /// the player's body, seen from above and behind, covers the ring.
+    /// </summary>
+    private const float BarReach = 1f;
+
     /// <summary>A build station that is paid with money and, once built, hides itself and shows <paramref name="built"/>.</summary>
     public static BuildScript Build(GameObject parent, string saveKey, string title, int cost, GameObject built)
     {
@@ -52,7 +58,7 @@ internal static class DepotStation
     {
         var station = SceneParts.Child(parent, name);
         station.Tag = tag;
-        station.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(RingSize, 1, RingSize), Center = new Vector3(0, 0.5f, 0) });
+        station.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(RingSize, 1, RingSize + BarReach), Center = new Vector3(0, 0.5f, -BarReach / 2) });
         station.AddComponent(new DynamicSaving { EnableSaving = true, SaveHash = saveKey, ID = "" });
         var area = SceneParts.Child(station, "Ring", new Vector3(0, 0.03f, 0));
         area.AddComponent(new SpriteRenderer { Sprite = SpriteKind.Ring, Facing = SpriteFacing.Ground, Size = new Vector2(RingSize), RingThickness = 0.08f, Color = ring });

@@ -13,6 +13,7 @@ namespace Skydrop.Content.Depot;
 internal static class DepotTable
 {
     public const float TrayOffset = 2.4f;
+    public const string CratesSign = "CRATES";
     public const int InputPlaces = 8;
     public static readonly Vector3 BodySize = new(2.8f, 1, 1.3f);
     private const float BeltLength = 2.6f;
@@ -28,7 +29,7 @@ internal static class DepotTable
         Belt(body);
         var machine = table.AddComponent(new ExchangeElements
         {
-            InputArea = InputTray(table, ammo),
+            InputArea = InputTray(table),
             OutPutArea = OutputTray(table, data),
             ChangeType = ExchangeType.NewObject,
             NewElementName = DepotProducts.Tag(data.Makes),
@@ -69,7 +70,7 @@ internal static class DepotTable
     }
 
     /// <summary>The input: an area that takes the crates carriers unstack onto it, a few at a time.</summary>
-    private static DropArea InputTray(GameObject table, bool ammo)
+    private static DropArea InputTray(GameObject table)
     {
         // The area's own place is the top of the tray, so the crates it holds sit on it.
         var input = SceneParts.Child(table, "Input Tray", new Vector3(-TrayOffset, 0.3f, 0));
@@ -77,25 +78,31 @@ internal static class DepotTable
         input.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.8f, 1, 1.8f), Center = new Vector3(0, 0.2f, 0) });
         input.AddComponent<CueScript>();
         SceneParts.Box(input, new Vector3(1.3f, 0.3f, 1.3f), DepotLook.Tray, new Vector3(0, -0.15f, 0));
-        SceneParts.Child(input, "Sign", new Vector3(0, 1.6f, 0)).AddComponent(new TextLabel
-        {
-            Text = ammo ? "AMMO" : "PACKS",
-            WorldHeight = 0.3f,
-            FontSize = 40,
-            Color = ammo ? DepotLook.AmmoBand : DepotLook.Pack,
-            Outline = DepotLook.Outline,
-            FaceCamera = true,
-        });
+        Sign(input, CratesSign, DepotLook.CrateEdge);
         var area = input.AddComponent<DropArea>();
         DepotPieces.Grid(area.StackingSettgins, InputPlaces, 2, 0.6f, 0.45f);
         return area;
     }
+
+    /// <summary>The sign over a tray, saying what goes onto it or comes off it.</summary>
+    private static void Sign(GameObject tray, string text, Color color) =>
+        SceneParts.Child(tray, "Sign", new Vector3(0, 1.6f, 0)).AddComponent(new TextLabel
+        {
+            Text = text,
+            WorldHeight = 0.3f,
+            FontSize = 40,
+            Color = color,
+            Outline = DepotLook.Outline,
+            FaceCamera = true,
+        });
 
     /// <summary>The output: a tray the machine drops what it makes onto; it is named by what it holds.</summary>
     private static DropArea OutputTray(GameObject table, DepotTableData data)
     {
         var output = SceneParts.Child(table, "Output Tray", new Vector3(TrayOffset, 0, 0));
         SceneParts.Box(output, new Vector3(1.5f, 0.1f, 1.5f), DepotLook.Tray, new Vector3(0, 0.05f, 0));
+        bool ammo = data.Makes == DepotProducts.Ammo;
+        Sign(output, ammo ? "AMMO" : "PACKS", ammo ? DepotLook.AmmoBand : DepotLook.Pack);
         var area = SceneParts.Child(output, "Packs", new Vector3(0, 0.1f, 0)).AddComponent<DropArea>();
         DepotPieces.Grid(area.StackingSettgins, data.TrayPlaces, 2, 0.6f, 0.4f);
         area.SpawnSetting.SpawnTag = DepotProducts.Tag(data.Makes);

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Skydrop.Content.Depot;
+using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
+using Skydrop.Content.Title;
+using Skydrop.Game.Stacking;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Tests.Content.Depot;
+
+/// <summary>What a newcomer is shown and served on the depot floor: where the line leads, and the spots that answer a player standing on them.</summary>
+public sealed class DepotGuideTests : IDisposable
+{
+    private readonly World world;
+    private readonly HeadlessHost host;
+
+    public DepotGuideTests()
+    {
+        SynchronizationContext.SetSynchronizationContext(null);
+        world = new World { StrictCalls = true, Store = new InMemoryStore() };
+        host = new HeadlessHost(world, 1.0 / 30);
+    }
+
+    public void Dispose() => world.Shutdown();
+
+    /// <summary>Starts depot level <paramref name="level"/> (from 0) and plays it.</summary>
+    private void Play(int level)
+    {
+        Prefs.SetInt(GameModes.LevelKey(GameModes.Stack), level);
+        TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+        host.RunFrames(3);
+        host.Call(GameManager.inst.StartGame);
+        host.RunFrames(3);
+    }
+
+    private PlayerCollecter Player => world.FindFirst<PlayerCollecter>()!;
+    private DynamicCollection Crates => Player.DynamicCollectHolder[0];
+    private DropArea Pad => world.FindAll<DropArea>().Single(a => a.CompareTag("Pad"));
+    private TutorialDirection Line => world.FindFirst<TutorialDirection>()!;
+    private string Step => world.FindAll<TextLabel>().Single(l => l.GameObject.Name == "Step").Text;
+
+    private void Stand(Vector3 at)
+    {
+        host.Call(() => Player.Transform.Position = at);
+        host.RunFrames(45);
+    }
+
+    [Fact]
+    public void On_a_fresh_save_the_line_to_a_shelf_the_player_cannot_pay_leads_round_the_crates_table_counter_loop()
+    {
+        // Level 1 with its table and counter built and the money spent: the shelf's 12 are to be earned.
+        Prefs.SetInt("Task.depot-1", 3);
+        Prefs.SetInt("depot-1.table", 1);
+        Prefs.SetInt("depot-1.counter", 1);
+        Prefs.SetInt("Moneydepot-1.start", 1);
+        Play(0);
+        host.Run(3);
+        var shelf = world.FindAll<BuildScript>(includeInactive: true).Single(s => s.GameObject.Name == "Build SHELF");
+        Assert.Equal(shelf.Transform, LevelScript.init!.CurrentTarget);
+        Assert.Equal(Pad.Transform, Line.To);
+        Assert.Equal(DepotGuide.PadStep, Step);
+
+        Stand(Pad.Transform.Position);
+        Assert.True(Crates.Bricks.Count > 0);
+        var input = world.FindAll<DropArea>().Single(a => a.CompareTag(DepotPlayer.TableInTag));
+        Assert.Equal(input.Transform, Line.To);
+        Assert.Equal(DepotGuide.InputStep, Step);
+
+        host.Call(() => Progress.AddMoney(12));
+        host.RunFrames(2);
+        Assert.Equal(shelf.Transform, Line.To);
+        Assert.Equal("", Step);
+    }
+
+    [Fact]
+    public void A_player_on_the_corner_of_the_pad_picks_up_crates()
+    {
+        Play(0);
+        Stand(Pad.Transform.Position + new Vector3(1.5f, 0, 1.5f));
+        Assert.Equal(Crates.Capacity, Crates.Bricks.Count);
+    }
+
+    [Fact]
+    public void A_player_standing_on_a_stations_fill_bar_pays_it()
+    {
+        Play(0);
+        host.Call(() => Progress.AddMoney(20));
+        var table = world.FindAll<BuildScript>(includeInactive: true).Single(s => s.GameObject.Name == "Build TABLE");
+        Stand(table.Transform.Position + new Vector3(0, 0, -1.8f));
+        Assert.True(table.Payed > 0, "nothing paid from the bar");
+    }
+
+    [Fact]
+    public void Bills_on_a_counters_pile_beyond_the_players_feet_still_come_to_the_player()
+    {
+        Play(1);
+        var pile = world.FindAll<CounterService>().First().Pile!;
+        host.Call(() =>
+        {
+            for (int i = 0; i < 9; i++) pile.SpawnMoney(false, true);
+        });
+        int before = Progress.Money;
+        // At the pile's near corner the feet touch the bills of the first row only.
+        Stand(pile.Transform.Position + new Vector3(-0.4f, 0, -0.4f));
+        host.Run(3);
+        Assert.Empty(pile.Money);
+        Assert.Equal(before + 9, Progress.Money);
+    }
+}
