@@ -8,8 +8,9 @@ namespace Skydrop.Content.Depot;
 /// <summary>
 /// While the task in progress is a station the player cannot pay yet, the direction line leads round
 /// the loop that earns the money instead, one step at a time: to the bills waiting on a counter's pile,
-/// with products in hand to a counter, to what a machine has made, with crates to a machine's input,
-/// and else to the crates on the pad. Once the money is there it points at the station again.
+/// with crates in hand to a machine's input, to what a machine has made while there is room for it,
+/// with products in hand to a counter, and else to the crates on the pad. Once the money is there it
+/// points at the station again.
 /// </summary>
 public sealed class DepotGuide : Behaviour
 {
@@ -53,9 +54,9 @@ public sealed class DepotGuide : Behaviour
         var counter = NearestCounter(bills: false);
         if (input is null || counter is null) return null;
         if (NearestCounter(bills: true) is { } pile) return Say(pile, BillsStep);
-        if (Products is { Bricks.Count: > 0 }) return Say(counter, CounterStep);
-        if (Products is { IsFull: false } && NearestOutput() is { } made) return Say(made, MadeStep);
         if (Crates is { Bricks.Count: > 0 }) return Say(input, InputStep);
+        if (Products is { IsFull: false } && NearestOutput() is { } made) return Say(made, MadeStep);
+        if (Products is { Bricks.Count: > 0 }) return Say(counter, CounterStep);
         return Pad is null ? null : Say(Pad.Transform, PadStep);
     }
 

@@ -23,8 +23,7 @@ internal static class DepotPieces
         }
         var area = pad.AddComponent<DropArea>();
         Grid(area.StackingSettgins, data.Crates, 3, 0.75f, 0.45f);
-        pad.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(size, 1, size), Center = new Vector3(0, 0.5f, 0) });
-        pad.AddComponent(new PadHandOver { Pad = area });
+        HandOverZone.Add(area, new Vector2(size));
         var s = area.SpawnSetting;
         s.EnableSpawning = true;
         s.SpawnTag = DepotPools.CrateTag;
@@ -73,7 +72,6 @@ internal static class DepotPieces
             YGap = 0.1f,
         });
         pile.AddComponent(new BillValue { Pile = area, Value = data.BillValue });
-        PileReach.Add(area);
         return area;
     }
 

@@ -14,6 +14,7 @@ internal static class DepotTable
 {
     public const float TrayOffset = 2.4f;
     public const string CratesSign = "CRATES";
+    private const float TraySize = 1.5f;
     public const int InputPlaces = 8;
     public static readonly Vector3 BodySize = new(2.8f, 1, 1.3f);
     private const float BeltLength = 2.6f;
@@ -100,12 +101,13 @@ internal static class DepotTable
     private static DropArea OutputTray(GameObject table, DepotTableData data)
     {
         var output = SceneParts.Child(table, "Output Tray", new Vector3(TrayOffset, 0, 0));
-        SceneParts.Box(output, new Vector3(1.5f, 0.1f, 1.5f), DepotLook.Tray, new Vector3(0, 0.05f, 0));
+        SceneParts.Box(output, new Vector3(TraySize, 0.1f, TraySize), DepotLook.Tray, new Vector3(0, 0.05f, 0));
         bool ammo = data.Makes == DepotProducts.Ammo;
         Sign(output, ammo ? "AMMO" : "PACKS", ammo ? DepotLook.AmmoBand : DepotLook.Pack);
         var area = SceneParts.Child(output, "Packs", new Vector3(0, 0.1f, 0)).AddComponent<DropArea>();
         DepotPieces.Grid(area.StackingSettgins, data.TrayPlaces, 2, 0.6f, 0.4f);
         area.SpawnSetting.SpawnTag = DepotProducts.Tag(data.Makes);
+        HandOverZone.Add(area, new Vector2(TraySize));
         return area;
     }
 }

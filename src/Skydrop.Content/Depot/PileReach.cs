@@ -5,8 +5,9 @@ using Skydrop.Platform;
 namespace Skydrop.Content.Depot;
 
 /// <summary>
-/// The whole pile reaches the player: standing anywhere over it, every bill on it sets off toward the
-/// player, also the ones hidden behind the player's body that its feet do not touch.
+/// The whole of a counter's pile reaches the player: standing anywhere over it, every bill on it sets off
+/// toward the player, also those laid while the player waits there and those hidden behind its body that
+/// its feet do not touch.
 /// </summary>
 public sealed class PileReach : Behaviour
 {

@@ -79,6 +79,9 @@ public sealed partial class DynamicCollection : Behaviour
             else if (element.ElementState != ElementState) return;
         }
         CollectCount += 1;
+        // An area that spawned the element hears of it through the element; one that only received it
+        // (a machine's output tray) would count it lying there for ever.
+        if (Brick.Parent?.GetComponent<DropArea>() is { } lying && lying != element?.InitArea) lying.Bricks.Remove(Brick);
         Brick.SetParent(BricksHolder ?? Transform, true);
         if (element is not null)
         {

@@ -81,6 +81,21 @@ public sealed class DepotGuideTests : IDisposable
     }
 
     [Fact]
+    public void A_player_on_the_edge_of_a_tables_output_tray_takes_every_pack_on_it()
+    {
+        Play(1);
+        var tray = world.FindAll<ExchangeElements>().First().OutPutArea!;
+        Assert.Empty(tray.Bricks);
+        host.Call(() =>
+        {
+            for (int i = 0; i < 3; i++) tray.DropElement(ObjectPooler.Instance.Instantiat(DepotPools.PackTag, tray.Transform.Position)!.Transform, null);
+        });
+        host.RunFrames(30);
+        Stand(tray.Transform.Position + new Vector3(0.7f, 0, 0.7f));
+        Assert.Equal((0, 3), (tray.Bricks.Count, Player.DynamicCollectHolder[1].Bricks.Count));
+    }
+
+    [Fact]
     public void A_player_standing_on_a_stations_fill_bar_pays_it()
     {
         Play(0);
