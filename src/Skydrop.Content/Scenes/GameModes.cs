@@ -61,6 +61,9 @@ public static class GameModes
     /// <summary>How the mode is steered: the depot walks with the joystick from the first frame of play.</summary>
     public static Game.ControlType Control(string mode) => mode == Stack ? Game.ControlType.UseJoystick : Game.ControlType.Text;
 
+    /// <summary>Whether play pauses when the window loses the focus: the depot's crews and customers run on while the player is away.</summary>
+    public static bool PausesWhenAway(string mode) => mode != Stack;
+
     /// <summary>The mode's levels; with none yet, the test levels and one log line saying so.</summary>
     public static List<Template> Levels(string mode, LevelLibrary library, EngineLog log)
     {

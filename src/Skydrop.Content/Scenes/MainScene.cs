@@ -95,6 +95,7 @@ public static class MainScene
     {
         var canvas = UiKit.Canvas(world, "Interface", 0).Transform;
         var pause = canvas.GameObject.AddComponent<PauseControls>();
+        canvas.GameObject.AddComponent(new PauseWhenAway { Pause = pause, ModePauses = options.PausesWhenAway });
         canvas.GameObject.AddComponent<MenuArrowKeys>();
         var menu = MainScreens.MainMenu(canvas, options.Tagline);
         MainScreens.GamePlay(canvas, pause);

@@ -18,6 +18,9 @@ public sealed record MainSceneOptions
 
     public bool ShowBlood { get; init; } = true;
 
+    /// <summary>Play pauses when the window loses the focus (if the player's setting allows); a mode that runs on unattended turns it off.</summary>
+    public bool PausesWhenAway { get; init; } = true;
+
     /// <summary>Leaves for the title screen; the pause and result screens offer it when set.</summary>
     public Action? BackToTitle { get; init; }
 

@@ -11,6 +11,7 @@ public sealed class PlayerSettings(World world)
     public const string CameraShakeKey = "Settings.CameraShake";
     public const string DeveloperModeKey = "Settings.DeveloperMode";
     public const string FullScreenKey = "Settings.FullScreen";
+    public const string PauseWhenAwayKey = "Settings.PauseWhenAway";
     public const float VolumeStep = 0.1f;
 
     public AudioSettings Audio => world.Module<AudioWorld>().Settings;
@@ -36,6 +37,13 @@ public sealed class PlayerSettings(World world)
     {
         get => world.Store.GetInt(FullScreenKey) != 0;
         set => world.Store.SetInt(FullScreenKey, value ? 1 : 0);
+    }
+
+    /// <summary>Play pauses when another window takes the focus, in the modes that stop for it; on unless turned off.</summary>
+    public bool PauseWhenAway
+    {
+        get => world.Store.GetInt(PauseWhenAwayKey, 1) != 0;
+        set => world.Store.SetInt(PauseWhenAwayKey, value ? 1 : 0);
     }
 
     /// <summary>Puts the stored settings into the engine services.</summary>

@@ -46,6 +46,7 @@ public static class TitleScene
             Mode = mode,
             ShopUnits = GameModes.ShopUnits(mode),
             Control = GameModes.Control(mode),
+            PausesWhenAway = GameModes.PausesWhenAway(mode),
         });
         if (developerMode) LevelReload.Build(world, library, mode);
     }

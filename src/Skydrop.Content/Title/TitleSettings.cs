@@ -5,13 +5,13 @@ using static Skydrop.Content.Scenes.UiKit;
 
 namespace Skydrop.Content.Title;
 
-/// <summary>The settings panel: volume, mute, full screen, camera shake and developer mode.</summary>
+/// <summary>The settings panel: volume, mute, full screen, camera shake, pausing when away and developer mode.</summary>
 internal static class TitleSettings
 {
     public static GameObject Build(Transform canvas, TitleMenu menu, PlayerSettings settings, AppControls controls)
     {
         // Below the logo and its tagline, and tall enough that BACK clears the last toggle.
-        var panel = Panel(canvas, "Settings Panel", Center, new Vector2(0, 170), new Vector2(600, 900), Palette.Panel, 0.12f);
+        var panel = Panel(canvas, "Settings Panel", Center, new Vector2(0, 170), new Vector2(600, 1010), Palette.Panel, 0.12f);
         var t = panel.Transform;
         Label(t, "Title", "SETTINGS", Top, new Vector2(0, 36), new Vector2(540, 90), 68, Palette.Type);
 
@@ -29,7 +29,8 @@ internal static class TitleSettings
             controls.ToggleFullScreen();
         });
         Toggle(t, "Camera Shake", 510, () => settings.CameraShake, on => settings.CameraShake = on);
-        Toggle(t, "Developer Keys", 620, () => settings.DeveloperMode, on => settings.DeveloperMode = on);
+        Toggle(t, "Pause When Away", 620, () => settings.PauseWhenAway, on => settings.PauseWhenAway = on);
+        Toggle(t, "Developer Keys", 730, () => settings.DeveloperMode, on => settings.DeveloperMode = on);
 
         var back = Button(t, "Back", "BACK", Bottom, new Vector2(0, -40), new Vector2(300, 90), Palette.Play, () => { FlowSounds.Click(); menu.ShowSettings(false); }, 40);
         MainScreens.Shortcut(back, Key.Backspace);

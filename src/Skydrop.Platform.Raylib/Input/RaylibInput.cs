@@ -36,6 +36,7 @@ internal sealed class RaylibInput
     private bool rawButtonsOpened;
     private Vector2 stick;
     private int width, height;
+    private bool focused = true;
 
     /// <summary>Forgets what was reported, so a new world hears the screen size and pointer again.</summary>
     public void Reset()
@@ -43,6 +44,7 @@ internal sealed class RaylibInput
         pointer = new Vector2(float.NaN);
         stick = Vector2.Zero;
         width = height = 0;
+        focused = true;
     }
 
     /// <summary>Queues this frame's changes into <paramref name="input"/>.</summary>
@@ -55,6 +57,15 @@ internal sealed class RaylibInput
             height = h;
             input.Queue(InputEvent.ScreenSize(w, h));
         }
+        bool nowFocused = Rl.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            input.Queue(InputEvent.Focus(nowFocused));
+            stick = Vector2.Zero;
+        }
+        // Nothing typed or clicked in another window, nor the pad's state meanwhile, is the game's.
+        if (!nowFocused) return;
 
         var mouse = Rl.GetMousePosition();
         if (mouse != pointer)

@@ -103,6 +103,9 @@ public sealed class HeadlessHost
     public void KeyDown(Key key) => Queue(InputEvent.Pressed(key));
     public void KeyUp(Key key) => Queue(InputEvent.Released(key));
 
+    /// <summary>The window gains or loses the keyboard focus, as when the player switches to another window.</summary>
+    public void Focus(bool focused) => Queue(InputEvent.Focus(focused));
+
     /// <summary>A key press in one frame and its release in the next.</summary>
     public void PressKey(Key key)
     {

@@ -28,6 +28,15 @@ public sealed class InputState
     public int ScreenWidth { get; private set; } = 720;
     public int ScreenHeight { get; private set; } = 1280;
 
+    /// <summary>
+    /// Whether the window has the keyboard focus. Losing it lets go of everything held, so that no key,
+    /// button or stick stays pressed while the player is in another window.
+    /// </summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The frame in which the window lost the focus.</summary>
+    public bool FocusLost { get; private set; }
+
     /// <summary>Set when an interface element took this frame's pointer press, so the game does not also read it as a tap.</summary>
     public bool PointerOverInterface { get; set; }
 
@@ -49,6 +58,7 @@ public sealed class InputState
         PointerDown = false;
         PointerUp = false;
         PointerOverInterface = false;
+        FocusLost = false;
         Wheel = 0;
         var before = PointerPosition;
         lock (queued)
@@ -97,6 +107,24 @@ public sealed class InputState
                 ScreenWidth = Math.Max(1, (int)e.Value.X);
                 ScreenHeight = Math.Max(1, (int)e.Value.Y);
                 break;
+            case InputEventKind.Focus:
+                bool focused = e.Value.X != 0;
+                if (HasFocus && !focused) LetGoOfEverything();
+                HasFocus = focused;
+                break;
         }
+    }
+
+    private void LetGoOfEverything()
+    {
+        FocusLost = true;
+        for (int i = 0; i < held.Length; i++)
+        {
+            if (held[i]) up[i] = true;
+            held[i] = false;
+        }
+        if (PointerHeld) PointerUp = true;
+        PointerHeld = false;
+        Stick = Vector2.Zero;
     }
 }

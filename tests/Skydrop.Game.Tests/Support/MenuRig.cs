@@ -5,10 +5,10 @@ using Skydrop.Platform;
 
 namespace Skydrop.Game.Tests.Support;
 
-/// <summary>The skydiving mode's main scene on the headless host and an in-memory store, from its main menu on.</summary>
+/// <summary>A mode's main scene (the skydive's unless named) on the headless host and an in-memory store, from its main menu on.</summary>
 internal sealed class MenuRig : IDisposable
 {
-    public MenuRig(Action<IKeyValueStore>? seed = null)
+    public MenuRig(Action<IKeyValueStore>? seed = null, string mode = GameModes.Skydive)
     {
         SynchronizationContext.SetSynchronizationContext(null);
         World = new World { StrictCalls = true };
@@ -18,10 +18,12 @@ internal sealed class MenuRig : IDisposable
         Host = new HeadlessHost(World, 1.0 / 64.0);
         MainScene.Build(World, new MainSceneOptions
         {
-            Levels = GameModes.Levels(GameModes.Skydive, LevelLibrary.Default(), World.Log),
-            ModePools = GameModes.Pools(GameModes.Skydive),
-            Mode = GameModes.Skydive,
-            ShopUnits = GameModes.ShopUnits(GameModes.Skydive),
+            Levels = GameModes.Levels(mode, LevelLibrary.Default(), World.Log),
+            ModePools = GameModes.Pools(mode),
+            Mode = mode,
+            ShopUnits = GameModes.ShopUnits(mode),
+            Control = GameModes.Control(mode),
+            PausesWhenAway = GameModes.PausesWhenAway(mode),
             BackToTitle = () => TitleAsked++,
         });
         Host.RunUntil(() => GameManager.inst.CurrentState == GameState.MainMenu, 5);

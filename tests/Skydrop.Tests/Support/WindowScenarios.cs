@@ -17,6 +17,7 @@ public static class WindowScenarios
         ["depot-crew"] = DepotCrewWindowTests.DepotCrew,
         ["fixed-step"] = AppWindowTests.FixedStep,
         ["f12"] = AppWindowTests.F12,
+        ["focus-away"] = FocusWindowTests.FocusAway,
     };
 
     public static int Main(string[] args)

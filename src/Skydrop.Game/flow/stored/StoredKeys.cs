@@ -47,6 +47,7 @@ public static class StoredKeys
     public static readonly StoredKey CameraShake = new("Settings.CameraShake", Whole, 0, 1, "camera shake on (absent: on); read as on or off");
     public static readonly StoredKey DeveloperMode = new("Settings.DeveloperMode", Whole, 0, 1, "developer keys on; read as on or off");
     public static readonly StoredKey FullScreen = new("Settings.FullScreen", Whole, 0, 1, "full screen on; read as on or off");
+    public static readonly StoredKey PauseWhenAway = new("Settings.PauseWhenAway", Whole, 0, 1, "play pauses when the window loses the focus (absent: on); read as on or off");
     public static readonly StoredKey Volume = new(AudioSettings.VolumeKey, Fraction, 0, 1, "sound volume (absent: 0.8); read within its range");
     public static readonly StoredKey Muted = new(AudioSettings.MutedKey, Whole, 0, 1, "sound muted; read as on or off");
 
@@ -55,6 +56,6 @@ public static class StoredKeys
         Money, MoneyOverAll, Winnings, Diamonds, Keys, BestScore, Level, Tasks, Tutorial, ShopLevel,
         RankLevel, RankFill, RankPending, RankPaid, GiftWins, GiftsDue, GiftsOpened, Outfit, OutfitsOwned,
         StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken,
-        CameraShake, DeveloperMode, FullScreen, Volume, Muted,
+        CameraShake, DeveloperMode, FullScreen, PauseWhenAway, Volume, Muted,
     ];
 }
