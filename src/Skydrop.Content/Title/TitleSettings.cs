@@ -11,7 +11,7 @@ internal static class TitleSettings
     public static GameObject Build(Transform canvas, TitleMenu menu, PlayerSettings settings, AppControls controls)
     {
         // Below the logo and its tagline, and tall enough that BACK clears the last toggle.
-        var panel = Panel(canvas, "Settings Panel", Center, new Vector2(0, 170), new Vector2(600, 1010), Palette.Panel, 0.12f);
+        var panel = Panel(canvas, "Settings Panel", Center, new Vector2(0, 225), new Vector2(600, 1010), Palette.Panel, 0.12f);
         var t = panel.Transform;
         Label(t, "Title", "SETTINGS", Top, new Vector2(0, 36), new Vector2(540, 90), 68, Palette.Type);
 
