@@ -1,9 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using Skydrop.Platform;
 
 namespace Skydrop.Benchmarks;
 
-/// <summary>`engine`: the headless frame of 1,000 objects, its time and the bytes a steady frame allocates (must be 0).</summary>
+/// <summary>
+/// `engine`: the headless frame of 1,000 objects, its time and the bytes a steady frame allocates (must be 0,
+/// by the rule of <see cref="FrameAllocations.Steady"/>).
+/// </summary>
 public sealed class EngineHarness : IHarness
 {
     private const int Objects = 1000;
@@ -14,12 +18,16 @@ public sealed class EngineHarness : IHarness
 
     public int Run(string[] args)
     {
-        var workload = new EngineWorkload(args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : Objects);
-        for (int i = 0; i < WarmUpFrames; i++) workload.Frame();
-
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++) workload.Frame();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        int objects = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : Objects;
+        EngineWorkload workload = null!;
+        var counted = FrameAllocations.Steady(frames =>
+        {
+            workload = new EngineWorkload(objects);
+            for (int i = 0; i < WarmUpFrames; i++) workload.Frame();
+            Action frame = workload.Frame;
+            for (int i = 0; i < MeasuredFrames; i++) frames.Count(frame);
+        });
+        long bytes = counted.TotalBytes;
 
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++) workload.Frame();
@@ -27,6 +35,7 @@ public sealed class EngineHarness : IHarness
 
         double bytesPerFrame = bytes / (double)MeasuredFrames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"objects={Objects} frame_ms={frameMs:0.000} bytes_per_frame={bytesPerFrame:0.##}"));
-        return bytes == 0 ? 0 : 1;
+        if (counted.Allocating.Count > 0) Console.Error.WriteLine(counted.Describe());
+        return counted.Allocating.Count == 0 ? 0 : 1;
     }
 }

@@ -7,7 +7,8 @@ namespace Skydrop.Benchmarks;
 /// <summary>
 /// `allocations [level]`: a skydiving level (the last unless another is named) autoplayed headless
 /// from two seconds in to its end, frame by frame: how many frames allocate, the bytes in all and
-/// the largest frame's. Drawing is left out; the skydive harness counts the window's frames.
+/// the largest frame's, by the rule of <see cref="FrameAllocations.Steady"/>. Drawing is left out; the
+/// skydive harness counts the window's frames.
 /// </summary>
 public sealed class AllocationHarness : IHarness
 {
@@ -27,24 +28,21 @@ public sealed class AllocationHarness : IHarness
             Console.Error.WriteLine("allocations: there is no level " + number + "; there are " + levels);
             return 2;
         }
-        var world = new World();
-        var session = AutoplayRunner.Prepare(world, number - 1);
-        var host = new HeadlessHost(world, 1.0 / 60);
-        host.Run(SettleSeconds);
-        int frames = 0, allocating = 0;
-        long total = 0, largest = 0;
-        while (session.Outcome is null && frames < MostFrames)
+        // Frames that allocate in one play only are the runtime's own caches growing, not the game's.
+        int frames = 0;
+        var counted = FrameAllocations.Steady(counter =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            frames++;
-            if (bytes == 0) continue;
-            allocating++;
-            total += bytes;
-            largest = Math.Max(largest, bytes);
-        }
-        world.Shutdown();
+            var world = new World();
+            var session = AutoplayRunner.Prepare(world, number - 1);
+            var host = new HeadlessHost(world, 1.0 / 60);
+            host.Run(SettleSeconds);
+            while (session.Outcome is null && counter.Frames < MostFrames) counter.Count(host);
+            frames = counter.Frames;
+            world.Shutdown();
+        });
+        int allocating = counted.Allocating.Count;
+        long total = counted.TotalBytes, largest = 0;
+        foreach (var frame in counted.Allocating) largest = Math.Max(largest, frame.Bytes);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level={number} frames={frames} allocating_frames={allocating} bytes={total} max_frame_bytes={largest}"));
         return 0;

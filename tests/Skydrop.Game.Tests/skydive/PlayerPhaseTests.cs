@@ -206,27 +206,30 @@ public sealed class PlayerPhaseTests
     [Fact]
     public void Steady_frames_of_falling_descending_and_walking_allocate_nothing()
     {
-        var level = new SkydiveLevel(p =>
+        var counted = FrameAllocations.Steady(frames =>
         {
-            p.StartAmmo = 0;
-            p.ReleaseParachuteHight = 1;
-            p.FallinfSpeed = 1;
-        }, startHeight: 500);
-        level.JumpToFreeFall();
-        Assert.Equal(0, SteadyBytes(level));
-        level.Enter(PlayerState.Parachuting);
-        Assert.Equal(0, SteadyBytes(level));
-        level.Player.Ammo = 0;
-        level.Land();
-        level.Host.Stick(new Vector2(0.5f, 0.5f));
-        Assert.Equal(0, SteadyBytes(level));
+            var level = new SkydiveLevel(p =>
+            {
+                p.StartAmmo = 0;
+                p.ReleaseParachuteHight = 1;
+                p.FallinfSpeed = 1;
+            }, startHeight: 500);
+            level.JumpToFreeFall();
+            CountSteady(level, frames, "free fall");
+            level.Enter(PlayerState.Parachuting);
+            CountSteady(level, frames, "parachute");
+            level.Player.Ammo = 0;
+            level.Land();
+            level.Host.Stick(new Vector2(0.5f, 0.5f));
+            CountSteady(level, frames, "walking");
+        });
+
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 
-    private static long SteadyBytes(SkydiveLevel level)
+    private static void CountSteady(SkydiveLevel level, FrameAllocations frames, string phase)
     {
         level.Host.Run(2.5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        level.Host.RunFrames(300);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        frames.Count(level.Host, 300, phase);
     }
 }

@@ -274,16 +274,19 @@ public class WorkerTests
     [Fact]
     public void Workers_walking_their_lists_and_queueing_on_a_navigation_grid_allocate_nothing_in_steady_frames()
     {
-        var crew = new CrewWorld();
-        var wall = new Bounds(new Vector3(-1, 0, -3), new Vector3(1, 1, 3));
-        crew.Depot.Call(() => crew.World.Module<NavigationWorld>().Bake(new Bounds(new Vector3(-20, 0, -20), new Vector3(20, 2, 20)), [wall]));
-        var a = CrewWorld.Place("A", new Vector3(8, 0, 0));
-        var b = CrewWorld.Place("B", new Vector3(-8, 0, 0), queue: true);
-        var spawner = crew.Spawner([CrewWorld.Task(TasksTypes.Timer, 1, a), CrewWorld.Task(TasksTypes.Timer, 1, b)], Taskrepeat.Loop, most: 4);
-        crew.Run(30);
-        Assert.Equal(4, spawner.SpawnedAi.Count);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        crew.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var counted = FrameAllocations.Steady(frames =>
+        {
+            var crew = new CrewWorld();
+            var wall = new Bounds(new Vector3(-1, 0, -3), new Vector3(1, 1, 3));
+            crew.Depot.Call(() => crew.World.Module<NavigationWorld>().Bake(new Bounds(new Vector3(-20, 0, -20), new Vector3(20, 2, 20)), [wall]));
+            var a = CrewWorld.Place("A", new Vector3(8, 0, 0));
+            var b = CrewWorld.Place("B", new Vector3(-8, 0, 0), queue: true);
+            var spawner = crew.Spawner([CrewWorld.Task(TasksTypes.Timer, 1, a), CrewWorld.Task(TasksTypes.Timer, 1, b)], Taskrepeat.Loop, most: 4);
+            crew.Run(30);
+            Assert.Equal(4, spawner.SpawnedAi.Count);
+            frames.Count(crew.Depot.Host, 600);
+        });
+
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 }

@@ -28,33 +28,35 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void RunningEffectsFiguresAndAudioAllocatesNothingInSteadyFrames()
     {
-        var host = new HeadlessHost();
-        var carrier = new GameObject("carrier");
-        var animator = carrier.AddComponent<Animator>();
-        carrier.AddComponent(new CharacterFigure { HasGun = true, HasBackpack = true });
-        var parachute = new GameObject("parachute");
-        parachute.AddComponent(new ParachuteCanopy { Open = true });
-        carrier.AddComponent<SwayChain>().AddAnchorColumn(6, new Vector3(0, 0, -0.4f), new Vector3(0, 0.3f, 0));
-        var particles = new ParticleSystem { EmissionRate = 30, LifetimeSeconds = 0.8f, GravityModifier = 0.5f };
-        particles.Bursts.Add(new ParticleBurst(0.5f, 10));
-        carrier.AddComponent(particles);
-        var confetti = new GameObject("confetti").AddComponent(new ParticleSystem { Shape = EmitterShape.Sphere, StartColors = new[] { Color.Red, Color.Yellow, Color.Green } });
-        var line = new GameObject("line").AddComponent<LineRenderer>();
-        var source = new GameObject("speaker").AddComponent<AudioSource>();
-        carrier.AddComponent(new Driver { Animator = animator, Particles = particles, Source = source, Clip = ClipSynth.Get("Pop") });
-        var audio = host.World.Module<AudioWorld>();
-
-        host.RunFrames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        var counted = FrameAllocations.Steady(frames =>
         {
-            line.SetPosition(1, carrier.Transform.Position);
-            host.Step();
-            audio.ClearPending();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var host = new HeadlessHost();
+            var carrier = new GameObject("carrier");
+            var animator = carrier.AddComponent<Animator>();
+            carrier.AddComponent(new CharacterFigure { HasGun = true, HasBackpack = true });
+            var parachute = new GameObject("parachute");
+            parachute.AddComponent(new ParachuteCanopy { Open = true });
+            carrier.AddComponent<SwayChain>().AddAnchorColumn(6, new Vector3(0, 0, -0.4f), new Vector3(0, 0.3f, 0));
+            var particles = new ParticleSystem { EmissionRate = 30, LifetimeSeconds = 0.8f, GravityModifier = 0.5f };
+            particles.Bursts.Add(new ParticleBurst(0.5f, 10));
+            carrier.AddComponent(particles);
+            var confetti = new GameObject("confetti").AddComponent(new ParticleSystem { Shape = EmitterShape.Sphere, StartColors = new[] { Color.Red, Color.Yellow, Color.Green } });
+            var line = new GameObject("line").AddComponent<LineRenderer>();
+            var source = new GameObject("speaker").AddComponent<AudioSource>();
+            carrier.AddComponent(new Driver { Animator = animator, Particles = particles, Source = source, Clip = ClipSynth.Get("Pop") });
+            var audio = host.World.Module<AudioWorld>();
 
-        Assert.True(confetti.ParticleCount > 0 && particles.ParticleCount > 0);
-        Assert.Equal(0, allocated);
+            host.RunFrames(200);
+            for (int i = 0; i < 300; i++)
+            {
+                line.SetPosition(1, carrier.Transform.Position);
+                frames.Count(host);
+                audio.ClearPending();
+            }
+
+            Assert.True(confetti.ParticleCount > 0 && particles.ParticleCount > 0);
+        });
+
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 }

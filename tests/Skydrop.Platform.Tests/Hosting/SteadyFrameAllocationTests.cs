@@ -32,14 +32,15 @@ public sealed class SteadyFrameAllocationTests
     [InlineData(50)]
     public void A_steady_frame_allocates_nothing(int objects)
     {
-        var host = new HeadlessHost();
-        for (int i = 0; i < objects; i++) new GameObject(host.World, "Mover").AddComponent<Mover>();
-        host.RunFrames(300);
+        var counted = FrameAllocations.Steady(frames =>
+        {
+            var host = new HeadlessHost();
+            for (int i = 0; i < objects; i++) new GameObject(host.World, "Mover").AddComponent<Mover>();
+            host.RunFrames(300);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            frames.Count(host, 300);
+        });
 
-        Assert.Equal(0, allocated);
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 }

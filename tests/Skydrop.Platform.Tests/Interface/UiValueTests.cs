@@ -43,20 +43,26 @@ public sealed class UiValueTests
     [Fact]
     public void A_number_that_changes_every_frame_builds_no_string_until_its_text_is_read()
     {
-        _ = new InterfaceFixture();
-        var ammo = new GameObject("ammo").AddComponent<UiText>();
-        ammo.SetNumber(1, "x", " left");
-        _ = ammo.Characters.ToString();
+        var counted = FrameAllocations.Steady(frames =>
+        {
+            _ = new InterfaceFixture();
+            var ammo = new GameObject("ammo").AddComponent<UiText>();
+            ammo.SetNumber(1, "x", " left");
+            _ = ammo.Characters.ToString();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (long n = 999_999_990; n < 1_000_000_300; n++) ammo.SetNumber(n, "x", " left");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (long n = 999_999_990; n < 1_000_000_300; n++)
+            {
+                long number = n;
+                frames.Count(() => ammo.SetNumber(number, "x", " left"));
+            }
 
-        Assert.Equal(0, allocated);
-        Assert.Equal("x1000000299 left", ammo.Characters.ToString());
-        Assert.Equal("x1000000299 left", ammo.Text);
-        ammo.SetNumber(long.MinValue, "a long prefix that outgrows the buffer ", "!");
-        Assert.Equal("a long prefix that outgrows the buffer -9223372036854775808!", ammo.Text);
+            Assert.Equal("x1000000299 left", ammo.Characters.ToString());
+            Assert.Equal("x1000000299 left", ammo.Text);
+            ammo.SetNumber(long.MinValue, "a long prefix that outgrows the buffer ", "!");
+            Assert.Equal("a long prefix that outgrows the buffer -9223372036854775808!", ammo.Text);
+        });
+
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 
     [Theory]

@@ -74,24 +74,33 @@ public sealed class PathRequestTests
     [Fact]
     public void Walking_and_replanning_agents_allocate_nothing_in_steady_frames()
     {
-        var scene = WalledScene();
-        var agents = new List<NavAgent>();
-        for (int i = 0; i < 30; i++) agents.Add(scene.Agent(new Vector3(-9 + (i % 10) * 2, 0, -9 + i / 10 * 0.8f), speed: 2f));
-        var targets = new Vector3[] { new(8, 0, 8), new(-8, 0, 8), new(8, 0, -8), new(0, 0, 0), new(-8, 0, -8) };
-
-        void Round(int round)
+        var counted = FrameAllocations.Steady(frames =>
         {
-            for (int i = 0; i < agents.Count; i++) agents[i].Destination = targets[(i + round) % targets.Length] + new Vector3(i % 3, 0, 0);
-            for (int f = 0; f < 40; f++) scene.Host.Step();
-        }
+            var scene = WalledScene();
+            var agents = new List<NavAgent>();
+            for (int i = 0; i < 30; i++) agents.Add(scene.Agent(new Vector3(-9 + (i % 10) * 2, 0, -9 + i / 10 * 0.8f), speed: 2f));
+            var targets = new Vector3[] { new(8, 0, 8), new(-8, 0, 8), new(8, 0, -8), new(0, 0, 0), new(-8, 0, -8) };
 
-        // A first pass over every destination lets the reused buffers reach their sizes.
-        for (int round = 0; round < targets.Length; round++) Round(round);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < targets.Length; round++) Round(round);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            void Head(int round)
+            {
+                for (int i = 0; i < agents.Count; i++) agents[i].Destination = targets[(i + round) % targets.Length] + new Vector3(i % 3, 0, 0);
+            }
 
-        Assert.Equal(0, allocated);
-        Assert.Contains(agents, a => a.Velocity != Vector3.Zero);
+            // A first pass over every destination lets the reused buffers reach their sizes.
+            for (int round = 0; round < targets.Length; round++)
+            {
+                Head(round);
+                scene.Host.RunFrames(40);
+            }
+            for (int round = 0; round < targets.Length; round++)
+            {
+                Head(round);
+                frames.Count(scene.Host, 40);
+            }
+
+            Assert.Contains(agents, a => a.Velocity != Vector3.Zero);
+        });
+
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 }

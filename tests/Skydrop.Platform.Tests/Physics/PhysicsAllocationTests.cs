@@ -46,44 +46,46 @@ public sealed class PhysicsAllocationTests
     [Fact]
     public void Steady_physics_frames_allocate_nothing()
     {
-        var host = new HeadlessHost();
-        Scene.Ground();
-        for (int i = 0; i < 20; i++)
+        var counted = FrameAllocations.Steady(frames =>
         {
-            var crate = Scene.Box("crate", new Vector3(-9 + i, 0.5f, 3), Vector3.One);
-            crate.GameObject.AddComponent<Counter>();
-            var zone = Scene.Box("zone", new Vector3(-9 + i, 0.5f, -3), Vector3.One, trigger: true);
-            zone.GameObject.AddComponent<Counter>();
-        }
-        for (int i = 0; i < 30; i++)
-        {
-            var piece = new GameObject("piece");
-            piece.Transform.Position = new Vector3(-9 + (i % 10) * 2, 2 + i / 10 * 1.5f, 3);
-            piece.AddComponent<Rigidbody>();
-            piece.AddComponent(new BoxCollider { Size = new Vector3(0.8f) });
-            piece.AddComponent<Counter>();
-        }
-        for (int i = 0; i < 50; i++)
-        {
-            var bullet = new GameObject("bullet");
-            bullet.Transform.Position = new Vector3(-10 + i * 0.4f, 0.5f, (i % 3) * 3 - 3);
-            var body = bullet.AddComponent(new Rigidbody { IsKinematic = true });
-            bullet.AddComponent(new SphereCollider { Radius = 0.3f, IsTrigger = true });
-            bullet.AddComponent(new Bullet { Body = body });
-            bullet.AddComponent<Counter>();
-        }
-        var character = new GameObject("character");
-        character.AddComponent(new CharacterController { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
-        var walker = character.AddComponent<Walker>();
-        character.AddComponent(new Pacer { Walker = walker });
-        character.AddComponent<Counter>();
+            var host = new HeadlessHost();
+            Scene.Ground();
+            for (int i = 0; i < 20; i++)
+            {
+                var crate = Scene.Box("crate", new Vector3(-9 + i, 0.5f, 3), Vector3.One);
+                crate.GameObject.AddComponent<Counter>();
+                var zone = Scene.Box("zone", new Vector3(-9 + i, 0.5f, -3), Vector3.One, trigger: true);
+                zone.GameObject.AddComponent<Counter>();
+            }
+            for (int i = 0; i < 30; i++)
+            {
+                var piece = new GameObject("piece");
+                piece.Transform.Position = new Vector3(-9 + (i % 10) * 2, 2 + i / 10 * 1.5f, 3);
+                piece.AddComponent<Rigidbody>();
+                piece.AddComponent(new BoxCollider { Size = new Vector3(0.8f) });
+                piece.AddComponent<Counter>();
+            }
+            for (int i = 0; i < 50; i++)
+            {
+                var bullet = new GameObject("bullet");
+                bullet.Transform.Position = new Vector3(-10 + i * 0.4f, 0.5f, (i % 3) * 3 - 3);
+                var body = bullet.AddComponent(new Rigidbody { IsKinematic = true });
+                bullet.AddComponent(new SphereCollider { Radius = 0.3f, IsTrigger = true });
+                bullet.AddComponent(new Bullet { Body = body });
+                bullet.AddComponent<Counter>();
+            }
+            var character = new GameObject("character");
+            character.AddComponent(new CharacterController { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+            var walker = character.AddComponent<Walker>();
+            character.AddComponent(new Pacer { Walker = walker });
+            character.AddComponent<Counter>();
 
-        host.RunFrames(300);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            host.RunFrames(300);
+            frames.Count(host, 300);
 
-        Assert.Equal(0, allocated);
-        Assert.True(host.World.Module<PhysicsWorld>().ContactCount > 20);
+            Assert.True(host.World.Module<PhysicsWorld>().ContactCount > 20);
+        });
+
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 }

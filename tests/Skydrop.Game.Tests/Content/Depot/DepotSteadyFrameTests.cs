@@ -21,26 +21,27 @@ public sealed class DepotSteadyFrameTests : IDisposable
     [Fact]
     public void A_standing_player_with_a_full_swaying_stack_allocates_nothing_frame_after_frame()
     {
-        var world = new World();
-        var host = new HeadlessHost(world, 1.0 / 60);
-        TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
-        host.RunFrames(5);
-        host.Call(GameManager.inst.StartGame);
-        var player = world.FindFirst<PlayerCollecter>()!;
-        var pad = world.FindAll<DropArea>().First(a => a.CompareTag("Pad"));
-        host.Call(() =>
+        var counted = FrameAllocations.Steady(frames =>
         {
-            for (int i = 0; i < 5; i++) player.DynamicCollectHolder[0].AddBricks(pad.Bricks[^1]);
+            var world = new World();
+            var host = new HeadlessHost(world, 1.0 / 60);
+            TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+            host.RunFrames(5);
+            host.Call(GameManager.inst.StartGame);
+            var player = world.FindFirst<PlayerCollecter>()!;
+            var pad = world.FindAll<DropArea>().First(a => a.CompareTag("Pad"));
+            host.Call(() =>
+            {
+                for (int i = 0; i < 5; i++) player.DynamicCollectHolder[0].AddBricks(pad.Bricks[^1]);
+            });
+            host.RunFrames(600);
+            Assert.True(player.DynamicCollectHolder[0].IsFull);
+
+            frames.Count(host, 300);
+            world.Shutdown();
         });
-        host.RunFrames(600);
-        Assert.True(player.DynamicCollectHolder[0].IsFull);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        world.Shutdown();
-        Assert.Equal(0, allocated);
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 
     /// <summary>
@@ -58,55 +59,55 @@ public sealed class DepotSteadyFrameTests : IDisposable
         string level = BusyDepotLevel.Json.Replace("\"patienceSeconds\": 40", "\"patienceSeconds\": 20", StringComparison.Ordinal);
         Assert.NotEqual(BusyDepotLevel.Json, level);
         File.WriteAllText(Path.Combine(folder, GameModes.Stack, "01-busy.json"), level);
-        var world = new World { Store = new InMemoryStore() };
-        TitleScene.StartMode(world, GameModes.Stack, new LevelLibrary(folder, LevelKinds.All()), developerMode: false);
-        var host = new HeadlessHost(world, 1.0 / 60);
-        host.RunFrames(3);
-        host.Call(() => GameManager.inst.StartGame());
-        // The scene's random draws are fixed, so that a failure here shows again.
-        GameRandom.Source = new Random(seed);
-        // Rich from the start, so that no price in the shop becomes affordable for the first time while measured.
-        host.Call(() => Progress.AddMoney(1_000_000));
-        var player = world.FindAll<PlayerCollecter>().Single(p => p.CompareTag("Player")).Transform;
-        var counters = world.FindAll<CounterService>();
-        var machines = world.FindAll<ExchangeElements>();
-        var piles = counters.Select(c => c.Pile!.Transform.Position).ToArray();
-        void Visit(int pile) => host.Call(() => player.Position = piles[pile % piles.Length] + new Vector3(0.5f, 0, 0.5f));
-        // Pools grow until as many crates, products, customers and bills are out at once as the depot
-        // ever needs, in spurts as machines and trays fill up: warm-up lasts four minutes and then until
-        // two have passed without growth.
-        int visits = 0, objects = 0;
-        double grewAt = 0;
-        while (host.Clock.NowSeconds < 240 || host.Clock.NowSeconds - grewAt < 120)
+        var counted = FrameAllocations.Steady(frames =>
         {
-            Assert.True(host.Clock.NowSeconds < 900, "the depot's pools kept growing for a quarter of an hour");
-            Visit(visits++);
-            host.RunFrames(180);
-            int now = world.FindAll<Transform>(includeInactive: true).Count;
-            if (now == objects) continue;
-            objects = now;
-            grewAt = host.Clock.NowSeconds;
-        }
-        int processed = machines.Sum(m => m.Processed), served = counters.Sum(c => c.Served);
-        int left = counters.Sum(c => c.Happy + c.Angry), money = Progress.Money;
+            var world = new World { Store = new InMemoryStore() };
+            TitleScene.StartMode(world, GameModes.Stack, new LevelLibrary(folder, LevelKinds.All()), developerMode: false);
+            var host = new HeadlessHost(world, 1.0 / 60);
+            host.RunFrames(3);
+            host.Call(() => GameManager.inst.StartGame());
+            // The scene's random draws are fixed, so that a failure here shows again.
+            GameRandom.Source = new Random(seed);
+            // Rich from the start, so that no price in the shop becomes affordable for the first time while measured.
+            host.Call(() => Progress.AddMoney(1_000_000));
+            var player = world.FindAll<PlayerCollecter>().Single(p => p.CompareTag("Player")).Transform;
+            var counters = world.FindAll<CounterService>();
+            var machines = world.FindAll<ExchangeElements>();
+            var piles = counters.Select(c => c.Pile!.Transform.Position).ToArray();
+            void Visit(int pile) => host.Call(() => player.Position = piles[pile % piles.Length] + new Vector3(0.5f, 0, 0.5f));
+            // Pools grow until as many crates, products, customers and bills are out at once as the depot
+            // ever needs, in spurts as machines and trays fill up: warm-up lasts four minutes and then until
+            // two have passed without growth.
+            int visits = 0, objects = 0;
+            double grewAt = 0;
+            while (host.Clock.NowSeconds < 240 || host.Clock.NowSeconds - grewAt < 120)
+            {
+                Assert.True(host.Clock.NowSeconds < 900, "the depot's pools kept growing for a quarter of an hour");
+                Visit(visits++);
+                host.RunFrames(180);
+                int now = world.FindAll<Transform>(includeInactive: true).Count;
+                if (now == objects) continue;
+                objects = now;
+                grewAt = host.Clock.NowSeconds;
+            }
+            int processed = machines.Sum(m => m.Processed), served = counters.Sum(c => c.Served);
+            int left = counters.Sum(c => c.Happy + c.Angry), money = Progress.Money;
 
-        var allocating = new List<string>();
-        for (int frame = 0; frame < 1800; frame++)
-        {
-            if (frame % 180 == 0) Visit(visits++);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunFrames(1);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0) allocating.Add($"frame {frame}: {bytes} B");
-        }
+            for (int visit = 0; visit < 10; visit++)
+            {
+                Visit(visits++);
+                frames.Count(host, 180);
+            }
 
-        Assert.Equal(10, world.FindAll<AiMotor>().Count);
-        Assert.InRange(world.FindAll<AiScript>().Count, 4, 20);
-        Assert.True(machines.Sum(m => m.Processed) - processed >= 10, "the machines hardly worked");
-        Assert.True(counters.Sum(c => c.Served) - served >= 10, "the counters hardly served");
-        Assert.True(counters.Sum(c => c.Happy + c.Angry) - left >= 5, "hardly any customer left");
-        Assert.True(Progress.Money - money >= 5, "the player picked up hardly any bills");
-        world.Shutdown();
-        Assert.True(allocating.Count == 0, string.Join("; ", allocating.Take(20)));
+            Assert.Equal(10, world.FindAll<AiMotor>().Count);
+            Assert.InRange(world.FindAll<AiScript>().Count, 4, 20);
+            Assert.True(machines.Sum(m => m.Processed) - processed >= 10, "the machines hardly worked");
+            Assert.True(counters.Sum(c => c.Served) - served >= 10, "the counters hardly served");
+            Assert.True(counters.Sum(c => c.Happy + c.Angry) - left >= 5, "hardly any customer left");
+            Assert.True(Progress.Money - money >= 5, "the player picked up hardly any bills");
+            world.Shutdown();
+        });
+
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 }

@@ -104,33 +104,36 @@ public class SkydiveWorldBuilderTests
     [Fact]
     public void Steady_frames_of_the_fight_allocate_nothing()
     {
-        var level = Read("level-03.world.json");
-        var (host, _) = Build(level with { FallingEnemies = level.FallingEnemies with { Ammo = 0 } });
-        SkydiveRandom.Source = new Random(3);
-        var player = PlayerManager.init!;
-        player.Ammo = -999;
-        host.Call(LevelManager.init!.StartPLaying);
-        Assert.True(host.RunUntil(() => LevelManager.init!.CurrentState == PlayerState.SkyDiving, 2));
-        Assert.Equal(0, SteadyBytes(host));
-        host.Call(LevelManager.init!.Setarachuting);
-        Assert.Equal(0, SteadyBytes(host));
+        var counted = FrameAllocations.Steady(frames =>
+        {
+            var level = Read("level-03.world.json");
+            var (host, _) = Build(level with { FallingEnemies = level.FallingEnemies with { Ammo = 0 } });
+            SkydiveRandom.Source = new Random(3);
+            var player = PlayerManager.init!;
+            player.Ammo = -999;
+            host.Call(LevelManager.init!.StartPLaying);
+            Assert.True(host.RunUntil(() => LevelManager.init!.CurrentState == PlayerState.SkyDiving, 2));
+            CountSteady(host, frames, "free fall");
+            host.Call(LevelManager.init!.Setarachuting);
+            CountSteady(host, frames, "parachute");
 
-        player.Transform.Position = new Vector3(0, 1, 0);
-        host.Call(LevelManager.init!.SetGroundShooting);
-        var hostage = host.World.FindFirst<HostageScript>()!;
-        player.Transform.Position = hostage.Transform.Position + new Vector3(0.8f, 0, 0);
-        host.RunFrames(3);
-        Assert.True(hostage.IsFollowing);
-        player.Transform.Position = new Vector3(0, 0, -20);
-        Assert.Equal(0, SteadyBytes(host));
+            player.Transform.Position = new Vector3(0, 1, 0);
+            host.Call(LevelManager.init!.SetGroundShooting);
+            var hostage = host.World.FindFirst<HostageScript>()!;
+            player.Transform.Position = hostage.Transform.Position + new Vector3(0.8f, 0, 0);
+            host.RunFrames(3);
+            Assert.True(hostage.IsFollowing);
+            player.Transform.Position = new Vector3(0, 0, -20);
+            CountSteady(host, frames, "ground");
+        });
+
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
 
-    private static long SteadyBytes(HeadlessHost host)
+    private static void CountSteady(HeadlessHost host, FrameAllocations frames, string phase)
     {
         host.Run(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(300);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        frames.Count(host, 300, phase);
     }
 
     /// <summary>Level 2 from the top: left gates x2, x2 negative, +25; right gates -5, +15, a gun step. Thirty rounds to start.</summary>

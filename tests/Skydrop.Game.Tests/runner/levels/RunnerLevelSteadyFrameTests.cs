@@ -16,32 +16,34 @@ public sealed class RunnerLevelSteadyFrameTests
     [Fact]
     public void A_chain_of_two_hundred_growing_through_a_multiplication_allocates_nothing_frame_by_frame()
     {
-        var world = new World();
-        AutoplayRunner.Prepare(world, 0, mode: GameModes.Runner);
-        var host = new HeadlessHost(world, 1.0 / 60);
-        host.Run(1);
-        var player = PlayerScript.init!;
-        host.Call(() =>
+        int grown = 0;
+        float ran = 0;
+        var counted = FrameAllocations.Steady(frames =>
         {
-            while (player.Raw.Count < 200) player.Grow(false);
+            var world = new World();
+            AutoplayRunner.Prepare(world, 0, mode: GameModes.Runner);
+            var host = new HeadlessHost(world, 1.0 / 60);
+            host.Run(1);
+            var player = PlayerScript.init!;
+            host.Call(() =>
+            {
+                while (player.Raw.Count < 200) player.Grow(false);
+            });
+            host.RunUntil(() => player.Raw.Count > 200, 10);
+            // The gate's own frame builds the multiplication's pieces; the next one settles after it.
+            host.RunFrames(2);
+            int chainBefore = player.Raw.Count;
+            float zBefore = player.Transform.Position.Z;
+
+            frames.Count(host, 150);
+
+            grown = player.Raw.Count - chainBefore;
+            ran = player.Transform.Position.Z - zBefore;
+            world.Shutdown();
         });
-        host.RunUntil(() => player.Raw.Count > 200, 10);
-        // The gate's own frame builds the multiplication's pieces; the next one settles after it.
-        host.RunFrames(2);
-        int chainBefore = player.Raw.Count;
-        float zBefore = player.Transform.Position.Z;
 
-        var allocated = new long[150];
-        for (int frame = 0; frame < allocated.Length; frame++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            allocated[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        world.Shutdown();
-
-        Assert.True(allocated.All(b => b == 0), "bytes by frame: " + string.Join(",", allocated));
-        Assert.InRange(player.Raw.Count - chainBefore, 20, 30);
-        Assert.True(player.Transform.Position.Z - zBefore > RunnerPools.TileLength, "the road laid no tile in the frames measured");
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
+        Assert.InRange(grown, 20, 30);
+        Assert.True(ran > RunnerPools.TileLength, "the road laid no tile in the frames measured");
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Skydrop.Content.Autoplay;
 using Skydrop.Content.Scenes;
 using Skydrop.Platform;
@@ -11,8 +10,8 @@ namespace Skydrop.Game.Tests.Runner.Levels;
 /// (the process's first calls), and the level's loading, which ends with the frame in which START is
 /// pressed. Every later frame, through the gates that add, take and multiply followers, the obstacles that
 /// take them, the finish and its payment, the frame that wins, to five seconds of the result screen with
-/// its panel, allocates nothing. A level with an allocating frame is played once more and only frames
-/// that allocate both times count: the play is deterministic, the runtime's own caches are not.
+/// its panel, allocates nothing, by the rule of <see cref="FrameAllocations.Steady"/> for the runtime's
+/// own cache growth.
 /// </summary>
 public sealed class RunnerPlayAllocationTests
 {
@@ -34,21 +33,16 @@ public sealed class RunnerPlayAllocationTests
     {
         AutoplayRunner.PlayHeadless(number - 1, mode: GameModes.Runner, skill: skill);
 
-        var (won, allocating) = Play(number, skill);
-        if (allocating.Count > 0)
-        {
-            var again = Play(number, skill).Allocating;
-            allocating = allocating.Where(f => again.Any(a => a.Frame == f.Frame)).ToList();
-        }
+        bool won = false;
+        var counted = FrameAllocations.Steady(frames => won = Play(frames, number, skill));
 
         Assert.True(won, "level " + number + " was not won");
-        Assert.True(allocating.Count == 0, "level " + number + ": " + Describe(allocating));
+        Assert.True(counted.Allocating.Count == 0, "level " + number + ": " + counted.Describe());
     }
 
-    private static (bool Won, List<(int Frame, long Bytes)> Allocating) Play(int number, PilotSkill skill)
+    private static bool Play(FrameAllocations frames, int number, PilotSkill skill)
     {
         var world = new World();
-        var allocating = new List<(int Frame, long Bytes)>(64);
         try
         {
             var session = AutoplayRunner.Prepare(world, number - 1, mode: GameModes.Runner, skill: skill);
@@ -59,27 +53,17 @@ public sealed class RunnerPlayAllocationTests
             GameManager.onshowLose += panelShown;
             Assert.True(host.RunUntil(() => GameManager.inst.CurrentState == GameState.Playing, 10), "the level's START was never pressed");
 
-            int frames = (int)(ResultScreenSeconds / AutoplayRunner.FrameSeconds);
-            while (panelFrame < 0 || world.Time.FrameCount < panelFrame + frames)
+            int resultFrames = (int)(ResultScreenSeconds / AutoplayRunner.FrameSeconds);
+            while (panelFrame < 0 || world.Time.FrameCount < panelFrame + resultFrames)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (bytes != 0) allocating.Add((world.Time.FrameCount, bytes));
+                frames.Count(host);
                 Assert.True(host.Clock.NowSeconds < AutoplayRunner.TimeoutSeconds + 10, "level " + number + " did not end");
             }
-            return (session.Outcome!.Won, allocating);
+            return session.Outcome!.Won;
         }
         finally
         {
             world.Shutdown();
         }
-    }
-
-    private static string Describe(List<(int Frame, long Bytes)> allocating)
-    {
-        var text = new StringBuilder(allocating.Count + " frames allocate:");
-        foreach (var (frame, bytes) in allocating.Take(12)) text.Append(" frame ").Append(frame).Append(' ').Append(bytes).Append(" B;");
-        return text.ToString();
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Skydrop.Content.Autoplay;
 using Skydrop.Content.Levels;
 using Skydrop.Game.Skydive;
@@ -15,9 +14,7 @@ namespace Skydrop.Game.Tests.Skydive.Levels;
 /// the aircraft through free fall, the parachute among the gates, the landing, the ground fight and
 /// the rescues, the frame that wins or loses and stores the progress, to five seconds of the result
 /// screen with its panel, allocates nothing.
-/// The play is deterministic; the runtime's own caches are not, and now and then one of them grows
-/// by a few kilobytes in whatever frame first overflows it, at a different frame in each play. So a
-/// level with an allocating frame is played once more, and only frames that allocate both times count.
+/// Counted by the rule of <see cref="FrameAllocations.Steady"/> for the runtime's own cache growth.
 /// </summary>
 public sealed class SkydivePlayAllocationTests
 {
@@ -30,10 +27,10 @@ public sealed class SkydivePlayAllocationTests
     {
         AutoplayRunner.PlayHeadless(number - 1);
 
-        var played = PlayCounted(number - 1, library: null, AutoplayRunner.FrameSeconds);
+        var (won, counted) = PlayCounted(number - 1, library: null, AutoplayRunner.FrameSeconds);
 
-        Assert.True(played.Won, "level " + number + " was not won");
-        Assert.True(played.Allocating.Count == 0, "level " + number + ": " + played.Describe());
+        Assert.True(won, "level " + number + " was not won");
+        Assert.True(counted.Allocating.Count == 0, "level " + number + ": " + counted.Describe());
     }
 
     /// <summary>
@@ -46,10 +43,10 @@ public sealed class SkydivePlayAllocationTests
         var levels = SkydiveLevelPlayTests.ShippedLevels().Count;
         AutoplayRunner.PlayHeadless(levels - 1);
 
-        var played = PlayCounted(levels - 1, library: null, WindowFrameSeconds);
+        var (won, counted) = PlayCounted(levels - 1, library: null, WindowFrameSeconds);
 
-        Assert.True(played.Won, "level " + levels + " was not won at 200 frames a second");
-        Assert.True(played.Allocating.Count == 0, "level " + levels + " at 200 frames a second: " + played.Describe());
+        Assert.True(won, "level " + levels + " was not won at 200 frames a second");
+        Assert.True(counted.Allocating.Count == 0, "level " + levels + " at 200 frames a second: " + counted.Describe());
     }
 
     /// <summary>The novice's late hands, drags and wandering hold nothing that grows in play either.</summary>
@@ -58,10 +55,10 @@ public sealed class SkydivePlayAllocationTests
     {
         AutoplayRunner.PlayHeadless(0, skill: PilotSkill.Novice);
 
-        var played = PlayCounted(0, library: null, AutoplayRunner.FrameSeconds, PilotSkill.Novice);
+        var (won, counted) = PlayCounted(0, library: null, AutoplayRunner.FrameSeconds, PilotSkill.Novice);
 
-        Assert.True(played.Won, "the novice did not win level 1");
-        Assert.True(played.Allocating.Count == 0, "the novice's level 1: " + played.Describe());
+        Assert.True(won, "the novice did not win level 1");
+        Assert.True(counted.Allocating.Count == 0, "the novice's level 1: " + counted.Describe());
     }
 
     [Fact]
@@ -71,33 +68,21 @@ public sealed class SkydivePlayAllocationTests
         var library = HopelessLevel.Library(folder.Path);
         AutoplayRunner.PlayHeadless(0, library);
 
-        var played = PlayCounted(0, library, AutoplayRunner.FrameSeconds);
+        var (won, counted) = PlayCounted(0, library, AutoplayRunner.FrameSeconds);
 
-        Assert.False(played.Won, "the hopeless level was won");
-        Assert.True(played.Allocating.Count == 0, "the lost level: " + played.Describe());
+        Assert.False(won, "the hopeless level was won");
+        Assert.True(counted.Allocating.Count == 0, "the lost level: " + counted.Describe());
     }
 
-    private sealed record Frame(int Number, string Phase, long Bytes);
-
-    private sealed record Played(bool Won, List<Frame> Allocating)
+    private static (bool Won, FrameAllocations Counted) PlayCounted(int index, LevelLibrary? library, double frameSeconds, PilotSkill skill = PilotSkill.Expert)
     {
-        public string Describe()
-        {
-            var text = new StringBuilder(Allocating.Count + " frames allocate:");
-            foreach (var frame in Allocating.Take(12)) text.Append(" frame ").Append(frame.Number).Append(" (").Append(frame.Phase).Append(") ").Append(frame.Bytes).Append(" B;");
-            return text.ToString();
-        }
+        bool won = false;
+        var counted = FrameAllocations.Steady(frames => won = Play(frames, index, library, frameSeconds, skill));
+        return (won, counted);
     }
 
-    private static Played PlayCounted(int index, LevelLibrary? library, double frameSeconds, PilotSkill skill = PilotSkill.Expert)
-    {
-        var first = Play(index, library, frameSeconds, skill);
-        if (first.Allocating.Count == 0) return first;
-        var again = Play(index, library, frameSeconds, skill);
-        return first with { Allocating = first.Allocating.Where(f => again.Allocating.Any(a => a.Number == f.Number)).ToList() };
-    }
-
-    private static Played Play(int index, LevelLibrary? library, double frameSeconds, PilotSkill skill)
+    /// <summary>Plays the level from START to five seconds into its result screen, every frame counted; whether it was won.</summary>
+    private static bool Play(FrameAllocations frames, int index, LevelLibrary? library, double frameSeconds, PilotSkill skill)
     {
         var world = new World();
         try
@@ -110,17 +95,13 @@ public sealed class SkydivePlayAllocationTests
             GameManager.onshowLose += panelShown;
             Assert.True(host.RunUntil(() => GameManager.inst.CurrentState == GameState.Playing, 10), "the level's START was never pressed");
 
-            var allocating = new List<Frame>(64);
-            int frames = (int)(ResultScreenSeconds / frameSeconds);
-            while (panelFrame < 0 || world.Time.FrameCount < panelFrame + frames)
+            int resultFrames = (int)(ResultScreenSeconds / frameSeconds);
+            while (panelFrame < 0 || world.Time.FrameCount < panelFrame + resultFrames)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (bytes != 0) allocating.Add(new Frame(world.Time.FrameCount, PhaseName(session), bytes));
+                frames.Count(host, label: PhaseName(session));
                 Assert.True(host.Clock.NowSeconds < AutoplayRunner.TimeoutSeconds + 10, "the level did not end");
             }
-            return new Played(session.Outcome!.Won, allocating);
+            return session.Outcome!.Won;
         }
         finally
         {
