@@ -34,7 +34,7 @@ public sealed class SaveWarning : Behaviour
         var canvas = UiKit.Canvas(world, "Save Warning", 100);
         var banner = UiKit.Panel(canvas.Transform, "Banner", UiKit.Bottom, new Vector2(0, -24), new Vector2(680, 120), Palette.Danger, 0.2f);
         UiKit.Label(banner.Transform, "Message", Message, UiKit.Top, new Vector2(0, 12), new Vector2(660, 52), 40);
-        UiKit.Label(banner.Transform, "Detail", Detail, UiKit.Top, new Vector2(0, 66), new Vector2(660, 40), 26);
+        UiKit.Label(banner.Transform, "Detail", Detail, UiKit.Top, new Vector2(0, 68), new Vector2(660, 36), 22);
         banner.SetActive(false);
         var warning = canvas.AddComponent(new SaveWarning { Banner = banner });
         SaveWarningDialog.Build(canvas.Transform, warning);
