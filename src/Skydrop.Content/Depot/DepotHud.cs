@@ -17,6 +17,7 @@ internal static class DepotHud
         canvas.AddComponent<UiRect>().Stretch();
         var banner = Panel(canvas.Transform, "Task", Top, new Vector2(0, 182), new Vector2(620, 76), Palette.Chip, 1f);
         var title = Text(Fill(banner.Transform, "Title"), "", 38, Palette.Gold);
+        title.FitWidth = true;
         var step = Label(canvas.Transform, "Step", "", Top, new Vector2(0, 246), new Vector2(660, 34), 28, Palette.Type);
         var progress = Progress(canvas.Transform);
         canvas.AddComponent(new TaskBanner { Tasks = tasks, Title = title, Banner = banner, Guide = guide, Step = step });

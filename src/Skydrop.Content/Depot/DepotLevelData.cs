@@ -29,6 +29,14 @@ public sealed class DepotLevelData : LevelFile
     /// <summary>Level money paid on the win screen.</summary>
     public int WinMoney { get; init; } = 50;
 
+    /// <summary>The most characters of a task's title the task banner takes; a long one is drawn smaller to fit.</summary>
+    public const int MostTitleLength = 40;
+
+    public override IEnumerable<(string Path, string Text, int Most)> ShownTexts()
+    {
+        for (int i = 0; i < Tasks.Count; i++) yield return ("$.tasks[" + i + "].title", Tasks[i].Title, MostTitleLength);
+    }
+
     public override IEnumerable<(string Path, string Problem)> Check()
     {
         if (DepotLevelChecks.FirstFault(this) is { } fault) yield return fault;

@@ -12,6 +12,9 @@ public abstract class LevelFile
     /// <summary>The name the level's progress is stored under, which no other level may share; null for a level that stores none.</summary>
     public virtual string? StoredAs => null;
 
+    /// <summary>The texts the level shows on screen, each with its JSON path and the most characters its box takes.</summary>
+    public virtual IEnumerable<(string Path, string Text, int Most)> ShownTexts() => [];
+
     /// <summary>Values out of range, each with the JSON path of the field, e.g. ("$.blocks[2].height", "must be above 0").</summary>
     public virtual IEnumerable<(string Path, string Problem)> Check() => [];
 }

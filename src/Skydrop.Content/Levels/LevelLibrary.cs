@@ -81,7 +81,7 @@ public sealed class LevelLibrary
                 return null;
             }
             var file = kind.Read(json, LevelJson.Options);
-            var fault = LevelShape.FirstFault(file) ?? FirstCheckFault(file) ?? SharedSaveId(path, file);
+            var fault = LevelShape.FirstFault(file) ?? FirstCheckFault(file) ?? LevelTexts.FirstFault(file) ?? SharedSaveId(path, file);
             if (fault is { } found)
             {
                 error = Refusal(path, found.Path, JsonLines.LineOf(json, found.Path), found.Problem);

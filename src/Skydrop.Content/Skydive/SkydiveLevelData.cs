@@ -15,6 +15,18 @@ public sealed class SkydiveLevelData : LevelFile
     public LevelHintsData? Hints { get; init; }
 
     /// <summary>The first reason the level cannot be played, if any.</summary>
+    /// <summary>The most characters of a hint its prompt takes; a long one is drawn smaller to fit.</summary>
+    public const int MostHintLength = 36;
+
+    public override IEnumerable<(string Path, string Text, int Most)> ShownTexts()
+    {
+        if (Hints is not { } hints) yield break;
+        if (hints.FreeFall is { } freeFall) yield return ("$.hints.freeFall", freeFall, MostHintLength);
+        if (hints.Parachute is { } parachute) yield return ("$.hints.parachute", parachute, MostHintLength);
+        if (hints.Ground is { } ground) yield return ("$.hints.ground", ground, MostHintLength);
+        if (hints.Rescue is { } rescue) yield return ("$.hints.rescue", rescue, MostHintLength);
+    }
+
     public override IEnumerable<(string Path, string Problem)> Check()
     {
         foreach (var fault in Flight.RangeFaults()) yield return fault;

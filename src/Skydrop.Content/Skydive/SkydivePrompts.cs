@@ -45,6 +45,7 @@ public static class SkydivePrompts
     {
         var panel = Panel(canvas, name, Bottom, new Vector2(0, -420), PromptSize, Palette.Chip, 1f);
         label = Text(Fill(panel.Transform, "Text"), text, 40);
+        label.FitWidth = true;
         return panel;
     }
 }

@@ -63,11 +63,16 @@ public sealed class InterfacePass : IRenderPass
         if (text is { Enabled: true } && (text is not TextLabel label || label.Space == LabelSpace.Screen)) DrawText(text, box, frame);
     }
 
-    private static void DrawText(UiText text, UiBox box, RenderFrame frame)
+    internal static void DrawText(UiText text, UiBox box, RenderFrame frame)
     {
         if (text.Characters.Length == 0 || text.Color.A <= 0) return;
         float size = text.FontSize * frame.UiScale;
         var measured = frame.MeasureText(text.Characters, size);
+        if (text.FitWidth && measured.X > box.Width && box.Width > 0)
+        {
+            size *= box.Width / measured.X;
+            measured = frame.MeasureText(text.Characters, size);
+        }
         var position = Align(text.Alignment, box, measured);
         frame.DrawText(text.Characters, position, size, text.Color, text.Outline);
     }

@@ -15,10 +15,7 @@ internal static class FontAtlas
     /// <summary>The font, and its rims; raylib's built-in font and no rims when the file cannot be read as a font.</summary>
     public static unsafe (Font Font, OutlineRimTextures? Rims) Load(string path, int baseSize)
     {
-        // Printable ASCII and Latin-1, which covers the game's signs (x, ×, é...).
-        var codepoints = new int[95 + 96];
-        for (int i = 0; i < 95; i++) codepoints[i] = 32 + i;
-        for (int i = 0; i < 96; i++) codepoints[95 + i] = 160 + i;
+        var codepoints = FontCharacters.CodePoints();
         var bytes = File.ReadAllBytes(path);
         var font = new Font { BaseSize = baseSize, GlyphCount = codepoints.Length };
         fixed (byte* data = bytes)

@@ -21,6 +21,7 @@ internal sealed class TextPainter : IDisposable
     private readonly Font font;
     private readonly OutlineRimTextures? rims;
     private byte[] textBytes = new byte[256];
+    private char[] textChars = new char[128];
 
     public TextPainter(string? fontPath, EngineLog? log)
     {
@@ -73,12 +74,27 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
-    /// <summary>UTF-8 with a terminating zero, in a buffer that only grows.</summary>
+    /// <summary>
+    /// UTF-8 with a terminating zero, in a buffer that only grows; a character the font lacks (a pair of
+    /// surrogates counts as one) becomes <see cref="FontCharacters.Missing"/>, which raylib would draw as "?".
+    /// </summary>
     private byte[] Encode(ReadOnlySpan<char> text)
     {
         int needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (textBytes.Length < needed) textBytes = new byte[Math.Max(needed, textBytes.Length * 2)];
-        int written = Encoding.UTF8.GetBytes(text, textBytes);
+        if (textChars.Length < text.Length) textChars = new char[Math.Max(text.Length, textChars.Length * 2)];
+        int length = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!FontCharacters.Draws(c))
+            {
+                if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+                c = FontCharacters.Missing;
+            }
+            textChars[length++] = c;
+        }
+        int written = Encoding.UTF8.GetBytes(textChars.AsSpan(0, length), textBytes);
         textBytes[written] = 0;
         return textBytes;
     }

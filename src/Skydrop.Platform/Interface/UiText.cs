@@ -67,4 +67,7 @@ public class UiText : UiGraphic
     public Color? Outline { get; set; }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Text wider than its box is drawn smaller, to the box's width, rather than past its edges.</summary>
+    public bool FitWidth { get; set; }
 }
