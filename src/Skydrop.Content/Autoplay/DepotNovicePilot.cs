@@ -8,8 +8,8 @@ namespace Skydrop.Content.Autoplay;
 
 /// <summary>
 /// Plays a depot level as a newcomer would, through input alone: it reads the menu a moment and
-/// taps START, then walks where the guide line points once it shows, to the money it names, or to
-/// the station it names while it has money to pay there. Otherwise it does the
+/// taps START, then walks where the guide line points once it shows: to the money, to the step of
+/// the loop it leads to, or to the station while it has money to pay there. Otherwise it does the
 /// loop the first tasks taught, one full load at a time: crates from the pad until "MAX", into the
 /// table, the packs to the counter, the bills it sees on the floor. Its thumb strays by seeded
 /// noise, every input reaches the game <see cref="NoviceTraits.ReactionSeconds"/> late, and it looks around
@@ -29,12 +29,17 @@ public sealed class DepotNovicePilot : Behaviour
     /// <summary>How far from where it began the novice looks for a place it has not seen.</summary>
     public const float ExploreRadius = 12;
 
+    /// <summary>Seconds the novice keeps walking to where the line first led it, when the line swings on the way.</summary>
+    public const double CommitSeconds = 4;
+
     public int Seed { get; init; } = 1;
 
     private ReactionDelay hands = null!;
     private PilotNoise noise = null!;
     private StickWalker walker = null!;
     private PlayerCollecter? player;
+    private Transform? committed;
+    private double committedAt;
     private int cratesHeld = -1;
     private double cratesChangedAt;
     private bool tableFull;
@@ -129,16 +134,36 @@ public sealed class DepotNovicePilot : Behaviour
             if (pile.GameObject.ActiveInHierarchy && ScreenView.Sees(World, pile.Transform.Position)) seen.Add(pile);
     }
 
-    /// <summary>Where the guide line points, while it shows and the novice can act on it.</summary>
+    /// <summary>
+    /// Where the guide line points, while it shows: a pile's bills, a step of the loop, or the task's
+    /// station while the novice has money to pay there (it pays what it has and goes to earn the rest).
+    /// </summary>
     private (Vector3, float)? GuideGoal(Vector3 here)
     {
-        if (LevelScript.init is not { IsDestroyed: false } level || level.Tuto is not { To: { } target } guide) return null;
-        if (guide.Lr is not { Enabled: true } || level.CurrentTask is not { } task || target.GameObject.IsDestroyed) return null;
-        if (task.type == TaskTargetType.CollectMoney)
-            return task.MoneyArea is { } pile && pile.Money.Count > 0 ? (DepotSight.NearestBill(here, pile), 0.3f) : null;
-        // It pays what it has at the ring the line points to, and goes to earn the rest once the money is gone.
-        if (task.Bulding is not { } station || station.CheckForBuild() || Progress.Money <= 0) return null;
-        return (target.Position, 0.3f);
+        if (LevelScript.init is not { IsDestroyed: false } level || level.Tuto is not { To: { } shown } guide) return null;
+        if (guide.Lr is not { Enabled: true } || shown.GameObject.IsDestroyed) return null;
+        var target = Commit(here, shown);
+        if (target.GetComponent<CollectMoneyArea>() is { } pile)
+            return pile.Money.Count > 0 ? (DepotSight.NearestBill(here, pile), 0.3f) : null;
+        bool station = level.CurrentTask is { type: TaskTargetType.BuildMachine } && target == level.CurrentTarget;
+        if (station && Progress.Money <= 0) return null;
+        return (target.Position, station ? 0.3f : 0.5f);
+    }
+
+    /// <summary>
+    /// The place the novice set out for when the line pointed there: a line that swings to another
+    /// place on the way is followed only once that place is reached, or after <see cref="CommitSeconds"/>.
+    /// </summary>
+    private Transform Commit(Vector3 here, Transform shown)
+    {
+        bool keep = committed is { IsDestroyed: false } c && c != shown && Now - committedAt < CommitSeconds
+            && Flat(c.Position - here).Length() > 1;
+        if (!keep && committed != shown)
+        {
+            committed = shown;
+            committedAt = Now;
+        }
+        return committed!;
     }
 
     /// <summary>A table the novice stands at that takes none of its crates for a while is full until its load changes.</summary>
