@@ -23,7 +23,14 @@ public static class SkydiveLevelChecks
     /// Longest time from opening the parachute as soon as it is offered to the top gate layer's upper
     /// edge: longer is empty sky with nothing to do.
     /// </summary>
-    public const float MaxSecondsToTopGate = 10;
+    public const float MaxSecondsToTopGate = 13;
+
+    /// <summary>
+    /// Least time from the parachute opening by itself to the top gate layer's upper edge: the camera
+    /// turns down to the gates and the player sees and steers to one, rather than being already at
+    /// the layer as the canopy opens (with the layer sliding under the counters at the top).
+    /// </summary>
+    public const float MinSecondsToTopGate = 1.5f;
 
     /// <summary>
     /// How far a swipe across the whole screen carries the player per unit of xSpeed at 60 frames a
@@ -71,6 +78,9 @@ public static class SkydiveLevelChecks
         if (GatesManager.LayerSpacing / f.ParachuteSpeed < MinSecondsBetweenLayers)
             return ("$.flight.parachuteSpeed", Text($"parachuteSpeed {f.ParachuteSpeed} leaves less than {MinSecondsBetweenLayers} s between gate layers to steer: at most {GatesManager.LayerSpacing / MinSecondsBetweenLayers}"));
         float topEdge = LayerHeight(top) + SkydiveWorldTemplates.GateHeight / 2;
+        float toTop = (opens - topEdge) / f.ParachuteSpeed;
+        if (toTop < MinSecondsToTopGate)
+            return ("$.flight.releaseParachuteHeight", Text($"the parachute opens by itself at {opens}, {toTop:0.#} s above the top of gate layer {top} (at {LayerHeight(top)}): a player has no time to steer to it; at least {MinSecondsToTopGate} s, so releaseParachuteHeight at least {MathF.Ceiling((topEdge + MinSecondsToTopGate * f.ParachuteSpeed) * 2)}"));
         float emptySky = (f.ReleaseParachuteHeight - topEdge) / f.ParachuteSpeed;
         if (emptySky > MaxSecondsToTopGate)
             return ("$.flight.releaseParachuteHeight", Text($"opening the parachute as soon as it is offered, at {f.ReleaseParachuteHeight}, leaves {emptySky:0.#} s under it before the top gate layer (at {LayerHeight(top)}): at most {MaxSecondsToTopGate} s; lower releaseParachuteHeight or raise parachuteSpeed"));

@@ -15,13 +15,13 @@ public sealed class AutoplayWindowTests : IDisposable
     {
         using var data = new TempFolder();
         string Shot(string name) => Path.Combine(data.Path, name + ".png");
-        // Level 1 opens the parachute at 170 and meets its top gate layer at 80 about 10 s later.
+        // Level 1 opens the parachute at 192 and meets its top gate layer at 80 about 12 s later.
         var run = AppRun.Start(
         [
             "--mode", "skydive", "--autoplay", "--levels", "1", "--size", "540x960", "--data-dir", data.Path, "--fixed-step",
             "--screenshot-at", "AirPlan+0.3:" + Shot("aircraft"),
             "--screenshot-at", "SkyDiving+3:" + Shot("free-fall"),
-            "--screenshot-at", "Parachuting+9:" + Shot("gates"),
+            "--screenshot-at", "Parachuting+11:" + Shot("gates"),
             "--screenshot-at", "GroundShooting+2:" + Shot("ground"),
         ], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
 

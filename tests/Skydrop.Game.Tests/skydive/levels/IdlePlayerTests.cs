@@ -40,4 +40,21 @@ public sealed class IdlePlayerTests
 
         Assert.True(scene.Player.Ammo >= RoundsAtGates.Least, "level " + number + ": free fall left " + scene.Player.Ammo + " rounds for the gates");
     }
+
+    [Theory]
+    [MemberData(nameof(SkydiveLevelPlayTests.ShippedLevels), MemberType = typeof(SkydiveLevelPlayTests))]
+    public void A_parachute_that_opens_by_itself_leaves_time_to_steer_to_the_top_gates(int number)
+    {
+        using var scene = new SkydiveScene(number - 1);
+        scene.StartAndJump();
+        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.Parachuting, 120), "level " + number + ": the parachute never opened");
+        double opened = scene.Host.Clock.NowSeconds;
+        var gates = scene.World.FindFirst<GatesManager>()!;
+        float topEdge = gates.Gates.Max(g => g.Transform.Position.Y) + SkydiveWorldTemplates.GateHeight / 2;
+
+        Assert.True(scene.Host.RunUntil(() => scene.Player.Transform.Position.Y <= topEdge, 60));
+
+        double seconds = scene.Host.Clock.NowSeconds - opened;
+        Assert.True(seconds >= SkydiveLevelChecks.MinSecondsToTopGate - 0.1, $"level {number}: the top gates came {seconds:0.00} s after the parachute opened");
+    }
 }
