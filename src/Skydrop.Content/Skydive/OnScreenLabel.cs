@@ -6,7 +6,8 @@ namespace Skydrop.Content.Skydive;
 /// <summary>
 /// Keeps a world label readable: where its place would put it past a screen edge or under the
 /// counters and the hint at the top, it is slid across the view (at the same depth) until it is
-/// whole and clear, so a call for help at the side still reads, pointing the way.
+/// whole and clear, so a call for help at the side still reads, pointing the way. One far out of
+/// the picture stays where it is.
 /// </summary>
 public sealed class OnScreenLabel : Behaviour
 {
@@ -20,6 +21,10 @@ public sealed class OnScreenLabel : Behaviour
 
     /// <summary>A glyph's width as a share of its height, for the bold font of the labels.</summary>
     public const float GlyphWidth = 0.62f;
+
+    /// <summary>How far past a side, and past the top or bottom, in screens, a label's place may lie and still be brought in.</summary>
+    public const float FarAcross = 1.5f;
+    public const float FarUpDown = 0.5f;
 
     private Vector3 home;
     private Vector3 lastSet;
@@ -37,7 +42,8 @@ public sealed class OnScreenLabel : Behaviour
         var input = World.Input;
         int w = input.ScreenWidth, h = input.ScreenHeight;
         var s = camera.WorldToScreenPoint(t.Position);
-        if (s.Z <= 0.1f) return;
+        // A label far out of the picture (a hostage's call seen from the sky) is not brought in.
+        if (s.Z <= 0.1f || s.X < -FarAcross * w || s.X > (1 + FarAcross) * w || s.Y < -FarUpDown * h || s.Y > (1 + FarUpDown) * h) return;
         float glyph = Label.PixelHeight(s.Z, camera.FieldOfView, h);
         float halfWidth = Label.Characters.Length * GlyphWidth * glyph / 2 + EdgePixels;
         float halfHeight = glyph / 2 + EdgePixels;

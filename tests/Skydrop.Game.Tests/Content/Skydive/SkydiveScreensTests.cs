@@ -153,10 +153,12 @@ public sealed class SkydiveScreensTests
         scene.Host.ScreenSize(width, height);
         scene.Host.RunFrames(2);
         scene.StartAndJump();
-        scene.Host.Call(LevelManager.init!.Setarachuting);
-        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.GroundShooting, 60));
         var calls = scene.World.FindAll<TextLabel>().Where(l => l.Text == "HELP!").ToList();
         Assert.NotEmpty(calls);
+        scene.Host.RunFrames(10);
+        Assert.All(calls, c => Assert.True(Camera.Main!.WorldToScreenPoint(c.Transform.Position).Y > height, "a call for help from the ground hangs in the sky"));
+        scene.Host.Call(LevelManager.init!.Setarachuting);
+        Assert.True(scene.Host.RunUntil(() => scene.Phase == PlayerState.GroundShooting, 60));
 
         // Walked far to one side, then close under one hostage, the calls stand at the screen's edges or under the counters.
         foreach (var place in new[] { new Vector3(12, 0, 6), new Vector3(-14, 0, 2), new Vector3(-4, 0, 2) })
