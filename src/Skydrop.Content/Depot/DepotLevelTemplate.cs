@@ -26,7 +26,8 @@ public static class DepotLevelTemplate
             Piece(level, crew, "CREW", booth, stations, 0);
         }
         foreach (var shelf in level.Shelves) Piece(level, shelf, "SHELF", DepotPieces.Shelf(Holder(root, shelf), shelf), stations, 0);
-        var units = collector.GameObject.AddComponent(new DepotUnits { Stacks = [crates, packs], Walker = walker, Carry = level.Player.Carry });
+        var shop = collector.GameObject.AddComponent<CarrierUpgrades>();
+        var units = collector.GameObject.AddComponent(new DepotUnits { Stacks = [crates, packs], Walker = walker, Carry = level.Player.Carry, Shop = shop });
         foreach (var upgrade in level.Upgrades) units.Add(DepotUpgrades.Build(root, level.SaveId, upgrade), upgrade);
         var piles = new Dictionary<string, CollectMoneyArea>(StringComparer.Ordinal);
         foreach (var pile in level.Piles) piles[pile.Id] = DepotPieces.Pile(root, pile, level.SaveId);

@@ -1,36 +1,28 @@
 using Skydrop.Content.Meta;
+using Skydrop.Game.Stacking;
 
 namespace Skydrop.Content.Depot;
 
-/// <summary>The depot's units in the upgrade shop; <see cref="DepotUnits"/> applies them when a level starts.</summary>
+/// <summary>The depot's units in the upgrade shop; <see cref="CarrierUpgrades"/> applies them when a level starts.</summary>
 public static class DepotShop
 {
-    public const string CarryUnit = "DepotCarry";
-    public const string SpeedUnit = "DepotSpeed";
-
-    /// <summary>Walking speed added per level of the speed unit, in units per second.</summary>
-    public const float SpeedPerLevel = 0.4f;
-
-    /// <summary>The highest level of each unit.</summary>
-    public const int MaxLevel = 8;
-
     public static List<ShopUnit> Units() =>
     [
         new ShopUnit
         {
-            Name = CarryUnit,
+            Name = CarrierUpgrades.CarryUnit,
             Caption = "CARRY",
             Effect = "+1 CRATE CARRIED",
-            MaxUpgrade = MaxLevel,
+            MaxUpgrade = CarrierUpgrades.MaxLevel,
             A = 10,
             B = 15,
         },
         new ShopUnit
         {
-            Name = SpeedUnit,
+            Name = CarrierUpgrades.SpeedUnit,
             Caption = "SPEED",
             Effect = "WALK A LITTLE FASTER",
-            MaxUpgrade = MaxLevel,
+            MaxUpgrade = CarrierUpgrades.MaxLevel,
             A = 8,
             B = 12,
         },

@@ -11,22 +11,17 @@ public sealed class DepotUnits : Behaviour
     public CarrierWalker? Walker { get; set; }
     public int Carry { get; set; } = 5;
 
+    /// <summary>The shop's units, read as the level starts.</summary>
+    public CarrierUpgrades? Shop { get; set; }
+
     private readonly List<(BuildScript Station, bool IsCarry, float Step)> upgrades = new();
-    private int shopCarry;
-    private float shopSpeed;
 
     public void Add(BuildScript station, DepotUpgradeData data) => upgrades.Add((station, data.Unit == DepotUpgrades.Carry, data.Step));
 
-    protected override void Start()
-    {
-        shopCarry = UpgradeSystem.StoredLevel(DepotShop.CarryUnit, DepotShop.MaxLevel) - 1;
-        shopSpeed = (UpgradeSystem.StoredLevel(DepotShop.SpeedUnit, DepotShop.MaxLevel) - 1) * DepotShop.SpeedPerLevel;
-    }
-
     protected override void Update()
     {
-        float carry = Carry + shopCarry;
-        float speed = shopSpeed;
+        float carry = Carry + (Shop?.Carry ?? 0);
+        float speed = Shop?.Speed ?? 0;
         foreach (var (station, isCarry, step) in upgrades)
         {
             if (isCarry) carry += station.UpgradeVal * step;
