@@ -74,7 +74,7 @@ public static class AppCommandLine
         var mode = new Option<string?>("--mode")
         {
             Description = "Start this mode at once, without the title screen",
-            HelpName = "skydive|stack|runner",
+            HelpName = string.Join("|", AppScenes.Modes),
         };
         mode.Validators.Add(result =>
         {
@@ -84,7 +84,7 @@ public static class AppCommandLine
         });
         var autoplay = new Option<bool>("--autoplay")
         {
-            Description = "Play the levels of --mode (skydive, the default, runner or stack) through the input alone at --skill, print one line per level, exit 0 only if all were won",
+            Description = "Play the levels of --mode (" + string.Join(", ", AppScenes.Modes) + "; skydive unless given) through the input alone at --skill, print one line per level, exit 0 only if all were won",
         };
         var levels = new Option<string?>("--levels")
         {
@@ -133,7 +133,7 @@ public static class AppCommandLine
             Description = "Developer keys: S adds 10 money, A adds 5, W wins the level",
         };
 
-        var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a stacking mode and a runner mode.")
+        var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a depot mode and a runner mode.")
         {
             size, dataDir, frames, screenshot, headless, fixedStep, mode, dev, scene, autoplay, levels, skill, screenshotAt, checkLevel,
         };

@@ -24,7 +24,7 @@ public static class AppScenes
     public static string NameList => string.Join(", ", ByName.Keys);
 
     /// <summary>The values --mode accepts.</summary>
-    public static IEnumerable<string> Modes => GameModes.All;
+    public static IEnumerable<string> Modes => GameModes.Ids;
 
     internal static SceneFactory For(AppOptions options, AppControls controls)
     {
@@ -33,7 +33,7 @@ public static class AppScenes
         return options.Mode switch
         {
             null => Title(options, controls),
-            var mode => world => TitleScene.StartMode(world, mode, library, options.Developer || new PlayerSettings(world).DeveloperMode, controls.BackToTitle),
+            var id => world => TitleScene.StartMode(world, GameModes.Find(id)!, library, options.Developer || new PlayerSettings(world).DeveloperMode, controls.BackToTitle),
         };
     }
 

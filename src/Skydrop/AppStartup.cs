@@ -28,11 +28,6 @@ public static class AppStartup
             Console.Error.WriteLine("--levels, --skill and --screenshot-at go with --autoplay.");
             return ExitCodes.BadOptions;
         }
-        if (options.Autoplay && options.Mode is not null && !Content.Autoplay.AutoplayRunner.Modes.Contains(options.Mode))
-        {
-            Console.Error.WriteLine("--autoplay plays the " + string.Join(" and ", Content.Autoplay.AutoplayRunner.Modes) + " modes, not " + options.Mode + ".");
-            return ExitCodes.BadOptions;
-        }
         if (options.Headless && options.ScreenshotsAt.Count > 0)
         {
             Console.Error.WriteLine("--screenshot-at needs a window: it cannot be used with --headless.");

@@ -75,8 +75,8 @@ public sealed class DepotCrewWindowTests : IDisposable
         int exit;
         try
         {
-            Prefs.SetInt(GameModes.LevelKey(GameModes.Stack), Level);
-            TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+            Prefs.SetInt(GameModes.Depot.LevelKey, Level);
+            TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
             var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("540x960", out _), DataFolder = args[0], Frames = 400, FixedStepSeconds = AppOptions.FixedStepSeconds });
             host.AfterFrame = (h, w) =>
             {
@@ -109,7 +109,7 @@ public sealed class DepotCrewWindowTests : IDisposable
         var world = new World();
         try
         {
-            AutoplayRunner.Prepare(world, Level, mode: GameModes.Stack);
+            AutoplayRunner.Prepare(world, Level, mode: GameModes.Depot);
             var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
             if (!host.RunUntil(() => LevelScript.init is { CompletedTasks: >= CrewsHired }, AutoplayRunner.TimeoutSeconds))
                 throw new InvalidOperationException("The autoplay did not hire both crews of the second depot level.");

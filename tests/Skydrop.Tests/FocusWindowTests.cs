@@ -1,4 +1,5 @@
 using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
 using Skydrop.Content.Title;
 using Skydrop.Game;
 using Skydrop.Platform;
@@ -33,7 +34,7 @@ public sealed class FocusWindowTests : IDisposable
         using var other = new OtherWindow();
         try
         {
-            TitleScene.StartMode(world, "skydive", LevelLibrary.Default(), developerMode: false);
+            TitleScene.StartMode(world, GameModes.Skydive, LevelLibrary.Default(), developerMode: false);
             var host = new DesktopHost(new DesktopHostOptions { Size = WindowSize.Parse("360x640", out _), DataFolder = args[0], Frames = 600 });
             int frame = 0, focusGoneAt = -1;
             host.AfterFrame = (h, w) =>

@@ -1,4 +1,5 @@
 using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
 using Skydrop.Content.Title;
 using Skydrop.Game;
 using Skydrop.Platform;
@@ -68,7 +69,7 @@ public sealed class GameScreenWindowTests : IDisposable
     internal static int WinScreen(string[] args) =>
         AppStartup.Run(new AppOptions { Frames = 150, FixedStep = true, ScreenshotPath = args[0], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[1] }, world =>
         {
-            TitleScene.StartMode(world, "skydive", LevelLibrary.Default(), developerMode: false);
+            TitleScene.StartMode(world, GameModes.Skydive, LevelLibrary.Default(), developerMode: false);
             new GameObject(world, "Player's taps").AddComponent<WinSoon>();
         });
 

@@ -1,5 +1,6 @@
 using Skydrop.Content.Levels;
 using Skydrop.Content.Meta;
+using Skydrop.Content.Scenes;
 using Skydrop.Content.Title;
 using Skydrop.Game;
 using Skydrop.Platform;
@@ -71,7 +72,7 @@ public sealed class MetaWindowTests : IDisposable
         AppStartup.Run(new AppOptions { Frames = args[0] is "gift" or "keys" ? 300 : 80, FixedStep = true, ScreenshotPath = args[1], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[2] }, world =>
         {
             Seed(world.Store, args[0]);
-            TitleScene.StartMode(world, "skydive", LevelLibrary.Default(), developerMode: false);
+            TitleScene.StartMode(world, GameModes.Skydive, LevelLibrary.Default(), developerMode: false);
             new GameObject(world, "Player's presses").AddComponent(new Presses { OpenShop = args[0] == "shop", WinLevel = args[0] is "gift" or "keys" });
         });
 

@@ -28,8 +28,8 @@ public sealed class DepotHarness : IHarness
         var size = args.Length > 0 ? WindowSize.Parse(args[0], out _) : null;
         size ??= new WindowSize(540, 960);
         string folder = Path.Combine(Path.GetTempPath(), "skydrop-bench-depot");
-        Directory.CreateDirectory(Path.Combine(folder, GameModes.Stack));
-        File.WriteAllText(Path.Combine(folder, GameModes.Stack, "01-busy.json"), BusyDepotLevel.Json);
+        Directory.CreateDirectory(Path.Combine(folder, GameModes.Depot.Id));
+        File.WriteAllText(Path.Combine(folder, GameModes.Depot.Id, "01-busy.json"), BusyDepotLevel.Json);
         var host = new DesktopHost(new DesktopHostOptions { Size = size, DataFolder = Path.Combine(Path.GetTempPath(), "skydrop-bench"), LimitFrameRate = false });
         int workers = 0, customers = 0;
         var (code, figures) = WindowPhases.Run(host,
@@ -57,7 +57,7 @@ public sealed class DepotHarness : IHarness
     {
         var world = new World();
         world.Store = new InMemoryStore();
-        TitleScene.StartMode(world, GameModes.Stack, new LevelLibrary(folder, LevelKinds.All()), developerMode: false);
+        TitleScene.StartMode(world, GameModes.Depot, new LevelLibrary(folder, LevelKinds.All()), developerMode: false);
         var headless = new HeadlessHost(world, 1.0 / 60);
         headless.RunFrames(3);
         headless.Call(() => GameManager.inst.StartGame());

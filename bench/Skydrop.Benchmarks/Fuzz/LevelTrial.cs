@@ -1,4 +1,5 @@
 using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
 using Skydrop.Content.Title;
 using Skydrop.Game;
 using Skydrop.Platform;
@@ -58,7 +59,7 @@ public sealed class LevelTrial
         var world = new World();
         try
         {
-            TitleScene.StartMode(world, mode, library, developerMode: false);
+            TitleScene.StartMode(world, mode == LevelLibrary.TestMode ? new PlainLevelsMode() : GameModes.Find(mode)!, library, developerMode: false);
             var host = new HeadlessHost(world);
             host.RunFrames(MenuFrames);
             GameManager.inst?.StartGame();

@@ -32,7 +32,7 @@ public sealed class StoreFuzzHarness : IHarness
         var nextReport = TimeSpan.FromMinutes(1);
         while (watch.Elapsed < TimeSpan.FromMinutes(minutes))
         {
-            string mode = GameModes.All[pick.Next(GameModes.All.Length)];
+            var mode = GameModes.All[pick.Next(GameModes.All.Count)];
             var store = mutator.Fill(out var described);
             (TrialResult Result, string Line) outcome = default;
             var started = watch.Elapsed;
@@ -44,11 +44,11 @@ public sealed class StoreFuzzHarness : IHarness
             if (!ended)
             {
                 hangs++;
-                Keep(findings, "hang", stores, mode, described, "no end within " + Budget.TotalSeconds + " s");
+                Keep(findings, "hang", stores, mode.Id, described, "no end within " + Budget.TotalSeconds + " s");
                 break;
             }
             counts[outcome.Result] = counts.GetValueOrDefault(outcome.Result) + 1;
-            if (outcome.Result is TrialResult.Crashed or TrialResult.AcceptedButFaulted) Keep(findings, outcome.Result.ToString(), stores, mode, described, outcome.Line ?? "");
+            if (outcome.Result is TrialResult.Crashed or TrialResult.AcceptedButFaulted) Keep(findings, outcome.Result.ToString(), stores, mode.Id, described, outcome.Line ?? "");
             if (watch.Elapsed > nextReport)
             {
                 nextReport += TimeSpan.FromMinutes(1);

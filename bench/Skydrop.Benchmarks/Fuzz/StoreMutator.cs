@@ -1,4 +1,7 @@
+using Skydrop.Content.Depot;
+using Skydrop.Content.Runner;
 using Skydrop.Content.Scenes;
+using Skydrop.Content.Skydive;
 using Skydrop.Game;
 using Skydrop.Platform;
 
@@ -15,7 +18,7 @@ public sealed class StoreMutator(int seed)
     private static readonly float[] FractionExtremes = [float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.MaxValue, float.MinValue, -0f, 0f, 1e-45f, -1f, 0.5f, 99.99f, 100f, 1e30f, -1e30f];
 
     // The suffixes the game appends: a mode's own, a depot level's, a station's.
-    private static readonly string[] Suffixes = ["", GameModes.Skydive, GameModes.Stack, GameModes.Runner, ".depot-1", ".depot-2", ".depot-3"];
+    private static readonly string[] Suffixes = ["", SkydiveMode.ModeId, DepotMode.ModeId, RunnerMode.ModeId, ".depot-1", ".depot-2", ".depot-3"];
     private static readonly string[] Named =
     [
         "Health", "Ammo", "FireRate", "StartSquad", "DepotCarry", "DepotSpeed",

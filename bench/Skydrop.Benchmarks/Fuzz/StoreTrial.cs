@@ -1,4 +1,5 @@
 using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
 using Skydrop.Content.Title;
 using Skydrop.Game;
 using Skydrop.Game.MainScripts;
@@ -18,7 +19,7 @@ public static class StoreTrial
 
     private static readonly LevelLibrary Library = LevelLibrary.Default();
 
-    public static (TrialResult Result, string Line) Run(string mode, InMemoryStore store)
+    public static (TrialResult Result, string Line) Run(GameMode mode, InMemoryStore store)
     {
         var world = new World { Store = store };
         try

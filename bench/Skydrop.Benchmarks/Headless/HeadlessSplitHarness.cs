@@ -21,7 +21,7 @@ public sealed class HeadlessSplitHarness : IHarness
 
     public int Run(string[] args)
     {
-        string mode = args.Length > 0 ? args[0] : GameModes.Skydive;
+        var mode = args.Length > 0 ? GameModes.Find(args[0]) ?? throw new ArgumentException("no mode " + args[0]) : GameModes.Skydive;
         int passes = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int p) ? p : 2;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"process_start_to_main_ms={(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} "
@@ -56,7 +56,7 @@ public sealed class HeadlessSplitHarness : IHarness
         return 0;
     }
 
-    private static (Measure Build, Measure Play, long Frames, double GameSeconds) Level(LevelLibrary library, string mode, int index)
+    private static (Measure Build, Measure Play, long Frames, double GameSeconds) Level(LevelLibrary library, GameMode mode, int index)
     {
         var world = new World();
         try

@@ -1,4 +1,5 @@
 using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Autoplay;
@@ -47,7 +48,8 @@ public static class LevelCheck
         {
             Directory.CreateDirectory(Path.Combine(root, mode));
             File.Copy(path, Path.Combine(root, mode, Path.GetFileName(path)));
-            return AutoplayRunner.PlayHeadless(0, new LevelLibrary(root, LevelKinds.All()), mode);
+            var played = mode == LevelLibrary.TestMode ? new PlainLevelsMode() : GameModes.Find(mode);
+            return AutoplayRunner.PlayHeadless(0, new LevelLibrary(root, LevelKinds.All()), played);
         }
         finally
         {

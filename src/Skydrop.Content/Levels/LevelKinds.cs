@@ -1,7 +1,10 @@
+using Skydrop.Content.Scenes;
+
 namespace Skydrop.Content.Levels;
 
-/// <summary>Every kind of level file the content can build; a mode's levels add their kind here.</summary>
+/// <summary>Every kind of level file the content can build: the plain test level's and each mode's.</summary>
 public static class LevelKinds
 {
-    public static LevelKind[] All() => [new PlainLevel(), new Skydive.SkydiveLevelKind(), new Runner.RunnerLevelKind(), new Depot.DepotLevelKind()];
+    /// <summary>The plain kind and the kind of each of <paramref name="modes"/> (the registered modes unless given).</summary>
+    public static LevelKind[] All(IReadOnlyList<GameMode>? modes = null) => [new PlainLevel(), .. (modes ?? GameModes.All).Select(m => m.LevelKind())];
 }

@@ -10,7 +10,7 @@ public sealed class RunnerLevelKind : LevelKind<RunnerLevelData>
 
     public override string Name => KindName;
 
-    public override string Folder => Scenes.GameModes.Runner;
+    public override string Folder => RunnerMode.ModeId;
 
     protected override Template Build(RunnerLevelData file) => RunnerLevelTemplate.Create(file);
 }

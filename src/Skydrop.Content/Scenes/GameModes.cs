@@ -1,81 +1,44 @@
+using Skydrop.Content.Depot;
 using Skydrop.Content.Levels;
+using Skydrop.Content.Runner;
+using Skydrop.Content.Skydive;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Scenes;
 
-/// <summary>The app's modes, their level folders, and the test level that stands in while a mode has none.</summary>
+/// <summary>The registered modes, and the test level that stands in while a mode has none.</summary>
 public static class GameModes
 {
-    public const string Skydive = "skydive";
-    public const string Stack = "stack";
-    public const string Runner = "runner";
+    public static readonly GameMode Skydive = new SkydiveMode();
+    public static readonly GameMode Depot = new DepotMode();
+    public static readonly GameMode Runner = new RunnerMode();
 
-    public static readonly string[] All = [Skydive, Stack, Runner];
+    /// <summary>Every mode, in the title's order. A new mode is one more entry here.</summary>
+    public static readonly IReadOnlyList<GameMode> All = [Skydive, Depot, Runner];
 
-    public static string Title(string mode) => mode switch
+    /// <summary>The ids of <see cref="All"/>, as the command line takes them.</summary>
+    public static IEnumerable<string> Ids => All.Select(m => m.Id);
+
+    /// <summary>The mode of <paramref name="id"/> among <paramref name="modes"/> (the registered ones unless given), or null.</summary>
+    public static GameMode? Find(string id, IReadOnlyList<GameMode>? modes = null)
     {
-        Skydive => "SKYDIVING",
-        Stack => "STACKING",
-        Runner => "RUNNER",
-        _ => mode.ToUpperInvariant(),
-    };
-
-    /// <summary>What the main menu's tutorial chip asks for: a tap there starts the run, while the skydive starts only from START.</summary>
-    public static string TapHint(string mode) => mode == Runner ? "TAP TO RUN" : MainSceneOptions.StartHint;
-
-    /// <summary>
-    /// The suffix of the mode's stored level number: none for the skydive, whose number saves from before the
-    /// other modes existed hold under "Level", and the mode's name for the others.
-    /// </summary>
-    public static string LevelSaveSuffix(string mode) => mode == Skydive ? "" : mode;
-
-    /// <summary>The key the mode's level number is stored under.</summary>
-    public static string LevelKey(string mode) => Game.LevelSystemManager.LevelKey + LevelSaveSuffix(mode);
-
-    /// <summary>The main menu's line under the level number, in the mode's own words.</summary>
-    public static string Tagline(string mode) => mode switch
-    {
-        Stack => "READY FOR THE SHIFT?",
-        Runner => "READY TO BOARD?",
-        _ => "READY TO DROP?",
-    };
-
-    /// <summary>The pooled objects of the mode that replace the scene's stand-ins of the same tags.</summary>
-    public static List<Game.Pool> Pools(string mode) => mode switch
-    {
-        Skydive => Content.Skydive.SkydivePools.All(),
-        Runner => Content.Runner.RunnerPools.All(),
-        Stack => Content.Depot.DepotPools.All(),
-        _ => [],
-    };
-
-    /// <summary>The rows of the mode's upgrade shop.</summary>
-    public static List<Meta.ShopUnit> ShopUnits(string mode) => mode switch
-    {
-        Skydive => Content.Skydive.SkydiveShop.Units(),
-        Runner => Content.Runner.RunnerShop.Units(),
-        Stack => Content.Depot.DepotShop.Units(),
-        _ => [],
-    };
-
-    /// <summary>How the mode is steered: the depot walks with the joystick from the first frame of play.</summary>
-    public static Game.ControlType Control(string mode) => mode == Stack ? Game.ControlType.UseJoystick : Game.ControlType.Text;
-
-    /// <summary>Whether play pauses when the window loses the focus: the depot's crews and customers run on while the player is away.</summary>
-    public static bool PausesWhenAway(string mode) => mode != Stack;
+        foreach (var mode in modes ?? All)
+            if (mode.Id == id) return mode;
+        return null;
+    }
 
     /// <summary>The mode's levels; with none yet, the test levels and one log line saying so.</summary>
-    public static List<Template> Levels(string mode, LevelLibrary library, EngineLog log)
+    public static List<Template> Levels(GameMode mode, LevelLibrary library, EngineLog log)
     {
-        if (library.HasLevels(mode))
+        if (library.HasLevels(mode.Id))
         {
-            var levels = library.Load(mode, log);
+            var levels = library.Load(mode.Id, log);
             if (levels.Count > 0) return levels;
-            log.Warning("No level of the " + mode + " mode could be read: playing the test level.");
+            log.Warning("No level of the " + mode.Id + " mode could be read: playing the test level.");
         }
         else
         {
-            log.Info("The " + mode + " mode has no levels yet: playing the test level.");
+            log.Info("The " + mode.Id + " mode has no levels yet: playing the test level.");
         }
         return library.Load(LevelLibrary.TestMode, log);
     }

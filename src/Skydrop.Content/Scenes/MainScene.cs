@@ -15,9 +15,12 @@ public static class MainScene
 
     public static readonly string[] InspectedKeys =
     [
-        "Level", "Levelstack", "Levelrunner", "Money", "Moneystack", "Moneyrunner", "MoneyOverAll", "MoneyOverAllstack", "MoneyOverAllrunner",
-        "Diamonds", "Keys", "BesctScore", "BesctScorestack", "BesctScorerunner", "Winnings", "Winningsstack", "Winningsrunner", "Task", "TutoComp",
+        .. PerMode("Level"), .. PerMode("Money"), .. PerMode("MoneyOverAll"),
+        "Diamonds", "Keys", .. PerMode("BesctScore"), .. PerMode("Winnings"), "Task", "TutoComp",
     ];
+
+    /// <summary><paramref name="key"/> as each registered mode stores it.</summary>
+    private static IEnumerable<string> PerMode(string key) => GameModes.All.Select(m => key + m.SaveSuffix);
 
     public static void Build(World world, MainSceneOptions options)
     {
@@ -26,11 +29,11 @@ public static class MainScene
 
         Single(world, "GameManager", new GameManager { DeveloperKeys = options.DeveloperMode, StartPlayingEmediatly = options.StartPlayingImmediately, ShowBlood = options.ShowBlood });
         var loader = new GameObject(world, "LevelSystemManager");
-        loader.AddComponent(new SaveKeysManager { CurrentSaveKey = GameModes.LevelSaveSuffix(options.Mode) });
+        loader.AddComponent(new SaveKeysManager { CurrentSaveKey = options.SaveSuffix });
         loader.AddComponent(new LevelSystemManager { levelsSystem = new LevelsSystem { Levels = [.. options.Levels] } });
         // The mode's money and best score are its own: their keys carry the mode's save suffix.
         var progress = new GameObject(world, "Progress");
-        progress.AddComponent(new SaveKeysManager { CurrentSaveKey = GameModes.LevelSaveSuffix(options.Mode) });
+        progress.AddComponent(new SaveKeysManager { CurrentSaveKey = options.SaveSuffix });
         progress.AddComponent(new Progress());
         Single(world, "AudioSystem", new AudioSystem { Audios = SceneAudio.Table() });
         Single(world, "ObjectPooler", new ObjectPooler { Pools = WithModePools(ScenePools.All(), options.ModePools) });

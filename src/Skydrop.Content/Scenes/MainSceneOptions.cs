@@ -35,8 +35,11 @@ public sealed record MainSceneOptions
     /// <summary>The mode's own pooled objects; each takes the place of the scene's pool with the same tag.</summary>
     public IReadOnlyList<Pool> ModePools { get; init; } = [];
 
-    /// <summary>The mode's name, the suffix of the keys its rank and gifts are stored under.</summary>
+    /// <summary>The mode's id, the suffix of the keys its rank and gifts are stored under.</summary>
     public string Mode { get; init; } = "";
+
+    /// <summary>The suffix of the keys the mode's level number and wallet are stored under.</summary>
+    public string SaveSuffix { get; init; } = "";
 
     /// <summary>The rows of the mode's upgrade shop; with none, the main menu has no UPGRADES button.</summary>
     public IReadOnlyList<Meta.ShopUnit> ShopUnits { get; init; } = [];

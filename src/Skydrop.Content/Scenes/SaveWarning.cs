@@ -95,10 +95,10 @@ public sealed class SaveWarning : Behaviour
     {
         if (store is not IUnsavedWrites file) return 0;
         long lost = 0;
-        foreach (string mode in GameModes.All)
+        foreach (var mode in GameModes.All)
         {
-            string money = Game.Progress.MoneyKey + GameModes.LevelSaveSuffix(mode);
-            string winnings = Game.Progress.WinningsKey + GameModes.LevelSaveSuffix(mode);
+            string money = Game.Progress.MoneyKey + mode.SaveSuffix;
+            string winnings = Game.Progress.WinningsKey + mode.SaveSuffix;
             long held = (long)store.GetInt(money) + store.GetInt(winnings);
             long saved = (long)(file.SavedInt(money) ?? 0) + (file.SavedInt(winnings) ?? 0);
             lost += Math.Max(0, held - saved);

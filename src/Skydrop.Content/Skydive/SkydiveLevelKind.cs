@@ -10,7 +10,7 @@ public sealed class SkydiveLevelKind : LevelKind<SkydiveLevelData>
 
     public override string Name => KindName;
 
-    public override string Folder => Scenes.GameModes.Skydive;
+    public override string Folder => SkydiveMode.ModeId;
 
     protected override Template Build(SkydiveLevelData file) => SkydiveLevelTemplate.Create(file);
 }

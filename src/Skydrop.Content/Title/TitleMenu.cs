@@ -21,7 +21,7 @@ public sealed class TitleMenu : Behaviour
         if (SettingsPanel is { ActiveSelf: true } && World.Input.GetKeyDown(Key.Escape)) ShowSettings(false);
     }
 
-    public void Play(string mode)
+    public void Play(GameMode mode)
     {
         for (int i = 0; i < TitleObjects.Count; i++) World.Destroy(TitleObjects[i]);
         var settings = new PlayerSettings(World);

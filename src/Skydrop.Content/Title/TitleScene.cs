@@ -10,7 +10,8 @@ namespace Skydrop.Content.Title;
 /// <summary>The app's own title screen: choose a mode, change the settings, or quit.</summary>
 public static class TitleScene
 {
-    public static void Build(World world, LevelLibrary library, AppControls controls, bool developerMode)
+    /// <summary>The title with a button for each of <paramref name="modes"/> (the registered modes unless given).</summary>
+    public static void Build(World world, LevelLibrary library, AppControls controls, bool developerMode, IReadOnlyList<GameMode>? modes = null)
     {
         var settings = new PlayerSettings(world);
         settings.Apply();
@@ -23,7 +24,7 @@ public static class TitleScene
         var canvas = Canvas(world, "Title Interface", 0);
         var menu = canvas.AddComponent(new TitleMenu { Library = library, Controls = controls, DeveloperModeFromCommandLine = developerMode });
         Logo(canvas.Transform);
-        menu.MainPanel = Modes(canvas.Transform, menu, library);
+        menu.MainPanel = Modes(canvas.Transform, menu, library, modes ?? GameModes.All);
         menu.SettingsPanel = TitleSettings.Build(canvas.Transform, menu, settings, controls);
         SaveWarning.Build(world);
         for (int i = firstRoot; i < world.Roots.Count; i++) made.Add(world.Roots[i]);
@@ -31,7 +32,7 @@ public static class TitleScene
     }
 
     /// <summary>Builds the main scene of <paramref name="mode"/> into <paramref name="world"/>.</summary>
-    public static void StartMode(World world, string mode, LevelLibrary library, bool developerMode, Action? backToTitle = null)
+    public static void StartMode(World world, GameMode mode, LevelLibrary library, bool developerMode, Action? backToTitle = null)
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
@@ -39,16 +40,17 @@ public static class TitleScene
         {
             Levels = levels,
             DeveloperMode = developerMode,
-            ModePools = GameModes.Pools(mode),
+            ModePools = mode.Pools(),
             BackToTitle = backToTitle,
-            TapHint = GameModes.TapHint(mode),
-            Tagline = GameModes.Tagline(mode),
-            Mode = mode,
-            ShopUnits = GameModes.ShopUnits(mode),
-            Control = GameModes.Control(mode),
-            PausesWhenAway = GameModes.PausesWhenAway(mode),
+            TapHint = mode.TapHint,
+            Tagline = mode.Tagline,
+            Mode = mode.Id,
+            SaveSuffix = mode.SaveSuffix,
+            ShopUnits = mode.ShopUnits(),
+            Control = mode.Control,
+            PausesWhenAway = mode.PausesWhenAway,
         });
-        if (developerMode) LevelReload.Build(world, library, mode);
+        if (developerMode) LevelReload.Build(world, library, mode.Id);
     }
 
     private static void Backdrop(World world)
@@ -86,16 +88,30 @@ public static class TitleScene
         Label(canvas, "Tagline", "JUMP. SHOOT. LAND. RESCUE.", Top, new Vector2(0, 300), new Vector2(680, 50), 34, Palette.Type);
     }
 
-    private static GameObject Modes(Transform canvas, TitleMenu menu, LevelLibrary library)
+    /// <summary>Room on the mode panel above SETTINGS and QUIT, from the first button's top to the last one's bottom.</summary>
+    public const float ModeRoom = 440;
+
+    /// <summary>
+    /// Where the title's mode buttons go: 150 apart and 110 high while they fit above SETTINGS and QUIT (three
+    /// do), closer and lower, with smaller captions, when more are registered.
+    /// </summary>
+    public static (float Step, float Height, float FontSize) ModeSlots(int count)
+    {
+        const float gap = 40;
+        float step = MathF.Min(150, (ModeRoom + gap) / Math.Max(1, count));
+        float height = step - gap;
+        return (step, height, MathF.Min(50, MathF.Floor(height * 0.46f)));
+    }
+
+    private static GameObject Modes(Transform canvas, TitleMenu menu, LevelLibrary library, IReadOnlyList<GameMode> modes)
     {
         var panel = Rect(canvas, "Modes", Center, new Vector2(0, 130), new Vector2(560, 700));
-        var colors = new[] { Palette.Play, Palette.Action, Palette.Calm };
-        for (int i = 0; i < GameModes.All.Length; i++)
+        var (step, height, fontSize) = ModeSlots(modes.Count);
+        for (int i = 0; i < modes.Count; i++)
         {
-            string mode = GameModes.All[i];
-            float y = i * 150;
-            var button = Button(panel.Transform, "Play " + mode, GameModes.Title(mode), Top, new Vector2(0, y), new Vector2(480, 110), colors[i], () => menu.Play(mode), 50);
-            if (!library.HasLevels(mode))
+            var mode = modes[i];
+            var button = Button(panel.Transform, "Play " + mode.Id, mode.Title, Top, new Vector2(0, i * step), new Vector2(480, height), mode.Color, () => menu.Play(mode), fontSize);
+            if (!library.HasLevels(mode.Id))
                 Label(button.Transform.Parent!, "Not Landed", "NOT HERE YET - TEST LEVEL", Bottom, new Vector2(0, 34), new Vector2(480, 30), 24, Palette.Type);
             if (i == 0) MainScreens.Shortcut(button, Key.Enter, Key.Space, Key.GamepadSouth);
         }

@@ -22,7 +22,7 @@ public static class AutoplayApp
         // Refused level files are reported once, from a world of their own; every level then plays in a fresh world.
         var reading = new World();
         reading.Log.Sink = WriteLog;
-        string mode = options.Mode ?? GameModes.Skydive;
+        var mode = options.Mode is { } id ? GameModes.Find(id)! : GameModes.Skydive;
         if (!PilotSkills.TryParse(options.Skill ?? PilotSkills.ExpertName, out var skill))
         {
             Console.Error.WriteLine("--skill: " + options.Skill + " is not a skill; choose " + string.Join(" or ", PilotSkills.Names) + ".");
@@ -47,7 +47,7 @@ public static class AutoplayApp
         return hostExit;
     }
 
-    private static List<LevelOutcome> Headless(LevelLibrary library, string mode, PilotSkill skill, List<int> indexes, Action<string> print)
+    private static List<LevelOutcome> Headless(LevelLibrary library, GameMode mode, PilotSkill skill, List<int> indexes, Action<string> print)
     {
         var outcomes = new List<LevelOutcome>();
         foreach (int index in indexes)
@@ -60,7 +60,7 @@ public static class AutoplayApp
     }
 
     /// <summary>Each level in a fresh world in the same window, the next after a pause; null when no window could be opened.</summary>
-    private static List<LevelOutcome>? Window(AppOptions options, LevelLibrary library, string mode, PilotSkill skill, List<int> indexes, Action<string> print, out int hostExit)
+    private static List<LevelOutcome>? Window(AppOptions options, LevelLibrary library, GameMode mode, PilotSkill skill, List<int> indexes, Action<string> print, out int hostExit)
     {
         var outcomes = new List<LevelOutcome>();
         var host = new DesktopHost(new DesktopHostOptions

@@ -8,8 +8,9 @@ namespace Skydrop.Game.Tests.Support;
 /// <summary>A mode's main scene (the skydive's unless named) on the headless host and an in-memory store, from its main menu on.</summary>
 internal sealed class MenuRig : IDisposable
 {
-    public MenuRig(Action<IKeyValueStore>? seed = null, string mode = GameModes.Skydive)
+    public MenuRig(Action<IKeyValueStore>? seed = null, GameMode? mode = null)
     {
+        mode ??= GameModes.Skydive;
         SynchronizationContext.SetSynchronizationContext(null);
         World = new World { StrictCalls = true };
         var store = new InMemoryStore();
@@ -19,11 +20,12 @@ internal sealed class MenuRig : IDisposable
         MainScene.Build(World, new MainSceneOptions
         {
             Levels = GameModes.Levels(mode, LevelLibrary.Default(), World.Log),
-            ModePools = GameModes.Pools(mode),
-            Mode = mode,
-            ShopUnits = GameModes.ShopUnits(mode),
-            Control = GameModes.Control(mode),
-            PausesWhenAway = GameModes.PausesWhenAway(mode),
+            ModePools = mode.Pools(),
+            Mode = mode.Id,
+            SaveSuffix = mode.SaveSuffix,
+            ShopUnits = mode.ShopUnits(),
+            Control = mode.Control,
+            PausesWhenAway = mode.PausesWhenAway,
             BackToTitle = () => TitleAsked++,
         });
         Host.RunUntil(() => GameManager.inst.CurrentState == GameState.MainMenu, 5);

@@ -20,9 +20,9 @@ internal sealed class SkydiveGame : IDisposable
         {
             Levels = GameModes.Levels(GameModes.Skydive, LevelLibrary.Default(), World.Log),
             DeveloperMode = true,
-            ModePools = GameModes.Pools(GameModes.Skydive),
-            Mode = GameModes.Skydive,
-            ShopUnits = GameModes.ShopUnits(GameModes.Skydive),
+            ModePools = GameModes.Skydive.Pools(),
+            Mode = GameModes.Skydive.Id,
+            ShopUnits = GameModes.Skydive.ShopUnits(),
             BackToTitle = () => TitleAsked = true,
         });
         Host.RunFrames(10);

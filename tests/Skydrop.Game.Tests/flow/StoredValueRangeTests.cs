@@ -1,6 +1,9 @@
 using System.Globalization;
+using Skydrop.Content.Depot;
 using Skydrop.Content.Levels;
+using Skydrop.Content.Runner;
 using Skydrop.Content.Scenes;
+using Skydrop.Content.Skydive;
 using Skydrop.Content.Title;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
@@ -15,22 +18,22 @@ public sealed class StoredValueRangeTests
     // The depot's first level has four tasks and a packing table that costs 4; the rank bar has six ranks (0 to 5) of 100 points.
     // A count beyond "done" starts again rather than give the level or the station away.
     [Theory]
-    [InlineData(GameModes.Stack, "Task.depot-1", Kind.Whole, "-1", "0")]
-    [InlineData(GameModes.Stack, "Task.depot-1", Kind.Whole, "2147483647", "0")]
-    [InlineData(GameModes.Stack, "depot-1.tablePay", Kind.Whole, "-1000", "0")]
-    [InlineData(GameModes.Stack, "depot-1.tablePay", Kind.Whole, "2147483647", "0")]
-    [InlineData(GameModes.Stack, "DepotSpeed", Kind.Whole, "1000000", "8")]
-    [InlineData(GameModes.Stack, "SliderLevelstack", Kind.Whole, "300000000", "5")]
-    [InlineData(GameModes.Skydive, "Health", Kind.Whole, "1073741825", "10")]
-    [InlineData(GameModes.Skydive, "RankPendingskydive", Kind.Fraction, "NaN", "0")]
-    [InlineData(GameModes.Skydive, "RankPendingskydive", Kind.Fraction, "Infinity", "0")]
-    [InlineData(GameModes.Skydive, "SliderValueskydive", Kind.Fraction, "-Infinity", "0")]
-    [InlineData(GameModes.Skydive, "SliderValueskydive", Kind.Fraction, "NaN", "0")]
-    [InlineData(GameModes.Skydive, "SliderValueskydive", Kind.Fraction, "1e30", "100")]
-    [InlineData(GameModes.Skydive, "Money", Kind.Fraction, "5.5", null)]
-    [InlineData(GameModes.Skydive, "Level", Kind.Text, "three", null)]
-    [InlineData(GameModes.Runner, "StartSquad", Kind.Whole, "1000000", "10")]
-    [InlineData(GameModes.Runner, "Levelrunner", Kind.Whole, "-5", "0")]
+    [InlineData(DepotMode.ModeId, "Task.depot-1", Kind.Whole, "-1", "0")]
+    [InlineData(DepotMode.ModeId, "Task.depot-1", Kind.Whole, "2147483647", "0")]
+    [InlineData(DepotMode.ModeId, "depot-1.tablePay", Kind.Whole, "-1000", "0")]
+    [InlineData(DepotMode.ModeId, "depot-1.tablePay", Kind.Whole, "2147483647", "0")]
+    [InlineData(DepotMode.ModeId, "DepotSpeed", Kind.Whole, "1000000", "8")]
+    [InlineData(DepotMode.ModeId, "SliderLevelstack", Kind.Whole, "300000000", "5")]
+    [InlineData(SkydiveMode.ModeId, "Health", Kind.Whole, "1073741825", "10")]
+    [InlineData(SkydiveMode.ModeId, "RankPendingskydive", Kind.Fraction, "NaN", "0")]
+    [InlineData(SkydiveMode.ModeId, "RankPendingskydive", Kind.Fraction, "Infinity", "0")]
+    [InlineData(SkydiveMode.ModeId, "SliderValueskydive", Kind.Fraction, "-Infinity", "0")]
+    [InlineData(SkydiveMode.ModeId, "SliderValueskydive", Kind.Fraction, "NaN", "0")]
+    [InlineData(SkydiveMode.ModeId, "SliderValueskydive", Kind.Fraction, "1e30", "100")]
+    [InlineData(SkydiveMode.ModeId, "Money", Kind.Fraction, "5.5", null)]
+    [InlineData(SkydiveMode.ModeId, "Level", Kind.Text, "three", null)]
+    [InlineData(RunnerMode.ModeId, "StartSquad", Kind.Whole, "1000000", "10")]
+    [InlineData(RunnerMode.ModeId, "Levelrunner", Kind.Whole, "-5", "0")]
     public void A_value_out_of_the_game_s_range_is_put_right_with_one_warning_and_the_mode_plays(string mode, string key, Kind kind, string stored, string? expected)
     {
         var world = new World { StrictCalls = true };
@@ -39,7 +42,7 @@ public sealed class StoredValueRangeTests
             var store = new InMemoryStore();
             world.Store = store;
             Put(store, key, kind, stored);
-            TitleScene.StartMode(world, mode, LevelLibrary.Default(), developerMode: false);
+            TitleScene.StartMode(world, GameModes.Find(mode)!, LevelLibrary.Default(), developerMode: false);
             var host = new HeadlessHost(world, 1.0 / 30);
             host.RunFrames(30);
             GameManager.inst.StartGame();
@@ -72,7 +75,7 @@ public sealed class StoredValueRangeTests
             world.Store.SetInt("SliderLevelstack", level);
             world.Store.SetInt("RankPaidstack", paid);
             world.Store.SetFloat("RankPendingstack", pending);
-            TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+            TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
             new HeadlessHost(world, 1.0 / 30).RunFrames(300);
 
             // Six ranks of four segments: three marks inside each rank, eighteen in all, ten coins each.

@@ -24,7 +24,7 @@ public sealed class EconomyBalanceTests(ITestOutputHelper output)
         var world = new World();
         try
         {
-            var session = AutoplayRunner.Prepare(world, index, mode: mode);
+            var session = AutoplayRunner.Prepare(world, index, mode: GameModes.Find(mode));
             var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
             host.RunUntil(() => session.Outcome is not null, AutoplayRunner.TimeoutSeconds + 5);
             var outcome = session.Outcome!;
@@ -42,9 +42,9 @@ public sealed class EconomyBalanceTests(ITestOutputHelper output)
     public void Every_mode_pays_within_half_again_of_the_others_per_minute_of_play()
     {
         var pays = new List<Pay>();
-        foreach (string mode in AutoplayRunner.Modes)
+        foreach (string mode in GameModes.Ids)
         {
-            int count = AutoplayRunner.ShippedLevels(new World().Log, mode).Count;
+            int count = AutoplayRunner.ShippedLevels(new World().Log, GameModes.Find(mode)).Count;
             for (int i = 0; i < count; i++) pays.Add(Play(mode, i));
         }
         output.WriteLine("mode     level  seconds  earned  kept  kept/min");

@@ -11,13 +11,13 @@ namespace Skydrop.Game.Tests.Content.Autoplay;
 /// </summary>
 public sealed class FaultInLevelTests
 {
-    public static TheoryData<string> Modes() => new(AutoplayRunner.Modes);
+    public static TheoryData<string> Modes() => new(GameModes.Ids);
 
     [Theory]
     [MemberData(nameof(Modes))]
     public void A_component_that_throws_after_a_second_fails_the_headless_autoplay_of_the_level(string mode)
     {
-        var fault = Assert.Throws<InvalidOperationException>(() => AutoplayRunner.PlayHeadless(0, SabotagedLevels.Library(), mode));
+        var fault = Assert.Throws<InvalidOperationException>(() => AutoplayRunner.PlayHeadless(0, SabotagedLevels.Library(), GameModes.Find(mode)));
 
         Assert.Equal(Saboteur.Fault, fault.Message);
     }
@@ -32,7 +32,7 @@ public sealed class FaultInLevelTests
         LevelOutcome outcome;
         try
         {
-            outcome = AutoplayRunner.PlayHeadless(0, SabotagedLevels.Library(), mode, log.Add);
+            outcome = AutoplayRunner.PlayHeadless(0, SabotagedLevels.Library(), GameModes.Find(mode), log.Add);
         }
         finally
         {

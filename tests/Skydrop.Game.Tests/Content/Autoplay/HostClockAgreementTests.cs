@@ -29,7 +29,7 @@ public sealed class HostClockAgreementTests
     [MemberData(nameof(ShippedLevels))]
     public void Every_shipped_level_is_won_on_every_host_s_clock(string mode, int index)
     {
-        var lines = Clocks.Select(frame => AutoplayRunner.PlayHeadless(index, mode: mode, frameSeconds: frame)).ToList();
+        var lines = Clocks.Select(frame => AutoplayRunner.PlayHeadless(index, mode: GameModes.Find(mode), frameSeconds: frame)).ToList();
 
         Assert.True(lines.TrueForAll(o => o.Won), string.Join("\n", Clocks.Zip(lines, (frame, o) => "1/" + Math.Round(1 / frame) + " s: " + o.Line)));
     }
@@ -45,8 +45,8 @@ public sealed class HostClockAgreementTests
         var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels", "skydive", "01-first-drop.json"));
         var zone = "\"rescueZones\": [ { \"position\": { \"x\": 0, \"z\": 15 } } ]";
         Assert.Contains(zone, shipped);
-        Directory.CreateDirectory(Path.Combine(folder.Path, GameModes.Skydive));
-        File.WriteAllText(Path.Combine(folder.Path, GameModes.Skydive, "01-zone.json"), shipped.Replace(zone, "\"rescueZones\": [ { \"position\": { \"x\": 0, \"z\": 0 }, \"radius\": " + radius + " } ]"));
+        Directory.CreateDirectory(Path.Combine(folder.Path, GameModes.Skydive.Id));
+        File.WriteAllText(Path.Combine(folder.Path, GameModes.Skydive.Id, "01-zone.json"), shipped.Replace(zone, "\"rescueZones\": [ { \"position\": { \"x\": 0, \"z\": 0 }, \"radius\": " + radius + " } ]"));
         var library = new LevelLibrary(folder.Path, LevelKinds.All());
 
         var lines = Clocks.Select(frame => AutoplayRunner.PlayHeadless(0, library, GameModes.Skydive, frameSeconds: frame)).ToList();

@@ -1,5 +1,8 @@
 using Skydrop.Content.Autoplay;
+using Skydrop.Content.Depot;
+using Skydrop.Content.Runner;
 using Skydrop.Content.Scenes;
+using Skydrop.Content.Skydive;
 using Skydrop.Platform;
 
 namespace Skydrop.Game.Tests.Content.Autoplay;
@@ -8,15 +11,15 @@ namespace Skydrop.Game.Tests.Content.Autoplay;
 public sealed class NovicePlayTests
 {
     [Theory]
-    [InlineData(GameModes.Skydive, 1)]
-    [InlineData(GameModes.Skydive, 2)]
-    [InlineData(GameModes.Runner, 1)]
-    [InlineData(GameModes.Runner, 2)]
-    [InlineData(GameModes.Stack, 1)]
-    [InlineData(GameModes.Stack, 2)]
+    [InlineData(SkydiveMode.ModeId, 1)]
+    [InlineData(SkydiveMode.ModeId, 2)]
+    [InlineData(RunnerMode.ModeId, 1)]
+    [InlineData(RunnerMode.ModeId, 2)]
+    [InlineData(DepotMode.ModeId, 1)]
+    [InlineData(DepotMode.ModeId, 2)]
     public void The_novice_wins_the_first_two_levels_of_every_mode_on_its_first_try(string mode, int number)
     {
-        var outcome = AutoplayRunner.PlayHeadless(number - 1, mode: mode, skill: PilotSkill.Novice);
+        var outcome = AutoplayRunner.PlayHeadless(number - 1, mode: GameModes.Find(mode), skill: PilotSkill.Novice);
 
         Assert.True(outcome.Won, mode + " " + outcome.Line);
     }

@@ -234,7 +234,7 @@ public sealed class DepotCrewTests : IDisposable
         Assert.Contains(find, ShiftLevel);
         folder.Write("01-broken.json", ShiftLevel.Replace(find, replace, StringComparison.Ordinal));
         var world = new World();
-        var levels = new LevelLibrary(folder.Path, LevelKinds.All()).Load(GameModes.Stack, world.Log);
+        var levels = new LevelLibrary(folder.Path, LevelKinds.All()).Load(GameModes.Depot.Id, world.Log);
         Assert.Empty(levels);
         var refusal = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error).Message;
         Assert.Contains("refused at " + path, refusal);

@@ -26,8 +26,8 @@ public sealed class DepotGuideTests : IDisposable
     /// <summary>Starts depot level <paramref name="level"/> (from 0) and plays it.</summary>
     private void Play(int level)
     {
-        Prefs.SetInt(GameModes.LevelKey(GameModes.Stack), level);
-        TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+        Prefs.SetInt(GameModes.Depot.LevelKey, level);
+        TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
         host.RunFrames(3);
         host.Call(GameManager.inst.StartGame);
         host.RunFrames(3);

@@ -17,12 +17,12 @@ public sealed class DepotLevelFileTests : IDisposable
     }
 
     private static string FirstLevel =>
-        File.ReadAllText(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels", GameModes.Stack), "01-*.json")[0]);
+        File.ReadAllText(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels", GameModes.Depot.Id), "01-*.json")[0]);
 
     [Fact]
     public void Every_shipped_depot_level_loads_and_passes_its_play_checks()
     {
-        var levels = LevelLibrary.Default().Load(GameModes.Stack, world.Log);
+        var levels = LevelLibrary.Default().Load(GameModes.Depot.Id, world.Log);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level != LogLevel.Info);
         Assert.True(levels.Count >= 2, "at least two depot levels ship, found " + levels.Count);
     }
@@ -62,12 +62,12 @@ public sealed class DepotLevelFileTests : IDisposable
             Assert.Contains(finds[i], good);
             broken = broken.Replace(finds[i], replaces[i], StringComparison.Ordinal);
         }
-        var modes = Path.Combine(folder, GameModes.Stack);
+        var modes = Path.Combine(folder, GameModes.Depot.Id);
         Directory.CreateDirectory(modes);
         File.WriteAllText(Path.Combine(modes, "01-good.json"), good);
         File.WriteAllText(Path.Combine(modes, "02-broken.json"), broken);
 
-        var levels = new LevelLibrary(folder, LevelKinds.All()).Load(GameModes.Stack, world.Log);
+        var levels = new LevelLibrary(folder, LevelKinds.All()).Load(GameModes.Depot.Id, world.Log);
 
         Assert.Single(levels);
         var refusal = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error).Message;

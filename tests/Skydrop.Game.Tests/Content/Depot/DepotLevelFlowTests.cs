@@ -22,8 +22,8 @@ public sealed class DepotLevelFlowTests : IDisposable
 
     private void Start(int level)
     {
-        Prefs.SetInt(GameModes.LevelKey(GameModes.Stack), level);
-        TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+        Prefs.SetInt(GameModes.Depot.LevelKey, level);
+        TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
         host.RunFrames(3);
     }
 
@@ -86,7 +86,7 @@ public sealed class DepotLevelFlowTests : IDisposable
         var store = world.Store;
         world.Shutdown();
         var again = new World { StrictCalls = true, Store = store };
-        TitleScene.StartMode(again, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+        TitleScene.StartMode(again, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
         new HeadlessHost(again, 1.0 / 30).RunFrames(10);
         Assert.Equal(1, LevelScript.init!.CompletedTasks);
         Assert.Equal(2, again.FindAll<Game.Stacking.BuildScript>(includeInactive: true).Single(s => s.GameObject.Name == "Build TABLE").Payed);

@@ -19,13 +19,13 @@ internal sealed class DepotLevelFolder : IDisposable
         Write("01-test.json", level);
         SynchronizationContext.SetSynchronizationContext(null);
         var world = new World { StrictCalls = true };
-        TitleScene.StartMode(world, GameModes.Stack, new LevelLibrary(Path, LevelKinds.All()), developerMode: false);
+        TitleScene.StartMode(world, GameModes.Depot, new LevelLibrary(Path, LevelKinds.All()), developerMode: false);
         return world;
     }
 
     public void Write(string name, string level)
     {
-        var modes = System.IO.Path.Combine(Path, GameModes.Stack);
+        var modes = System.IO.Path.Combine(Path, GameModes.Depot.Id);
         Directory.CreateDirectory(modes);
         File.WriteAllText(System.IO.Path.Combine(modes, name), level);
     }

@@ -17,7 +17,7 @@ public sealed class DepotPlayTests
     [InlineData(2)]
     public void The_autoplay_wins_each_shipped_depot_level(int index)
     {
-        var outcome = AutoplayRunner.PlayHeadless(index, mode: GameModes.Stack);
+        var outcome = AutoplayRunner.PlayHeadless(index, mode: GameModes.Depot);
         Assert.True(outcome.Won, outcome.Line);
         Assert.InRange(outcome.Seconds, 10, 180);
     }
@@ -26,7 +26,7 @@ public sealed class DepotPlayTests
     public void A_depot_level_the_autoplay_does_not_win_is_reported_at_its_task_not_at_a_skydive_phase()
     {
         var world = new World();
-        var session = AutoplayRunner.Prepare(world, 0, mode: GameModes.Stack);
+        var session = AutoplayRunner.Prepare(world, 0, mode: GameModes.Depot);
         session.TimeoutSeconds = 3;
         new HeadlessHost(world, AutoplayRunner.FrameSeconds).RunUntil(() => session.Outcome is not null, 10);
         world.Shutdown();
@@ -42,7 +42,7 @@ public sealed class DepotPlayTests
             Store = SqliteStore.Open(storePath, World.Log);
             World.Store = Store;
             Host = new HeadlessHost(World, 1.0 / 30);
-            TitleScene.StartMode(World, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+            TitleScene.StartMode(World, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
             if (pilot) new GameObject(World, "Autoplay").AddComponent<DepotPilot>();
             Host.RunFrames(3);
         }

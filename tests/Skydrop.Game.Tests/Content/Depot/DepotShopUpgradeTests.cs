@@ -18,7 +18,7 @@ public sealed class DepotShopUpgradeTests
             Prefs.SetInt(CarrierUpgrades.CarryUnit, carryLevel);
             Prefs.SetInt(CarrierUpgrades.SpeedUnit, speedLevel);
             var host = new HeadlessHost(world, 1.0 / 30);
-            TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+            TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
             host.RunFrames(3);
             var carrier = world.FindFirst<PlayerCollecter>()!;
             return (carrier.DynamicCollectHolder[0].Settings.MaxStack, carrier.GetComponent<CarrierWalker>()!.SpeedBonus);

@@ -17,7 +17,7 @@ public sealed class DepotSignTests : IDisposable
         SynchronizationContext.SetSynchronizationContext(null);
         world = new World { StrictCalls = true, Store = new InMemoryStore() };
         host = new HeadlessHost(world, 1.0 / 30);
-        TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+        TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
         host.RunFrames(3);
         host.Call(GameManager.inst.StartGame);
         host.RunFrames(3);

@@ -25,7 +25,7 @@ public sealed class DepotSteadyFrameTests : IDisposable
         {
             var world = new World();
             var host = new HeadlessHost(world, 1.0 / 60);
-            TitleScene.StartMode(world, GameModes.Stack, LevelLibrary.Default(), developerMode: false);
+            TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
             host.RunFrames(5);
             host.Call(GameManager.inst.StartGame);
             var player = world.FindFirst<PlayerCollecter>()!;
@@ -54,15 +54,15 @@ public sealed class DepotSteadyFrameTests : IDisposable
     [InlineData(4)]
     public void A_busy_depot_with_its_crews_customers_machines_and_bills_allocates_nothing_in_any_frame(int seed)
     {
-        Directory.CreateDirectory(Path.Combine(folder, GameModes.Stack));
+        Directory.CreateDirectory(Path.Combine(folder, GameModes.Depot.Id));
         // Customers of half the patience come and go more often, so that the machines seldom stand full.
         string level = BusyDepotLevel.Json.Replace("\"patienceSeconds\": 40", "\"patienceSeconds\": 20", StringComparison.Ordinal);
         Assert.NotEqual(BusyDepotLevel.Json, level);
-        File.WriteAllText(Path.Combine(folder, GameModes.Stack, "01-busy.json"), level);
+        File.WriteAllText(Path.Combine(folder, GameModes.Depot, "01-busy.json"), level);
         var counted = FrameAllocations.Steady(frames =>
         {
             var world = new World { Store = new InMemoryStore() };
-            TitleScene.StartMode(world, GameModes.Stack, new LevelLibrary(folder, LevelKinds.All()), developerMode: false);
+            TitleScene.StartMode(world, GameModes.Depot, new LevelLibrary(folder, LevelKinds.All()), developerMode: false);
             var host = new HeadlessHost(world, 1.0 / 60);
             host.RunFrames(3);
             host.Call(() => GameManager.inst.StartGame());

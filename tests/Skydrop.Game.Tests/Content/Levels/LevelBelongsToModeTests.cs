@@ -48,7 +48,7 @@ public sealed class LevelBelongsToModeTests
         Put(folder.Path, "stack", "01-first-shift.json", Shipped("stack", "01-first-shift.json"));
         var world = new World();
         var host = new HeadlessHost(world);
-        TitleScene.StartMode(world, GameModes.Stack, new LevelLibrary(folder.Path, LevelKinds.All()), developerMode: true);
+        TitleScene.StartMode(world, GameModes.Depot, new LevelLibrary(folder.Path, LevelKinds.All()), developerMode: true);
         host.RunFrames(60);
 
         Put(folder.Path, "stack", "02-road.json", Shipped("runner", "01-taxiway.json"));
@@ -70,7 +70,7 @@ public sealed class LevelBelongsToModeTests
         var copy = Put(designer, "stack", "01-mine.json", Shipped("stack", "01-first-shift.json").Replace("\"First Shift\"", "\"Mine\""));
         var world = new World();
 
-        var levels = LevelLibrary.Default(designer).Load(GameModes.Stack, world.Log);
+        var levels = LevelLibrary.Default(designer).Load(GameModes.Depot.Id, world.Log);
 
         Assert.Equal(3, levels.Count);
         var error = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error).Message;
@@ -88,7 +88,7 @@ public sealed class LevelBelongsToModeTests
         var good = Put(folder.Path, "test", "02-b.json", plain.Replace("NAME", "B"));
         var world = new World();
         var host = new HeadlessHost(world);
-        TitleScene.StartMode(world, LevelLibrary.TestMode, new LevelLibrary(folder.Path, LevelKinds.All()), developerMode: true);
+        TitleScene.StartMode(world, new PlainLevelsMode(), new LevelLibrary(folder.Path, LevelKinds.All()), developerMode: true);
         host.RunFrames(60);
         var refused = Put(folder.Path, "test", "03-bad.json", plain.Replace("300", "-1"));
         host.RunFrames(60);

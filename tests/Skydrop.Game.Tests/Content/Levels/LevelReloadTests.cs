@@ -48,7 +48,7 @@ public sealed class LevelReloadTests
         Save(folder.Path, "02-b.json", Plain.Replace("NAME", "B"), 0);
         var world = new World();
         var host = new HeadlessHost(world);
-        TitleScene.StartMode(world, "runner", new LevelLibrary(folder.Path, new PlainLevel()), developerMode: true);
+        TitleScene.StartMode(world, GameModes.Runner, new LevelLibrary(folder.Path, new PlainLevel()), developerMode: true);
         host.RunFrames(60);
         var reload = world.FindAll<LevelReload>().Single();
         Assert.Equal(["A", "B"], Names());

@@ -27,7 +27,7 @@ public sealed class GroundFramingTests
         {
             var host = new HeadlessHost(world, 1.0 / 60, width, height);
             world.Store = new InMemoryStore();
-            Prefs.SetInt(GameModes.LevelKey(GameModes.Skydive), number - 1);
+            Prefs.SetInt(GameModes.Skydive.LevelKey, number - 1);
             SkydiveRandom.Source = new Random(number);
             TitleScene.StartMode(world, GameModes.Skydive, LevelLibrary.Default(), developerMode: false);
             host.Step();
