@@ -2,7 +2,7 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Depot;
 
-/// <summary>The supply depot's colours: concrete with painted lanes, a yellow-striped pad, brown crates, orange packs, green bills.</summary>
+/// <summary>The depot's colours: concrete with painted lanes, a yellow-striped pad, brown crates, orange packs, green bills.</summary>
 public static class DepotLook
 {
     public static readonly Color Concrete = Color.FromHex("#B9BDC4");
