@@ -57,7 +57,7 @@ internal static class DepotCrew
         SceneParts.Box(post, new Vector3(0.12f, 2.2f, 0.12f), DepotLook.CrewBooth, new Vector3(0, 1.1f, 0));
         var roof = SceneParts.Child(booth, "Roof", new Vector3(0.3f, 2.25f, 0.3f));
         SceneParts.Box(roof, new Vector3(1.2f, 0.1f, 1.2f), DepotLook.WorkerSuit);
-        SceneParts.Child(booth, "Sign", new Vector3(0, 2.8f, 0)).AddComponent(new TextLabel
+        var sign = SceneParts.Child(booth, "Sign", new Vector3(0, 2.8f, 0)).AddComponent(new TextLabel
         {
             Text = job == DepotCrewData.CratesJob ? "CRATE CREW" : "RUNNERS",
             WorldHeight = 0.32f,
@@ -66,5 +66,6 @@ internal static class DepotCrew
             Outline = DepotLook.Outline,
             FaceCamera = true,
         });
+        DepotStation.KeepWhole(sign);
     }
 }

@@ -54,6 +54,9 @@ internal static class DepotStation
         });
     }
 
+    /// <summary>A label of the floor that slides in from a side of the screen rather than be cut there.</summary>
+    internal static void KeepWhole(TextLabel label) => label.GameObject.AddComponent(new OnScreenLabel { Label = label, TopBand = 0 });
+
     private static GameObject Spot(GameObject parent, string name, string tag, string saveKey, string title, Color ring, out BuildVisial visual)
     {
         var station = SceneParts.Child(parent, name);
@@ -73,7 +76,8 @@ internal static class DepotStation
             Outline = DepotLook.Outline,
             FaceCamera = true,
         });
-        SceneParts.Child(holder, "Title", new Vector3(0, 0.6f, 0)).AddComponent(new TextLabel
+        KeepWhole(cost);
+        var heading = SceneParts.Child(holder, "Title", new Vector3(0, 0.6f, 0)).AddComponent(new TextLabel
         {
             Text = title,
             WorldHeight = 0.32f,
@@ -82,6 +86,7 @@ internal static class DepotStation
             Outline = DepotLook.Outline,
             FaceCamera = true,
         });
+        KeepWhole(heading);
         var bar = WorldBar.Flat(SceneParts.Child(area, "Bar", new Vector3(0, 0.02f, -RingSize / 2 - 0.3f)), RingSize * 0.8f, DepotLook.BarBack, DepotLook.BarFill);
         visual = new BuildVisial
         {

@@ -86,8 +86,9 @@ internal static class DepotTable
     }
 
     /// <summary>The sign over a tray, saying what goes onto it or comes off it.</summary>
-    private static void Sign(GameObject tray, string text, Color color) =>
-        SceneParts.Child(tray, "Sign", new Vector3(0, 1.6f, 0)).AddComponent(new TextLabel
+    private static void Sign(GameObject tray, string text, Color color)
+    {
+        var sign = SceneParts.Child(tray, "Sign", new Vector3(0, 1.6f, 0)).AddComponent(new TextLabel
         {
             Text = text,
             WorldHeight = 0.3f,
@@ -96,6 +97,8 @@ internal static class DepotTable
             Outline = DepotLook.Outline,
             FaceCamera = true,
         });
+        DepotStation.KeepWhole(sign);
+    }
 
     /// <summary>The output: a tray the machine drops what it makes onto; it is named by what it holds.</summary>
     private static DropArea OutputTray(GameObject table, DepotTableData data)

@@ -72,6 +72,32 @@ public sealed class DepotGuideTests : IDisposable
         Assert.Equal("", Step);
     }
 
+    [Theory]
+    [InlineData(-2f, -8f)]
+    [InlineData(2f, -8f)]
+    [InlineData(3f, -8f)]
+    [InlineData(2f, -12f)]
+    [InlineData(0f, 0f)]
+    public void The_labels_of_the_floor_that_show_at_all_show_whole_between_the_screens_sides(float playerX, float playerZ)
+    {
+        Play(0);
+        Stand(new Vector3(playerX, 0, playerZ));
+        host.RunFrames(60);
+        var camera = Camera.Main!;
+        int width = world.Input.ScreenWidth, height = world.Input.ScreenHeight;
+        int seen = 0;
+        foreach (var label in world.FindAll<TextLabel>().Where(l => l.Space == LabelSpace.World && l.GameObject.Name is "Amount" or "Title" or "Sign"))
+        {
+            var at = camera.WorldToScreenPoint(label.Transform.Position);
+            float half = label.Characters.Length * Skydrop.Content.Skydive.OnScreenLabel.GlyphWidth * label.PixelHeight(at.Z, camera.FieldOfView, height) / 2;
+            if (at.Z <= 0 || at.X + half < 0 || at.X - half > width || label.Characters.Length == 0) continue;
+            seen++;
+            Assert.InRange(at.X - half, 0, width);
+            Assert.InRange(at.X + half, 0, width);
+        }
+        Assert.True(seen >= 2, "labels in view: " + seen);
+    }
+
     [Fact]
     public void A_player_on_the_corner_of_the_pad_picks_up_crates()
     {
