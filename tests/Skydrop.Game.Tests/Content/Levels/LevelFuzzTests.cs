@@ -1,4 +1,4 @@
-using Skydrop.Benchmarks.Fuzz;
+using Skydrop.Testing.Fuzz;
 using Skydrop.Game.Tests.Support;
 
 namespace Skydrop.Game.Tests.Content.Levels;

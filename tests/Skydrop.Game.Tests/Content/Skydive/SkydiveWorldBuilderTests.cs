@@ -17,7 +17,8 @@ public class SkydiveWorldBuilderTests
         return data;
     }
 
-    private static string DataFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Skydive");
+    /// <summary>The test's own levels of the world-data form (Data/ beside this file).</summary>
+    private static string DataFolder => Path.Combine(AppContext.BaseDirectory, "Content", "Skydive", "Data");
 
     private static SkydiveWorldData Read(string file) => SkydiveWorldData.Read(File.ReadAllText(Path.Combine(DataFolder, file)), file);
 

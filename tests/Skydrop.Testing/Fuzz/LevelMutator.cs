@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 
-namespace Skydrop.Benchmarks.Fuzz;
+namespace Skydrop.Testing.Fuzz;
 
 /// <summary>
 /// Makes damaged variants of a good level file, reproducibly from a seed: values of other kinds and

@@ -4,7 +4,7 @@ using Skydrop.Content.Title;
 using Skydrop.Game;
 using Skydrop.Platform;
 
-namespace Skydrop.Benchmarks.Fuzz;
+namespace Skydrop.Testing.Fuzz;
 
 /// <summary>What became of one level file: refused with a message, or accepted and played for a while.</summary>
 public enum TrialResult { Refused, Accepted, Crashed, AcceptedButFaulted }
