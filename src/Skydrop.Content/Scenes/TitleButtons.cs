@@ -48,7 +48,7 @@ internal static class TitleButtons
             backToTitle();
         }, fontSize);
 
-    /// <summary>The scene is dropped, not destroyed, when the title replaces it: what the level won is banked first.</summary>
+    /// <summary>What the level won is banked as the button is pressed, in one commit, not left to the scene's end when the title's world replaces it.</summary>
     private static void LeaveScene()
     {
         using var changes = Prefs.Changes();
