@@ -27,8 +27,11 @@ public sealed class PhaseFraming : Behaviour
     public float MaxLean { get; set; } = 4.5f;
     public float LeanSpeed { get; set; } = 14;
 
+    /// <summary>The framing leans only to an attacker this much beyond its shooting distance, or nearer.</summary>
+    public float LeanReach { get; set; } = 4;
+
     /// <summary>The player stays within this much of the screen's middle (normalised, 1 is the edge).</summary>
-    public float PlayerAcross { get; set; } = 0.5f;
+    public float PlayerAcross { get; set; } = 0.4f;
     public float PlayerAbove { get; set; } = 0.35f;
     public float PlayerBelow { get; set; } = 0.8f;
 
@@ -139,6 +142,8 @@ public sealed class PhaseFraming : Behaviour
             var enemy = enemies[i];
             if (Component.IsMissing(enemy) || !enemy.IsAttacking || !enemy.IsActiveAndEnabled) continue;
             var to = enemy.Transform.Position - p;
+            // One still running from afar is no threat yet: leaning to it would turn the view from where the player walks.
+            if (to.Length() > enemy.ShootDistance + LeanReach) continue;
             if (to.LengthSquared() < best)
             {
                 best = to.LengthSquared();

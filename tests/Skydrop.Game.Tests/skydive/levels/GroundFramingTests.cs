@@ -15,12 +15,13 @@ namespace Skydrop.Game.Tests.Skydive.Levels;
 public sealed class GroundFramingTests
 {
     [Theory]
-    [InlineData(2, new[] { Key.Up, Key.Right }, 540, 960)]
-    [InlineData(2, new[] { Key.Up, Key.Right }, 1280, 720)]
-    [InlineData(3, new[] { Key.Left }, 540, 960)]
-    [InlineData(3, new[] { Key.Right }, 540, 960)]
-    [InlineData(1, new[] { Key.Right }, 540, 960)]
-    public void Walking_one_way_keeps_the_player_in_the_middle_and_every_shooter_in_view(int number, Key[] keys, int width, int height)
+    [InlineData(2, new[] { Key.Up, Key.Right }, 540, 960, 0)]
+    [InlineData(2, new[] { Key.Up, Key.Right }, 1280, 720, 0)]
+    [InlineData(2, new[] { Key.Up, Key.Right }, 540, 960, 2.4)]
+    [InlineData(3, new[] { Key.Left }, 540, 960, 0)]
+    [InlineData(3, new[] { Key.Right }, 540, 960, 0)]
+    [InlineData(1, new[] { Key.Right }, 540, 960, 0)]
+    public void Walking_one_way_keeps_the_player_in_the_middle_and_every_shooter_in_view(int number, Key[] keys, int width, int height, double upFirst)
     {
         var world = new World();
         try
@@ -37,6 +38,10 @@ public sealed class GroundFramingTests
             host.Tap(width / 2f, height / 2f);
             Assert.True(host.RunUntil(() => LevelManager.init?.CurrentState == PlayerState.GroundShooting, 120));
             host.Run(1.5);
+            // Up first, then on, takes level 2's player past its wall with enemies running after it.
+            host.KeyDown(Key.Up);
+            host.Run(upFirst);
+            host.KeyUp(Key.Up);
             foreach (var key in keys) host.KeyDown(key);
 
             var faults = new List<string>();
@@ -46,7 +51,7 @@ public sealed class GroundFramingTests
                 var camera = Camera.Main!;
                 var p = PlayerManager.init!.Transform.Position;
                 var s = camera.WorldToScreenPoint(p + Vector3.UnitY);
-                if (s.X < width * 0.15f || s.X > width * 0.85f || s.Y < height * 0.2f || s.Y > height * 0.95f)
+                if (s.X < width * 0.22f || s.X > width * 0.78f || s.Y < height * 0.2f || s.Y > height * 0.95f)
                     faults.Add($"the player at ({s.X / width:0.00}, {s.Y / height:0.00}) of the screen");
                 foreach (var enemy in EnemiesManager.init!.GroundEnemies)
                 {
