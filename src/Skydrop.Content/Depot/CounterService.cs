@@ -27,6 +27,9 @@ public sealed class CounterService : Behaviour
     public int BillsPerOrder { get; set; } = 3;
     public int BillValue { get; set; } = 2;
 
+    /// <summary>The level's machines: a customer asks only for what one of them that stands makes; none set, for anything sold.</summary>
+    public ExchangeElements[] Makers { get; set; } = [];
+
     /// <summary>Elements handed to customers so far.</summary>
     public int Served { get; private set; }
 
@@ -149,17 +152,20 @@ public sealed class CounterService : Behaviour
     }
 
     /// <summary>
-    /// What the next customer asks for: what the counter holds most of, so that one kind piling up
-    /// on the top is what the queue wants; with an empty top, the products in turn.
+    /// What the next customer asks for, among the products a standing machine makes: what the counter
+    /// holds most of, so that one kind piling up on the top is what the queue wants; with an empty top,
+    /// the products in turn.
     /// </summary>
     private string NextOrder()
     {
         string chosen = Sells[nextProduct % Sells.Length];
+        for (int k = 1; k < Sells.Length && !Made(chosen); k++) chosen = Sells[(nextProduct + k) % Sells.Length];
         nextProduct += 1;
         if (Counter is not { IsDestroyed: false } counter) return chosen;
         int most = 0;
         for (int k = 0; k < Sells.Length; k++)
         {
+            if (!Made(Sells[k])) continue;
             int count = 0;
             for (int i = 0; i < counter.Bricks.Count; i++)
                 if (counter.Bricks[i].GetComponent<ElementScript>()?.ElementName == Sells[k]) count++;
@@ -169,6 +175,18 @@ public sealed class CounterService : Behaviour
             chosen = Sells[k];
         }
         return chosen;
+    }
+
+    /// <summary>Whether a machine that stands makes <paramref name="product"/>: nobody asks for what no one can make yet.</summary>
+    private bool Made(string product)
+    {
+        if (Makers.Length == 0) return true;
+        for (int i = 0; i < Makers.Length; i++)
+        {
+            var machine = Makers[i];
+            if (!machine.IsDestroyed && machine.GameObject.ActiveInHierarchy && machine.NewElementName == product) return true;
+        }
+        return false;
     }
 
     /// <summary>Customers already waiting for <paramref name="product"/>.</summary>

@@ -31,6 +31,9 @@ public static class DepotLevelTemplate
         foreach (var upgrade in level.Upgrades) units.Add(DepotUpgrades.Build(root, level.SaveId, upgrade), upgrade);
         var piles = new Dictionary<string, CollectMoneyArea>(StringComparer.Ordinal);
         foreach (var pile in level.Piles) piles[pile.Id] = DepotPieces.Pile(root, pile, level.SaveId);
+        ExchangeElements[] machines = [.. level.Tables.Select(t => built[t.Id].GetComponent<ExchangeElements>()!)];
+        CounterService[] counters = [.. level.Counters.Select(c => built[c.Id].GetComponent<CounterService>()!)];
+        foreach (var counter in counters) counter.Makers = machines;
         var tasks = DepotTasks.Build(root, level, stations, piles, collector.Transform);
         var guide = tasks.GameObject.AddComponent(new DepotGuide
         {
@@ -39,8 +42,8 @@ public static class DepotLevelTemplate
             Crates = crates,
             Products = packs,
             Pad = pad,
-            Machines = [.. level.Tables.Select(t => built[t.Id].GetComponent<ExchangeElements>()!)],
-            Counters = [.. level.Counters.Select(c => built[c.Id].GetComponent<CounterService>()!)],
+            Machines = [.. machines],
+            Counters = [.. counters],
         });
         DepotHud.Attach(root, tasks, guide);
         DepotStage.Navigation(root, level);

@@ -98,6 +98,27 @@ public sealed class DepotGuideTests : IDisposable
         Assert.True(seen >= 2, "labels in view: " + seen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Customers_ask_only_for_what_a_machine_that_stands_makes(bool pressBuilt)
+    {
+        if (pressBuilt) Prefs.SetInt("depot-3.press", 1);
+        Play(2);
+        var asked = new HashSet<string>();
+        for (int i = 0; i < 90 * 30; i++)
+        {
+            host.RunFrames(1);
+            foreach (var customer in world.FindAll<AiScript>())
+            {
+                if (!customer.DropBag || customer.OrderSigne?.Transform.Find("Icon")?.GameObject.GetComponent<MeshRenderer>() is not { } icon) continue;
+                asked.Add(icon.Color == DepotLook.Ammo ? "ammo" : "pack");
+            }
+        }
+        Assert.Contains("pack", asked);
+        Assert.Equal(pressBuilt, asked.Contains("ammo"));
+    }
+
     [Fact]
     public void A_player_on_the_corner_of_the_pad_picks_up_crates()
     {
