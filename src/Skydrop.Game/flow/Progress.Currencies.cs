@@ -131,7 +131,7 @@ public sealed partial class Progress
     /// <summary>Stores the level money as the won level's winnings; the win's own commit holds it.</summary>
     public static void KeepWinnings()
     {
-        Winnings = Math.Max(0, LevelMoney);
+        Winnings = Math.Clamp(LevelMoney, 0, MaxBalance);
         Prefs.SetInt(WinningsStoreKey, Winnings);
     }
 
