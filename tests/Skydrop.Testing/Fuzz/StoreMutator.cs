@@ -5,7 +5,7 @@ using Skydrop.Content.Skydive;
 using Skydrop.Game;
 using Skydrop.Platform;
 
-namespace Skydrop.Benchmarks.Fuzz;
+namespace Skydrop.Testing.Fuzz;
 
 /// <summary>
 /// Fills a store with the keys the game writes (every family of the table, with the suffixes the

@@ -5,7 +5,7 @@ using Skydrop.Game;
 using Skydrop.Game.MainScripts;
 using Skydrop.Platform;
 
-namespace Skydrop.Benchmarks.Fuzz;
+namespace Skydrop.Testing.Fuzz;
 
 /// <summary>
 /// Starts one mode headless on a store filled with the given values, from the main menu into the
