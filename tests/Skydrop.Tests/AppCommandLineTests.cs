@@ -1,3 +1,4 @@
+using Skydrop.Content.Scenes;
 using Skydrop.Platform;
 using Skydrop.Tests.Support;
 
@@ -6,13 +7,33 @@ namespace Skydrop.Tests;
 public sealed class AppCommandLineTests
 {
     [Fact]
-    public void Help_lists_every_option()
+    public void Help_lists_every_option_of_the_parser_with_its_description_and_names_every_mode()
     {
         var run = AppRun.Start(["--help"]);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--size", "--data-dir", "--frames", "--screenshot", "--headless", "--mode", "--dev", "--scene" })
-            Assert.Contains(option, run.Output);
+        var options = AppCommandLine.Parse([]).RootCommandResult.Command.Options;
+        Assert.True(options.Count > 10, options.Count + " options");
+        foreach (var option in options)
+        {
+            var entry = HelpEntry(run.OutputLines, option.Name);
+            Assert.False(string.IsNullOrWhiteSpace(option.Description), option.Name + " has no description");
+            Assert.Contains(option.Description![..Math.Min(30, option.Description.Length)], entry, StringComparison.Ordinal);
+        }
+        foreach (var mode in GameModes.All)
+        {
+            Assert.Contains(mode.Id, HelpEntry(run.OutputLines, "--mode"), StringComparison.Ordinal);
+            Assert.Contains(mode.Id, HelpEntry(run.OutputLines, "--autoplay"), StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>The help's lines for <paramref name="option"/>: the one that names it and those that carry on its description.</summary>
+    private static string HelpEntry(string[] lines, string option)
+    {
+        int first = Array.FindIndex(lines, l => l.StartsWith("-", StringComparison.Ordinal) && l.Split("  ")[0].Split(", ").Any(n => n.Split(' ')[0] == option));
+        Assert.True(first >= 0, option + " is not in the help");
+        int next = Array.FindIndex(lines, first + 1, l => l.StartsWith("-", StringComparison.Ordinal));
+        return string.Join(" ", lines[first..(next < 0 ? lines.Length : next)]);
     }
 
     [Theory]
