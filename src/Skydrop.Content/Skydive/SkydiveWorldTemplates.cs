@@ -147,5 +147,6 @@ public static class SkydiveWorldTemplates
         root.AddComponent(new ShowScore { _Text = label, InitColor = SkydiveLook.Money });
         root.AddComponent(new Scenes.LevelUpInMenu { Label = label });
         root.AddComponent(new FloatingNumber { Label = label });
+        root.AddComponent(new OnScreenLabel { Label = label });
     });
 }

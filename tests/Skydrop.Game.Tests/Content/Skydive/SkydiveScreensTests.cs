@@ -178,6 +178,22 @@ public sealed class SkydiveScreensTests
     }
 
     [Fact]
+    public void A_hit_s_money_rising_under_the_counters_stays_below_them()
+    {
+        using var scene = new SkydiveScene();
+        scene.StartAndJump();
+        var underCounters = Camera.Main!.ScreenPointToRay(new Vector2(360, 1280 * 0.08f)).GetPoint(20);
+        GameObject? pop = null;
+        scene.Host.Call(() => pop = ObjectPooler.Instance!.Instantiat("+1", underCounters, Quaternion.Identity));
+
+        scene.Host.RunFrames(20);
+
+        var s = Camera.Main!.WorldToScreenPoint(pop!.Transform.Position);
+        Assert.True(pop.ActiveSelf);
+        Assert.True(s.Y >= 1280 * 0.2f, $"the +1$ stands at {s.Y:0} of 1280, under the counters");
+    }
+
+    [Fact]
     public void A_landed_player_with_an_empty_gun_gets_a_crate_of_rounds_dropped_where_it_stands()
     {
         using var scene = new SkydiveScene();
