@@ -55,7 +55,7 @@ internal static class DepotStation
     }
 
     /// <summary>A label of the floor that slides in from a side of the screen rather than be cut there.</summary>
-    internal static void KeepWhole(TextLabel label) => label.GameObject.AddComponent(new OnScreenLabel { Label = label, TopBand = 0 });
+    internal static void KeepWhole(TextLabel label) => label.GameObject.AddComponent(new OnScreenLabel { Label = label, SidesOnly = true });
 
     private static GameObject Spot(GameObject parent, string name, string tag, string saveKey, string title, Color ring, out BuildVisial visual)
     {

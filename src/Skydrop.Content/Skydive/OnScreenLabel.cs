@@ -26,6 +26,12 @@ public sealed class OnScreenLabel : Behaviour
     public const float FarAcross = 1.5f;
     public const float FarUpDown = 0.5f;
 
+    /// <summary>
+    /// Only cut at a side is a label slid across, and only while its place is on the picture or a
+    /// half label past its side: one above or below the picture, or wholly to the side, stays where it is.
+    /// </summary>
+    public bool SidesOnly { get; set; }
+
     private Vector3 home;
     private Vector3 lastSet;
     private bool started;
@@ -49,6 +55,11 @@ public sealed class OnScreenLabel : Behaviour
         float halfHeight = glyph / 2 + EdgePixels;
         float dx = Push(s.X, halfWidth, w - halfWidth);
         float dy = Push(s.Y, h * TopBand + halfHeight, h - halfHeight);
+        if (SidesOnly)
+        {
+            if (s.Y < 0 || s.Y > h || s.X < -halfWidth || s.X > w + halfWidth) return;
+            dy = 0;
+        }
         if (dx == 0 && dy == 0) return;
         float unitsPerPixel = 2 * s.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / h;
         var rotation = camera.Transform.Rotation;

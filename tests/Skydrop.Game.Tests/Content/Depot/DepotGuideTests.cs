@@ -98,6 +98,21 @@ public sealed class DepotGuideTests : IDisposable
         Assert.True(seen >= 2, "labels in view: " + seen);
     }
 
+    [Fact]
+    public void The_labels_of_pieces_behind_the_player_are_not_brought_up_into_the_picture()
+    {
+        Play(0);
+        Stand(new Vector3(0, 0, 4));
+        host.RunFrames(30);
+        var camera = Camera.Main!;
+        int height = world.Input.ScreenHeight;
+        foreach (var title in new[] { "SHELF", "COUNTER" })
+        {
+            var label = world.FindAll<TextLabel>().Single(l => l.Text == title);
+            Assert.True(camera.WorldToScreenPoint(label.Transform.Position).Y > height, title + " was brought into the picture");
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
