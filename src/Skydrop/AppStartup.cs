@@ -90,6 +90,11 @@ public static class AppStartup
     /// <summary>The verdict on one level file, headless, in one line; the save file is not opened.</summary>
     private static int CheckLevel(string path, AppOptions options)
     {
+        if (options.Autoplay || options.Scene is not null || options.Mode is not null || options.ScreenshotPath is not null || options.Levels is not null || options.Skill is not null || options.ScreenshotsAt.Count > 0)
+        {
+            Console.Error.WriteLine("--check-level plays the file alone: it goes with --data-dir and --headless only.");
+            return ExitCodes.BadOptions;
+        }
         var (verdict, line) = Content.Autoplay.LevelCheck.Run(path, AppScenes.DesignerLevels(options));
         if (verdict == Content.Autoplay.LevelCheck.Verdict.Refused)
         {

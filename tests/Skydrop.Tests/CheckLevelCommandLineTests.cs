@@ -44,6 +44,20 @@ public sealed class CheckLevelCommandLineTests
         Assert.Empty(run.OutputLines);
     }
 
+    [Theory]
+    [InlineData("--autoplay")]
+    [InlineData("--mode", "runner")]
+    [InlineData("--scene", "demo")]
+    public void The_check_goes_alone(params string[] others)
+    {
+        using var folder = new TempFolder();
+
+        var run = AppRun.Start(["--check-level", Path.Combine(folder.Path, "x.json"), "--data-dir", folder.Path, .. others]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--check-level plays the file alone", Assert.Single(run.ErrorLines));
+    }
+
     // The autoplay played only the shipped levels: the designer's files in the data folder were never tried.
     [Fact]
     public void The_autoplay_over_all_levels_plays_the_designer_s_own_files_after_the_shipped_ones()
