@@ -11,27 +11,13 @@ namespace Skydrop.Game.Tests.Content.Depot;
 /// <summary>What a newcomer is shown and served on the depot floor: where the line leads, and the spots that answer a player standing on them.</summary>
 public sealed class DepotGuideTests : IDisposable
 {
-    private readonly World world;
-    private readonly HeadlessHost host;
+    private readonly DepotRun run = new();
+    private World world => run.World;
+    private HeadlessHost host => run.Host;
 
-    public DepotGuideTests()
-    {
-        SynchronizationContext.SetSynchronizationContext(null);
-        world = new World { StrictCalls = true, Store = new InMemoryStore() };
-        host = new HeadlessHost(world, 1.0 / 30);
-    }
+    public void Dispose() => run.Dispose();
 
-    public void Dispose() => world.Shutdown();
-
-    /// <summary>Starts depot level <paramref name="level"/> (from 0) and plays it.</summary>
-    private void Play(int level)
-    {
-        Prefs.SetInt(GameModes.Depot.LevelKey, level);
-        TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
-        host.RunFrames(3);
-        host.Call(GameManager.inst.StartGame);
-        host.RunFrames(3);
-    }
+    private void Play(int level) => run.Play(level);
 
     private PlayerCollecter Player => world.FindFirst<PlayerCollecter>()!;
     private DynamicCollection Crates => Player.DynamicCollectHolder[0];

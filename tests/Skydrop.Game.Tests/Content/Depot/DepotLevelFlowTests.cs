@@ -8,24 +8,13 @@ namespace Skydrop.Game.Tests.Content.Depot;
 /// <summary>The depot from one level to the next: what the play screen shows, and levels played again after the last.</summary>
 public sealed class DepotLevelFlowTests : IDisposable
 {
-    private readonly World world;
-    private readonly HeadlessHost host;
+    private readonly DepotRun run = new();
+    private World world => run.World;
+    private HeadlessHost host => run.Host;
 
-    public DepotLevelFlowTests()
-    {
-        SynchronizationContext.SetSynchronizationContext(null);
-        world = new World { StrictCalls = true, Store = new InMemoryStore() };
-        host = new HeadlessHost(world, 1.0 / 30);
-    }
+    public void Dispose() => run.Dispose();
 
-    public void Dispose() => world.Shutdown();
-
-    private void Start(int level)
-    {
-        Prefs.SetInt(GameModes.Depot.LevelKey, level);
-        TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
-        host.RunFrames(3);
-    }
+    private void Start(int level) => run.Start(level);
 
     /// <summary>The text of the play screen's coin counter.</summary>
     private string PlayCoins() => world.FindAll<Score_MoneyUI>(includeInactive: true)

@@ -9,21 +9,13 @@ namespace Skydrop.Game.Tests.Content.Depot;
 /// <summary>The player's "MAX" and "FULL" signs answer the player's own stacks, not a worker's.</summary>
 public sealed class DepotSignTests : IDisposable
 {
-    private readonly World world;
-    private readonly HeadlessHost host;
+    private readonly DepotRun run = new();
+    private World world => run.World;
+    private HeadlessHost host => run.Host;
 
-    public DepotSignTests()
-    {
-        SynchronizationContext.SetSynchronizationContext(null);
-        world = new World { StrictCalls = true, Store = new InMemoryStore() };
-        host = new HeadlessHost(world, 1.0 / 30);
-        TitleScene.StartMode(world, GameModes.Depot, LevelLibrary.Default(), developerMode: false);
-        host.RunFrames(3);
-        host.Call(GameManager.inst.StartGame);
-        host.RunFrames(3);
-    }
+    public DepotSignTests() => run.Play(0);
 
-    public void Dispose() => world.Shutdown();
+    public void Dispose() => run.Dispose();
 
     private DropArea Pad => world.FindAll<DropArea>().Single(a => a.CompareTag("Pad"));
 
