@@ -1,5 +1,6 @@
 using System.Globalization;
 using Skydrop.Content.Autoplay;
+using Skydrop.Content.Meta;
 using Skydrop.Content.Scenes;
 using Skydrop.Platform;
 using Xunit.Abstractions;
@@ -14,9 +15,10 @@ public sealed class EconomyBalanceTests(ITestOutputHelper output)
 {
     public const double Band = 1.5;
 
-    private sealed record Pay(string Mode, int Number, double Seconds, int Earned, int Kept)
+    /// <summary>A level's pay; <paramref name="Rank"/> is what its rank points bring on average in the bar's segment marks, paid at the next menu.</summary>
+    private sealed record Pay(string Mode, int Number, double Seconds, int Earned, int Kept, double Rank)
     {
-        public double KeptPerMinute => Kept * 60 / Seconds;
+        public double KeptPerMinute => (Kept + Rank) * 60 / Seconds;
     }
 
     private static Pay Play(string mode, int index)
@@ -30,7 +32,9 @@ public sealed class EconomyBalanceTests(ITestOutputHelper output)
             var outcome = session.Outcome!;
             Assert.True(outcome.Won, mode + " " + outcome.Line);
             // The winnings are banked as the win screen is left; earned counts every coin the level paid.
-            return new Pay(mode, index + 1, outcome.Seconds, Progress.MoneyOverAll + Progress.Winnings, Progress.Money + Progress.Winnings);
+            var rank = world.FindFirst<RankProgress>()!;
+            double marks = rank.PointsFor(Progress.Score) * (RankBar.Segments - 1) / RankBar.PointsPerRank * rank.MoneyPerSigment;
+            return new Pay(mode, index + 1, outcome.Seconds, Progress.MoneyOverAll + Progress.Winnings, Progress.Money + Progress.Winnings, marks);
         }
         finally
         {
@@ -47,10 +51,10 @@ public sealed class EconomyBalanceTests(ITestOutputHelper output)
             int count = AutoplayRunner.ShippedLevels(new World().Log, GameModes.Find(mode)).Count;
             for (int i = 0; i < count; i++) pays.Add(Play(mode, i));
         }
-        output.WriteLine("mode     level  seconds  earned  kept  kept/min");
+        output.WriteLine("mode     level  seconds  earned  kept  rank  per min");
         foreach (var p in pays)
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{p.Mode,-8} {p.Number,5} {p.Seconds,8:0.0} {p.Earned,7} {p.Kept,5} {p.KeptPerMinute,9:0}"));
-        var perMode = pays.GroupBy(p => p.Mode).ToDictionary(g => g.Key, g => g.Sum(p => p.Kept) * 60 / g.Sum(p => p.Seconds));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{p.Mode,-8} {p.Number,5} {p.Seconds,8:0.0} {p.Earned,7} {p.Kept,5} {p.Rank,5:0.0} {p.KeptPerMinute,8:0}"));
+        var perMode = pays.GroupBy(p => p.Mode).ToDictionary(g => g.Key, g => g.Sum(p => p.Kept + p.Rank) * 60 / g.Sum(p => p.Seconds));
         foreach (var (mode, rate) in perMode) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{mode}: {rate:0} coins a minute"));
         double high = perMode.Values.Max();
         double low = perMode.Values.Min();
