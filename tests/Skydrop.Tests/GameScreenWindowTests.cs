@@ -56,8 +56,8 @@ public sealed class GameScreenWindowTests : IDisposable
         var image = PngImage.Load(shot);
         KeepForViewing(shot, "win.png");
         AssertGreen(image[90, 497], "the next-level button");
-        var (r, g, b) = image[90, 385];
-        Assert.True(r > 200 && g is > 100 and < 170 && b < 90, $"the collect button at (90, 385) is ({r},{g},{b}), not orange");
+        var (r, g, b) = image[90, 414];
+        Assert.True(r > 200 && g is > 100 and < 170 && b < 90, $"the collect button at (90, 414) is ({r},{g},{b}), not orange");
         AssertGold(image, 180, 160, 40, "COMPLETE!");
         var sky = image[20, 200];
         Assert.True(sky.B < 150, $"the level behind the win screen ({sky}) is not darkened");

@@ -103,16 +103,8 @@ public sealed class MetaWindowTests : IDisposable
 
     private static bool Green((byte R, byte G, byte B) p) => p.G > 150 && p.G > p.R + 60 && p.G > p.B + 40;
 
-    private static void AssertColour(PngImage image, int x, int y, int radius, Func<(byte R, byte G, byte B), bool> test, string what)
-    {
-        for (int dy = -radius; dy <= radius; dy += 2)
-            for (int dx = -radius; dx <= radius; dx += 2)
-            {
-                int px = Math.Clamp(x + dx, 0, image.Width - 1), py = Math.Clamp(y + dy, 0, image.Height - 1);
-                if (test(image[px, py])) return;
-            }
-        Assert.Fail($"no colour of {what} near ({x}, {y}); the pixel there is {image[x, y]}");
-    }
+    private static void AssertColour(PngImage image, int x, int y, int radius, Func<(byte R, byte G, byte B), bool> test, string what) =>
+        ColourNear.Assert(image, x, y, radius, test, what);
 
     private static void KeepForViewing(string shot, string name) => KeptScreenshots.Keep(shot, name);
 }

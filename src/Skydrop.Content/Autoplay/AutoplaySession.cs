@@ -23,7 +23,7 @@ public sealed class AutoplaySession : Behaviour
     /// nothing inside the frames it watches.
     /// </summary>
     public LevelOutcome? Outcome => ended && outcome is null
-        ? outcome = new LevelOutcome(Number, won, phase, seconds, where, Figures?.Invoke())
+        ? outcome = new LevelOutcome(Number, won, phase, seconds, where, Figures?.Invoke(), won ? LevelStars.init?.Stars ?? 0 : 0)
         : outcome;
 
     private double startedAt;

@@ -31,6 +31,10 @@ public sealed class DepotMode : GameMode
     public override LevelKind LevelKind() => new DepotLevelKind();
     public override List<Pool> Pools() => DepotPools.All();
     public override List<ShopUnit> ShopUnits() => DepotShop.Units();
+    public override StarRules? Stars() => new DepotStars();
+
+    /// <summary>A won shift keeps what was built in it: played again it would be done at once, so the map only shows its stars.</summary>
+    public override bool ReplaysLevels => false;
     public override Component Pilot(PilotSkill skill, int seed) =>
         skill == PilotSkill.Novice ? new DepotNovicePilot { Seed = seed } : new DepotPilot();
 

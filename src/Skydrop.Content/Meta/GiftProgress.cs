@@ -102,6 +102,8 @@ public sealed class GiftProgress : Behaviour
 
     private void Won()
     {
+        // A won level played again for its stars brings no gift nearer: replays would farm them.
+        if (LevelSystemManager.inst is { IsDestroyed: false, IsReplay: true }) return;
         int wins = Wins + 1;
         Prefs.SetInt(winsKey.With(Suffix), wins);
         if (wins % GiftEvery == 0) Prefs.SetInt(dueKey.With(Suffix), Due + 1);

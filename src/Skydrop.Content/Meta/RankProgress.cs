@@ -65,7 +65,12 @@ public sealed class RankProgress : Behaviour
 
     public string RankName(int level) => Names.Length == 0 ? "" : Names[Math.Clamp(level, 0, Names.Length - 1)];
 
-    private void Won() => Prefs.SetFloat(PendingStoreKey, Pending + PointsFor(Progress.Score));
+    private void Won()
+    {
+        // A won level played again for its stars earns no rank: replays would farm it.
+        if (LevelSystemManager.inst is { IsDestroyed: false, IsReplay: true }) return;
+        Prefs.SetFloat(PendingStoreKey, Pending + PointsFor(Progress.Score));
+    }
 
     /// <summary>Marks count up through the ranks: the segment boundaries reached in every rank so far.</summary>
     public int MarksReached()

@@ -25,6 +25,7 @@ public sealed class RunnerMode : GameMode
     public override LevelKind LevelKind() => new RunnerLevelKind();
     public override List<Pool> Pools() => RunnerPools.All();
     public override List<ShopUnit> ShopUnits() => RunnerShop.Units();
+    public override StarRules? Stars() => new RunnerStars();
     public override Component Pilot(PilotSkill skill, int seed) =>
         skill == PilotSkill.Novice ? new RunnerNovicePilot { Seed = seed } : new RunnerPilot();
 

@@ -57,6 +57,12 @@ public abstract class GameMode
     /// <summary>The autoplay's pilot, which plays a level of this mode through the input alone at <paramref name="skill"/>; a novice's slips are drawn from <paramref name="seed"/>.</summary>
     public abstract Component Pilot(PilotSkill skill, int seed);
 
+    /// <summary>How the mode grades a won level in stars, made anew for each main scene; with none, a win is one star.</summary>
+    public virtual StarRules? Stars() => null;
+
+    /// <summary>Whether a won level can be played again from the level map for more stars.</summary>
+    public virtual bool ReplaysLevels => true;
+
     /// <summary>How well a level went, read from it as it ends, for the autoplay's line; empty for nothing to say.</summary>
     public virtual string Figures(World world) => "";
 

@@ -13,6 +13,6 @@ public sealed class LevelNumberLabel : Behaviour
     {
         var loader = LevelSystemManager.inst;
         if (Text is null || loader is null) return;
-        Text.SetNumber(loader.CurrentLevel + 1L, Prefix);
+        Text.SetNumber(loader.PlayingLevel + 1L, Prefix);
     }
 }

@@ -78,7 +78,7 @@ public sealed class LevelReload : Behaviour
         var accepted = new List<string>();
         string? refusal = null;
         int count = loader.levelsSystem.Levels.Length;
-        string? currentFile = count > 0 && loader.CurrentLevel % count < loaded.Count ? loaded[loader.CurrentLevel % count] : null;
+        string? currentFile = count > 0 && loader.PlayingLevel % count < loaded.Count ? loaded[loader.PlayingLevel % count] : null;
         foreach (var path in Library.LevelFiles(Mode))
         {
             var template = Library.LoadFile(path, out var error);

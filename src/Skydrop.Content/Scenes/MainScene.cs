@@ -35,6 +35,7 @@ public static class MainScene
         var progress = new GameObject(world, "Progress");
         progress.AddComponent(new SaveKeysManager { CurrentSaveKey = options.SaveSuffix });
         progress.AddComponent(new Progress());
+        Single(world, "LevelStars", new LevelStars { Rules = options.Stars, Suffix = options.SaveSuffix });
         Single(world, "AudioSystem", new AudioSystem { Audios = SceneAudio.Table() });
         Single(world, "ObjectPooler", new ObjectPooler { Pools = WithModePools(ScenePools.All(), options.ModePools) });
         Single(world, "DataSystem", new DataSystem { DeveloperKeys = options.DeveloperMode, SavedData = SavedData() });
@@ -106,6 +107,7 @@ public static class MainScene
         HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);
         ResultScreens.Win(canvas);
         WinScreenScore.Add(canvas);
+        WinScreenStars.Add(canvas);
         ResultScreens.Lose(canvas);
         Meta.MetaScene.Build(world, menu, options);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);

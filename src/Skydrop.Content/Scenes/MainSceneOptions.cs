@@ -41,6 +41,12 @@ public sealed record MainSceneOptions
     /// <summary>The suffix of the keys the mode's level number and wallet are stored under.</summary>
     public string SaveSuffix { get; init; } = "";
 
+    /// <summary>How the mode grades a won level; with none, every win is one star.</summary>
+    public StarRules? Stars { get; init; }
+
+    /// <summary>Whether the level map plays a won level again.</summary>
+    public bool ReplaysLevels { get; init; } = true;
+
     /// <summary>The rows of the mode's upgrade shop; with none, the main menu has no UPGRADES button.</summary>
     public IReadOnlyList<Meta.ShopUnit> ShopUnits { get; init; } = [];
 }

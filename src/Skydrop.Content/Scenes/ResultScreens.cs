@@ -13,17 +13,18 @@ internal static class ResultScreens
         var root = MainScreens.Screen(canvas, UiType.Win, out _).Transform;
         Backdrop(root);
         MainScreens.Counters(root);
-        Label(root, "Title", "LEVEL", Top, new Vector2(0, 200), new Vector2(640, 100), 80, Palette.Type);
-        Label(root, "Title 2", "COMPLETE!", Top, new Vector2(0, 290), new Vector2(680, 120), 104, Palette.Gold);
-        var card = Panel(root, "Reward", Center, new Vector2(0, -70), new Vector2(460, 190), Palette.Panel, 0.3f).Transform;
-        Label(card, "Earned", "EARNED", Top, new Vector2(0, 22), new Vector2(400, 44), 34, Palette.Muted);
-        Image(Rect(card, "Coin", Center, new Vector2(-120, 24), new Vector2(72, 72)), Palette.Gold, 0, UiIcon.Coin);
-        var amount = Rect(card, "Amount", Center, new Vector2(50, 24), new Vector2(220, 90));
+        // The title sits higher than the lose screen's, to leave room for the stars under it.
+        Label(root, "Title", "LEVEL", Top, new Vector2(0, 170), new Vector2(640, 90), 72, Palette.Type);
+        Label(root, "Title 2", "COMPLETE!", Top, new Vector2(0, 240), new Vector2(680, 110), 96, Palette.Gold);
+        var card = Panel(root, "Reward", Center, new Vector2(0, 45), new Vector2(460, 150), Palette.Panel, 0.3f).Transform;
+        Label(card, "Earned", "EARNED", Top, new Vector2(0, 14), new Vector2(400, 40), 32, Palette.Muted);
+        Image(Rect(card, "Coin", Center, new Vector2(-120, 20), new Vector2(66, 66)), Palette.Gold, 0, UiIcon.Coin);
+        var amount = Rect(card, "Amount", Center, new Vector2(50, 20), new Vector2(220, 84));
         Text(amount, "0", 80, Palette.Gold, TextAlignment.Left);
         amount.AddComponent(new Score_MoneyUI { type = ScoreType.LevelMoney });
 
-        var collect = Button(root, "Collect", "COLLECT", Center, new Vector2(0, 130), new Vector2(420, 116), Palette.Action, null, 52);
-        var note = Label(root, "Collected", "COLLECTED!", Center, new Vector2(0, 130), new Vector2(420, 116), 48, Palette.Play);
+        var collect = Button(root, "Collect", "COLLECT", Center, new Vector2(0, 188), new Vector2(420, 106), Palette.Action, null, 50);
+        var note = Label(root, "Collected", "COLLECTED!", Center, new Vector2(0, 188), new Vector2(420, 106), 48, Palette.Play);
         var reset = root.GameObject.AddComponent(new WinScreenCollect { CollectControl = collect.Transform.Parent!.GameObject, CollectedNote = note.GameObject });
         var collectAction = collect.GameObject.AddComponent(new IndependentButton { type = ButtonType.Collect });
         collectAction.OnClickAction.AddListener(reset.Collected);
@@ -31,7 +32,7 @@ internal static class ResultScreens
         collect.OnClick.AddListener(collectAction.OnClick);
         MainScreens.Shortcut(collect, Key.C, Key.GamepadWest);
 
-        var next = Button(root, "Next Level", "NEXT LEVEL", Bottom, new Vector2(0, -220), new Vector2(460, 130), Palette.Play, null, 56);
+        var next = Button(root, "Next Level", "NEXT LEVEL", Bottom, new Vector2(0, -196), new Vector2(460, 124), Palette.Play, null, 56);
         var nextAction = next.GameObject.AddComponent(new IndependentButton { type = ButtonType.NextLevel });
         next.OnClick.AddListener(FlowSounds.Click);
         next.OnClick.AddListener(nextAction.OnClick);

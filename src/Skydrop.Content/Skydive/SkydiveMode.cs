@@ -23,6 +23,7 @@ public sealed class SkydiveMode : GameMode
     public override LevelKind LevelKind() => new SkydiveLevelKind();
     public override List<Pool> Pools() => SkydivePools.All();
     public override List<ShopUnit> ShopUnits() => SkydiveShop.Units();
+    public override StarRules? Stars() => new SkydiveStars();
     public override Component Pilot(PilotSkill skill, int seed) =>
         skill == PilotSkill.Novice ? new SkydiveNovicePilot { Seed = seed } : new AutoplayPilot();
 

@@ -47,6 +47,8 @@ public static class TitleScene
             Mode = mode.Id,
             SaveSuffix = mode.SaveSuffix,
             ShopUnits = mode.ShopUnits(),
+            Stars = mode.Stars(),
+            ReplaysLevels = mode.ReplaysLevels,
             Control = mode.Control,
             PausesWhenAway = mode.PausesWhenAway,
         });

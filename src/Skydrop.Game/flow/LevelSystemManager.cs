@@ -15,9 +15,20 @@ public sealed class LevelSystemManager : Behaviour
     [ResetOnNewWorld] public static LevelSystemManager inst = null!;
     public LevelsSystem levelsSystem = new();
     public int CurrentLevel;
+
+    /// <summary>The number of the level now in the scene: <see cref="CurrentLevel"/>, or a won level played again.</summary>
+    public int PlayingLevel { get; private set; }
+
+    /// <summary>The level in the scene is a won level played again: its win neither advances nor stores the level number.</summary>
+    public bool IsReplay { get; private set; }
+
     public float MaxLevelDistance;
     public float CurrentDistance;
     private bool CantSetLevel;
+
+    // A won level asked for again; -1 for none. It stays asked for after a loss, so a retry plays it again.
+    private int replayLevel = -1;
+    private bool replayAsked;
 
     protected override void Awake() => inst = this;
 
@@ -43,14 +54,35 @@ public sealed class LevelSystemManager : Behaviour
     public string StoredLevelKey => levelKey.With(GetComponent<SaveKeysManager>()?.CurrentSaveKey ?? "");
     private readonly SuffixedKey levelKey = new(LevelKey);
 
-    private void Load() => CurrentLevel = StoredKeys.Level.ReadInt(StoredLevelKey);
+    private void Load() => PlayingLevel = CurrentLevel = StoredKeys.Level.ReadInt(StoredLevelKey);
 
-    private void MainMenu() => SetLevel(CurrentLevel);
+    private void MainMenu() => SetLevel(LevelToPlay);
 
-    private void NextLevel() => SetLevel(CurrentLevel);
+    private void NextLevel() => SetLevel(LevelToPlay);
+
+    private int LevelToPlay => replayLevel >= 0 ? replayLevel : CurrentLevel;
+
+    /// <summary>
+    /// Makes <paramref name="level"/> the level of the next main menu: a won level (below
+    /// <see cref="CurrentLevel"/>) to play again, or <see cref="CurrentLevel"/> itself to go back to the
+    /// next unplayed one. Anything else is refused. The main menu that follows creates it at once.
+    /// </summary>
+    public bool Choose(int level)
+    {
+        if (level < 0 || level > CurrentLevel) return false;
+        replayLevel = level < CurrentLevel ? level : -1;
+        replayAsked = true;
+        return true;
+    }
 
     private void Win()
     {
+        if (IsReplay)
+        {
+            // A replay is won once: the main menu after it comes back to the next unplayed level.
+            replayLevel = -1;
+            return;
+        }
         CurrentLevel = Math.Min(CurrentLevel + 1, MaxLevel);
         Prefs.SetInt(StoredLevelKey, CurrentLevel);
     }
@@ -61,14 +93,29 @@ public sealed class LevelSystemManager : Behaviour
 
     private void SetLevel(int LevelIndex)
     {
-        if (CantSetLevel) return;
+        // A level chosen on the map is created even right after another one.
+        if (CantSetLevel && !replayAsked) return;
+        replayAsked = false;
         var levels = levelsSystem.Levels;
         if (!levelsSystem.ActiveLevels || levels.Length == 0) return;
         if (levelsSystem.CurrentLevelGo is not null) World.Destroy(levelsSystem.CurrentLevelGo);
         // A damaged store can hold a negative level number: wrap it into the templates rather than fail.
         int index = Wrap(levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : LevelIndex, levels.Length);
+        PlayingLevel = LevelIndex;
+        IsReplay = LevelIndex < CurrentLevel;
         levelsSystem.CurrentLevelGo = World.Instantiate(levels[index], Vector3.Zero, Quaternion.Identity);
         HoldOffFurtherLevels();
+    }
+
+    /// <summary>The template of the level now in the scene; null with no levels.</summary>
+    public Template? PlayingTemplate
+    {
+        get
+        {
+            var levels = levelsSystem.Levels;
+            if (levels.Length == 0) return null;
+            return levels[Wrap(levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : PlayingLevel, levels.Length)];
+        }
     }
 
     private static int Wrap(int index, int count) => ((index % count) + count) % count;

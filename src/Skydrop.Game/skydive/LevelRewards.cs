@@ -42,7 +42,7 @@ public sealed class LevelRewards : Behaviour
 
     protected override void Start()
     {
-        levelNumber = (LevelSystemManager.inst is { IsDestroyed: false } levels ? levels.CurrentLevel : 0) + 1;
+        levelNumber = (LevelSystemManager.inst is { IsDestroyed: false } levels ? levels.PlayingLevel : 0) + 1;
         Progress.Score = 0;
         Progress.AddScore(0);
     }

@@ -20,7 +20,7 @@ public sealed class LevelProgressUI : Behaviour
     private void ShowLevels()
     {
         if (LevelSystemManager.inst is not { } levels) return;
-        int current = levels.CurrentLevel + 1;
+        int current = levels.PlayingLevel + 1;
         if (CurrentLevel is not null) CurrentLevel.Text = current.ToString(CultureInfo.InvariantCulture);
         if (NextLevel is not null) NextLevel.Text = (current + 1).ToString(CultureInfo.InvariantCulture);
         if (Player_LevelSlide is { } slider && slider.GameObject.ActiveInHierarchy) slider.MaxValue = levels.MaxLevelDistance;

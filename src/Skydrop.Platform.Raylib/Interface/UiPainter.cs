@@ -120,6 +120,9 @@ internal static class UiPainter
             case UiIcon.EdgeShade:
                 EdgeShade(box, color);
                 break;
+            case UiIcon.Star:
+                Star(c, r, color, darker);
+                break;
             case UiIcon.Key:
                 var head = new Vector2(c.X - r * 0.45f, c.Y);
                 Ring(head, r * 0.22f, r * 0.5f, color);
@@ -127,6 +130,25 @@ internal static class UiPainter
                 Rl.DrawRectangleRec(new Rectangle(c.X + r * 0.55f, c.Y, r * 0.18f, r * 0.4f), ToRl(color));
                 Rl.DrawRectangleRec(new Rectangle(c.X + r * 0.2f, c.Y, r * 0.18f, r * 0.3f), ToRl(color));
                 break;
+        }
+    }
+
+    /// <summary>A five-pointed star, point up, each point's left half lit and its right half shaded: ten triangles.</summary>
+    private static void Star(Vector2 c, float r, Color color, Color darker)
+    {
+        const float Step = MathF.PI / 5;
+        float inner = r * 0.45f;
+        var lit = ToRl(color);
+        var shade = ToRl(darker);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = -MathF.PI / 2 + 2 * Step * i;
+            var tip = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            var before = c + new Vector2(MathF.Cos(a - Step), MathF.Sin(a - Step)) * inner;
+            var after = c + new Vector2(MathF.Cos(a + Step), MathF.Sin(a + Step)) * inner;
+            // Screen y grows downward: listing the points against the angle keeps them counter-clockwise.
+            Rl.DrawTriangle(c, tip, before, lit);
+            Rl.DrawTriangle(c, after, tip, shade);
         }
     }
 

@@ -6,7 +6,7 @@ public enum ImageFill { Horizontal, Vertical, Radial }
 /// Simple icons the renderer draws inside an image's rectangle, in its colour. An edge shade is the
 /// colour along the rectangle's edges fading smoothly to nothing inward (a vignette, a hit flash).
 /// </summary>
-public enum UiIcon { None, Circle, Coin, Diamond, Key, Ring, EdgeShade }
+public enum UiIcon { None, Circle, Coin, Diamond, Key, Ring, EdgeShade, Star }
 
 /// <summary>A filled rectangle (or icon) in a colour, shown up to its fill amount.</summary>
 public sealed class UiImage : UiGraphic

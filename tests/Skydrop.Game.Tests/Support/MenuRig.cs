@@ -24,6 +24,8 @@ internal sealed class MenuRig : IDisposable
             Mode = mode.Id,
             SaveSuffix = mode.SaveSuffix,
             ShopUnits = mode.ShopUnits(),
+            Stars = mode.Stars(),
+            ReplaysLevels = mode.ReplaysLevels,
             Control = mode.Control,
             PausesWhenAway = mode.PausesWhenAway,
             BackToTitle = () => TitleAsked++,

@@ -23,6 +23,7 @@ internal sealed class SkydiveGame : IDisposable
             ModePools = GameModes.Skydive.Pools(),
             Mode = GameModes.Skydive.Id,
             ShopUnits = GameModes.Skydive.ShopUnits(),
+            Stars = GameModes.Skydive.Stars(),
             BackToTitle = () => TitleAsked = true,
         });
         Host.RunFrames(10);

@@ -139,4 +139,62 @@ public sealed class LevelSystemManagerTests
         Assert.Equal(1, LiveLevels(rig.World));
         Assert.Equal(1, rig.World.Store.GetInt("Level"));
     }
+
+    /// <summary>A level chosen on the map at the main menu, as the map chooses it: the choice, then the main menu again.</summary>
+    private static void Choose(FlowRig rig, int level)
+    {
+        Assert.True(rig.Loader!.Choose(level));
+        rig.Game.MainMenu();
+    }
+
+    [Fact]
+    public void A_won_level_played_again_keeps_the_stored_number_and_the_menu_after_its_win_comes_back_to_the_next()
+    {
+        var rig = Rig(3, 2);
+        rig.Game.MainMenu();
+        Choose(rig, 0);
+        Assert.True(rig.Loader!.IsReplay);
+        Assert.Equal(0, rig.Loader.PlayingLevel);
+        rig.Game.StartGame();
+        rig.Game.Win();
+        Assert.Equal(2, rig.World.Store.GetInt("Level"));
+        Assert.Equal(2, rig.Loader.CurrentLevel);
+        rig.RunMilliseconds(600);
+        rig.Game.NextLevel();
+        rig.Host.Step();
+        Assert.Equal(["Level2", "Level0", "Level2"], built);
+        Assert.False(rig.Loader.IsReplay);
+        Assert.Equal(2, rig.Loader.PlayingLevel);
+        Assert.Equal(1, LiveLevels(rig.World));
+    }
+
+    [Fact]
+    public void A_lost_replay_is_retried_as_the_same_level_until_the_next_one_is_chosen()
+    {
+        var rig = Rig(3, 2);
+        rig.Game.MainMenu();
+        Choose(rig, 1);
+        rig.Game.StartGame();
+        rig.Game.Lose();
+        rig.RunMilliseconds(600);
+        rig.Game.MainMenu();
+        rig.RunMilliseconds(300);
+        Choose(rig, 2);
+        Assert.Equal(["Level2", "Level1", "Level1", "Level2"], built);
+        Assert.False(rig.Loader!.IsReplay);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)] // the next unplayed level
+    [InlineData(3, false)] // not yet reached
+    public void Only_a_won_level_or_the_next_one_can_be_chosen(int level, bool taken)
+    {
+        var rig = Rig(5, 2);
+        rig.Game.MainMenu();
+        Assert.Equal(taken, rig.Loader!.Choose(level));
+        rig.Game.MainMenu();
+        Assert.Equal(taken ? level : 2, rig.Loader.PlayingLevel);
+    }
 }

@@ -12,6 +12,7 @@ public static class WindowScenarios
         ["win-screen"] = GameScreenWindowTests.WinScreen,
         ["title-path"] = TitlePathWindowTests.TitlePath,
         ["meta-screens"] = MetaWindowTests.Screens,
+        ["stars-screens"] = StarsWindowTests.Screens,
         ["quick-click"] = TitlePathWindowTests.QuickClickScenario,
         ["depot-path"] = DepotWindowTests.DepotPath,
         ["depot-crew"] = DepotCrewWindowTests.DepotCrew,

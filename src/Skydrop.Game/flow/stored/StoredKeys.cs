@@ -27,6 +27,7 @@ public static class StoredKeys
     public static readonly StoredKey Keys = new(Progress.KeysKey, Whole, 0, Progress.MaxBalance, "keys");
     public static readonly StoredKey BestScore = new(Progress.BestScoreKey, Whole, 0, int.MaxValue, "best score, + the mode's suffix");
     public static readonly StoredKey Level = new(LevelSystemManager.LevelKey, Whole, 0, LevelSystemManager.MaxLevel, "level number, + the mode's suffix");
+    public static readonly StoredKey Stars = new(LevelStars.KeyPrefix, Whole, 0, StarRules.Most, "the best stars of a won level, + the mode's suffix, \".\" and the level number from 1");
     public static readonly StoredKey Tasks = new(LevelScript.TaskKeyPrefix, Whole, 0, MostCounted, "tasks completed, + the level's suffix; per level at most its tasks", ResetAbove: true);
     public static readonly StoredKey Tutorial = new(LevelScript.TutorialKey, Whole, 0, 1, "tutorial completed");
     public static readonly StoredKey ShopLevel = new("", Whole, 1, MostLevels, "a shop unit's level under the unit's name (+ the shop's suffix); per unit at most its maximum");
@@ -53,7 +54,7 @@ public static class StoredKeys
 
     public static IReadOnlyList<StoredKey> All { get; } =
     [
-        Money, MoneyOverAll, Winnings, Diamonds, Keys, BestScore, Level, Tasks, Tutorial, ShopLevel,
+        Money, MoneyOverAll, Winnings, Diamonds, Keys, BestScore, Level, Stars, Tasks, Tutorial, ShopLevel,
         RankLevel, RankFill, RankPending, RankPaid, GiftWins, GiftsDue, GiftsOpened, Outfit, OutfitsOwned,
         StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken,
         CameraShake, DeveloperMode, FullScreen, PauseWhenAway, Volume, Muted,
