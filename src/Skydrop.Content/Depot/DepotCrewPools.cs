@@ -80,6 +80,8 @@ internal static class DepotCrewPools
             Outline = DepotLook.Outline,
             FaceCamera = true,
         });
+        // The whole sign, its product with its count, slides in when the customer stands at a side of the view.
+        sign.AddComponent(new OnScreenLabel { Label = label, SidesOnly = true });
         root.AddComponent(new AiScript { Agent = agent, Anim = animator, OrderSigne = sign, needText = label, Collect = stack });
     });
 
