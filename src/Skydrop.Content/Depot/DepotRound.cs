@@ -31,7 +31,7 @@ public sealed class DepotRound : Behaviour
 
     protected override void Awake()
     {
-        if (SaveId.Length == 0 || Prefs.GetInt(RoundKey) == Round) return;
+        if (SaveId.Length == 0 || StoredKeys.DepotRound.ReadInt(RoundKey) == Round) return;
         Forget();
         // Written last: cut short, the level forgets again the next time it starts.
         Prefs.SetInt(RoundKey, Round);

@@ -197,7 +197,7 @@ public sealed class GiftProgress : Behaviour
             if (shownFromWin)
             {
                 Prefs.SetInt(dueKey.With(Suffix), Math.Max(0, Due - 1));
-                Prefs.SetInt(openedKey.With(Suffix), Prefs.GetInt(openedKey.With(Suffix)) + 1);
+                Prefs.SetInt(openedKey.With(Suffix), StoredKeys.GiftsOpened.ReadInt(openedKey.With(Suffix)) + 1);
             }
             else if (collected)
             {

@@ -45,6 +45,7 @@ public static class StoredKeys
     public static readonly StoredKey StationUpgrade = new(Stacking.BuildScript.UpgradeSuffix, Whole, 0, int.MaxValue, "a station's upgrade level, after its hash and id; at most its last upgrade");
     public static readonly StoredKey AreaEmptied = new("", Whole, 0, 1, "a drop area or a money pile emptied, under its key");
     public static readonly StoredKey AreaTaken = new(Stacking.DropArea.TakeSuffix, Whole, 0, int.MaxValue, "elements or bills taken from an area or a pile, after its key; at most its places", ResetAbove: true);
+    public static readonly StoredKey DepotRound = new(".round", Whole, 0, LevelSystemManager.MaxLevel, "the pass over the levels a depot level's saved state belongs to, after its save id");
     public static readonly StoredKey CameraShake = new("Settings.CameraShake", Whole, 0, 1, "camera shake on (absent: on); read as on or off");
     public static readonly StoredKey DeveloperMode = new("Settings.DeveloperMode", Whole, 0, 1, "developer keys on; read as on or off");
     public static readonly StoredKey FullScreen = new("Settings.FullScreen", Whole, 0, 1, "full screen on; read as on or off");
@@ -56,7 +57,7 @@ public static class StoredKeys
     [
         Money, MoneyOverAll, Winnings, Diamonds, Keys, BestScore, Level, Stars, Tasks, Tutorial, ShopLevel,
         RankLevel, RankFill, RankPending, RankPaid, GiftWins, GiftsDue, GiftsOpened, Outfit, OutfitsOwned,
-        StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken,
+        StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken, DepotRound,
         CameraShake, DeveloperMode, FullScreen, PauseWhenAway, Volume, Muted,
     ];
 }
