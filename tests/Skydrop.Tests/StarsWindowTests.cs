@@ -7,7 +7,7 @@ using Skydrop.Tests.Support;
 
 namespace Skydrop.Tests;
 
-/// <summary>Screenshots of the stars in a real window: the win screen's stars and their rules.</summary>
+/// <summary>Screenshots of the stars in a real window: the win screen's stars and their rules, and the level map.</summary>
 [Collection(nameof(StarsWindowTests))]
 public sealed class StarsWindowTests : IDisposable
 {
@@ -15,14 +15,20 @@ public sealed class StarsWindowTests : IDisposable
 
     public void Dispose() => display.Dispose();
 
-    /// <summary>Starts the level and wins it at once, under every par.</summary>
-    private sealed class QuickWin : Behaviour
+    /// <summary>Starts the level and wins it at once, under every par; or opens the level map.</summary>
+    private sealed class Presses : Behaviour
     {
+        public bool OpenMap;
         private int frames;
 
         protected override void Update()
         {
             frames++;
+            if (OpenMap)
+            {
+                if (frames == 20) World.FindFirst<Content.Meta.LevelMapControls>()?.Open();
+                return;
+            }
             if (frames == 5) GameManager.inst.StartGame();
             if (frames == 10) GameManager.inst.Win();
         }
@@ -39,12 +45,29 @@ public sealed class StarsWindowTests : IDisposable
         AssertColour(image, 160, 256, 20, p => p.R > 230 && p.G > 230 && p.B > 230, "the white caption of an earned rule");
     }
 
+    [Fact]
+    public void The_map_shows_the_won_levels_stars_on_their_tiles_and_the_next_level_green()
+    {
+        var image = Shot("map", "stars-map.png");
+        AssertColour(image, 52, 212, 4, Gold, "the first star of level 1");
+        AssertColour(image, 89, 212, 4, Gold, "the third star of level 1");
+        AssertColour(image, 289, 215, 6, p => p.G > 150 && p.G > p.R + 60 && p.G > p.B + 40, "the green tile of level 4, the next");
+        Assert.False(Gold(image[162, 212]), $"level 2's second star ({image[162, 212]}) is gold, but level 2 was won for one");
+    }
+
     /// <summary>The stars' runs, in a process of their own: `stars-screens KIND SHOT DATA`.</summary>
     internal static int Screens(string[] args) =>
         AppStartup.Run(new AppOptions { Frames = 90, FixedStep = true, ScreenshotPath = args[1], Size = Platform.Raylib.WindowSize.Parse("360x640", out _), DataDir = args[2] }, world =>
         {
+            if (args[0] == "map")
+            {
+                world.Store.SetInt("Level", 3);
+                world.Store.SetInt("Stars.1", 3);
+                world.Store.SetInt("Stars.2", 1);
+                world.Store.SetInt("Stars.3", 2);
+            }
             TitleScene.StartMode(world, GameModes.Skydive, LevelLibrary.Default(), developerMode: false);
-            new GameObject(world, "Player's presses").AddComponent(new QuickWin());
+            new GameObject(world, "Player's presses").AddComponent(new Presses { OpenMap = args[0] == "map" });
         });
 
     private PngImage Shot(string kind, string name)

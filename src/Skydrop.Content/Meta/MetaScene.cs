@@ -22,5 +22,9 @@ public static class MetaScene
         var hint = canvas?.Find("Tutorial Screen")?.Find("Tutorial UI");
         if (hint is not null) covered = [.. covered, hint.GameObject];
         ShopPanel.Build(world, menuRoot, options.ShopUnits, covered);
+        LevelMap.Build(menuRoot, options, hint is null ? [] : [hint.GameObject]);
+        // The shop and the map never show together: each hides the other's button.
+        if (menuRoot.GameObject.GetComponent<ShopPanelControls>() is { } shop)
+            shop.Covered = [.. shop.Covered, menuRoot.Find(LevelMap.ButtonName + " Holder")!.GameObject];
     }
 }

@@ -23,7 +23,8 @@ internal static class MainScreens
         Counters(root);
         var level = Label(root, "Level", "LEVEL 1", Top, new Vector2(0, 250), new Vector2(640, 120), 96, Palette.Type);
         root.GameObject.AddComponent(new LevelNumberLabel { Text = level });
-        Label(root, "Tagline", tagline, Top, new Vector2(0, 350), new Vector2(640, 60), 40, Palette.Muted);
+        var line = Label(root, "Tagline", tagline, Top, new Vector2(0, 350), new Vector2(640, 60), 40, Palette.Muted);
+        line.GameObject.AddComponent(new ReplayTagline { Text = line, Tagline = tagline });
         var start = Button(root, "Start", "START", Bottom, new Vector2(0, -250), new Vector2(420, 130), Palette.Play, () =>
         {
             FlowSounds.Click();
