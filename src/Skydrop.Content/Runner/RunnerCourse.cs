@@ -28,7 +28,7 @@ internal static class RunnerCourse
         {
             long best = most;
             foreach (var gate in row.Gates)
-                if (gate.Op != GateOperation.Subtract) best = Math.Max(best, After(gate, most));
+                if (RunnerGate.IsGoodOp(gate.Op)) best = Math.Max(best, After(gate, most));
             most = Math.Min(best, int.MaxValue / 10);
         }
         return (int)most;
@@ -58,6 +58,7 @@ internal static class RunnerCourse
     {
         GateOperation.Add => followers + gate.Value,
         GateOperation.Multiply => followers == 0 ? gate.Value - 1 : followers * gate.Value,
+        GateOperation.Divide => followers / gate.Value,
         _ => Math.Max(0, followers - gate.Value),
     };
 
@@ -92,7 +93,7 @@ internal static class RunnerCourse
             Sprite = SpriteKind.Ring,
             Size = new Vector2(MathF.Min(data.Width, GateHeight) * 0.9f),
             RingThickness = 0.1f,
-            Color = data.Op == GateOperation.Subtract ? RunnerLook.GateNegative : RunnerLook.GatePositive,
+            Color = RunnerGate.IsGoodOp(data.Op) ? RunnerLook.GatePositive : RunnerLook.GateNegative,
         });
         var text = SceneParts.Child(visuals, "Value", new Vector3(0, 0, -0.2f));
         text.AddComponent(new TextLabel
@@ -123,7 +124,7 @@ internal static class RunnerCourse
         };
     }
 
-    /// <summary>What a gate shows: "+5", "-3", "x2".</summary>
+    /// <summary>What a gate shows: "+5", "-3", "x2", "/2".</summary>
     public static string Label(GateOperation op, int amount)
     {
         string value = amount.ToString(CultureInfo.InvariantCulture);
@@ -131,6 +132,7 @@ internal static class RunnerCourse
         {
             GateOperation.Add => "+" + value,
             GateOperation.Subtract => "-" + value,
+            GateOperation.Divide => "/" + value,
             _ => "x" + value,
         };
     }

@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Skydrop.Content.Runner;
 
-public enum GateOperation { Add, Subtract, Multiply }
+public enum GateOperation { Add, Subtract, Multiply, Divide }
 
 public enum ObstacleType { Barrier, Drum, Gap }
 
@@ -34,7 +34,8 @@ public sealed record RunnerGateData
     public void RangeFaults(List<(string, string)> faults, string at)
     {
         RunnerLevelData.Range(faults, at + ".x", X, -20, 20);
-        RunnerLevelData.Range(faults, at + ".value", Value, Op == GateOperation.Multiply ? 2 : 1, Op == GateOperation.Multiply ? 10 : 100);
+        bool times = Op is GateOperation.Multiply or GateOperation.Divide;
+        RunnerLevelData.Range(faults, at + ".value", Value, times ? 2 : 1, times ? 10 : 100);
         RunnerLevelData.Range(faults, at + ".width", Width, 0.8f, 8);
     }
 }

@@ -15,7 +15,10 @@ public sealed class RunnerGate
     public TweenAnimation? Pulse;
     public GameObject? Visuals;
 
-    public bool IsGood => Op != GateOperation.Subtract;
+    public bool IsGood => IsGoodOp(Op);
+
+    /// <summary>Whether a gate of this kind adds to the chain: subtracting and dividing gates take from it.</summary>
+    public static bool IsGoodOp(GateOperation op) => op is GateOperation.Add or GateOperation.Multiply;
 
     public bool Holds(float x) => MathF.Abs(x - X) <= Reach;
 }

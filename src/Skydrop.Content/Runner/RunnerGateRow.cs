@@ -8,8 +8,8 @@ namespace Skydrop.Content.Runner;
 
 /// <summary>
 /// A row of gates across the runway. When the squad's leader reaches the row, the gate it runs
-/// through acts on the chain: adding followers, taking them from the chain's end, or multiplying the
-/// chain; the other gates of the row close. Passing between gates takes none.
+/// through acts on the chain: adding followers, taking them from the chain's end, multiplying the
+/// chain or dividing it; the other gates of the row close. Passing between gates takes none.
 /// </summary>
 public sealed class RunnerGateRow : Behaviour
 {
@@ -61,6 +61,10 @@ public sealed class RunnerGateRow : Behaviour
                 break;
             case GateOperation.Subtract:
                 for (int i = 0; i < gate.Value && player.Raw.Count > 0; i++) player.RemoveBody(player.Raw.Count - 1, TakenDelay, true);
+                break;
+            case GateOperation.Divide:
+                // "/3" leaves a third of the followers, rounded down; the leader stays.
+                for (int keep = player.Raw.Count / gate.Value; player.Raw.Count > keep;) player.RemoveBody(player.Raw.Count - 1, TakenDelay, true);
                 break;
         }
     }

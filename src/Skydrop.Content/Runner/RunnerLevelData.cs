@@ -16,6 +16,17 @@ public sealed class RunnerLevelData : LevelFile
     [JsonRequired] public List<RunnerGateRowData> GateRows { get; init; } = new();
     public List<RunnerObstacleData> Obstacles { get; init; } = new();
 
+    /// <summary>A level that brings something new says it in a short hint at the start of the run.</summary>
+    public string? Hint { get; init; }
+
+    /// <summary>The most characters of a hint its prompt takes; a long one is drawn smaller to fit.</summary>
+    public const int MostHintLength = 36;
+
+    public override IEnumerable<(string Path, string Text, int Most)> ShownTexts()
+    {
+        if (Hint is { } hint) yield return ("$.hint", hint, MostHintLength);
+    }
+
     /// <summary>Values out of range first, then the first reason the level cannot be played.</summary>
     public override IEnumerable<(string Path, string Problem)> Check()
     {

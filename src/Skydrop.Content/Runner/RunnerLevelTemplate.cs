@@ -4,7 +4,7 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Runner;
 
-/// <summary>A runner level template made from a level file: the leader and camera, the road and grass, the course, the finish.</summary>
+/// <summary>A runner level template made from a level file: the leader and camera, the road and grass, the course, the finish, the hint.</summary>
 public static class RunnerLevelTemplate
 {
     public static Template Create(RunnerLevelData level) => new(level.name, root =>
@@ -16,6 +16,7 @@ public static class RunnerLevelTemplate
         RunnerStage.Grass(root, level.Road.Length);
         RunnerCourse.Build(root, level);
         RunnerStage.Finish(root, level);
+        if (level.Hint is { Length: > 0 } hint) RunnerPrompts.Attach(root, hint);
     });
 
     /// <summary>Followers at the start of a run.</summary>

@@ -50,6 +50,28 @@ public sealed class RunnerCourseTests
         Assert.Equal(row.Chosen is null ? 0 : 1, row.Gates.Count(g => g.Visuals!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(7, 2, 3)]
+    [InlineData(9, 3, 3)]
+    [InlineData(1, 2, 0)]
+    [InlineData(0, 4, 0)]
+    public void A_dividing_gate_keeps_one_follower_in_its_value_rounded_down_and_never_takes_the_leader(int chain, int by, int after)
+    {
+        var run = new RunnerWorld(p => p.InitialCount = chain);
+        var row = Row(2, Gate(0, GateOperation.Divide, by));
+        var kept = run.Player.Raw.Take(after).ToList();
+        run.TapToRun();
+        run.Seconds(0.6);
+
+        Assert.Same(row.Gates[0], row.Chosen);
+        Assert.False(row.Chosen!.IsGood);
+        Assert.Equal(kept, run.Player.Raw);
+        Assert.Equal(after, RunnerCourse.After(new RunnerGateData { Op = GateOperation.Divide, Value = by }, chain));
+        Assert.Equal(chain - after, run.Player.Trash.Count);
+        Assert.True(run.Player.GameObject.ActiveSelf);
+        Assert.Equal(GameState.Playing, run.Game.CurrentState);
+    }
+
     [Fact]
     public void A_bad_gate_takes_followers_from_the_end_of_the_chain_but_never_the_leader()
     {

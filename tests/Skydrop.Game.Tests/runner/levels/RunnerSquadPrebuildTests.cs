@@ -24,6 +24,8 @@ public sealed class RunnerSquadPrebuildTests
         { 4, [Row(20, (GateOperation.Add, 6), (GateOperation.Multiply, 3))], 12 },
         // A row of bad gates only is passed between them: it takes none.
         { 5, [Row(20, (GateOperation.Subtract, 3)), Row(30, (GateOperation.Multiply, 2))], 10 },
+        // A dividing gate never makes the squad larger: the row beside it is taken, or none.
+        { 6, [Row(20, (GateOperation.Divide, 2)), Row(30, (GateOperation.Multiply, 2))], 12 },
         // A lone leader multiplied by ten is a squad of ten.
         { 0, [Row(20, (GateOperation.Multiply, 10)), Row(30, (GateOperation.Add, 2))], 11 },
     };
