@@ -74,7 +74,8 @@ public sealed class RunnerPilot : Behaviour
         var row = NextRow(at.Z);
         float steerPerUnit = current.XmovementSpeed / current.RunSpeed;
         float rowZ = row?.Transform.Position.Z ?? float.PositiveInfinity;
-        float wanted = row is null ? 0 : BestGate(row, current.Raw.Count, at.X, (rowZ - at.Z) * steerPerUnit);
+        // Past the last row the leader keeps its line: the finish leads it to the ramp.
+        float wanted = row is null ? at.X : BestGate(row, current.Raw.Count, at.X, (rowZ - at.Z) * steerPerUnit);
         float body = RunnerLevelChecks.BodyReach + SafetyMargin;
         float nearestFront = float.PositiveInfinity, nearestBack = 0;
         for (int i = 0; i < obstacles.Count; i++)
@@ -138,6 +139,7 @@ public sealed class RunnerPilot : Behaviour
             {
                 GateOperation.Add => gate.Value,
                 GateOperation.Multiply => Math.Max(chain, 1) * (gate.Value - 1),
+                GateOperation.Divide => chain / gate.Value - chain,
                 _ => -Math.Min(gate.Value, chain),
             };
             if (worth <= best) continue;
