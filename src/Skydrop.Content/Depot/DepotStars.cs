@@ -13,7 +13,7 @@ public sealed class DepotStars : StarRules
     {
         ["First Shift"] = 56,
         ["Second Shift"] = 117,
-        ["Third Shift"] = 73,
+        ["Third Shift"] = 78,
     });
 
     public int ParSeconds { get; private set; }

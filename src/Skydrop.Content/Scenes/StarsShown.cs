@@ -28,7 +28,7 @@ public sealed class StarsShown : Behaviour
             bool earned = stars is not null && stars.Earned[i];
             if (Stars[i] is { } star) star.Color = earned ? Palette.Gold : Unearned;
             if (earned) Pops[i]?.Restart();
-            if (Marks[i] is { } mark) mark.Color = earned ? Palette.Gold : Unearned;
+            if (Marks[i] is { } mark) mark.Color = earned ? Palette.Gold : Palette.Off;
             if (Captions[i] is { } caption)
             {
                 caption.Text = stars?.Rules?.Captions[i] ?? (i == 0 ? "LEVEL WON" : "");

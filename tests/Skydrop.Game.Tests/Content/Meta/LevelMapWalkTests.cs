@@ -105,4 +105,19 @@ public sealed class LevelMapWalkTests
         Assert.Equal([false, false, true, false], tiles.Take(4).Select(t => t.Button.Interactable));
         Assert.Equal(2, tiles[0].Stars.Count(s => s.IsActiveAndEnabled && s.Color == Palette.Gold));
     }
+
+    [Fact]
+    public void In_the_runner_a_click_on_the_map_is_the_maps_and_starts_no_run()
+    {
+        using var menu = new MenuRig(store => store.SetInt("Levelrunner", 1), GameModes.Runner);
+        menu.Click(LevelMap.ButtonName);
+        menu.Click("Level Tile 1");
+        menu.Host.RunFrames(10);
+        Assert.Equal(GameState.MainMenu, GameManager.inst.CurrentState);
+        Assert.True(LevelSystemManager.inst.IsReplay);
+        menu.Click(LevelMap.ButtonName);
+        menu.Click("Close Map");
+        menu.Host.RunFrames(10);
+        Assert.Equal(GameState.MainMenu, GameManager.inst.CurrentState);
+    }
 }
