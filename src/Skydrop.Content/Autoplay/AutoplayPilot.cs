@@ -120,9 +120,10 @@ public sealed partial class AutoplayPilot : Behaviour
     {
         if (gates is null || gates.IsDestroyed) gates = World.FindFirst<GatesManager>();
         if (gates is null || GateChoice.BestBelow(gates, player, null, out int worth, out int inLayer) is not { } best) return null;
-        // A lone bad gate is passed on the empty side of its layer.
+        // A lone bad gate is passed on the empty side of its layer, two bad gates between them.
         float x = best.Transform.Position.X;
-        return worth < 0 && inLayer == 1 ? -x : x;
+        if (worth >= 0) return x;
+        return inLayer == 1 ? -x : 0;
     }
 
     private void SteerKey(Key key)
