@@ -18,6 +18,9 @@ public sealed class RunnerPilot : Behaviour
     /// <summary>The pilot keeps this much further from an obstacle than the leader's body needs: more than a frame's step.</summary>
     public const float SafetyMargin = 0.5f;
 
+    /// <summary>How far into a free span the pilot steers from its edge: the followers swing a little wide of the leader's track.</summary>
+    public const float InwardStep = 0.25f;
+
     private PlayerScript? player;
     private readonly List<RunnerGateRow> rows = new();
     private readonly List<RunnerObstacle> obstacles = new();
@@ -96,7 +99,7 @@ public sealed class RunnerPilot : Behaviour
         }
         if (blocked.Count == 0) return wanted;
         float from = ahead && nearestFront <= at.Z ? at.X : wanted;
-        float goal = NearestFree(from, blocked, current.MaxXPos);
+        float goal = Inward(NearestFree(from, blocked, current.MaxXPos), blocked, current.MaxXPos);
         if (IsFree(goal, blocked, current.MaxXPos) || !ahead) return goal;
         // Nowhere clear of both: the obstacle ahead comes first.
         blocked.Clear();
@@ -105,7 +108,26 @@ public sealed class RunnerPilot : Behaviour
             var (front, back) = Along(obstacles[i], body);
             if (back >= at.Z && front <= nearestBack) blocked.Add(Span(obstacles[i], body));
         }
-        return NearestFree(from, blocked, current.MaxXPos);
+        return Inward(NearestFree(from, blocked, current.MaxXPos), blocked, current.MaxXPos);
+    }
+
+    /// <summary>
+    /// A goal on the edge of a free span moved into it by <see cref="InwardStep"/>, or to its middle when
+    /// it is narrower.
+    /// </summary>
+    public static float Inward(float goal, List<(float From, float To)> blocked, float limit)
+    {
+        float left = -limit, right = limit;
+        for (int i = 0; i < blocked.Count; i++)
+        {
+            if (blocked[i].To <= goal + 1e-3f) left = MathF.Max(left, blocked[i].To);
+            if (blocked[i].From >= goal - 1e-3f) right = MathF.Min(right, blocked[i].From);
+        }
+        if (left >= right) return goal;
+        float middle = (left + right) / 2;
+        if (goal - left < 1e-3f && left > -limit) return MathF.Min(goal + InwardStep, middle);
+        if (right - goal < 1e-3f && right < limit) return MathF.Max(goal - InwardStep, middle);
+        return goal;
     }
 
     internal static (float From, float To) Span(RunnerObstacle o, float body)
