@@ -27,6 +27,18 @@ public sealed class SaveCutTests(ITestOutputHelper output)
     private static readonly Action[] Actions =
     [
         new("win", null, g => g.Play(), g => g.Host.Call(GameManager.inst.Win)),
+        new("replay win", s => s.SetInt("Level", 2), g =>
+        {
+            // A won level chosen on the map and played again: its stars and winnings are the win's.
+            g.Until(() => g.State == GameState.MainMenu, "the main menu");
+            g.Host.RunFrames(20);
+            g.Host.Call(() =>
+            {
+                LevelSystemManager.inst.Choose(0);
+                GameManager.inst.MainMenu();
+            });
+            g.Play();
+        }, g => g.Host.Call(GameManager.inst.Win)),
         new("COLLECT", null, g => WinScreen(g), g => g.Press(Key.C)),
         new("NEXT LEVEL", null, g => WinScreen(g), g => g.Click("Next Level")),
         new("TITLE SCREEN", null, g => WinScreen(g), g => g.Click("Title Screen")),
