@@ -20,8 +20,11 @@ internal sealed class OutlinePass : IRenderPass
     {
         if (!world.TryGetModule<EffectsWorld>(out var effects) || effects.Outlines.Count == 0) return;
         frame.FlushShapes();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullFront);
+        if (!FrameSignature.Skip(DrawKind.CullFace, CullFront))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(CullFront);
+        }
         try
         {
             var outlines = effects.Outlines;
@@ -30,8 +33,11 @@ internal sealed class OutlinePass : IRenderPass
         }
         finally
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetCullFace(CullBack);
+            if (!FrameSignature.Skip(DrawKind.CullFace, CullBack))
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetCullFace(CullBack);
+            }
         }
     }
 

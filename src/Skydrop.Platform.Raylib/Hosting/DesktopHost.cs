@@ -19,6 +19,10 @@ public sealed class DesktopHost
     private double frameStart;
     private World? pendingWorld;
     private Action<World>? render;
+    private bool framePresented;
+
+    /// <summary>The frame's length at the 60 fps cap, which a frame left undrawn waits out itself.</summary>
+    private const double CappedFrameSeconds = 1.0 / 60;
 
     static DesktopHost()
     {
@@ -42,6 +46,9 @@ public sealed class DesktopHost
 
     /// <summary>Set to leave the loop after the current frame.</summary>
     public bool QuitRequested { get; set; }
+
+    /// <summary>Frames drawn and frames left undrawn because the screen was still.</summary>
+    public RedrawDecision? Redraw => renderer?.Redraw;
 
     /// <summary>What the last finished frame cost.</summary>
     public FrameStats LastFrame { get; } = new();
@@ -84,12 +91,13 @@ public sealed class DesktopHost
             Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
             return NoDisplayExitCode;
         }
-        renderer = new DesktopRenderer(options.FontPath, world.Log, LastFrame);
+        renderer = new DesktopRenderer(options.FontPath, world.Log, LastFrame) { SkipStillFrames = options.SkipStillFrames ?? options.FrameRateCapped };
         var services = DesktopServices.All;
         render = w =>
         {
             for (int i = 0; i < services.Count; i++) services[i].Update(w);
             renderer!.Draw(w, clock, frameStart);
+            framePresented = renderer.DrewLastFrame;
         };
         World = world;
         try
@@ -127,12 +135,26 @@ public sealed class DesktopHost
             bool lastFrame = options.Frames is { } frames && FrameCount + 1 >= frames;
             if (lastFrame && options.ScreenshotPath is { } path) renderer!.ScreenshotPath = path;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            framePresented = false;
             world.RunFrame(options.FixedStepSeconds ?? (FrameCount == 0 ? 0 : delta));
+            if (!framePresented) WaitOutUndrawnFrame();
             LastFrame.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             FrameCount++;
             AfterFrame?.Invoke(this, world);
             if (lastFrame) break;
         }
+    }
+
+    /// <summary>
+    /// What ending the drawing does for a drawn frame: the window's events are read (so input
+    /// answers on the next frame) and, at the frame-rate cap, the rest of the frame is slept away.
+    /// </summary>
+    private void WaitOutUndrawnFrame()
+    {
+        Rl.PollInputEvents();
+        if (!options.FrameRateCapped) return;
+        double left = CappedFrameSeconds - (clock.NowSeconds - frameStart);
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     private World TakePendingWorld()
@@ -179,7 +201,7 @@ public sealed class DesktopHost
         Rl.SetTraceLogLevel(RaylibLogLevel);
         OwnFileWrites.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        bool limitFrameRate = options.LimitFrameRate && options.FixedStepSeconds is null;
+        bool limitFrameRate = options.FrameRateCapped;
         if (limitFrameRate) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         var size = options.Size ?? new WindowSize(540, 960);

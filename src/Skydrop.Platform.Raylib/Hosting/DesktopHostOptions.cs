@@ -32,5 +32,14 @@ public sealed record DesktopHostOptions
     /// </summary>
     public double? FixedStepSeconds { get; init; }
 
+    /// <summary>
+    /// Leave a frame undrawn when it would draw exactly the still picture on screen. Null does so only
+    /// at the frame-rate cap: frames that follow each other as fast as they go (tests, recordings,
+    /// benchmarks) are all drawn, so that each one costs what drawing it costs.
+    /// </summary>
+    public bool? SkipStillFrames { get; init; }
+
+    internal bool FrameRateCapped => LimitFrameRate && FixedStepSeconds is null;
+
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "DejaVuSans-Bold.ttf");
 }

@@ -44,13 +44,21 @@ internal static class UiPainter
     public static void FocusOutline(UiBox box, float roundness, float thickness)
     {
         var rect = new Rectangle(box.X - thickness, box.Y - thickness, box.Width + 2 * thickness, box.Height + 2 * thickness);
+        if (FrameSignature.Skip(DrawKind.RoundedLines, rect, roundness, thickness)) return;
         Rl.DrawRectangleRoundedLinesEx(rect, Math.Clamp(roundness, 0, 1), 8, thickness, ToRl(new Color(1, 1, 1, 0.95f)));
     }
 
-    public static void Disc(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, ToRl(color));
+    public static void Disc(Vector2 center, float radius, Color color)
+    {
+        var fill = ToRl(color);
+        if (!FrameSignature.Skip(DrawKind.Disc, center, radius, fill)) Rl.DrawCircleV(center, radius, fill);
+    }
 
-    public static void Ring(Vector2 center, float inner, float outer, Color color) =>
-        Rl.DrawRing(center, inner, outer, 0, 360, Segments, ToRl(color));
+    public static void Ring(Vector2 center, float inner, float outer, Color color)
+    {
+        var fill = ToRl(color);
+        if (!FrameSignature.Skip(DrawKind.Ring, center, new Vector2(inner, outer), fill)) Rl.DrawRing(center, inner, outer, 0, 360, Segments, fill);
+    }
 
     private static UiBox FillBox(UiBox box, ImageFill fill, float amount, bool fromEnd)
     {
@@ -72,14 +80,17 @@ internal static class UiPainter
         Span<Vector2> cut = stackalloc Vector2[outline.Length];
         n = RoundedOutline.Clip(outline[..n], pixels, cut);
         if (n < 3) return;
-        fixed (Vector2* points = cut) Rl.DrawTriangleFan(points, n, ToRl(color));
+        var fill = ToRl(color);
+        FrameSignature.Add((ReadOnlySpan<Vector2>)cut[..n]);
+        if (FrameSignature.Skip(DrawKind.Fan, fill)) return;
+        fixed (Vector2* points = cut) Rl.DrawTriangleFan(points, n, fill);
     }
 
     private static void Rounded(UiBox box, Color color, float roundness)
     {
         var rect = new Rectangle(box.X, box.Y, box.Width, box.Height);
-        if (roundness <= 0) Rl.DrawRectangleRec(rect, ToRl(color));
-        else Rl.DrawRectangleRounded(rect, Math.Clamp(roundness, 0, 1), CornerSegments, ToRl(color));
+        if (roundness <= 0) Rect(rect, color);
+        else if (!FrameSignature.Skip(DrawKind.RoundedRect, rect, roundness, ToRl(color))) Rl.DrawRectangleRounded(rect, Math.Clamp(roundness, 0, 1), CornerSegments, ToRl(color));
     }
 
     private static void Radial(UiBox box, Color color, float amount, bool counterClockwise)
@@ -88,7 +99,9 @@ internal static class UiPainter
         float sweep = 360f * amount;
         // Screen angles grow clockwise from the right; -90 is the top.
         float start = counterClockwise ? -90f - sweep : -90f;
-        Rl.DrawCircleSector(box.Center, radius, start, start + sweep, Segments, ToRl(color));
+        var fill = ToRl(color);
+        if (FrameSignature.Skip(DrawKind.Sector, box.Center, new Vector2(radius, start), sweep, fill)) return;
+        Rl.DrawCircleSector(box.Center, radius, start, start + sweep, Segments, fill);
     }
 
     private static void Icon(UiIcon icon, UiBox box, Color color)
@@ -107,15 +120,15 @@ internal static class UiPainter
             case UiIcon.Coin:
                 Disc(c, r, darker);
                 Disc(c, r * 0.78f, color);
-                Rl.DrawRectangleRec(new Rectangle(c.X - r * 0.12f, c.Y - r * 0.45f, r * 0.24f, r * 0.9f), ToRl(darker));
+                Rect(new Rectangle(c.X - r * 0.12f, c.Y - r * 0.45f, r * 0.24f, r * 0.9f), darker);
                 break;
             case UiIcon.Diamond:
                 var top = new Vector2(c.X, c.Y - r);
                 var left = new Vector2(c.X - r * 0.8f, c.Y - r * 0.25f);
                 var right = new Vector2(c.X + r * 0.8f, c.Y - r * 0.25f);
                 var bottom = new Vector2(c.X, c.Y + r);
-                Rl.DrawTriangle(top, left, right, ToRl(color));
-                Rl.DrawTriangle(left, bottom, right, ToRl(darker));
+                Triangle(top, left, right, color);
+                Triangle(left, bottom, right, darker);
                 break;
             case UiIcon.EdgeShade:
                 EdgeShade(box, color);
@@ -126,9 +139,9 @@ internal static class UiPainter
             case UiIcon.Key:
                 var head = new Vector2(c.X - r * 0.45f, c.Y);
                 Ring(head, r * 0.22f, r * 0.5f, color);
-                Rl.DrawRectangleRec(new Rectangle(head.X + r * 0.45f, c.Y - r * 0.11f, r * 0.95f, r * 0.22f), ToRl(color));
-                Rl.DrawRectangleRec(new Rectangle(c.X + r * 0.55f, c.Y, r * 0.18f, r * 0.4f), ToRl(color));
-                Rl.DrawRectangleRec(new Rectangle(c.X + r * 0.2f, c.Y, r * 0.18f, r * 0.3f), ToRl(color));
+                Rect(new Rectangle(head.X + r * 0.45f, c.Y - r * 0.11f, r * 0.95f, r * 0.22f), color);
+                Rect(new Rectangle(c.X + r * 0.55f, c.Y, r * 0.18f, r * 0.4f), color);
+                Rect(new Rectangle(c.X + r * 0.2f, c.Y, r * 0.18f, r * 0.3f), color);
                 break;
         }
     }
@@ -159,10 +172,23 @@ internal static class UiPainter
         var edge = ToRl(color);
         var clear = ToRl(color.WithAlpha(0));
         int x = (int)box.X, y = (int)box.Y, w = (int)MathF.Ceiling(box.Width), h = (int)MathF.Ceiling(box.Height), d = (int)depth;
+        if (FrameSignature.Skip(DrawKind.Gradient, new Rectangle(x, y, w, h), d, edge)) return;
         Rl.DrawRectangleGradientV(x, y, w, d, edge, clear);
         Rl.DrawRectangleGradientV(x, y + h - d, w, d, clear, edge);
         Rl.DrawRectangleGradientH(x, y, d, h, edge, clear);
         Rl.DrawRectangleGradientH(x + w - d, y, d, h, clear, edge);
+    }
+
+    private static void Rect(Rectangle rect, Color color)
+    {
+        var fill = ToRl(color);
+        if (!FrameSignature.Skip(DrawKind.Rect, rect, fill)) Rl.DrawRectangleRec(rect, fill);
+    }
+
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var fill = ToRl(color);
+        if (!FrameSignature.Skip(DrawKind.Triangle, a, b, c, fill)) Rl.DrawTriangle(a, b, c, fill);
     }
 
     private static RlColor ToRl(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

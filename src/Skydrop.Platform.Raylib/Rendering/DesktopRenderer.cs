@@ -27,6 +27,9 @@ internal sealed class DesktopRenderer : IDisposable
 
     public bool ShowOverlay { get; set; }
 
+    /// <summary>Whether a frame that would draw the still picture on screen again is left undrawn.</summary>
+    public bool SkipStillFrames { get; init; }
+
     /// <summary>Where the next drawn frame is saved as a PNG; cleared once saved.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -38,18 +41,71 @@ internal sealed class DesktopRenderer : IDisposable
 
     public RenderFrame Frame => frame;
 
-    /// <summary>Draws the frame that began at <paramref name="frameStartSeconds"/> on <paramref name="clock"/>.</summary>
+    /// <summary>Whether the last call of <see cref="Draw"/> drew and showed a picture; false when the one on screen was already the frame's.</summary>
+    public bool DrewLastFrame { get; private set; }
+
+    /// <summary>Frames drawn and frames left undrawn because the screen was still.</summary>
+    public RedrawDecision Redraw { get; } = new();
+
+    /// <summary>
+    /// Draws the frame that began at <paramref name="frameStartSeconds"/> on <paramref name="clock"/>, unless
+    /// the screen is still and the frame would draw exactly the picture on screen: it then draws nothing
+    /// and <see cref="DrewLastFrame"/> is false, and the host keeps the window's events flowing.
+    /// </summary>
     public void Draw(World world, IClock clock, double frameStartSeconds)
     {
         var camera = world.Module<CameraRegistry>().Main;
-        frame.BeginFrame(Rl.GetScreenWidth(), Rl.GetScreenHeight(), camera);
+        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        frame.BeginFrame(width, height, camera);
         scene.Collect(world, camera);
+        double now = clock.NowSeconds;
+        notice.Watch(world, now);
+        bool mustDraw = ScreenshotPath is not null || ShowOverlay || Rl.IsWindowResized();
+        if (SkipStillFrames && !mustDraw && Redraw.ShouldProbe(now))
+        {
+            FrameSignature.Begin(probing: true);
+            try
+            {
+                Compose(world, camera, now);
+            }
+            finally
+            {
+                FrameSignature.End();
+            }
+            if (Redraw.CanSkip(FrameSignature.Value))
+            {
+                DrewLastFrame = false;
+                stats.Drawn = false;
+                stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
+                stats.MeshDraws = 0;
+                stats.ShapesDrawn = 0;
+                return;
+            }
+            frame.BeginFrame(width, height, camera);
+        }
 
+        FrameSignature.Begin(probing: false);
         Rl.BeginDrawing();
+        Compose(world, camera, now);
+        FrameSignature.End();
+        // The frame's own work ends here; handing it to the display may wait for the refresh.
+        stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
+        stats.MeshDraws = frame.MeshDraws;
+        stats.ShapesDrawn = frame.ShapesDrawn;
+        stats.Drawn = true;
+        DrewLastFrame = true;
+        Redraw.Shown(FrameSignature.Value, now);
+        OwnFileWrites.EndDrawing();
+    }
+
+    /// <summary>Everything the frame draws, in order; while probing, only its signature.</summary>
+    private void Compose(World world, Camera? camera, double now)
+    {
         var background = camera?.Background ?? new Color(0.45f, 0.7f, 1f);
         var horizon = SkyColors.Horizon(background);
         bool sky = camera is null || camera.SkyGradient;
-        Rl.ClearBackground(RaylibRenderFrame.ToRaylib(sky ? horizon : background));
+        var clear = RaylibRenderFrame.ToRaylib(sky ? horizon : background);
+        if (!FrameSignature.Skip(DrawKind.Clear, frame.Width, frame.Height, clear)) Rl.ClearBackground(clear);
         if (sky) SkyBackdrop.Draw(frame.Width, frame.Height, camera, background, horizon);
 
         var passes = RenderPasses.All;
@@ -59,20 +115,13 @@ internal sealed class DesktopRenderer : IDisposable
             scene.Draw(frame);
             for (int i = 0; i < passes.Count; i++) passes[i].Draw3D(world, frame);
             frame.FlushShapes();
-            Rl.EndMode3D();
+            if (!FrameSignature.Probing) Rl.EndMode3D();
         }
         for (int i = 0; i < passes.Count; i++) passes[i].Draw2D(world, frame);
         if (ShowOverlay) overlay.Draw(frame, world, world.Time.UnscaledDeltaTime, stats);
-        double now = clock.NowSeconds;
-        notice.Watch(world, now);
-        SaveScreenshot(now);
+        if (!FrameSignature.Probing) SaveScreenshot(now);
         // After the picture is taken, so that no screenshot carries the notice.
         notice.Draw(frame, now);
-        // The frame's own work ends here; handing it to the display may wait for the refresh.
-        stats.WorkSeconds = clock.NowSeconds - frameStartSeconds;
-        stats.MeshDraws = frame.MeshDraws;
-        stats.ShapesDrawn = frame.ShapesDrawn;
-        OwnFileWrites.EndDrawing();
     }
 
     private void Begin3D(Camera camera, Color fog)
@@ -86,13 +135,17 @@ internal sealed class DesktopRenderer : IDisposable
             view.Target += shake;
         }
         var eye = view.Position;
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-
         var light = scene.Light;
         var direction = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : light.Direction;
         var lightColor = light is null ? new Color(1, 0.97f, 0.9f) : Scale(light.Color, light.Intensity);
         var ambient = light?.Ambient ?? new Color(0.45f, 0.5f, 0.6f);
-        frame.SetScene(RaylibRenderFrame.ToRaylib(Vector3.Normalize(direction)), Rgb(lightColor), Rgb(ambient), eye, Rgb(fog), 1.6f / camera.FarClip);
+        var towardLight = RaylibRenderFrame.ToRaylib(Vector3.Normalize(direction));
+        var clip = new Vector2(camera.NearClip, camera.FarClip);
+        FrameSignature.Add(towardLight);
+        FrameSignature.Add(lightColor);
+        if (FrameSignature.Skip(DrawKind.Scene, view, clip, ambient, fog)) return;
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        frame.SetScene(towardLight, Rgb(lightColor), Rgb(ambient), eye, Rgb(fog), 1.6f / camera.FarClip);
         Rl.BeginMode3D(view);
         frame.BeginScene();
     }

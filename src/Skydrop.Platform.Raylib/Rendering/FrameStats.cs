@@ -12,6 +12,9 @@ public sealed class FrameStats
     /// <summary>Shapes drawn, whether one by one or as instances of a group.</summary>
     public int ShapesDrawn { get; internal set; }
 
+    /// <summary>False when the frame drew nothing because the picture on screen was already its own.</summary>
+    public bool Drawn { get; internal set; }
+
     /// <summary>Managed bytes the main thread allocated during the frame, host and drawing included.</summary>
     public long AllocatedBytes { get; internal set; }
 }

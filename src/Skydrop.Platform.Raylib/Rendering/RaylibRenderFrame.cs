@@ -77,7 +77,10 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     public override void DrawCoarseShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
         batch.Add(shape, meshToWorld, color, unlit, coarse: true);
 
-    public override void FlushShapes() => batch.Flush(smooth, faceted);
+    public override void FlushShapes()
+    {
+        if (!FrameSignature.Skip(DrawKind.Flush, 0)) batch.Flush(smooth, faceted);
+    }
 
     public override Vector2? WorldToScreen(Vector3 world)
     {
@@ -87,11 +90,15 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     }
 
     public override void DrawText(string text, Vector2 position, float size, Color color, Color? outline = null) =>
-        this.text.Draw(text.AsSpan(), position, size, color, outline);
+        DrawText(text.AsSpan(), position, size, color, outline);
 
     /// <summary>Text from a reused character buffer, so per-frame labels need no string.</summary>
-    public override void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color? outline = null) =>
+    public override void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color, Color? outline = null)
+    {
+        FrameSignature.Add(text);
+        if (FrameSignature.Skip(DrawKind.Text, position, size, color, outline ?? default)) return;
         this.text.Draw(text, position, size, color, outline);
+    }
 
     public override Vector2 MeasureText(string text, float size) => this.text.Measure(text.AsSpan(), size);
 
@@ -100,8 +107,15 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     public override void DrawRect(float x, float y, float width, float height, Color color, float roundness = 0f)
     {
         var rect = new Rectangle(x, y, width, height);
-        if (roundness <= 0) Rl.DrawRectangleRec(rect, ToRaylib(color));
-        else Rl.DrawRectangleRounded(rect, Math.Clamp(roundness, 0, 1), 8, ToRaylib(color));
+        var fill = ToRaylib(color);
+        if (roundness <= 0)
+        {
+            if (!FrameSignature.Skip(DrawKind.Rect, rect, fill)) Rl.DrawRectangleRec(rect, fill);
+        }
+        else if (!FrameSignature.Skip(DrawKind.RoundedRect, rect, roundness, fill))
+        {
+            Rl.DrawRectangleRounded(rect, Math.Clamp(roundness, 0, 1), 8, fill);
+        }
     }
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

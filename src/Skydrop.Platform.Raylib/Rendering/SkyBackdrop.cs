@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skydrop.Platform;
 using Rl = Raylib_cs.Raylib;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Skydrop.Platform.Raylib;
 
@@ -16,8 +17,18 @@ internal static class SkyBackdrop
         float line = HorizonLine(camera, height);
         float start = line - height;
         var topColor = RaylibRenderFrame.ToRaylib(top);
-        if (start > 0) Rl.DrawRectangle(0, 0, width, (int)MathF.Ceiling(start), topColor);
-        if (line > 0) Rl.DrawRectangleGradientV(0, (int)start, width, (int)MathF.Ceiling(line - start), topColor, RaylibRenderFrame.ToRaylib(horizon));
+        if (start > 0)
+        {
+            var band = new Rectangle(0, 0, width, (int)MathF.Ceiling(start));
+            if (!FrameSignature.Skip(DrawKind.Rect, band, topColor)) Rl.DrawRectangle(0, 0, width, (int)MathF.Ceiling(start), topColor);
+        }
+        if (line > 0)
+        {
+            var fade = new Rectangle(0, (int)start, width, (int)MathF.Ceiling(line - start));
+            var bottomColor = RaylibRenderFrame.ToRaylib(horizon);
+            if (!FrameSignature.Skip(DrawKind.Gradient, fade, topColor, bottomColor))
+                Rl.DrawRectangleGradientV(0, (int)start, width, (int)MathF.Ceiling(line - start), topColor, bottomColor);
+        }
     }
 
     /// <summary>The screen row of the horizon straight ahead of the camera: the bottom edge when it looks up or straight down.</summary>

@@ -23,6 +23,22 @@ internal static class FakeInput
         }
     }
 
+    /// <summary>Moves the pointer to screen pixel (x, y) with no button pressed.</summary>
+    public static void Move(int x, int y)
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero) throw new InvalidOperationException("No X display for the fake motion.");
+        try
+        {
+            XTestFakeMotionEvent(display, -1, x, y, 0);
+            XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     /// <summary>Moves the pointer to screen pixel (x, y), over the window that is to get the key, and presses or releases the key of <paramref name="keysym"/>.</summary>
     public static void Key(int x, int y, ulong keysym, bool press)
     {
@@ -42,6 +58,9 @@ internal static class FakeInput
 
     /// <summary>The X key symbol of F12.</summary>
     public const ulong F12 = 0xFFC9;
+
+    /// <summary>The X key symbol of Tab.</summary>
+    public const ulong Tab = 0xFF09;
 
     [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);

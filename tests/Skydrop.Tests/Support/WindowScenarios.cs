@@ -19,6 +19,7 @@ public static class WindowScenarios
         ["fixed-step"] = AppWindowTests.FixedStep,
         ["f12"] = AppWindowTests.F12,
         ["focus-away"] = FocusWindowTests.FocusAway,
+        ["still-title"] = StillScreenWindowTests.StillTitle,
     };
 
     public static int Main(string[] args)
