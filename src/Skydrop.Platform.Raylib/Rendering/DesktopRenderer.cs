@@ -143,11 +143,12 @@ internal sealed class DesktopRenderer : IDisposable
         var clip = new Vector2(camera.NearClip, camera.FarClip);
         FrameSignature.Add(towardLight);
         FrameSignature.Add(lightColor);
+        // A probe culls against the same view as the drawing, so both leave out the same shapes.
+        frame.BeginScene(view, camera.NearClip, camera.FarClip);
         if (FrameSignature.Skip(DrawKind.Scene, view, clip, ambient, fog)) return;
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         frame.SetScene(towardLight, Rgb(lightColor), Rgb(ambient), eye, Rgb(fog), 1.6f / camera.FarClip);
         Rl.BeginMode3D(view);
-        frame.BeginScene();
     }
 
     private void SaveScreenshot(double now)

@@ -62,8 +62,19 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
         batch.BeginFrame();
     }
 
-    /// <summary>Inside 3D mode, once the camera is set: shapes are culled against its view from then on.</summary>
-    internal void BeginScene() => batch.SetView(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()), Height);
+    /// <summary>
+    /// Shapes are culled against the view of <paramref name="view"/> from then on: the matrices raylib's
+    /// 3D mode loads for it, made here so that a probe, which enters no 3D mode, culls alike.
+    /// </summary>
+    internal void BeginScene(Camera3D view, float near, float far)
+    {
+        // In raylib's own precision: its degree-to-radian factor and the aspect ratio are floats.
+        double top = near * Math.Tan(view.FovY * 0.5 * (MathF.PI / 180f));
+        double right = top * ((float)Width / Math.Max(1, Height));
+        var projection = Raymath.MatrixFrustum(-right, right, -top, top, near, far);
+        var modelView = Raymath.MatrixLookAt(view.Position, view.Target, view.Up);
+        batch.SetView(Raymath.MatrixMultiply(modelView, projection), Height);
+    }
 
     /// <summary>Mesh draw calls so far this frame.</summary>
     public int MeshDraws => batch.DrawCalls;

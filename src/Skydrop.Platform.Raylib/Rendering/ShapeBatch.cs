@@ -68,13 +68,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
     public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit, bool coarse = false)
     {
         var instance = ShapeInstance.From(meshToWorld, color, unlit);
-        if (FrameSignature.Skip(DrawKind.Shape, (int)shape | (coarse ? 1 << 16 : 0), instance)) return;
         float pixelsPerUnit = float.PositiveInfinity;
         if (view is { } frustum && !frustum.MaySee(shape, instance.Transform, out pixelsPerUnit))
         {
             Culled++;
             return;
         }
+        // Only what reaches the screen counts: a ring pulsing far out of view leaves the picture as it is.
+        if (FrameSignature.Skip(DrawKind.Shape, (int)shape | (coarse ? 1 << 16 : 0), instance)) return;
         var axes = ShapeMeshes.AxisLengths(meshToWorld);
         int group = ShapeMeshes.Slot(shape, axes, pixelsPerUnit, coarse);
         if (color.A >= 0.999f)
