@@ -7,6 +7,20 @@ public sealed class AnimationWorld : WorldModule
     private readonly List<CharacterFigure> figures = new(128);
     private readonly List<ParachuteCanopy> canopies = new(64);
 
+    /// <summary>
+    /// Idle motion (a standing figure's breathing) comes to rest after this long without any input, so
+    /// that a screen no one touches stands still and costs nothing to show; input brings it back.
+    /// </summary>
+    public const float IdleRestSeconds = 5f;
+
+    /// <summary>How long idle motion takes to fade out or back in.</summary>
+    public const float IdleFadeSeconds = 1f;
+
+    private float quietSeconds;
+
+    /// <summary>How much idle motion shows, 0..1.</summary>
+    public float IdleMotion { get; private set; } = 1f;
+
     public IReadOnlyList<CharacterFigure> Figures => figures;
     public IReadOnlyList<ParachuteCanopy> Canopies => canopies;
 
@@ -26,7 +40,11 @@ public sealed class AnimationWorld : WorldModule
 
     protected internal override void Update(float seconds)
     {
-        for (int i = 0; i < figures.Count; i++) figures[i].Advance(seconds);
+        float unscaled = World.Time.UnscaledDeltaTime;
+        quietSeconds = World.Input.AnyEvent ? 0 : quietSeconds + unscaled;
+        float step = unscaled / IdleFadeSeconds;
+        IdleMotion = quietSeconds < IdleRestSeconds ? MathF.Min(1, IdleMotion + step) : MathF.Max(0, IdleMotion - step);
+        for (int i = 0; i < figures.Count; i++) figures[i].Advance(seconds, IdleMotion);
         for (int i = 0; i < canopies.Count; i++) canopies[i].Advance(seconds);
     }
 }

@@ -80,8 +80,8 @@ public sealed class CharacterFigure : Behaviour
 
     protected internal override void OnDisable() => World.Module<AnimationWorld>().Remove(this);
 
-    /// <summary>Moves the pose on by <paramref name="deltaSeconds"/> of scaled time.</summary>
-    internal void Advance(float deltaSeconds)
+    /// <summary>Moves the pose on by <paramref name="deltaSeconds"/> of scaled time, idle motion shown by <paramref name="idleMotion"/> (0..1).</summary>
+    internal void Advance(float deltaSeconds, float idleMotion = 1f)
     {
         var animator = Animator is { IsDestroyed: false } a ? a : null;
         if (posedOnce && animator is { Enabled: false }) return;
@@ -92,7 +92,7 @@ public sealed class CharacterFigure : Behaviour
         walkPhase = (walkPhase + dt * StepsPerSecond * MathF.Max(0.5f, walkSpeed) * MathF.Tau) % MathF.Tau;
         ReadTriggers(animator);
         BlendWeights(dt, animator);
-        Pose = Compose(walkSpeed, PoseRules.WalkDirectionDegrees(animator));
+        Pose = Compose(walkSpeed, PoseRules.WalkDirectionDegrees(animator), idleMotion);
         hopLeft = MathF.Max(0, hopLeft - dt);
         landingLeft = MathF.Max(0, landingLeft - dt);
     }
@@ -116,17 +116,17 @@ public sealed class CharacterFigure : Behaviour
         carryWeight = Toward(carryWeight, PoseRules.Carries(CurrentPose, animator) ? 1 : 0, step);
     }
 
-    private FigurePose Compose(float walkSpeed, float walkDirection)
+    private FigurePose Compose(float walkSpeed, float walkDirection, float idleMotion)
     {
         var pose = default(FigurePose);
         float total = 0;
         for (int i = 0; i < weights.Length; i++)
         {
             if (weights[i] <= 0) continue;
-            pose += PoseLibrary.Whole((PoseKind)i, seconds, walkPhase, walkSpeed, walkDirection) * weights[i];
+            pose += PoseLibrary.Whole((PoseKind)i, seconds, walkPhase, walkSpeed, walkDirection, idleMotion) * weights[i];
             total += weights[i];
         }
-        pose = total > 0 ? pose * (1f / total) : PoseLibrary.Whole(CurrentPose, seconds, walkPhase, walkSpeed, walkDirection);
+        pose = total > 0 ? pose * (1f / total) : PoseLibrary.Whole(CurrentPose, seconds, walkPhase, walkSpeed, walkDirection, idleMotion);
         pose = pose.WithArmsToward(PoseLibrary.Aiming, aimWeight).WithArmsToward(PoseLibrary.Carrying, carryWeight * (1 - aimWeight));
         if (overheadWeight > 0) pose = pose * (1 - overheadWeight) + PoseLibrary.ShootingOverhead(seconds) * overheadWeight;
         if (hopLeft > 0) pose += PoseLibrary.Hop(1 - hopLeft / HopSeconds);

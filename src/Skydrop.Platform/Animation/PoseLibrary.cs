@@ -3,7 +3,7 @@ namespace Skydrop.Platform;
 /// <summary>The procedural whole-body poses and arm overlays, as functions of the figure's clock.</summary>
 internal static class PoseLibrary
 {
-    public static FigurePose Whole(PoseKind kind, float seconds, float walkPhase, float walkSpeed, float walkDirectionDegrees) => kind switch
+    public static FigurePose Whole(PoseKind kind, float seconds, float walkPhase, float walkSpeed, float walkDirectionDegrees, float idleMotion = 1f) => kind switch
     {
         PoseKind.Walking => Walking(walkPhase, walkSpeed, walkDirectionDegrees),
         PoseKind.Falling => Falling(seconds),
@@ -11,12 +11,12 @@ internal static class PoseLibrary
         // Crumpled on its back, arms close and a knee bent: with the arms spread, seen from above, it read as a T pose standing.
         PoseKind.Dead => new FigurePose(-90, 10, -0.45f, 10, 0, 14, -8, 24, 8, 6, 0, 14),
         PoseKind.Celebrating => Celebrating(seconds),
-        _ => Standing(seconds),
+        _ => Standing(seconds, idleMotion),
     };
 
-    private static FigurePose Standing(float seconds)
+    private static FigurePose Standing(float seconds, float idleMotion)
     {
-        float breath = MathF.Sin(seconds * 2.2f) * 2;
+        float breath = MathF.Sin(seconds * 2.2f) * 2 * idleMotion;
         return new FigurePose(0, 0, 0, 0, 4, 8 + breath, 4, 8 + breath, 0, 2, 0, 2);
     }
 

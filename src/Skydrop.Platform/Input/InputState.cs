@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>Set when an interface element took this frame's pointer press, so the game does not also read it as a tap.</summary>
     public bool PointerOverInterface { get; set; }
 
+    /// <summary>Whether anything at all came this frame: a move, a press, a key, the stick, the window's size or focus.</summary>
+    public bool AnyEvent { get; private set; }
+
     public bool GetKey(Key key) => held[(int)key];
     public bool GetKeyDown(Key key) => down[(int)key];
     public bool GetKeyUp(Key key) => up[(int)key];
@@ -66,6 +69,7 @@ public sealed class InputState
             applying.AddRange(queued);
             queued.Clear();
         }
+        AnyEvent = applying.Count > 0;
         for (int i = 0; i < applying.Count; i++) Apply(applying[i]);
         applying.Clear();
         PointerDelta = PointerPosition - before;

@@ -44,6 +44,40 @@ public sealed class CharacterFigureTests
     }
 
     [Fact]
+    public void AStandingFigureStopsBreathingWithoutInputAndBreathesAgainWhenInputComes()
+    {
+        var (host, _, figure) = MakeFigure();
+        var animation = host.World.Module<AnimationWorld>();
+        float quiet = AnimationWorld.IdleRestSeconds + AnimationWorld.IdleFadeSeconds;
+
+        float swayBefore = ArmSway(host, figure, frames: 60);
+        host.RunFrames((int)(quiet / 0.05) + 1);
+        float swayAtRest = ArmSway(host, figure, frames: 60);
+        float idleAtRest = animation.IdleMotion;
+        host.Input.Queue(InputEvent.PointerMove(new System.Numerics.Vector2(10, 10)));
+        host.RunFrames((int)(AnimationWorld.IdleFadeSeconds / 0.05) + 1);
+        float swayAfterInput = ArmSway(host, figure, frames: 60);
+
+        // 3 s take in a whole breath, which swings the arms by 4 degrees.
+        Assert.InRange(swayBefore, 3.9f, 4.01f);
+        Assert.Equal(0f, swayAtRest);
+        Assert.Equal(0f, idleAtRest);
+        Assert.InRange(swayAfterInput, 3.9f, 4.01f);
+    }
+
+    private static float ArmSway(HeadlessHost host, CharacterFigure figure, int frames)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            low = MathF.Min(low, figure.Pose.LeftArmRoll);
+            high = MathF.Max(high, figure.Pose.LeftArmRoll);
+        }
+        return high - low;
+    }
+
+    [Fact]
     public void PosesCrossFadeOverTheBlendTime()
     {
         var (host, animator, figure) = MakeFigure();
