@@ -19,6 +19,7 @@ public sealed class DepotGuide : Behaviour
     public const string MadeStep = "TAKE WHAT THE TABLE MADE";
     public const string InputStep = "PUT THE CRATES ON THE TABLE";
     public const string PadStep = "PICK UP CRATES AT THE PAD";
+    public const string CratesStep = "FETCH CRATES FROM THE PAD";
 
     public LevelScript? Tasks { get; set; }
     public TutorialDirection? Line { get; set; }
@@ -38,10 +39,16 @@ public sealed class DepotGuide : Behaviour
         Step = "";
         if (Tasks is null || Line?.To is null || Tasks.CurrentTarget is not { } target) return;
         var to = target;
-        if (Tasks.CurrentTask is { type: TaskTargetType.BuildMachine, Bulding: { } station }
-            && !station.CheckForBuild() && Progress.Money < station.RemainingCost() && EarningStep() is { } step)
+        if (Tasks.CurrentTask is { type: TaskTargetType.BuildMachine, Bulding: { } station } && !station.CheckForBuild())
         {
-            to = step;
+            if (PaidWithCrates(station))
+            {
+                if (Crates is { Bricks.Count: 0 } && Pad is not null) to = Say(Pad.Transform, CratesStep);
+            }
+            else if (Progress.Money < station.RemainingCost() && EarningStep() is { } step)
+            {
+                to = step;
+            }
         }
         if (Line.To != to) Line.To = to;
     }
@@ -59,6 +66,9 @@ public sealed class DepotGuide : Behaviour
         if (Products is { Bricks.Count: > 0 }) return Say(counter, CounterStep);
         return Pad is null ? null : Say(Pad.Transform, PadStep);
     }
+
+    /// <summary>A station whose cost is paid in carried crates rather than money.</summary>
+    public static bool PaidWithCrates(BuildScript station) => station.GameObject.CompareTag(DepotPlayer.CrateBuildTag);
 
     private Transform Say(Transform to, string step)
     {

@@ -81,6 +81,11 @@ public static class DepotLevelChecks
             Range(faults, level.Piles[i].BillValue, 1, 1000, "$.piles[" + i + "].billValue");
         }
         CrewRanges(level, faults);
+        foreach (var (path, piece) in BuiltPieces(level))
+        {
+            if (piece.PayWith is not (DepotPieceData.MoneyPay or DepotPieceData.CratesPay))
+                faults.Add((path + ".payWith", "payWith is \"" + piece.PayWith + "\": it is \"money\" or \"crates\""));
+        }
         if (level.Tasks.Count == 0) faults.Add(("$.tasks", "a depot level is won by finishing its last task: give it at least one"));
     }
 
@@ -172,14 +177,25 @@ public static class DepotLevelChecks
         int piles = level.Piles.Sum(p => p.Bills * p.BillValue);
         if (level.Tables.Count == 0 || level.Counters.Count == 0)
         {
-            int all = level.Tables.Sum(t => t.BuildCost) + level.Counters.Sum(c => c.BuildCost) + level.Shelves.Sum(s => s.BuildCost)
-                + level.Crews.Sum(c => c.BuildCost);
+            int all = BuiltPieces(level).Sum(p => Money(p.Piece));
             if (all <= piles) return null;
             return ("$.piles", Text($"the level cannot earn (it needs a table and a counter) and its piles hold {piles}, less than the {all} its pieces cost"));
         }
-        int start = level.Tables.Min(t => t.BuildCost) + level.Counters.Min(c => c.BuildCost);
+        int start = level.Tables.Min(Money) + level.Counters.Min(Money);
         if (start <= piles) return null;
         return ("$.piles", Text($"the piles hold {piles}, less than the {start} the cheapest table and counter cost, so the depot can never start earning"));
+    }
+
+    /// <summary>What a piece costs in money: crates, which the pad hands out for ever, are no limit.</summary>
+    private static int Money(DepotPieceData piece) => piece.PaidWithCrates ? 0 : piece.BuildCost;
+
+    /// <summary>The pieces that may start as build stations, with their JSON paths.</summary>
+    private static IEnumerable<(string Path, DepotPieceData Piece)> BuiltPieces(DepotLevelData level)
+    {
+        for (int i = 0; i < level.Tables.Count; i++) yield return ("$.tables[" + i + "]", level.Tables[i]);
+        for (int i = 0; i < level.Counters.Count; i++) yield return ("$.counters[" + i + "]", level.Counters[i]);
+        for (int i = 0; i < level.Shelves.Count; i++) yield return ("$.shelves[" + i + "]", level.Shelves[i]);
+        for (int i = 0; i < level.Crews.Count; i++) yield return ("$.crews[" + i + "]", level.Crews[i]);
     }
 
     public const float PadRadius = 2.2f;

@@ -67,7 +67,7 @@ public static class DepotLevelTemplate
     {
         if (data.BuildCost <= 0) return;
         var holder = built.Transform.Parent!.GameObject;
-        var station = DepotStation.Build(holder, level.SaveId + "." + data.Id, title, data.BuildCost, built);
+        var station = DepotStation.Build(holder, level.SaveId + "." + data.Id, title, data.BuildCost, built, data.PaidWithCrates);
         station.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -front);
         stations[data.Id] = station;
     }

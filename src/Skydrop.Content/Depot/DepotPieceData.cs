@@ -9,6 +9,14 @@ public abstract record DepotPieceData
     [JsonRequired] public string Id { get; init; } = "";
     [JsonRequired] public GroundPoint Position { get; init; }
     public int BuildCost { get; init; }
+
+    /// <summary>"money" (the default) or "crates": what the build station's cost is paid in.</summary>
+    public string PayWith { get; init; } = MoneyPay;
+
+    public const string MoneyPay = "money";
+    public const string CratesPay = "crates";
+
+    [JsonIgnore] public bool PaidWithCrates => PayWith == CratesPay;
 }
 
 /// <summary>A belt machine: crates stacked onto its input tray ride its belt and come out on its output tray as what it makes.</summary>

@@ -15,6 +15,7 @@ internal static class DepotPlayer
     public const string TableInTag = "TableIn";
     public const string CounterTag = "Counter";
     public const string BuildTag = "Build";
+    public const string CrateBuildTag = "BuildCrates";
     public const string UpgradeTag = "Upgrade";
     public const float AnchorGap = 0.45f;
 
@@ -56,6 +57,7 @@ internal static class DepotPlayer
             new DropSettings { Element = DepotPools.CrateTag, DropTo = TableInTag, Type = DropType.Unstack },
             new DropSettings { Element = DepotPools.PackTag, DropTo = CounterTag, Type = DropType.Unstack },
             new DropSettings { Element = DepotPools.CashTag, DropTo = BuildTag, Type = DropType.Pay },
+            new DropSettings { Element = DepotPools.CrateTag, DropTo = CrateBuildTag, Type = DropType.Pay },
             new DropSettings { Element = DepotPools.CashTag, DropTo = UpgradeTag, Type = DropType.Pay },
         ],
     };

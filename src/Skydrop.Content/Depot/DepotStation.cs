@@ -19,10 +19,18 @@ internal static class DepotStation
     /// </summary>
     private const float BarReach = 1f;
 
-    /// <summary>A build station that is paid with money and, once built, hides itself and shows <paramref name="built"/>.</summary>
-    public static BuildScript Build(GameObject parent, string saveKey, string title, int cost, GameObject built)
+    /// <summary>What a crate-paid station's cost reads after its number.</summary>
+    public const string CratesSign = " CRATES";
+
+    /// <summary>
+    /// A build station that is paid with money, or with carried crates, and once built hides itself and
+    /// shows <paramref name="built"/>.
+    /// </summary>
+    public static BuildScript Build(GameObject parent, string saveKey, string title, int cost, GameObject built, bool crates = false)
     {
-        var station = Spot(parent, "Build " + title, DepotPlayer.BuildTag, saveKey, title, DepotLook.BuildRing, out var visual);
+        var station = Spot(parent, "Build " + title, crates ? DepotPlayer.CrateBuildTag : DepotPlayer.BuildTag, saveKey, title,
+            crates ? DepotLook.CrateEdge : DepotLook.BuildRing, out var visual);
+        if (crates) visual.CostSign = CratesSign;
         var build = station.AddComponent(new BuildScript
         {
             Type = BuildType.Build,

@@ -58,7 +58,8 @@ public sealed class DepotLevelFlowTests : IDisposable
     public void The_first_depot_level_played_again_after_the_last_starts_fresh_and_is_not_won_at_once()
     {
         WonFirstLevel();
-        Start(3);
+        // The stored level just past the last shipped one: the depot wraps to its first level.
+        Start(Skydrop.Content.Autoplay.AutoplayRunner.ShippedLevels(world.Log, GameModes.Depot).Count);
         host.Call(GameManager.inst.StartGame);
         host.Run(5);
 

@@ -15,6 +15,7 @@ public sealed class DepotPlayTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void The_autoplay_wins_each_shipped_depot_level(int index)
     {
         var outcome = AutoplayRunner.PlayHeadless(index, mode: GameModes.Depot);

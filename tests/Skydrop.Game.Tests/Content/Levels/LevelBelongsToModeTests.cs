@@ -70,9 +70,10 @@ public sealed class LevelBelongsToModeTests
         var copy = Put(designer, "stack", "01-mine.json", Shipped("stack", "01-first-shift.json").Replace("\"First Shift\"", "\"Mine\""));
         var world = new World();
 
+        int shipped = LevelLibrary.Default().Load(GameModes.Depot.Id, world.Log).Count;
         var levels = LevelLibrary.Default(designer).Load(GameModes.Depot.Id, world.Log);
 
-        Assert.Equal(3, levels.Count);
+        Assert.Equal(shipped, levels.Count);
         var error = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Error).Message;
         Assert.StartsWith("Level file " + copy + " refused at $.saveId (line ", error);
         Assert.Contains("saveId \"depot-1\" is already the save identity of " + Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels", "stack", "01-first-shift.json"), error);
