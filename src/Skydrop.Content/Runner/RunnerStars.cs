@@ -23,7 +23,13 @@ public sealed class RunnerStars : StarRules
         ["Rolling Drums"] = 33,
         ["Broken Runway"] = 31,
         ["Crosswind"] = 43,
-        ["Last Call"] = 58,
+        ["Last Call"] = 51,
+        ["Halving"] = 48,
+        ["Behind the Barrier"] = 52,
+        ["Drum Slalom"] = 42,
+        ["Stepping Stones"] = 58,
+        ["The Narrows"] = 47,
+        ["Rush Hour"] = 50,
     });
 
     public int Good { get; private set; }

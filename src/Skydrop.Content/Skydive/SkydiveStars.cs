@@ -5,12 +5,12 @@ using Skydrop.Platform;
 
 namespace Skydrop.Content.Skydive;
 
-/// <summary>The skydive's stars: every hostage rescued (the win), health above a quarter of its most at the end, and the level under its par time.</summary>
+/// <summary>The skydive's stars: every hostage rescued (the win), health above a fifth of its most at the end, and the level under its par time.</summary>
 public sealed class SkydiveStars : StarRules
 {
     public const string WinCaption = "ALL HOSTAGES SAVED";
-    public const string HealthCaption = "HEALTH ABOVE 1/4";
-    public const float HealthShare = 1f / 4;
+    public const string HealthCaption = "HEALTH ABOVE 1/5";
+    public const float HealthShare = 1f / 5;
 
     private static readonly LevelValues Pars = new(new Dictionary<string, int>
     {
@@ -22,6 +22,10 @@ public sealed class SkydiveStars : StarRules
         ["Long Walk"] = 52,
         ["Gun Run"] = 58,
         ["Stronghold"] = 70,
+        ["Between The Gates"] = 70,
+        ["Rushers"] = 66,
+        ["Slow Gun"] = 74,
+        ["Last Stand"] = 77,
     });
 
     public int ParSeconds { get; private set; }
