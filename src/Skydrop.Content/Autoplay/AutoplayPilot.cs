@@ -19,6 +19,18 @@ public sealed partial class AutoplayPilot : Behaviour
     /// <summary>Steering stops within this many units of the chosen gate's x.</summary>
     public const float SteerTolerance = 0.5f;
 
+    /// <summary>
+    /// The gap between a layer's two gates is 2 units wide, 1.2 for the player's body: steering into
+    /// it stops once the place where the player's glide would end lies this close to its middle.
+    /// </summary>
+    public const float GapTolerance = 0.25f;
+
+    /// <summary>A steered player glides on after the key is let go, about as far as it moves in this time.</summary>
+    public const float GlideSeconds = 0.1f;
+
+    private float lastX;
+    private double lastXAt = double.NegativeInfinity;
+
     /// <summary>The main menu's button that starts play.</summary>
     public const string StartButtonName = "Start";
 
@@ -112,18 +124,25 @@ public sealed partial class AutoplayPilot : Behaviour
             SteerKey(Key.None);
             return;
         }
-        float dx = goal.Value - player.Transform.Position.X;
-        SteerKey(dx > SteerTolerance ? Key.Right : dx < -SteerTolerance ? Key.Left : Key.None);
+        float x = player.Transform.Position.X;
+        double now = World.Time.TimeSeconds;
+        float speed = now > lastXAt ? (x - lastX) / (float)(now - lastXAt) : 0;
+        (lastX, lastXAt) = (x, now);
+        float from = goal.Value.Gap ? x + speed * GlideSeconds : x;
+        float dx = goal.Value.X - from;
+        float tolerance = goal.Value.Gap ? GapTolerance : SteerTolerance;
+        SteerKey(dx > tolerance ? Key.Right : dx < -tolerance ? Key.Left : Key.None);
     }
 
-    private float? BestGateBelow(PlayerManager player)
+    private (float X, bool Gap)? BestGateBelow(PlayerManager player)
     {
         if (gates is null || gates.IsDestroyed) gates = World.FindFirst<GatesManager>();
         if (gates is null || GateChoice.BestBelow(gates, player, null, out int worth, out int inLayer) is not { } best) return null;
-        // A lone bad gate is passed on the empty side of its layer, two bad gates between them.
+        // A gate that gains nothing is not taken: a lone one is passed on the empty side of its
+        // layer, two of them between.
         float x = best.Transform.Position.X;
-        if (worth >= 0) return x;
-        return inLayer == 1 ? -x : 0;
+        if (worth > 0) return (x, false);
+        return inLayer == 1 ? (-x, false) : (0, true);
     }
 
     private void SteerKey(Key key)

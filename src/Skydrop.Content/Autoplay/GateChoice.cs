@@ -10,6 +10,9 @@ public static class GateChoice
     /// <summary>What one gun step up is worth, in rounds.</summary>
     public const int GunStepWorth = 25;
 
+    /// <summary>How far the player's body reaches above its position, where its collider meets the gates.</summary>
+    public const float BodyHeight = 1.8f;
+
     public static int Worth(GateScript gate, int ammo, int gunIndex, int gunCount)
     {
         int sign = gate.Value == GateValue.Negative ? -1 : 1;
@@ -37,7 +40,9 @@ public static class GateChoice
             var gate = gates.Gates[i];
             if (gate.Col is not { Enabled: true }) continue;
             var at = gate.Transform.Position;
-            if (at.Y > height + SkydiveWorldTemplates.GateHeight / 2 || at.Y < layerHeight) continue;
+            // A layer is behind the player once its lower edge is above the player's head: until then
+            // the body still meets its gates, and steering off toward the next layer could touch one.
+            if (at.Y - SkydiveWorldTemplates.GateHeight / 2 > height + BodyHeight || at.Y < layerHeight) continue;
             if (sightOf is not null && !(gate.GameObject.ActiveInHierarchy && ScreenView.Sees(sightOf, at))) continue;
             int w = Worth(gate, player.Ammo, player.CurrentGunIndex, player.Guns.Length);
             inLayer = at.Y > layerHeight ? 1 : inLayer + 1;

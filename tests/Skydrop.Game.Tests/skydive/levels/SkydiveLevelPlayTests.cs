@@ -8,7 +8,7 @@ using Skydrop.Game.Tests.Support;
 
 namespace Skydrop.Game.Tests.Skydive.Levels;
 
-/// <summary>Every shipped level is won by the autoplay on the headless host, taking one gate in every layer on the way down.</summary>
+/// <summary>Every shipped level is won by the autoplay on the headless host, taking one gate in every layer that holds a green one on the way down.</summary>
 public sealed class SkydiveLevelPlayTests
 {
     public static TheoryData<int> ShippedLevels()
@@ -36,7 +36,7 @@ public sealed class SkydiveLevelPlayTests
             Assert.Matches("^level " + number + @": win in \d+\.\d s \(.+\)$", outcome.Line);
             var gates = world.FindFirst<GatesManager>()!;
             for (int layer = 0; layer < gates.Layers.Count; layer++)
-                Assert.True(TakenIn(gates, layer), "level " + number + ": no gate of layer " + layer + " was taken");
+                Assert.True(TakenIn(gates, layer) || AllRed(gates, layer), "level " + number + ": no gate of layer " + layer + " was taken");
         }
         finally
         {
@@ -84,6 +84,9 @@ public sealed class SkydiveLevelPlayTests
         Assert.Equal(PlayerState.GroundShooting, outcome.Phase);
         Assert.Matches(@"^level 1: lose at GroundShooting after \d+\.\d s \(.+\)$", outcome.Line);
     }
+
+    /// <summary>A layer of red gates only is passed between them.</summary>
+    private static bool AllRed(GatesManager gates, int layer) => gates.Layers[layer].Gates.All(gate => gate.Value == GateValue.Negative);
 
     private static bool TakenIn(GatesManager gates, int layer)
     {
