@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Skydrop.Platform;
 
 /// <summary>
@@ -14,6 +16,7 @@ internal static class CastCacheWarmUp
 {
     private static bool done;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Any types fill the cache: a trimmed build lists fewer, and the checks make up the rest.")]
     public static void Run()
     {
         if (done) return;

@@ -1,8 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Skydrop.Platform;
 
-/// <summary>Finds the statics marked <see cref="ResetOnNewWorldAttribute"/> in loaded assemblies and resets them.</summary>
+/// <summary>
+/// Finds the statics marked <see cref="ResetOnNewWorldAttribute"/> in the loaded assemblies marked
+/// <see cref="GameAssemblyAttribute"/> and resets them.
+/// </summary>
 internal static class StaticReset
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -17,7 +21,7 @@ internal static class StaticReset
             {
                 if (!Resets.TryGetValue(assembly, out var actions))
                 {
-                    actions = Scan(assembly);
+                    actions = assembly.IsDefined(typeof(GameAssemblyAttribute)) ? Scan(assembly) : [];
                     Resets[assembly] = actions;
                 }
                 foreach (var reset in actions) reset();
@@ -25,10 +29,12 @@ internal static class StaticReset
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole)]
     private static List<Action> Scan(Assembly assembly)
     {
         var actions = new List<Action>();
-        if (assembly.IsDynamic || !ReferencesPlatform(assembly)) return actions;
         Type[] types;
         try { types = assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
@@ -40,7 +46,7 @@ internal static class StaticReset
                     actions.Add(ResetField(field));
             foreach (var property in type.GetProperties(Statics))
                 if (property.IsDefined(typeof(ResetOnNewWorldAttribute)) && property.SetMethod is not null)
-                    actions.Add(() => property.SetValue(null, Default(property.PropertyType)));
+                    actions.Add(() => property.SetValue(null, null));
             foreach (var evt in type.GetEvents(Statics))
             {
                 if (!evt.IsDefined(typeof(ResetOnNewWorldAttribute))) continue;
@@ -52,16 +58,9 @@ internal static class StaticReset
         return actions;
     }
 
-    private static Action ResetField(FieldInfo field) => () => field.SetValue(null, Default(field.FieldType));
+    // Null sets a value type to its default: zero, false, an empty struct.
+    private static Action ResetField(FieldInfo field) => () => field.SetValue(null, null);
 
-    private static object? Default(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
-
-    private static bool ReferencesPlatform(Assembly assembly)
-    {
-        var platform = typeof(World).Assembly.GetName().Name;
-        if (assembly.GetName().Name == platform) return true;
-        foreach (var reference in assembly.GetReferencedAssemblies())
-            if (reference.Name == platform) return true;
-        return false;
-    }
+    private const string KeptWhole = "A game assembly is kept whole, with the metadata of every type and member, in the trimmed "
+        + "native build (TrimmerRootAssembly in src/Skydrop/Skydrop.csproj), so every marked static is there to find.";
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Skydrop.Platform;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Skydrop.Platform;
 /// after-update calls while enabled and active, <see cref="OnDisable"/> each time that ends, and
 /// <see cref="OnDestroy"/> once when its destruction takes effect.
 /// </summary>
+// The methods of every behaviour type stay findable by name in a trimmed build: the per-frame calls it
+// overrides (BehaviourKind) and the calls scheduled by name (ScheduledCalls).
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract partial class Behaviour : Component
 {
     private bool enabled = true;

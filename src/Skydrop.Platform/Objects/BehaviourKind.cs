@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Skydrop.Platform;
@@ -8,7 +9,9 @@ internal sealed class BehaviourKind
 {
     private static readonly ConcurrentDictionary<Type, BehaviourKind> Kinds = new();
 
-    private BehaviourKind(Type type)
+    private const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private BehaviourKind([DynamicallyAccessedMembers(Methods)] Type type)
     {
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
@@ -19,9 +22,10 @@ internal sealed class BehaviourKind
     public bool HasFixedUpdate { get; }
     public bool HasLateUpdate { get; }
 
-    public static BehaviourKind Of(Type type) => Kinds.GetOrAdd(type, t => new BehaviourKind(t));
+    public static BehaviourKind Of([DynamicallyAccessedMembers(Methods)] Type type) =>
+        Kinds.TryGetValue(type, out var kind) ? kind : Kinds.GetOrAdd(type, new BehaviourKind(type));
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return method is not null && method.DeclaringType != typeof(Behaviour);

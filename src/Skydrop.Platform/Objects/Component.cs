@@ -3,6 +3,8 @@ using System.Diagnostics.CodeAnalysis;
 namespace Skydrop.Platform;
 
 /// <summary>A part of a game object. Plain components have no lifecycle; see <see cref="Behaviour"/>.</summary>
+// Public handlers stay findable by name in a trimmed build (a gift's callback names one).
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private GameObject? gameObject;

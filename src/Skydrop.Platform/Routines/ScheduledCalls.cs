@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Skydrop.Platform;
@@ -9,6 +10,7 @@ namespace Skydrop.Platform;
 /// </summary>
 public sealed class ScheduledCalls
 {
+    private const DynamicallyAccessedMemberTypes BehaviourMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly World world;
     // Room for the calls a busy level keeps waiting at once (a pool of bullets, each with its end), made
@@ -104,14 +106,18 @@ public sealed class ScheduledCalls
     {
         owner.namedCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
         if (owner.namedCalls.TryGetValue(methodName, out var cached)) return cached;
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2))
-            ?? throw new MissingMethodException($"{owner.GetType().Name} has no parameterless method named \"{methodName}\" to call by name.");
+        var key = (owner.GetType(), methodName);
+        if (!Methods.TryGetValue(key, out var method)) method = Methods.GetOrAdd(key, FindMethod(owner.GetType(), methodName));
+        if (method is null) throw new MissingMethodException($"{owner.GetType().Name} has no parameterless method named \"{methodName}\" to call by name.");
         var action = method.CreateDelegate<Action>(owner);
         owner.namedCalls[methodName] = action;
         return action;
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type on the walk up to Behaviour derives from it, "
+        + "and Behaviour keeps the methods of each (its DynamicallyAccessedMembers), which the analysis does not follow through "
+        + "BaseType; Behaviour's own bases (Component, object) declare no method a game calls by name.")]
+    private static MethodInfo? FindMethod([DynamicallyAccessedMembers(BehaviourMethods)] Type type, string name)
     {
         for (var t = type; t is not null; t = t.BaseType)
         {
