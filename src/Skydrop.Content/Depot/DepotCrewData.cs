@@ -10,16 +10,16 @@ public sealed record DepotCrewData : DepotPieceData
     public const string ProductsJob = "products";
 
     /// <summary>"crates": from the pad to the machine's input; "products": from the machine's output to the counter.</summary>
-    [JsonRequired] public string Job { get; init; } = "";
+    [JsonRequired] public string Job { get; set; } = "";
 
     /// <summary>The id of the machine the crew works for.</summary>
-    [JsonRequired] public string Serves { get; init; } = "";
+    [JsonRequired] public string Serves { get; set; } = "";
 
     /// <summary>The id of the counter product runners carry to; the first counter when not given.</summary>
-    public string? Counter { get; init; }
+    public string? Counter { get; set; }
 
-    public int Workers { get; init; } = 2;
+    public int Workers { get; set; } = 2;
 
     /// <summary>Elements a worker carries per trip.</summary>
-    public int Carry { get; init; } = 3;
+    public int Carry { get; set; } = 3;
 }

@@ -12,22 +12,22 @@ namespace Skydrop.Content.Depot;
 public sealed class DepotLevelData : LevelFile
 {
     /// <summary>The level's save identity: every piece's stored keys and the task counter start with it.</summary>
-    [JsonRequired] public string SaveId { get; init; } = "";
+    [JsonRequired] public string SaveId { get; set; } = "";
 
     [JsonIgnore] public override string? StoredAs => SaveId;
 
-    [JsonRequired] public DepotPlayerData Player { get; init; } = new();
-    [JsonRequired] public DepotPadData Pad { get; init; } = new();
-    public List<DepotTableData> Tables { get; init; } = [];
-    public List<DepotCounterData> Counters { get; init; } = [];
-    public List<DepotShelfData> Shelves { get; init; } = [];
-    public List<DepotCrewData> Crews { get; init; } = [];
-    public List<DepotUpgradeData> Upgrades { get; init; } = [];
-    public List<DepotPileData> Piles { get; init; } = [];
-    [JsonRequired] public List<DepotTaskData> Tasks { get; init; } = [];
+    [JsonRequired] public DepotPlayerData Player { get; set; } = new();
+    [JsonRequired] public DepotPadData Pad { get; set; } = new();
+    public List<DepotTableData> Tables { get; set; } = [];
+    public List<DepotCounterData> Counters { get; set; } = [];
+    public List<DepotShelfData> Shelves { get; set; } = [];
+    public List<DepotCrewData> Crews { get; set; } = [];
+    public List<DepotUpgradeData> Upgrades { get; set; } = [];
+    public List<DepotPileData> Piles { get; set; } = [];
+    [JsonRequired] public List<DepotTaskData> Tasks { get; set; } = [];
 
     /// <summary>Level money paid on the win screen.</summary>
-    public int WinMoney { get; init; } = 50;
+    public int WinMoney { get; set; } = 50;
 
     /// <summary>The most characters of a task's title the task banner takes; a long one is drawn smaller to fit.</summary>
     public const int MostTitleLength = 40;
@@ -47,18 +47,18 @@ public sealed class DepotLevelData : LevelFile
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record DepotPlayerData
 {
-    public GroundPoint Start { get; init; }
-    public float Speed { get; init; } = 5;
-    public int Carry { get; init; } = 5;
+    public GroundPoint Start { get; set; }
+    public float Speed { get; set; } = 5;
+    public int Carry { get; set; } = 5;
 }
 
 /// <summary>The cargo pad: crates land on it and it refills over time.</summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record DepotPadData
 {
-    [JsonRequired] public GroundPoint Position { get; init; }
-    public int Crates { get; init; } = 8;
+    [JsonRequired] public GroundPoint Position { get; set; }
+    public int Crates { get; set; } = 8;
 
     /// <summary>Seconds between two crates landing once the pad refills.</summary>
-    public float RefillSeconds { get; init; } = 0.4f;
+    public float RefillSeconds { get; set; } = 0.4f;
 }

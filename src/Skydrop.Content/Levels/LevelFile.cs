@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Skydrop.Content.Levels;
 
 /// <summary>
@@ -6,8 +8,8 @@ namespace Skydrop.Content.Levels;
 /// </summary>
 public abstract class LevelFile
 {
-    public required string kind { get; init; }
-    public required string name { get; init; }
+    [JsonRequired] public string kind { get; set; } = "";
+    [JsonRequired] public string name { get; set; } = "";
 
     /// <summary>The name the level's progress is stored under, which no other level may share; null for a level that stores none.</summary>
     public virtual string? StoredAs => null;

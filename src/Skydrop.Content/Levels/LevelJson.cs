@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Skydrop.Content.Levels;
 
@@ -25,7 +27,19 @@ public static class LevelJson
         NumberHandling = JsonNumberHandling.Strict,
         MaxDepth = MaxDepth,
         Converters = { new ExactEnumConverter() },
+        TypeInfoResolver = Records,
     };
+
+    // The shipped records read through the generated code in every build; a build that can look into types
+    // while it runs reads the records of a level kind from another assembly (a test's own mode) as well.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = ReflectionOff)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = ReflectionOff)]
+    private static IJsonTypeInfoResolver Records => JsonSerializer.IsReflectionEnabledByDefault
+        ? JsonTypeInfoResolver.Combine(LevelJsonContext.Default, new DefaultJsonTypeInfoResolver())
+        : LevelJsonContext.Default;
+
+    private const string ReflectionOff = "The native build turns the serializer's reflection off (the feature switch "
+        + "JsonSerializerIsReflectionEnabledByDefault=false that PublishAot sets), which drops that branch whole.";
 
     /// <summary>
     /// For a first look at the file (its kind). Duplicate keys pass here: the record's reader refuses

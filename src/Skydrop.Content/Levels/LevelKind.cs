@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Levels;
@@ -26,7 +27,7 @@ public abstract class LevelKind<TFile> : LevelKind where TFile : LevelFile
     public sealed override Type RecordType => typeof(TFile);
 
     public sealed override LevelFile Read(string json, JsonSerializerOptions options) =>
-        JsonSerializer.Deserialize<TFile>(json, options) ?? throw new JsonException("the file holds null, not a level");
+        JsonSerializer.Deserialize(json, (JsonTypeInfo<TFile>)options.GetTypeInfo(typeof(TFile))) ?? throw new JsonException("the file holds null, not a level");
 
     public sealed override Template Build(LevelFile file) => Build((TFile)file);
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Skydrop.Content.Levels;
 
 /// <summary>A plain test level: ground, a few blocks, and a loss when play lasts too long.</summary>
@@ -5,20 +7,20 @@ public sealed class PlainLevelFile : LevelFile
 {
     public sealed class Block
     {
-        public required float x { get; init; }
-        public required float z { get; init; }
-        public required float width { get; init; }
-        public required float height { get; init; }
-        public required float depth { get; init; }
-        public required string color { get; init; }
+        [JsonRequired] public float x { get; set; }
+        [JsonRequired] public float z { get; set; }
+        [JsonRequired] public float width { get; set; }
+        [JsonRequired] public float height { get; set; }
+        [JsonRequired] public float depth { get; set; }
+        [JsonRequired] public string color { get; set; } = "";
     }
 
-    public required string groundColor { get; init; }
-    public required float loseAfterSeconds { get; init; }
-    public Block[] blocks { get; init; } = [];
+    [JsonRequired] public string groundColor { get; set; } = "";
+    [JsonRequired] public float loseAfterSeconds { get; set; }
+    public Block[] blocks { get; set; } = [];
 
     /// <summary>Level money earned by a win, for the win screen to pay out.</summary>
-    public int winMoney { get; init; }
+    public int winMoney { get; set; }
 
     public override IEnumerable<(string Path, string Problem)> Check()
     {

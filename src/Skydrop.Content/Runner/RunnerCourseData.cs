@@ -9,8 +9,8 @@ public enum ObstacleType { Barrier, Drum, Gap }
 /// <summary>A row of gates across the runway at one place; the squad takes the one it runs through.</summary>
 public sealed record RunnerGateRowData
 {
-    [JsonRequired] public float Z { get; init; }
-    [JsonRequired] public List<RunnerGateData> Gates { get; init; } = new();
+    [JsonRequired] public float Z { get; set; }
+    [JsonRequired] public List<RunnerGateData> Gates { get; set; } = new();
 
     public void RangeFaults(List<(string, string)> faults, string at)
     {
@@ -23,10 +23,10 @@ public sealed record RunnerGateRowData
 /// <summary>One gate: where it stands across the runway, how wide, and what it does to the chain.</summary>
 public sealed record RunnerGateData
 {
-    [JsonRequired] public float X { get; init; }
-    [JsonRequired] public GateOperation Op { get; init; }
-    [JsonRequired] public int Value { get; init; }
-    public float Width { get; init; } = 2.6f;
+    [JsonRequired] public float X { get; set; }
+    [JsonRequired] public GateOperation Op { get; set; }
+    [JsonRequired] public int Value { get; set; }
+    public float Width { get; set; } = 2.6f;
 
     /// <summary>Half the gate's width: the squad's leader takes the gate when its middle is within it.</summary>
     [JsonIgnore] public float Reach => Width / 2;
@@ -47,19 +47,19 @@ public sealed record RunnerGateData
 /// </summary>
 public sealed record RunnerObstacleData
 {
-    [JsonRequired] public ObstacleType Type { get; init; }
-    [JsonRequired] public float Z { get; init; }
-    public float X { get; init; }
-    public float Width { get; init; } = 2;
+    [JsonRequired] public ObstacleType Type { get; set; }
+    [JsonRequired] public float Z { get; set; }
+    public float X { get; set; }
+    public float Width { get; set; } = 2;
 
     /// <summary>Length along the runway; a gap is longer than a barrier by default.</summary>
-    public float? Depth { get; init; }
+    public float? Depth { get; set; }
 
     /// <summary>How far a drum rolls to either side of its x.</summary>
-    public float Sweep { get; init; }
+    public float Sweep { get; set; }
 
     /// <summary>A drum's rolling speed, units a second.</summary>
-    public float Speed { get; init; } = 2;
+    public float Speed { get; set; } = 2;
 
     [JsonIgnore] public float Length => Depth ?? (Type == ObstacleType.Gap ? 3 : 0.8f);
 

@@ -11,13 +11,13 @@ namespace Skydrop.Content.Runner;
 /// </summary>
 public sealed class RunnerLevelData : LevelFile
 {
-    [JsonRequired] public RunnerRoadData Road { get; init; } = new();
-    public RunnerSquadData Squad { get; init; } = new();
-    [JsonRequired] public List<RunnerGateRowData> GateRows { get; init; } = new();
-    public List<RunnerObstacleData> Obstacles { get; init; } = new();
+    [JsonRequired] public RunnerRoadData Road { get; set; } = new();
+    public RunnerSquadData Squad { get; set; } = new();
+    [JsonRequired] public List<RunnerGateRowData> GateRows { get; set; } = new();
+    public List<RunnerObstacleData> Obstacles { get; set; } = new();
 
     /// <summary>A level that brings something new says it in a short hint at the start of the run.</summary>
-    public string? Hint { get; init; }
+    public string? Hint { get; set; }
 
     /// <summary>The most characters of a hint its prompt takes; a long one is drawn smaller to fit.</summary>
     public const int MostHintLength = 36;
@@ -51,10 +51,10 @@ public sealed class RunnerLevelData : LevelFile
 public sealed record RunnerRoadData
 {
     /// <summary>Where the aircraft waits: the finish line.</summary>
-    [JsonRequired] public float Length { get; init; }
+    [JsonRequired] public float Length { get; set; }
 
     /// <summary>Half the runway's width; the squad steers within it, short of the edge by its body.</summary>
-    public float HalfWidth { get; init; } = 4;
+    public float HalfWidth { get; set; } = 4;
 
     public void RangeFaults(List<(string, string)> faults)
     {
@@ -67,28 +67,28 @@ public sealed record RunnerRoadData
 public sealed record RunnerSquadData
 {
     /// <summary>Followers behind the leader at the start, before the shop's upgrade.</summary>
-    public int Start { get; init; } = 3;
-    public float ForwardSpeed { get; init; } = 8;
-    public float FinalSpeed { get; init; } = 12;
+    public int Start { get; set; } = 3;
+    public float ForwardSpeed { get; set; } = 8;
+    public float FinalSpeed { get; set; } = 12;
 
     /// <summary>Sideways speed, units a second.</summary>
-    public float SteerSpeed { get; init; } = 12;
+    public float SteerSpeed { get; set; } = 12;
 
     /// <summary>How far a drag across the whole screen moves the steering target.</summary>
-    public float SteerSensitivity { get; init; } = 12;
+    public float SteerSensitivity { get; set; } = 12;
 
     /// <summary>Forward speed bonus a multiplying gate ramps up to.</summary>
-    public float SpeedUp { get; init; } = 2;
-    public float AddedSpeed { get; init; }
+    public float SpeedUp { get; set; } = 2;
+    public float AddedSpeed { get; set; }
 
     /// <summary>Steering-history samples between neighbouring followers (a sample every frame or two): more makes the chain snake wider.</summary>
-    public int Gap { get; init; } = 2;
+    public int Gap { get; set; } = 2;
 
     /// <summary>Steering-history samples kept; followers beyond history / gap all take the oldest.</summary>
-    public int History { get; init; } = 100;
-    public float ForwardGap { get; init; } = 1.1f;
+    public int History { get; set; } = 100;
+    public float ForwardGap { get; set; } = 1.1f;
     /// <summary>How fast a follower moves to its place, forward and sideways together: well above the running speed, or the chain falls behind.</summary>
-    public float BodySpeed { get; init; } = 30;
+    public float BodySpeed { get; set; } = 30;
 
     public void RangeFaults(List<(string, string)> faults)
     {

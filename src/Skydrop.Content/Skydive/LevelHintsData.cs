@@ -6,8 +6,8 @@ namespace Skydrop.Content.Skydive;
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record LevelHintsData
 {
-    public string? FreeFall { get; init; }
-    public string? Parachute { get; init; }
-    public string? Ground { get; init; }
-    public string? Rescue { get; init; }
+    public string? FreeFall { get; set; }
+    public string? Parachute { get; set; }
+    public string? Ground { get; set; }
+    public string? Rescue { get; set; }
 }

@@ -8,11 +8,11 @@ namespace Skydrop.Content.Skydive;
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed class SkydiveLevelData : LevelFile
 {
-    [JsonRequired] public SkydiveFlightData Flight { get; init; } = new();
-    [JsonRequired] public SkydiveWorldData World { get; init; } = new();
+    [JsonRequired] public SkydiveFlightData Flight { get; set; } = new();
+    [JsonRequired] public SkydiveWorldData World { get; set; } = new();
 
     /// <summary>A teaching level's hints; most levels have none.</summary>
-    public LevelHintsData? Hints { get; init; }
+    public LevelHintsData? Hints { get; set; }
 
     /// <summary>The first reason the level cannot be played, if any.</summary>
     /// <summary>The most characters of a hint its prompt takes; a long one is drawn smaller to fit.</summary>
@@ -39,31 +39,31 @@ public sealed class SkydiveLevelData : LevelFile
 public sealed record SkydiveFlightData
 {
     /// <summary>Height of the aircraft and of the player in it.</summary>
-    [JsonRequired] public float StartHeight { get; init; }
+    [JsonRequired] public float StartHeight { get; set; }
 
     /// <summary>Where the player sits: x across, z forward; the gates stand at z 0.</summary>
-    public GroundPoint Start { get; init; }
+    public GroundPoint Start { get; set; }
 
-    [JsonRequired] public float FallingSpeed { get; init; }
+    [JsonRequired] public float FallingSpeed { get; set; }
 
     /// <summary>The open-parachute control shows below this height; the parachute opens by itself at half of it.</summary>
-    [JsonRequired] public float ReleaseParachuteHeight { get; init; }
+    [JsonRequired] public float ReleaseParachuteHeight { get; set; }
 
-    [JsonRequired] public float ParachuteSpeed { get; init; }
-    public float ParachuteForwardMultiplier { get; init; }
-    public float GroundingHeight { get; init; } = 2;
-    [JsonRequired] public float XLimits { get; init; }
-    [JsonRequired] public float XSpeed { get; init; }
-    public bool JoystickShooting { get; init; }
-    public int Health { get; init; } = 20;
+    [JsonRequired] public float ParachuteSpeed { get; set; }
+    public float ParachuteForwardMultiplier { get; set; }
+    public float GroundingHeight { get; set; } = 2;
+    [JsonRequired] public float XLimits { get; set; }
+    [JsonRequired] public float XSpeed { get; set; }
+    public bool JoystickShooting { get; set; }
+    public int Health { get; set; } = 20;
 
     /// <summary>Ammunition on top of the 30 every level starts with.</summary>
-    public int Ammo { get; init; }
+    public int Ammo { get; set; }
 
-    public float MovementSpeed { get; init; } = 5;
-    public float FireRate { get; init; } = 0.5f;
-    public float MaxTargetDistance { get; init; } = 5;
-    public float AircraftSpeed { get; init; } = 5;
+    public float MovementSpeed { get; set; } = 5;
+    public float FireRate { get; set; } = 0.5f;
+    public float MaxTargetDistance { get; set; } = 5;
+    public float AircraftSpeed { get; set; } = 5;
 
     /// <summary>Values outside their ranges, each with its JSON path.</summary>
     public IEnumerable<(string Path, string Problem)> RangeFaults()

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Skydrop.Content.Levels;
 using Skydrop.Game.Skydive;
 
@@ -13,14 +14,14 @@ namespace Skydrop.Content.Skydive;
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record SkydiveWorldData : IJsonOnDeserialized
 {
-    [JsonRequired] public FallingEnemiesData FallingEnemies { get; init; } = new();
-    [JsonRequired] public List<List<GateData>> GateLayers { get; init; } = new();
-    public List<GroundEnemyData> GroundEnemies { get; init; } = new();
-    public List<HostageData> Hostages { get; init; } = new();
-    public List<RescueZoneData> RescueZones { get; init; } = new();
-    public List<BlockData> Walls { get; init; } = new();
-    public List<BlockData> Buildings { get; init; } = new();
-    public List<CrateData> Crates { get; init; } = new();
+    [JsonRequired] public FallingEnemiesData FallingEnemies { get; set; } = new();
+    [JsonRequired] public List<List<GateData>> GateLayers { get; set; } = new();
+    public List<GroundEnemyData> GroundEnemies { get; set; } = new();
+    public List<HostageData> Hostages { get; set; } = new();
+    public List<RescueZoneData> RescueZones { get; set; } = new();
+    public List<BlockData> Walls { get; set; } = new();
+    public List<BlockData> Buildings { get; set; } = new();
+    public List<CrateData> Crates { get; set; } = new();
 
     /// <summary>Layers stand 30 apart from 20 up, under a parachute released at most at 2000.</summary>
     public const int MaxGateLayers = 30;
@@ -44,7 +45,7 @@ public sealed record SkydiveWorldData : IJsonOnDeserialized
     {
         try
         {
-            var data = JsonSerializer.Deserialize<SkydiveWorldData>(json, LevelJson.Options) ?? throw new JsonException("the file holds null");
+            var data = JsonSerializer.Deserialize(json, (JsonTypeInfo<SkydiveWorldData>)LevelJson.Options.GetTypeInfo(typeof(SkydiveWorldData))) ?? throw new JsonException("the file holds null");
             if (LevelShape.FirstFault(data) is { } fault) throw new SkydiveDataException(file, fault.Path, JsonLines.LineOf(json, fault.Path), fault.Problem);
             return data;
         }
@@ -65,14 +66,14 @@ public readonly record struct BoxSize(float Width, float Height, float Depth);
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record FallingEnemiesData : IJsonOnDeserialized
 {
-    [JsonRequired] public int Count { get; init; }
-    public float XSpawnRange { get; init; } = 8;
-    [JsonRequired] public float StartHeight { get; init; }
-    public float SpawnRange { get; init; }
-    public int Health { get; init; } = 3;
-    public int Ammo { get; init; } = 20;
-    public float FireRate { get; init; } = 0.5f;
-    public float FireRateMiss { get; init; } = 2;
+    [JsonRequired] public int Count { get; set; }
+    public float XSpawnRange { get; set; } = 8;
+    [JsonRequired] public float StartHeight { get; set; }
+    public float SpawnRange { get; set; }
+    public int Health { get; set; } = 3;
+    public int Ammo { get; set; } = 20;
+    public float FireRate { get; set; } = 0.5f;
+    public float FireRateMiss { get; set; } = 2;
 
     public void OnDeserialized()
     {
@@ -90,12 +91,12 @@ public sealed record FallingEnemiesData : IJsonOnDeserialized
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record GateData : IJsonOnDeserialized
 {
-    public bool Show { get; init; } = true;
-    [JsonRequired] public GateType Type { get; init; }
-    public GateValue Sign { get; init; } = GateValue.Positive;
-    public AmmoUpgradeType Operation { get; init; } = AmmoUpgradeType.Addition;
-    public GunUpgradeType GunUpgrade { get; init; } = GunUpgradeType.fireRate;
-    public float Amount { get; init; }
+    public bool Show { get; set; } = true;
+    [JsonRequired] public GateType Type { get; set; }
+    public GateValue Sign { get; set; } = GateValue.Positive;
+    public AmmoUpgradeType Operation { get; set; } = AmmoUpgradeType.Addition;
+    public GunUpgradeType GunUpgrade { get; set; } = GunUpgradeType.fireRate;
+    public float Amount { get; set; }
 
     public void OnDeserialized() => DataChecks.Range(Amount, 0, 999, "amount");
 
@@ -106,14 +107,14 @@ public sealed record GateData : IJsonOnDeserialized
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record GroundEnemyData : IJsonOnDeserialized
 {
-    [JsonRequired] public GroundPoint Position { get; init; }
-    public List<GroundPoint> Patrol { get; init; } = new();
-    public int Health { get; init; } = 5;
-    public int Ammo { get; init; } = 30;
-    public float Speed { get; init; } = 3;
+    [JsonRequired] public GroundPoint Position { get; set; }
+    public List<GroundPoint> Patrol { get; set; } = new();
+    public int Health { get; set; } = 5;
+    public int Ammo { get; set; } = 30;
+    public float Speed { get; set; } = 3;
 
     /// <summary>How close the enemy comes before it stands and shoots: inside the player's reach, so every shooter can be answered.</summary>
-    public float ShootRange { get; init; } = DefaultShootRange;
+    public float ShootRange { get; set; } = DefaultShootRange;
 
     public const float DefaultShootRange = 4.5f;
 
@@ -134,8 +135,8 @@ public enum HostageClothes { Yellow, White }
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record HostageData : IJsonOnDeserialized
 {
-    [JsonRequired] public GroundPoint Position { get; init; }
-    public HostageClothes Clothes { get; init; } = HostageClothes.Yellow;
+    [JsonRequired] public GroundPoint Position { get; set; }
+    public HostageClothes Clothes { get; set; } = HostageClothes.Yellow;
 
     public void OnDeserialized() => DataChecks.Ground(Position, "position");
 }
@@ -143,8 +144,8 @@ public sealed record HostageData : IJsonOnDeserialized
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record RescueZoneData : IJsonOnDeserialized
 {
-    [JsonRequired] public GroundPoint Position { get; init; }
-    public float Radius { get; init; } = 2.5f;
+    [JsonRequired] public GroundPoint Position { get; set; }
+    public float Radius { get; set; } = 2.5f;
 
     public void OnDeserialized()
     {
@@ -157,11 +158,11 @@ public sealed record RescueZoneData : IJsonOnDeserialized
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record BlockData : IJsonOnDeserialized
 {
-    [JsonRequired] public GroundPoint Position { get; init; }
-    [JsonRequired] public BoxSize Size { get; init; }
+    [JsonRequired] public GroundPoint Position { get; set; }
+    [JsonRequired] public BoxSize Size { get; set; }
 
     /// <summary>Turn about the vertical axis, in degrees.</summary>
-    public float Yaw { get; init; }
+    public float Yaw { get; set; }
 
     public void OnDeserialized()
     {
@@ -176,9 +177,9 @@ public sealed record BlockData : IJsonOnDeserialized
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record CrateData : IJsonOnDeserialized
 {
-    [JsonRequired] public GroundPoint Position { get; init; }
-    public float Size { get; init; } = 1.2f;
-    public int Pieces { get; init; } = 6;
+    [JsonRequired] public GroundPoint Position { get; set; }
+    public float Size { get; set; } = 1.2f;
+    public int Pieces { get; set; } = 6;
 
     public void OnDeserialized()
     {
