@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Skydrop.Content.Title;
 using Skydrop.Platform;
 using Skydrop.Platform.Raylib;
@@ -7,6 +9,9 @@ namespace Skydrop;
 /// <summary>Starts the app from its options: the data folder and save file, the world and its scene, and the host.</summary>
 public static class AppStartup
 {
+    /// <summary>Begins the log file's line that tells when the window's first frame was drawn.</summary>
+    public const string FirstFrameLogLine = "First frame drawn";
+
     public static int Run(AppOptions options)
     {
         var shell = new AppShell();
@@ -139,6 +144,7 @@ public static class AppStartup
         host.CloseRequested = () => shell.MayQuit(host.World);
         host.AfterFrame = (h, current) =>
         {
+            if (h.FrameCount == 1) current.Log.Info(FirstFrameLine());
             // F11 changes the window behind the settings' back: the stored setting follows the window.
             if (h.IsFullScreen != fullScreen)
             {
@@ -148,6 +154,13 @@ public static class AppStartup
             if (TitleIfRequested(shell, current.Store, title) is { } next) h.Replace(next);
         };
         return host.Run(world);
+    }
+
+    /// <summary>How long the player waited for the window's first picture (the start-up figures of bench/ read it).</summary>
+    private static string FirstFrameLine()
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        return FirstFrameLogLine + " " + ms.ToString("0", CultureInfo.InvariantCulture) + " ms after the process started";
     }
 
     private static int RunHeadless(World world, int? frames, AppShell shell, SceneFactory title)
