@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Skydrop.Platform;
@@ -20,6 +21,13 @@ public sealed class DesktopHost
     private World? pendingWorld;
     private Action<World>? render;
     private bool framePresented;
+    private int framesInWorld;
+
+    /// <summary>
+    /// The frame of a world after which the garbage of loading it is collected: by then it is built, the
+    /// world before it has been let go, and play has not begun to move.
+    /// </summary>
+    private const int CollectAfterFrames = 2;
 
     /// <summary>The frame's length at the 60 fps cap, which a frame left undrawn waits out itself.</summary>
     private const double CappedFrameSeconds = 1.0 / 60;
@@ -141,6 +149,7 @@ public sealed class DesktopHost
             LastFrame.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             FrameCount++;
             AfterFrame?.Invoke(this, world);
+            if (++framesInWorld == CollectAfterFrames) CollectLoadingGarbage();
             if (lastFrame) break;
         }
     }
@@ -157,6 +166,16 @@ public sealed class DesktopHost
         if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
+    /// <summary>
+    /// A world's builders leave tens of megabytes behind that the runtime, seeing no pressure, would keep
+    /// for good; one blocking, compacting collection at load gives them back to the system.
+    /// </summary>
+    private static void CollectLoadingGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     private World TakePendingWorld()
     {
         if (pendingWorld is { } next)
@@ -165,6 +184,7 @@ public sealed class DesktopHost
             World!.Render = null;
             World = next;
             input.Reset();
+            framesInWorld = 0;
         }
         World!.Render = render;
         return World;
