@@ -33,7 +33,8 @@ public sealed class RunnerNovicePilot : Behaviour
     private PlayerScript? player;
     private readonly List<RunnerGateRow> rows = new();
     private readonly List<RunnerObstacle> obstacles = new();
-    private readonly List<(float From, float To)> blocked = new(4);
+    private readonly List<(float From, float To)> blocked = new(16);
+    private float blockedFront;
     private double seenAt;
     private bool tapped;
     private bool pointerDown;
@@ -113,12 +114,7 @@ public sealed class RunnerNovicePilot : Behaviour
             float reach = (rowZ - at.Z) * current.XmovementSpeed / current.RunSpeed;
             goal = RunnerPilot.BestGate(row, current.Raw.Count, at.X, reach) + aimOffset;
         }
-        if (ObstacleInSight(at.Z) is { } obstacle && RunnerPilot.Along(obstacle, 0).Front < rowZ)
-        {
-            blocked.Clear();
-            blocked.Add(RunnerPilot.Span(obstacle, RunnerLevelChecks.BodyReach + Room));
-            goal = RunnerPilot.NearestFree(goal, blocked, current.MaxXPos);
-        }
+        if (ObstaclesInSight(at.Z) && blockedFront < rowZ) goal = RunnerPilot.NearestFree(goal, blocked, current.MaxXPos);
         finger.Steer(World, Now, at.X, Math.Clamp(goal, -current.MaxXPos, current.MaxXPos), SteerTolerance);
     }
 
@@ -133,18 +129,28 @@ public sealed class RunnerNovicePilot : Behaviour
         return null;
     }
 
-    /// <summary>The next obstacle the leader has not passed, if it can be made out.</summary>
-    private RunnerObstacle? ObstacleInSight(float z)
+    /// <summary>
+    /// The spans of the next obstacles the leader has not passed, if they can be made out: the
+    /// nearest one and those beside it (whose length along the runway meets it), as one wall with
+    /// its gaps; <see cref="blockedFront"/> is where the wall begins.
+    /// </summary>
+    private bool ObstaclesInSight(float z)
     {
-        RunnerObstacle? next = null;
-        float nearest = float.PositiveInfinity;
+        float body = RunnerLevelChecks.BodyReach;
+        float nearestFront = float.PositiveInfinity, nearestBack = 0;
         for (int i = 0; i < obstacles.Count; i++)
         {
-            var (front, back) = RunnerPilot.Along(obstacles[i], RunnerLevelChecks.BodyReach);
-            if (back < z || front >= nearest) continue;
-            nearest = front;
-            next = obstacles[i];
+            var (front, back) = RunnerPilot.Along(obstacles[i], body);
+            if (back >= z && front < nearestFront) (nearestFront, nearestBack) = (front, back);
         }
-        return next is not null && ScreenView.Sees(World, next.Transform.Position, ReadingDistance) ? next : null;
+        blocked.Clear();
+        blockedFront = nearestFront;
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var (front, back) = RunnerPilot.Along(obstacles[i], body);
+            if (back < z || front > nearestBack || !ScreenView.Sees(World, obstacles[i].Transform.Position, ReadingDistance)) continue;
+            blocked.Add(RunnerPilot.Span(obstacles[i], body + Room));
+        }
+        return blocked.Count > 0;
     }
 }
