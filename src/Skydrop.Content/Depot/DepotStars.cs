@@ -14,6 +14,7 @@ public sealed class DepotStars : StarRules
         ["First Shift"] = 56,
         ["Second Shift"] = 117,
         ["Third Shift"] = 78,
+        ["Fourth Shift"] = 90,
     });
 
     public int ParSeconds { get; private set; }
