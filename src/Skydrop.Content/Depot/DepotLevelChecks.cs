@@ -162,9 +162,12 @@ public static class DepotLevelChecks
         {
             var task = level.Tasks[i];
             string at = "$.tasks[" + i + "]";
-            if ((task.Build is null) == (task.Collect is null)) return (at, "a task either builds a piece (\"build\") or collects a pile's money (\"collect\"): give exactly one");
+            int aims = (task.Build is null ? 0 : 1) + (task.Collect is null ? 0 : 1) + (task.Upgrade is null ? 0 : 1);
+            if (aims != 1) return (at, "a task either builds a piece (\"build\"), collects a pile's money (\"collect\") or pays an upgrade station (\"upgrade\"): give exactly one");
             if (task.Build is { } build && !buildable.Contains(build))
-                return (at + ".build", "\"" + build + "\" is not a table, counter, shelf or crew booth of this level" + (level.Upgrades.Exists(u => u.Id == build) ? " (an upgrade station is never built once, so it cannot be a task)" : ""));
+                return (at + ".build", "\"" + build + "\" is not a table, counter, shelf or crew booth of this level" + (level.Upgrades.Exists(u => u.Id == build) ? " (an upgrade station is never built once: name it with \"upgrade\")" : ""));
+            if (task.Upgrade is { } upgrade && !level.Upgrades.Exists(u => u.Id == upgrade))
+                return (at + ".upgrade", "\"" + upgrade + "\" is not an upgrade station of this level");
             if (task.Collect is { } collect && !collectable.Contains(collect))
                 return (at + ".collect", "\"" + collect + "\" is not a money pile of this level (a counter's pile is empty when its task would begin, so it would be done at once)");
         }

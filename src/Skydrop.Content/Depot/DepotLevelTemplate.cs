@@ -28,13 +28,14 @@ public static class DepotLevelTemplate
         foreach (var shelf in level.Shelves) Piece(level, shelf, "SHELF", DepotPieces.Shelf(Holder(root, shelf), shelf), stations, 0);
         var shop = collector.GameObject.AddComponent<CarrierUpgrades>();
         var units = collector.GameObject.AddComponent(new DepotUnits { Stacks = [crates, packs], Walker = walker, Carry = level.Player.Carry, Shop = shop });
-        foreach (var upgrade in level.Upgrades) units.Add(DepotUpgrades.Build(root, level.SaveId, upgrade), upgrade);
+        var upgrades = new Dictionary<string, BuildScript>(StringComparer.Ordinal);
+        foreach (var upgrade in level.Upgrades) units.Add(upgrades[upgrade.Id] = DepotUpgrades.Build(root, level.SaveId, upgrade), upgrade);
         var piles = new Dictionary<string, CollectMoneyArea>(StringComparer.Ordinal);
         foreach (var pile in level.Piles) piles[pile.Id] = DepotPieces.Pile(root, pile, level.SaveId);
         ExchangeElements[] machines = [.. level.Tables.Select(t => built[t.Id].GetComponent<ExchangeElements>()!)];
         CounterService[] counters = [.. level.Counters.Select(c => built[c.Id].GetComponent<CounterService>()!)];
         foreach (var counter in counters) counter.Makers = machines;
-        var tasks = DepotTasks.Build(root, level, stations, piles, collector.Transform);
+        var tasks = DepotTasks.Build(root, level, stations, piles, collector.Transform, upgrades);
         var guide = tasks.GameObject.AddComponent(new DepotGuide
         {
             Tasks = tasks,

@@ -91,11 +91,17 @@ public sealed record DepotPileData
     public bool OneTime { get; set; } = true;
 }
 
-/// <summary>One task: build the piece named by <see cref="Build"/>, or collect the money on the pile named by <see cref="Collect"/>.</summary>
+/// <summary>
+/// One task: build the piece named by <see cref="Build"/>, collect the money on the pile named by
+/// <see cref="Collect"/>, or pay a level of the upgrade station named by <see cref="Upgrade"/>.
+/// </summary>
 [JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public sealed record DepotTaskData
 {
     public string? Build { get; set; }
     public string? Collect { get; set; }
+
+    /// <summary>An upgrade station: the task is done once a level of it has been paid.</summary>
+    public string? Upgrade { get; set; }
     [JsonRequired] public string Title { get; set; } = "";
 }

@@ -47,6 +47,7 @@ public sealed class DepotLevelFileTests : IDisposable
         { "more workers than the depot hires", "\"tasks\": [", "\"crews\": [ { \"id\": \"c1\", \"position\": { \"x\": -11, \"z\": -14 }, \"job\": \"crates\", \"serves\": \"table\", \"workers\": 4 }, { \"id\": \"c2\", \"position\": { \"x\": 11, \"z\": -14 }, \"job\": \"crates\", \"serves\": \"table\", \"workers\": 4 } ], \"tasks\": [", "$.crews[1].workers", 13, "keep 8 workers, more than the 6" },
         { "a carry upgrade past what a stack holds", "\"tasks\": [", "\"upgrades\": [ { \"id\": \"up\", \"position\": { \"x\": 7, \"z\": 8 }, \"unit\": \"carry\", \"cost\": 5, \"max\": 20, \"step\": 1 } ], \"tasks\": [", "$.upgrades[0].max", 13, "could carry 25, more than the 20 a stack holds" },
         { "unknown way to pay", "\"buildCost\": 12, \"places\": 4", "\"buildCost\": 12, \"payWith\": \"diamonds\", \"places\": 4", "$.shelves[0].payWith", 11, "payWith is \"diamonds\": it is \"money\" or \"crates\"" },
+        { "task naming a missing upgrade", "{ \"build\": \"shelf\"", "{ \"upgrade\": \"shelf\"", "$.tasks[3].upgrade", 17, "\"shelf\" is not an upgrade station of this level" },
         { "unknown kind of unit", "\"tasks\": [", "\"upgrades\": [ { \"id\": \"up\", \"position\": { \"x\": 7, \"z\": 8 }, \"unit\": \"jump\", \"cost\": 5, \"max\": 2 } ], \"tasks\": [", "$.upgrades[0].unit", 13, "it is \"carry\" or \"speed\"" },
     };
 

@@ -16,6 +16,7 @@ public sealed class DepotPlayTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     public void The_autoplay_wins_each_shipped_depot_level(int index)
     {
         var outcome = AutoplayRunner.PlayHeadless(index, mode: GameModes.Depot);
