@@ -8,7 +8,8 @@ namespace Skydrop.Content.Depot;
 /// <summary>
 /// A crew booth: a kiosk whose spawner keeps its workers going round their two tasks for good, crate
 /// runners from the pad to a machine's input, product runners from a machine's output to a counter.
-/// A worker that finds nothing to take for a while goes on with what it has, so none waits for ever.
+/// A worker that finds nothing to take for a while goes on with what it has, so none waits for ever; a
+/// crew given a break walks back to its booth after each trip and rests there.
 /// </summary>
 internal static class DepotCrew
 {
@@ -27,7 +28,9 @@ internal static class DepotCrew
             MaxAi = data.Workers,
             Delay = 1.2f,
             Repeat = Taskrepeat.Loop,
-            _AiTasks = [Collect(from, data.Carry), Drop(to, data.Carry)],
+            _AiTasks = data.BreakSeconds > 0
+                ? [Collect(from, data.Carry), Drop(to, data.Carry), Rest(booth.Transform, data.BreakSeconds)]
+                : [Collect(from, data.Carry), Drop(to, data.Carry)],
         });
         return booth;
     }
@@ -48,6 +51,15 @@ internal static class DepotCrew
         Value = carry,
         PosTr = at,
         Pos = at.Position,
+    };
+
+    /// <summary>Back at the booth, a rest of <paramref name="seconds"/> before the next trip.</summary>
+    private static AiTasks Rest(Transform booth, int seconds) => new()
+    {
+        Type = TasksTypes.Timer,
+        Value = seconds,
+        PosTr = booth,
+        Pos = booth.Position,
     };
 
     private static void Kiosk(GameObject booth, string job)

@@ -22,4 +22,7 @@ public sealed record DepotCrewData : DepotPieceData
 
     /// <summary>Elements a worker carries per trip.</summary>
     public int Carry { get; set; } = 3;
+
+    /// <summary>Seconds a worker rests at the booth after each trip; 0, none.</summary>
+    public int BreakSeconds { get; set; }
 }

@@ -98,6 +98,7 @@ public static class DepotLevelChecks
             Range(faults, c.BuildCost, 0, 100000, at + ".buildCost");
             Range(faults, c.Workers, 1, 5, at + ".workers");
             Range(faults, c.Carry, 1, DepotCrewPools.WorkerAnchors, at + ".carry");
+            Range(faults, c.BreakSeconds, 0, 30, at + ".breakSeconds");
             if (c.Job is not (DepotCrewData.CratesJob or DepotCrewData.ProductsJob))
                 faults.Add((at + ".job", "job is \"" + c.Job + "\": it is \"crates\" (pad to machine) or \"products\" (machine to counter)"));
             if (!level.Tables.Exists(t => t.Id == c.Serves))

@@ -17,6 +17,7 @@ public sealed class DepotPlayTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
     public void The_autoplay_wins_each_shipped_depot_level(int index)
     {
         var outcome = AutoplayRunner.PlayHeadless(index, mode: GameModes.Depot);
