@@ -15,6 +15,8 @@ public sealed class DepotStars : StarRules
         ["Second Shift"] = 117,
         ["Third Shift"] = 78,
         ["Fourth Shift"] = 90,
+        ["Fifth Shift"] = 134,
+        ["Sixth Shift"] = 153,
     });
 
     public int ParSeconds { get; private set; }

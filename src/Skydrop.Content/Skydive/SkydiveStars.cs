@@ -22,7 +22,7 @@ public sealed class SkydiveStars : StarRules
         ["Long Walk"] = 52,
         ["Gun Run"] = 58,
         ["Stronghold"] = 70,
-        ["Between The Gates"] = 70,
+        ["Between The Gates"] = 76,
         ["Rushers"] = 66,
         ["Slow Gun"] = 74,
         ["Last Stand"] = 77,
