@@ -52,7 +52,7 @@ public sealed partial class AutoplayPilot : Behaviour
         if (!ReferenceEquals(current, level)) NewLevel(current);
         switch (current.CurrentState)
         {
-            case PlayerState.AirPlan: Tap(StartButtonCentre(World, buttons) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f)); break;
+            case PlayerState.AirPlan: Tap(StartOrMiddle(World, buttons)); break;
             case PlayerState.SkyDiving: FreeFall(player); break;
             case PlayerState.Parachuting: Steer(player); break;
             case PlayerState.GroundShooting: Ground(player); break;
@@ -84,6 +84,10 @@ public sealed partial class AutoplayPilot : Behaviour
 
     // The search's list, kept: waiting for the start button allocates nothing frame after frame.
     private readonly List<UiButton> buttons = new(64);
+
+    /// <summary>The start button while the menu shows it, else the middle of the screen: the tap that starts a level or jumps.</summary>
+    internal static Vector2 StartOrMiddle(World world, List<UiButton> scratch) =>
+        StartButtonCentre(world, scratch) ?? new Vector2(world.Input.ScreenWidth / 2f, world.Input.ScreenHeight / 2f);
 
     /// <summary>Where the main menu's start button is on screen, while it shows; <paramref name="scratch"/> takes the search.</summary>
     internal static Vector2? StartButtonCentre(World world, List<UiButton>? scratch = null)

@@ -47,8 +47,7 @@ public sealed class DepotNovicePilot : Behaviour
     private Wanderer wanderer = null!;
     private double glancedAt = double.NegativeInfinity;
     private (Vector3 Goal, float Reach)? place;
-    private bool pointerDown;
-    private Vector2 pointerAt;
+    private readonly LateTap tap = new();
     private double menuSeenAt = double.NaN;
 
     private double Now => World.Time.RealTimeSeconds;
@@ -70,7 +69,7 @@ public sealed class DepotNovicePilot : Behaviour
     private void Play()
     {
         if (GameManager.inst is not { IsDestroyed: false } game) return;
-        if (pointerDown) Release();
+        if (tap.IsDown) tap.Release(hands, World.Input, Now);
         if (game.CurrentState == GameState.MainMenu)
         {
             PressStart();
@@ -95,16 +94,8 @@ public sealed class DepotNovicePilot : Behaviour
         if (double.IsNaN(menuSeenAt)) menuSeenAt = Now;
         if (Now - menuSeenAt < NoviceTraits.ReadingSeconds) return;
         if (AutoplayPilot.StartButtonCentre(World) is not { } start) return;
-        pointerAt = start;
-        hands.Queue(World.Input, Now, InputEvent.PointerDown(pointerAt));
-        pointerDown = true;
+        tap.Press(hands, World.Input, Now, start);
         menuSeenAt = double.NaN;
-    }
-
-    private void Release()
-    {
-        hands.Queue(World.Input, Now, InputEvent.PointerUp(pointerAt));
-        pointerDown = false;
     }
 
     /// <summary>The place to walk to, or null to look around for one not seen yet.</summary>

@@ -37,8 +37,7 @@ public sealed class RunnerNovicePilot : Behaviour
     private float blockedFront;
     private double seenAt;
     private bool tapped;
-    private bool pointerDown;
-    private Vector2 pointerAt;
+    private readonly LateTap tap = new();
     private RunnerGateRow? aimedRow;
     private float aimOffset;
 
@@ -60,7 +59,7 @@ public sealed class RunnerNovicePilot : Behaviour
         if (PlayerScript.init is { IsDestroyed: false } current)
         {
             if (!ReferenceEquals(current, player)) NewLevel(current);
-            if (pointerDown) Release();
+            if (tap.IsDown) tap.Release(hands, Input, Now);
             if (!current.StartPlaying) Tap();
             else if (current.Finished || current.CantMove) finger.Lift(Input, Now);
             else if (Now - seenAt > NoviceTraits.ReadingSeconds + NoviceTraits.ReactionSeconds) Run(current);
@@ -86,16 +85,8 @@ public sealed class RunnerNovicePilot : Behaviour
     private void Tap()
     {
         if (tapped || Now - seenAt < NoviceTraits.ReadingSeconds) return;
-        pointerAt = AutoplayPilot.StartButtonCentre(World, buttons) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
-        hands.Queue(Input, Now, InputEvent.PointerDown(pointerAt));
-        pointerDown = true;
+        tap.Press(hands, Input, Now, AutoplayPilot.StartOrMiddle(World, buttons));
         tapped = true;
-    }
-
-    private void Release()
-    {
-        hands.Queue(Input, Now, InputEvent.PointerUp(pointerAt));
-        pointerDown = false;
     }
 
     private void Run(PlayerScript current)

@@ -29,8 +29,7 @@ public sealed partial class SkydiveNovicePilot : Behaviour
     private LevelManager? level;
     private double levelSeenAt;
     private double tappedAt;
-    private bool pointerDown;
-    private Vector2 pointerAt;
+    private readonly LateTap tap = new();
     private bool parachuteSeen;
     private GatesManager? gates;
     private float aimLayer = float.NaN;
@@ -67,7 +66,7 @@ public sealed partial class SkydiveNovicePilot : Behaviour
                     break;
                 case PlayerState.GroundShooting: Ground(player); break;
             }
-            if (pointerDown && Now - tappedAt > 0.1) Release();
+            if (tap.IsDown && Now - tappedAt > 0.1) tap.Release(hands, Input, Now);
         }
         hands.Release(Input, Now);
     }
@@ -86,17 +85,9 @@ public sealed partial class SkydiveNovicePilot : Behaviour
     /// <summary>START after reading the menu, then the jump after reading the prompt.</summary>
     private void Tap()
     {
-        if (pointerDown || Now - levelSeenAt < NoviceTraits.ReadingSeconds || Now - tappedAt < NoviceTraits.ReadingSeconds) return;
-        pointerAt = AutoplayPilot.StartButtonCentre(World, buttons) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
-        hands.Queue(Input, Now, InputEvent.PointerDown(pointerAt));
-        pointerDown = true;
+        if (tap.IsDown || Now - levelSeenAt < NoviceTraits.ReadingSeconds || Now - tappedAt < NoviceTraits.ReadingSeconds) return;
+        tap.Press(hands, Input, Now, AutoplayPilot.StartOrMiddle(World, buttons));
         tappedAt = Now;
-    }
-
-    private void Release()
-    {
-        hands.Queue(Input, Now, InputEvent.PointerUp(pointerAt));
-        pointerDown = false;
     }
 
     private void FreeFall(PlayerManager player)
