@@ -48,6 +48,9 @@ public abstract class GameMode
     /// <summary>The kind of level file the mode's levels are written in.</summary>
     public abstract LevelKind LevelKind();
 
+    /// <summary>What composes the mode's levels after its designed ones; with none, the mode has only its level files.</summary>
+    public virtual LevelGenerator? Generator => null;
+
     /// <summary>The pooled objects of the mode that replace the scene's stand-ins of the same tags.</summary>
     public abstract List<Pool> Pools();
 
