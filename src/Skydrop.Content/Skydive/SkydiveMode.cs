@@ -21,6 +21,7 @@ public sealed class SkydiveMode : GameMode
     public override string SaveSuffix => "";
 
     public override LevelKind LevelKind() => new SkydiveLevelKind();
+    public override LevelGenerator? Generator { get; } = new SkydiveLevelGenerator();
     public override List<Pool> Pools() => SkydivePools.All();
     public override List<ShopUnit> ShopUnits() => SkydiveShop.Units();
     public override StarRules? Stars() => new SkydiveStars();
