@@ -48,6 +48,10 @@ public static class AutoplayRunner
     /// </summary>
     public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, GameMode? mode = null, Action<LogEntry>? log = null, PilotSkill skill = PilotSkill.Expert, double frameSeconds = FrameSeconds)
     {
+        library ??= LevelLibrary.Default();
+        // A generated level is proved in worlds of its own before the world that plays it.
+        if (GeneratedProof.Ready(index, library, mode ?? GameModes.Skydive, log) is { } unready)
+            return new LevelOutcome(index + 1, false, PlayerState.AirPlan, 0, unready);
         var world = new World();
         world.Log.Sink = log;
         try

@@ -2,11 +2,17 @@ using System.Globalization;
 
 namespace Skydrop.Content.Autoplay;
 
-/// <summary>Which levels to play: "all", or level numbers and ranges such as "1,3-5" (numbers count from 1).</summary>
+/// <summary>
+/// Which levels to play: "all" (the levels of the mode's files), or level numbers and ranges such as
+/// "1,3-5" (numbers count from 1), past the files' levels too for a mode whose levels go on.
+/// </summary>
 public static class LevelSelection
 {
-    /// <summary>0-based indexes in the order asked, or null with the reason in <paramref name="error"/>.</summary>
-    public static List<int>? Parse(string text, int levelCount, out string? error)
+    /// <summary>The highest level number a mode whose levels go on can be asked for.</summary>
+    public const int MostNumber = Game.LevelSystemManager.MaxLevel;
+
+    /// <summary>0-based indexes in the order asked, or null with the reason in <paramref name="error"/>; with <paramref name="goesOn"/>, numbers past <paramref name="levelCount"/> up to <see cref="MostNumber"/>.</summary>
+    public static List<int>? Parse(string text, int levelCount, out string? error, bool goesOn = false)
     {
         error = null;
         var indexes = new List<int>();
@@ -19,9 +25,10 @@ public static class LevelSelection
         foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
         {
             if (!Range(part, out int first, out int last, out error)) return null;
-            if (first < 1 || last > levelCount)
+            int most = goesOn ? MostNumber : levelCount;
+            if (first < 1 || last > most)
             {
-                error = "level " + (first < 1 ? first : last) + " does not exist; there are " + levelCount;
+                error = "level " + (first < 1 ? first : last) + " does not exist; " + (goesOn ? "levels go from 1 to " + most : "there are " + levelCount);
                 return null;
             }
             for (int n = first; n <= last; n++) indexes.Add(n - 1);

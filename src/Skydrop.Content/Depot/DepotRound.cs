@@ -5,7 +5,7 @@ using Skydrop.Platform;
 namespace Skydrop.Content.Depot;
 
 /// <summary>
-/// After the last depot level the levels begin again at the first, whose stored state is that of a
+/// After the last depot level, unless generated levels follow, the levels begin again at the first, whose stored state is that of a
 /// level already won: tasks done, stations built, treasures taken. Each pass over the levels is a
 /// round; the round a level's state belongs to is stored with it, and a level entered in a later
 /// round forgets what it kept and starts fresh, before any of its pieces reads its keys.
@@ -24,7 +24,7 @@ public sealed class DepotRound : Behaviour
     /// <summary>The round of the level number the loader holds, the levels counted from 0.</summary>
     public static int Current()
     {
-        if (LevelSystemManager.inst is not { IsDestroyed: false } loader || loader.levelsSystem.DoPlayThisLevel) return 0;
+        if (LevelSystemManager.inst is not { IsDestroyed: false } loader || loader.levelsSystem.DoPlayThisLevel || loader.levelsSystem.GoesOn) return 0;
         int count = loader.levelsSystem.Levels.Length;
         return count == 0 ? 0 : Math.Max(0, loader.CurrentLevel) / count;
     }

@@ -8,8 +8,8 @@ namespace Skydrop.Content.Levels;
 /// </summary>
 public abstract class LevelFile
 {
-    [JsonRequired] public string kind { get; set; } = "";
-    [JsonRequired] public string name { get; set; } = "";
+    [JsonRequired, JsonPropertyOrder(-2)] public string kind { get; set; } = "";
+    [JsonRequired, JsonPropertyOrder(-1)] public string name { get; set; } = "";
 
     /// <summary>The name the level's progress is stored under, which no other level may share; null for a level that stores none.</summary>
     public virtual string? StoredAs => null;

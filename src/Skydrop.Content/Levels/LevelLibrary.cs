@@ -41,6 +41,32 @@ public sealed class LevelLibrary
 
     public bool HasLevels(string mode) => LevelFiles(mode).Length > 0;
 
+    /// <summary>Where proved generated levels are kept between runs; null to keep them for the run only.</summary>
+    public ProvenLevelRecord? ProofRecord { get; init; }
+
+    /// <summary>Proves generated levels outside this process (the window's game); null where they are proved here.</summary>
+    public LevelProofHost? ProofHost { get; init; }
+
+    private readonly Dictionary<string, GeneratedLevels> generated = new(StringComparer.Ordinal);
+
+    /// <summary>The generated levels of <paramref name="mode"/>, one set for the library's life, so a level is proved once.</summary>
+    public GeneratedLevels Generated(string mode, LevelGenerator generator)
+    {
+        if (generated.TryGetValue(mode, out var levels) && levels.Generator == generator) return levels;
+        levels = new GeneratedLevels(mode, generator, this) { Record = ProofRecord, ProofHost = ProofHost };
+        generated[mode] = levels;
+        return levels;
+    }
+
+    /// <summary>How many of the mode's files read as levels (the refused ones are not logged here).</summary>
+    public int Readable(string mode)
+    {
+        int count = 0;
+        foreach (var path in LevelFiles(mode))
+            if (LoadFile(path, out _) is not null) count++;
+        return count;
+    }
+
     /// <summary>The mode's level templates in order; refused files are logged and left out.</summary>
     public List<Template> Load(string mode, EngineLog log)
     {
@@ -81,7 +107,7 @@ public sealed class LevelLibrary
                 return null;
             }
             var file = kind.Read(json, LevelJson.Options);
-            var fault = LevelShape.FirstFault(file) ?? FirstCheckFault(file) ?? LevelTexts.FirstFault(file) ?? SharedSaveId(path, file);
+            var fault = FirstFault(file) ?? SharedSaveId(path, file);
             if (fault is { } found)
             {
                 error = Refusal(path, found.Path, JsonLines.LineOf(json, found.Path), found.Problem);
@@ -140,9 +166,62 @@ public sealed class LevelLibrary
         return null;
     }
 
+    /// <summary>The first reason a read record is no level: its shape, its values and playability, its texts.</summary>
+    public static (string Path, string Problem)? FirstFault(LevelFile file) =>
+        LevelShape.FirstFault(file) ?? FirstCheckFault(file) ?? LevelTexts.FirstFault(file);
+
     private static (string Path, string Problem)? FirstCheckFault(LevelFile file)
     {
         foreach (var fault in file.Check()) return fault;
+        return null;
+    }
+
+    /// <summary>
+    /// A level's text read and checked as a level file is, and built: a generated level before it is
+    /// offered. Null with the reason (JSON path and problem) in <paramref name="problem"/>.
+    /// </summary>
+    public (LevelFile File, Template Template)? ReadText(string json, out string? problem)
+    {
+        problem = null;
+        Type record = typeof(LevelFile);
+        try
+        {
+            var kind = KindOf(json);
+            record = kind.RecordType;
+            var file = kind.Read(json, LevelJson.Options);
+            if (FirstFault(file) is { } fault)
+            {
+                problem = "at " + fault.Path + ": " + fault.Problem;
+                return null;
+            }
+            if (file.StoredAs is { } id && SaveIdOwner(id) is { } owner)
+            {
+                problem = "at $.saveId: saveId \"" + id + "\" is already the save identity of " + owner;
+                return null;
+            }
+            return (file, kind.Build(file));
+        }
+        catch (JsonException e)
+        {
+            var (jsonPath, _, reason) = LevelJsonProblem.Of(e, record, json);
+            problem = "at " + jsonPath + ": " + reason;
+        }
+        catch (LevelKindException e)
+        {
+            problem = "at $.kind: " + e.Message;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            problem = "the game could not build a level from these values (" + e.Message + ")";
+        }
+        return null;
+    }
+
+    /// <summary>The file among the ones read so far whose level is stored under <paramref name="id"/>; null for none.</summary>
+    private string? SaveIdOwner(string id)
+    {
+        foreach (var (otherPath, other) in accepted)
+            if (other.File.StoredAs == id && File.Exists(otherPath)) return otherPath;
         return null;
     }
 

@@ -23,6 +23,7 @@ public sealed class RunnerMode : GameMode
     public override string TapHint => "TAP TO RUN";
 
     public override LevelKind LevelKind() => new RunnerLevelKind();
+    public override LevelGenerator? Generator { get; } = new RunnerLevelGenerator();
     public override List<Pool> Pools() => RunnerPools.All();
     public override List<ShopUnit> ShopUnits() => RunnerShop.Units();
     public override StarRules? Stars() => new RunnerStars();

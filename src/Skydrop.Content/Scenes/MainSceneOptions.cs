@@ -8,6 +8,9 @@ public sealed record MainSceneOptions
 {
     public required IReadOnlyList<Template> Levels { get; init; }
 
+    /// <summary>The template of a level past the last of <see cref="Levels"/> (its index from 0), for a mode whose levels go on; null for none, and the levels begin again.</summary>
+    public Func<int, Template?>? Beyond { get; init; }
+
     /// <summary>The S, W and A developer keys work only when set.</summary>
     public bool DeveloperMode { get; init; }
 

@@ -39,6 +39,7 @@ public static class TitleScene
         MainScene.Build(world, new MainSceneOptions
         {
             Levels = levels,
+            Beyond = mode.Generator is { } generator ? library.Generated(mode.Id, generator).TemplateAt : null,
             DeveloperMode = developerMode,
             ModePools = mode.Pools(),
             BackToTitle = backToTitle,

@@ -99,26 +99,15 @@ public sealed class LevelSystemManager : Behaviour
         var levels = levelsSystem.Levels;
         if (!levelsSystem.ActiveLevels || levels.Length == 0) return;
         if (levelsSystem.CurrentLevelGo is not null) World.Destroy(levelsSystem.CurrentLevelGo);
-        // A damaged store can hold a negative level number: wrap it into the templates rather than fail.
-        int index = Wrap(levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : LevelIndex, levels.Length);
+        var template = levelsSystem.At(levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : LevelIndex)!;
         PlayingLevel = LevelIndex;
         IsReplay = LevelIndex < CurrentLevel;
-        levelsSystem.CurrentLevelGo = World.Instantiate(levels[index], Vector3.Zero, Quaternion.Identity);
+        levelsSystem.CurrentLevelGo = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         HoldOffFurtherLevels();
     }
 
     /// <summary>The template of the level now in the scene; null with no levels.</summary>
-    public Template? PlayingTemplate
-    {
-        get
-        {
-            var levels = levelsSystem.Levels;
-            if (levels.Length == 0) return null;
-            return levels[Wrap(levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : PlayingLevel, levels.Length)];
-        }
-    }
-
-    private static int Wrap(int index, int count) => ((index % count) + count) % count;
+    public Template? PlayingTemplate => levelsSystem.At(levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : PlayingLevel);
 
     private async void HoldOffFurtherLevels()
     {

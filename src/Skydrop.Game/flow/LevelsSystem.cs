@@ -10,4 +10,22 @@ public sealed class LevelsSystem
     public GameObject? CurrentLevelGo;
     public bool DoPlayThisLevel;
     public int PlayThisLevel;
+
+    /// <summary>
+    /// The template of a level past the last of <see cref="Levels"/> (its index from 0), for a mode whose
+    /// levels go on for ever; null for none, and then the levels begin again at the first.
+    /// </summary>
+    public Func<int, Template?>? Beyond;
+
+    /// <summary>Whether the levels go on past the last of <see cref="Levels"/> rather than begin again.</summary>
+    public bool GoesOn => Beyond is not null;
+
+    /// <summary>The template of level <paramref name="index"/> (from 0); null with no levels.</summary>
+    public Template? At(int index)
+    {
+        if (Levels.Length == 0) return null;
+        if (index >= Levels.Length && Beyond?.Invoke(index) is { } beyond) return beyond;
+        // A damaged store can hold a negative level number: wrap it into the templates rather than fail.
+        return Levels[((index % Levels.Length) + Levels.Length) % Levels.Length];
+    }
 }

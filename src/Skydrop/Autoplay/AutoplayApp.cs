@@ -33,7 +33,8 @@ public static class AutoplayApp
         var library = LevelLibrary.Default(AppScenes.DesignerLevels(options));
         var levels = AutoplayRunner.ShippedLevels(reading.Log, mode, library);
         reading.Shutdown();
-        var indexes = LevelSelection.Parse(options.Levels ?? "all", levels.Count, out var error);
+        var generated = GeneratedProof.Of(library, mode);
+        var indexes = LevelSelection.Parse(options.Levels ?? "all", levels.Count, out var error, goesOn: generated is not null);
         if (indexes is null)
         {
             Console.Error.WriteLine("--levels: " + error);
@@ -42,6 +43,7 @@ public static class AutoplayApp
         int hostExit = ExitCodes.Success;
         var outcomes = options.Headless ? Headless(library, mode, skill, indexes, print) : Window(options, library, mode, skill, indexes, print, out hostExit);
         if (outcomes is null) return ExitCodes.NoDisplay;
+        if (generated is { Proved: > 0 } or { Refused: > 0 }) print(generated.Report());
         bool allWon = outcomes.Count == indexes.Count && outcomes.TrueForAll(o => o.Won);
         if (!allWon) return ExitCodes.LevelsLost;
         return hostExit;
@@ -77,9 +79,12 @@ public static class AutoplayApp
         World? previous = null;
         World Start()
         {
+            int index = indexes[next++];
+            // Before the level's world: proving plays in worlds of its own.
+            if (GeneratedProof.Ready(index, library, mode, WriteLog) is { } unready) Console.Error.WriteLine("Warning: " + unready);
             var world = new World();
             world.Log.Sink = WriteLog;
-            session = AutoplayRunner.Prepare(world, indexes[next++], library, mode, skill);
+            session = AutoplayRunner.Prepare(world, index, library, mode, skill);
             shots.NewLevel();
             endedAt = double.NaN;
             return world;

@@ -74,7 +74,7 @@ public sealed class AutoplayCommandLineTests
 
     [Theory]
     // A list that cannot be read is the command line's to refuse (1); a level that is not there is known once the levels are read (2).
-    [InlineData("--levels", "99", "--levels: level 99 does not exist", 2)]
+    [InlineData("--levels", "1000000", "--levels: level 1000000 does not exist", 2)]
     [InlineData("--levels", "2-1", "--levels: \"2-1\" is not a level number or a range", 1)]
     public void A_bad_level_list_is_refused_in_one_line(string option, string value, string reason, int exitCode)
     {

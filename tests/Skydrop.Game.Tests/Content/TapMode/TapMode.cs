@@ -7,7 +7,7 @@ using Skydrop.Platform;
 namespace Skydrop.Game.Tests.Content.TapMode;
 
 /// <summary>A mode with nothing but its own kind of level, which is won by tapping: what the smallest mode needs.</summary>
-public sealed class TapMode(string id = TapMode.ModeId) : GameMode
+public sealed class TapMode(string id = TapMode.ModeId, LevelGenerator? generator = null) : GameMode
 {
     public const string ModeId = "tap";
 
@@ -16,6 +16,7 @@ public sealed class TapMode(string id = TapMode.ModeId) : GameMode
     public override string Tagline => "READY TO TAP?";
     public override Color Color => Color.FromHex("#B36BFF");
     public override LevelKind LevelKind() => new TapLevelKind();
+    public override LevelGenerator? Generator => generator;
     public override List<Pool> Pools() => [];
     public override List<ShopUnit> ShopUnits() => [];
     public override Component Pilot(PilotSkill skill, int seed) => new TapPilot();

@@ -26,6 +26,20 @@ public sealed class LevelSelectionTests
         Assert.Contains(reason, error);
     }
 
+    [Theory]
+    [InlineData("13", new[] { 12 })]
+    [InlineData("11-14", new[] { 10, 11, 12, 13 })]
+    [InlineData("all", new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 })]
+    public void A_mode_whose_levels_go_on_takes_numbers_past_its_files(string text, int[] expected) =>
+        Assert.Equal(expected, LevelSelection.Parse(text, 12, out _, goesOn: true));
+
+    [Fact]
+    public void A_mode_whose_levels_go_on_still_has_a_last_number()
+    {
+        Assert.Null(LevelSelection.Parse("1-1000000", 12, out var error, goesOn: true));
+        Assert.Equal("level 1000000 does not exist; levels go from 1 to 999999", error);
+    }
+
     // Read before the levels are counted: "all" once listed two thousand million levels and ran out of memory.
     [Theory]
     [InlineData("all", true)]
