@@ -23,7 +23,7 @@ internal static class DepotCounter
         var counter = SceneParts.Child(parent, "Counter");
         var body = SceneParts.Child(counter, "Body");
         body.AddComponent(new BoxCollider { Size = BodySize, Center = new Vector3(0, 0.55f, 0) });
-        SceneParts.Box(body, new Vector3(3, 1, 1.2f), DepotLook.CounterFront, new Vector3(0, 0.5f, 0));
+        SceneParts.Box(body, new Vector3(3, 1, 1.2f), DepotLook.CounterFront, new Vector3(0, 0.5f, 0)).CastsShadow = true;
         SceneParts.Box(body, new Vector3(3.2f, 0.12f, 1.4f), DepotLook.CounterTop, new Vector3(0, 1.06f, 0));
         var pile = SalesPile(counter, data);
         var top = Top(counter);

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Skydrop.Content.Light;
 using Skydrop.Content.Runner;
 using Skydrop.Content.Skydive;
 using Skydrop.Game.Skydive;
@@ -20,6 +21,7 @@ internal static class LevelEnums
         [typeof(HostageClothes)] = () => new ExactEnumNames<HostageClothes>(),
         [typeof(GateOperation)] = () => new ExactEnumNames<GateOperation>(),
         [typeof(ObstacleType)] = () => new ExactEnumNames<ObstacleType>(),
+        [typeof(TimeOfDay)] = () => new ExactEnumNames<TimeOfDay>(),
     };
 
     /// <summary>A new converter for <paramref name="enumeration"/>, or null when it is not listed.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Skydrop.Content.Light;
 
 namespace Skydrop.Content.Levels;
 
@@ -10,6 +11,9 @@ public abstract class LevelFile
 {
     [JsonRequired, JsonPropertyOrder(-2)] public string kind { get; set; } = "";
     [JsonRequired, JsonPropertyOrder(-1)] public string name { get; set; } = "";
+
+    /// <summary>The hour the level is played at; when left out, the level's number chooses it.</summary>
+    public TimeOfDay? light { get; set; }
 
     /// <summary>The name the level's progress is stored under, which no other level may share; null for a level that stores none.</summary>
     public virtual string? StoredAs => null;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Skydrop.Content.Light;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Levels;
@@ -29,7 +30,9 @@ public abstract class LevelKind<TFile> : LevelKind where TFile : LevelFile
     public sealed override LevelFile Read(string json, JsonSerializerOptions options) =>
         JsonSerializer.Deserialize(json, (JsonTypeInfo<TFile>)options.GetTypeInfo(typeof(TFile))) ?? throw new JsonException("the file holds null, not a level");
 
-    public sealed override Template Build(LevelFile file) => Build((TFile)file);
+    /// <summary>The kind's template, whose root also sets the scene's sun to the level's hour.</summary>
+    public sealed override Template Build(LevelFile file) =>
+        Build((TFile)file).Then(root => root.AddComponent(new LevelDaylight { Hour = file.light }));
 
     protected abstract Template Build(TFile file);
 }

@@ -160,7 +160,7 @@ internal static class RunnerCourse
     private static void Barrier(GameObject obstacle, RunnerObstacleData data)
     {
         var size = new Vector3(data.Width, 1.1f, data.Length);
-        SceneParts.Box(obstacle, size, RunnerLook.BarrierRed, new Vector3(0, 0.55f, 0));
+        SceneParts.Box(obstacle, size, RunnerLook.BarrierRed, new Vector3(0, 0.55f, 0)).CastsShadow = true;
         int stripes = Math.Max(1, (int)(data.Width / 0.9f));
         for (int i = 0; i < stripes; i++)
         {
@@ -178,7 +178,7 @@ internal static class RunnerCourse
         var body = SceneParts.Child(roller, "Body");
         body.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         var drum = new Vector3(data.Width, data.Length / 2, data.Width);
-        body.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.Drum, MeshScale = drum });
+        body.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.Drum, MeshScale = drum, CastsShadow = true });
         for (int side = -1; side <= 1; side += 2)
         {
             var band = SceneParts.Child(body, "Band", new Vector3(0, side * data.Length * 0.3f, 0));

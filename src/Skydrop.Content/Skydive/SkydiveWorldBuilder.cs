@@ -151,7 +151,7 @@ public static class SkydiveWorldBuilder
     public static BoxCollider Wall(GameObject root, BlockData data, int index)
     {
         var wall = Block(root, "Wall", data);
-        SceneParts.Box(wall, Size(data), SkydiveLook.Pastels[index % SkydiveLook.Pastels.Length], new Vector3(0, data.Size.Height / 2, 0));
+        SceneParts.Box(wall, Size(data), SkydiveLook.Pastels[index % SkydiveLook.Pastels.Length], new Vector3(0, data.Size.Height / 2, 0)).CastsShadow = true;
         return wall.GetComponent<BoxCollider>()!;
     }
 
@@ -160,7 +160,7 @@ public static class SkydiveWorldBuilder
     {
         var building = Block(root, "Building", data);
         var colour = SkydiveLook.Pastels[(index + 2) % SkydiveLook.Pastels.Length];
-        SceneParts.Box(building, Size(data), colour, new Vector3(0, data.Size.Height / 2, 0));
+        SceneParts.Box(building, Size(data), colour, new Vector3(0, data.Size.Height / 2, 0)).CastsShadow = true;
         var roof = SceneParts.Child(building, "Roof", new Vector3(0, data.Size.Height, 0));
         SceneParts.Box(roof, new Vector3(data.Size.Width + 0.4f, 0.5f, data.Size.Depth + 0.4f), SkydiveLook.Darker(colour), new Vector3(0, 0.25f, 0));
         return building.GetComponent<BoxCollider>()!;
@@ -183,7 +183,7 @@ public static class SkydiveWorldBuilder
         var crate = SceneParts.Child(root, "Crate", SceneParts.Ground(data.Position));
         crate.AddComponent(new BoxCollider { Size = new Vector3(s * 1.3f), Center = new Vector3(0, s / 2, 0), IsTrigger = true });
         var intact = SceneParts.Child(crate, "Intact", new Vector3(0, s / 2, 0));
-        SceneParts.Box(intact, new Vector3(s), SkydiveLook.CrateEdge);
+        SceneParts.Box(intact, new Vector3(s), SkydiveLook.CrateEdge).CastsShadow = true;
         SceneParts.Box(SceneParts.Child(intact, "Panels"), new Vector3(s * 1.02f, s * 0.8f, s * 0.8f), SkydiveLook.CrateWood);
         SceneParts.Box(SceneParts.Child(intact, "Panels Across"), new Vector3(s * 0.8f, s * 0.8f, s * 1.02f), SkydiveLook.CrateWood);
         var pieces = new Rigidbody[data.Pieces];

@@ -11,7 +11,7 @@ namespace Skydrop.Platform.Raylib;
 /// </summary>
 internal static class FigureDrawer
 {
-    private static readonly Vector3 BodyPivot = new(0, 1.05f, 0);
+    public static readonly Vector3 BodyPivot = new(0, 1.05f, 0);
     private static readonly Vector3 Neck = new(0, 1.5f, 0);
     private const float ArmLength = 0.6f, ArmThickness = 0.14f, ShoulderX = 0.3f, ShoulderY = 1.42f;
     private const float LegLength = 0.88f, LegThickness = 0.19f, HipX = 0.12f, HipY = 0.9f;
@@ -22,12 +22,7 @@ internal static class FigureDrawer
     {
         bool coarse = detail != FigureDetail.Full;
         var pose = figure.Pose;
-        var root = Matrix4x4.CreateScale(figure.Scale) * figure.Transform.LocalToWorld;
-        var body = Matrix4x4.CreateTranslation(-BodyPivot)
-            * Matrix4x4.CreateRotationZ(ShapeMath.Radians(pose.BodyRoll))
-            * Matrix4x4.CreateRotationX(ShapeMath.Radians(pose.BodyPitch))
-            * Matrix4x4.CreateTranslation(BodyPivot + new Vector3(0, pose.Lift * CharacterFigure.StandardHeight, 0))
-            * root;
+        var body = BodyFrame(figure);
 
         painter.Part(Shape.Capsule, Local(new Vector3(0.48f, 0.33f, 0.3f), new Vector3(0, 1.15f, 0)) * body, figure.BodyColor, coarse: coarse);
         if (figure.HasBackpack) painter.Part(Shape.Box, Local(new Vector3(0.4f, 0.5f, 0.18f), new Vector3(0, 1.17f, -0.22f)) * body, figure.BackpackColor);
@@ -48,6 +43,18 @@ internal static class FigureDrawer
             painter.Part(Shape.Box, Local(new Vector3(0.08f, 0.5f, 0.13f), new Vector3(0, -ArmLength - 0.12f, 0.06f)) * rightArm, figure.GunColor);
             painter.Part(Shape.Box, Local(new Vector3(0.06f, 0.08f, 0.2f), new Vector3(0, -ArmLength + 0.02f, 0.1f)) * rightArm, figure.GunColor);
         }
+    }
+
+    /// <summary>The body's frame in the world: the figure's place turned by the pose's body pitch and roll, lifted by its lift.</summary>
+    public static Matrix4x4 BodyFrame(CharacterFigure figure)
+    {
+        var pose = figure.Pose;
+        var root = Matrix4x4.CreateScale(figure.Scale) * figure.Transform.LocalToWorld;
+        return Matrix4x4.CreateTranslation(-BodyPivot)
+            * Matrix4x4.CreateRotationZ(ShapeMath.Radians(pose.BodyRoll))
+            * Matrix4x4.CreateRotationX(ShapeMath.Radians(pose.BodyPitch))
+            * Matrix4x4.CreateTranslation(BodyPivot + new Vector3(0, pose.Lift * CharacterFigure.StandardHeight, 0))
+            * root;
     }
 
     private static void DrawHead(in PartPainter painter, CharacterFigure figure, FigurePose pose, Matrix4x4 body, FigureDetail detail)

@@ -102,7 +102,7 @@ internal sealed class DesktopRenderer : IDisposable
     private void Compose(World world, Camera? camera, double now)
     {
         var background = camera?.Background ?? new Color(0.45f, 0.7f, 1f);
-        var horizon = SkyColors.Horizon(background);
+        var horizon = SkyColors.Horizon(background, scene.Light?.Haze ?? DirectionalLight.DefaultHaze);
         bool sky = camera is null || camera.SkyGradient;
         var clear = RaylibRenderFrame.ToRaylib(sky ? horizon : background);
         if (!FrameSignature.Skip(DrawKind.Clear, frame.Width, frame.Height, clear)) Rl.ClearBackground(clear);
@@ -145,9 +145,13 @@ internal sealed class DesktopRenderer : IDisposable
         FrameSignature.Add(lightColor);
         // A probe culls against the same view as the drawing, so both leave out the same shapes.
         frame.BeginScene(view, camera.NearClip, camera.FarClip);
+        FrameSignature.Add(light?.FogDensity ?? 1f);
         if (FrameSignature.Skip(DrawKind.Scene, view, clip, ambient, fog)) return;
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        frame.SetScene(towardLight, Rgb(lightColor), Rgb(ambient), eye, Rgb(fog), 1.6f / camera.FarClip);
+        float density = 1.6f / camera.FarClip * (light?.FogDensity ?? 1f);
+        // Shadows darken toward a deep shade of the sky's light, not toward black.
+        var shade = Rgb(ambient) * 0.22f;
+        frame.SetScene(towardLight, Rgb(lightColor), Rgb(ambient), eye, Rgb(fog), density, shade);
         Rl.BeginMode3D(view);
     }
 

@@ -112,4 +112,5 @@ internal enum DrawKind : ulong
     Triangle,
     Fan,
     Text,
+    Shadow,
 }

@@ -29,6 +29,7 @@ internal sealed class LitShader : IDisposable
         TransformLocation = Rl.GetShaderLocationAttrib(Shader, "instanceTransform");
         ColorLocation = Rl.GetShaderLocationAttrib(Shader, "instanceColor");
         UnlitLocation = Rl.GetShaderLocationAttrib(Shader, "instanceUnlit");
+        GroundLocation = Rl.GetShaderLocationAttrib(Shader, "instanceGround");
     }
 
     public Shader Shader { get; }
@@ -41,6 +42,8 @@ internal sealed class LitShader : IDisposable
     public int ColorLocation { get; }
 
     public int UnlitLocation { get; }
+
+    public int GroundLocation { get; }
 
     /// <summary>Directions and positions in raylib's space.</summary>
     public void SetScene(Vector3 towardLight, Vector3 light, Vector3 ambient, Vector3 camera, Vector3 fog, float density)

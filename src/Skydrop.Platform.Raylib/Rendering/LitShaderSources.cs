@@ -2,7 +2,9 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// The GLSL of <see cref="LitShader"/>: the smooth variant lights each pixel from the interpolated
-/// normal; the faceted one lights each vertex and leaves the pixels only the fog.
+/// normal; the faceted one lights each vertex and leaves the pixels only the fog. A shape given the
+/// height of its floor darkens its sides toward it, as walls and crates do where the light reaching
+/// them is cut off by the floor; its top keeps the full light.
 /// </summary>
 internal static class LitShaderSources
 {
@@ -15,6 +17,7 @@ internal static class LitShaderSources
         in mat4 instanceTransform;
         in vec4 instanceColor;
         in float instanceUnlit;
+        in float instanceGround;
         uniform mat4 viewProjection;
         uniform vec3 viewPosition;
         uniform float fogDensity;
@@ -32,6 +35,9 @@ internal static class LitShaderSources
             // Linear in the position, so interpolating it is exact.
             fogReach = (viewPosition - world.xyz) * fogDensity;
             gl_Position = viewProjection * world;
+            float footRise = clamp((world.y - instanceGround) / 0.9, 0.0, 1.0);
+            float upright = 1.0 - abs(normalize(normal).y);
+            float footShade = 1.0 - 0.45 * upright * (1.0 - footRise) * (1.0 - footRise) * (1.0 - instanceUnlit);
 
         """;
 
@@ -65,12 +71,14 @@ internal static class LitShaderSources
 
     public const string SmoothVertex = VertexInputs + """
         out vec3 fragNormal;
+        out float fragShade;
         flat out float fragUnlit;
         void main()
         {
 
         """ + WorldNormal + """
             fragNormal = normal;
+            fragShade = footShade;
             fragColor = instanceColor;
             fragUnlit = instanceUnlit;
         }
@@ -78,12 +86,13 @@ internal static class LitShaderSources
 
     public const string SmoothFragment = FragmentInputs + Light + """
         in vec3 fragNormal;
+        in float fragShade;
         flat in float fragUnlit;
         void main()
         {
             vec3 normal = normalize(fragNormal);
             if (!gl_FrontFacing) normal = -normal;
-            finalColor = Fogged(Lit(fragColor.rgb, normal, fragUnlit));
+            finalColor = Fogged(Lit(fragColor.rgb, normal, fragUnlit) * fragShade);
         }
         """;
 
@@ -94,7 +103,7 @@ internal static class LitShaderSources
         {
 
         """ + WorldNormal + """
-            fragColor = vec4(Lit(instanceColor.rgb, normalize(normal), instanceUnlit), instanceColor.a);
+            fragColor = vec4(Lit(instanceColor.rgb, normalize(normal), instanceUnlit) * footShade, instanceColor.a);
         }
         """;
 

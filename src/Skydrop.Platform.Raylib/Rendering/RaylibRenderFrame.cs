@@ -16,6 +16,7 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     private readonly ShapeMeshes meshes = new();
     private readonly LitShader smooth = new(faceted: false);
     private readonly LitShader faceted = new(faceted: true);
+    private readonly ShadowShader shadow = new();
     private readonly ShapeBatch batch;
     private readonly TextPainter text;
     private Camera? camera;
@@ -48,10 +49,11 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     }
 
     /// <summary>The light, the eye and the fog of the scene, for both lit shaders; directions and positions in raylib's space.</summary>
-    internal void SetScene(Vector3 towardLight, Vector3 light, Vector3 ambient, Vector3 eye, Vector3 fog, float density)
+    internal void SetScene(Vector3 towardLight, Vector3 light, Vector3 ambient, Vector3 eye, Vector3 fog, float density, Vector3 shade)
     {
         smooth.SetScene(towardLight, light, ambient, eye, fog, density);
         faceted.SetScene(towardLight, light, ambient, eye, fog, density);
+        shadow.SetScene(eye, density, shade);
     }
 
     internal void BeginFrame(int width, int height, Camera? mainCamera)
@@ -85,12 +87,17 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
     public override void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
         batch.Add(shape, meshToWorld, color, unlit);
 
+    public override void DrawGroundedShape(Shape shape, Matrix4x4 meshToWorld, Color color, float ground) =>
+        batch.Add(shape, meshToWorld, color, false, ground: ground);
+
+    public override void DrawShadow(in FloorShadow shadow) => batch.AddShadow(shadow.PlaneToWorld, shadow.Core);
+
     public override void DrawCoarseShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
         batch.Add(shape, meshToWorld, color, unlit, coarse: true);
 
     public override void FlushShapes()
     {
-        if (!FrameSignature.Skip(DrawKind.Flush, 0)) batch.Flush(smooth, faceted);
+        if (!FrameSignature.Skip(DrawKind.Flush, 0)) batch.Flush(smooth, faceted, shadow);
     }
 
     public override Vector2? WorldToScreen(Vector3 world)
@@ -140,5 +147,6 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
         meshes.Dispose();
         smooth.Dispose();
         faceted.Dispose();
+        shadow.Dispose();
     }
 }

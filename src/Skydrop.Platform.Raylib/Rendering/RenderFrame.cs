@@ -27,6 +27,13 @@ public abstract class RenderFrame
     public virtual void DrawCoarseShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) =>
         DrawShape(shape, meshToWorld, color, unlit);
 
+    /// <summary>As <see cref="DrawShape"/>, for a shape standing on the floor at height <paramref name="ground"/>: its sides darken toward it.</summary>
+    public virtual void DrawGroundedShape(Shape shape, Matrix4x4 meshToWorld, Color color, float ground) =>
+        DrawShape(shape, meshToWorld, color);
+
+    /// <summary>A soft shadow on the floor, drawn after the opaque shapes and before the translucent ones.</summary>
+    public virtual void DrawShadow(in FloorShadow shadow) { }
+
     /// <summary>Draws the shapes gathered so far: a pass that changes the drawing state (culling, depth) calls it before and after.</summary>
     public virtual void FlushShapes() { }
 

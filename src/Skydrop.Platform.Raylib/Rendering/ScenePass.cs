@@ -48,8 +48,20 @@ internal sealed class ScenePass
         DrawnLastFrame = opaque.Count + translucent.Count;
     }
 
-    private static void Draw(RenderFrame frame, MeshRenderer renderer) =>
-        frame.DrawShape(renderer.Shape, renderer.MeshToWorld, renderer.Color, renderer.Unlit);
+    /// <summary>How dark the shadow under a prop is in its core.</summary>
+    public const float PropShadowDarkness = 0.42f;
+
+    private static void Draw(RenderFrame frame, MeshRenderer renderer)
+    {
+        var meshToWorld = renderer.MeshToWorld;
+        if (!renderer.CastsShadow || renderer.Unlit || renderer.Transparent)
+        {
+            frame.DrawShape(renderer.Shape, meshToWorld, renderer.Color, renderer.Unlit);
+            return;
+        }
+        frame.DrawShadow(FloorShadow.Under(renderer.Shape, meshToWorld, PropShadowDarkness, out float floor));
+        frame.DrawGroundedShape(renderer.Shape, meshToWorld, renderer.Color, floor);
+    }
 
     private void Collect(GameObject obj)
     {

@@ -7,7 +7,8 @@ namespace Skydrop.Platform.Raylib;
 /// <summary>
 /// Gathers the shapes of a frame and draws them instanced: the opaque ones in one draw call per
 /// mesh (in <see cref="OpaqueOrder"/>), then the translucent ones in the order they came (back to front where the passes sorted
-/// them), one draw call per run of the same mesh. Whether a shape is lit travels with each
+/// them), one draw call per run of the same mesh. Between the two, in one draw call, the soft
+/// shadows on the floor, which the translucent shapes then cover. Whether a shape is lit travels with each
 /// instance. All instances of a flush go to the GPU in one upload.
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
@@ -21,6 +22,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private readonly int[] drawSlot;
     private readonly int lateBoxes, latePlanes;
     private readonly InstanceList translucent = new();
+    private readonly InstanceList shadows = new();
     // Sized with the lists for the busiest frames, so that none grows in play.
     private int[] translucentGroups = new int[512];
     private ShapeInstance[] upload = new ShapeInstance[4096];
@@ -65,9 +67,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
         this.screenHeight = screenHeight;
     }
 
-    public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit, bool coarse = false)
+    public void Add(Shape shape, in Matrix4x4 meshToWorld, Color color, bool unlit, bool coarse = false, float ground = ShapeInstance.NoGround)
     {
-        var instance = ShapeInstance.From(meshToWorld, color, unlit);
+        var instance = ShapeInstance.From(meshToWorld, color, unlit, ground);
         float pixelsPerUnit = float.PositiveInfinity;
         if (view is { } frustum && !frustum.MaySee(shape, instance.Transform, out pixelsPerUnit))
         {
@@ -89,10 +91,26 @@ internal sealed unsafe class ShapeBatch : IDisposable
         translucent.Add(instance);
     }
 
-    /// <summary>Draws everything added since the last flush, inside 3D mode: flat-faced meshes with <paramref name="faceted"/>, the rest with <paramref name="smooth"/>.</summary>
-    public void Flush(LitShader smooth, LitShader faceted)
+    /// <summary>A soft shadow: the plane mesh placed by <paramref name="planeToWorld"/>, its core shaped by <paramref name="core"/> (see <see cref="ShadowShaderSources"/>).</summary>
+    public void AddShadow(in Matrix4x4 planeToWorld, Color core)
     {
-        int total = translucent.Count;
+        var instance = ShapeInstance.From(planeToWorld, core);
+        if (view is { } frustum && !frustum.MaySee(Shape.Plane, instance.Transform))
+        {
+            Culled++;
+            return;
+        }
+        if (FrameSignature.Skip(DrawKind.Shadow, instance)) return;
+        shadows.Add(instance);
+    }
+
+    /// <summary>
+    /// Draws everything added since the last flush, inside 3D mode: flat-faced meshes with <paramref name="faceted"/>,
+    /// the rest with <paramref name="smooth"/>, the shadows with <paramref name="shadow"/>.
+    /// </summary>
+    public void Flush(LitShader smooth, LitShader faceted, ShadowShader shadow)
+    {
+        int total = translucent.Count + shadows.Count;
         for (int i = 0; i < opaque.Length; i++) total += opaque[i].Count;
         if (total == 0) return;
         Gather(total);
@@ -101,6 +119,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.EnableShader(faceted.Shader.Id);
         Rlgl.SetUniformMatrix(faceted.ViewProjectionLocation, viewProjection);
+        Rlgl.EnableShader(shadow.Shader.Id);
+        Rlgl.SetUniformMatrix(shadow.ViewProjectionLocation, viewProjection);
         Rlgl.EnableShader(smooth.Shader.Id);
         Rlgl.SetUniformMatrix(smooth.ViewProjectionLocation, viewProjection);
         current = smooth;
@@ -117,6 +137,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
             list.Clear();
         }
         Rlgl.EnableColorBlend();
+        if (shadows.Count > 0)
+        {
+            DrawShadows(shadow, first, shadows.Count);
+            first += shadows.Count;
+            shadows.Clear();
+        }
         // Translucent shapes write no depth: a figure standing in a column of light, or a puff
         // behind a gate panel, drawn after them still shows through.
         if (translucent.Count > 0) Rlgl.DisableDepthMask();
@@ -144,6 +170,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
             items.CopyTo(upload.AsSpan(at));
             at += items.Length;
         }
+        shadows.Items.CopyTo(upload.AsSpan(at));
+        at += shadows.Count;
         translucent.Items.CopyTo(upload.AsSpan(at));
     }
 
@@ -181,10 +209,32 @@ internal sealed unsafe class ShapeBatch : IDisposable
             Attribute((uint)(shader.TransformLocation + column), 4, offset + column * 16);
         Attribute((uint)shader.ColorLocation, 4, offset + ShapeInstance.ColorOffset);
         Attribute((uint)shader.UnlitLocation, 1, offset + ShapeInstance.UnlitOffset);
+        Attribute((uint)shader.GroundLocation, 1, offset + ShapeInstance.GroundOffset);
         Rlgl.DisableVertexBuffer();
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
         Rlgl.DisableVertexArray();
+        DrawCalls++;
+    }
+
+    // Shadows overlap each other and lie on the floor: they blend and write no depth.
+    private void DrawShadows(ShadowShader shader, int first, int count)
+    {
+        current = null;
+        Rlgl.EnableShader(shader.Shader.Id);
+        Rlgl.DisableDepthMask();
+        var mesh = meshes.ShadowPlane;
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(buffer);
+        int offset = first * ShapeInstance.Stride;
+        for (int column = 0; column < 4; column++)
+            Attribute((uint)(shader.TransformLocation + column), 4, offset + column * 16);
+        Attribute((uint)shader.ColorLocation, 4, offset + ShapeInstance.ColorOffset);
+        Rlgl.DisableVertexBuffer();
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableDepthMask();
         DrawCalls++;
     }
 

@@ -19,6 +19,7 @@ internal sealed class ShapeMeshes : IDisposable
 
     public ShapeMeshes()
     {
+        ShadowPlane = Rl.GenMeshPlane(10, 10, 1, 1);
         meshes[BoxSlot] = Rl.GenMeshCube(1, 1, 1);
         meshes[PlaneSlot] = Rl.GenMeshPlane(10, 10, 1, 1);
         meshes[CylinderSlot] = LatheMesh.Build(ShapeProfiles.Cylinder(), 24);
@@ -43,6 +44,9 @@ internal sealed class ShapeMeshes : IDisposable
     public int Count => meshes.Length;
 
     public Mesh this[int slot] => meshes[slot];
+
+    /// <summary>A plane of its own for the shadows, whose shader places its instance attributes apart from the lit shaders'.</summary>
+    public Mesh ShadowPlane { get; }
 
     /// <summary>Whether every face of the slot's mesh is flat, its vertices sharing the face's normal.</summary>
     public static bool Faceted(int slot) => slot is BoxSlot or PlaneSlot;
@@ -74,5 +78,6 @@ internal sealed class ShapeMeshes : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < meshes.Length; i++) Rl.UnloadMesh(meshes[i]);
+        Rl.UnloadMesh(ShadowPlane);
     }
 }

@@ -18,5 +18,12 @@ public sealed class Template
 
     internal void Build(GameObject root) => build(root);
 
+    /// <summary>A template of the same name that builds this one, then adds <paramref name="more"/> to the root.</summary>
+    public Template Then(Action<GameObject> more) => new(Name, root =>
+    {
+        build(root);
+        more(root);
+    });
+
     public override string ToString() => Name;
 }

@@ -12,6 +12,13 @@ public sealed class MeshRenderer : Behaviour
     public Vector3 MeshScale { get; set; } = Vector3.One;
     public Vector3 MeshOffset { get; set; }
 
+    /// <summary>
+    /// A prop standing on the floor: a soft shadow of its footprint lies under it, reaching a little past
+    /// its edges, and its sides darken toward its foot, so walls, crates and barrels sit on the ground.
+    /// The floor is taken at the mesh's lowest point.
+    /// </summary>
+    public bool CastsShadow { get; set; }
+
     /// <summary>Ignore the light: skies, glows, effects.</summary>
     public bool Unlit { get; set; }
 

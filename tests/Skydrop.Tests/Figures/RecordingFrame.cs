@@ -14,6 +14,19 @@ internal sealed class RecordingFrame : RenderFrame
 
     public List<DrawnShape> Shapes { get; } = new();
 
+    public List<FloorShadow> Shadows { get; } = new();
+
+    /// <summary>The floor height each shape drawn standing on one was given, by its index in <see cref="Shapes"/>.</summary>
+    public Dictionary<int, float> Grounds { get; } = new();
+
+    public override void DrawShadow(in FloorShadow shadow) => Shadows.Add(shadow);
+
+    public override void DrawGroundedShape(Shape shape, Matrix4x4 meshToWorld, Color color, float ground)
+    {
+        Grounds[Shapes.Count] = ground;
+        DrawShape(shape, meshToWorld, color);
+    }
+
     public override void DrawShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) => Shapes.Add(new DrawnShape(shape, meshToWorld, color, unlit));
     public override void DrawCoarseShape(Shape shape, Matrix4x4 meshToWorld, Color color, bool unlit = false) => Shapes.Add(new DrawnShape(shape, meshToWorld, color, unlit, Coarse: true));
     public override Vector2? WorldToScreen(Vector3 world) => null;
