@@ -5,7 +5,7 @@ using Skydrop.Platform.Raylib;
 
 namespace Skydrop;
 
-/// <summary>Carries out what the scenes ask of the app (quit, full screen) on whichever host runs them.</summary>
+/// <summary>Carries out what the scenes ask of the app (quit, back to the title) on whichever host runs them.</summary>
 internal sealed class AppShell
 {
     public AppShell() => Controls = new AppControls
@@ -14,7 +14,6 @@ internal sealed class AppShell
         {
             if (MayQuit(World.HasCurrent ? World.Current : null)) QuitNow();
         },
-        ToggleFullScreen = () => Host?.ToggleFullScreen(),
         BackToTitle = () => TitleRequested = true,
     };
 

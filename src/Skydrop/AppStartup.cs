@@ -130,14 +130,14 @@ public static class AppStartup
 
     private static int RunWindow(World world, AppOptions options, string dataFolder, AppShell shell, SceneFactory title)
     {
-        bool fullScreen = world.Store.GetInt(PlayerSettings.FullScreenKey) != 0;
+        var mode = new PlayerSettings(world).WindowMode;
         var host = new DesktopHost(new DesktopHostOptions
         {
             Size = options.Size,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             DataFolder = dataFolder,
-            FullScreen = fullScreen,
+            FullScreen = mode != WindowMode.Windowed,
             FixedStepSeconds = options.WindowStepSeconds,
         });
         shell.Host = host;
@@ -146,10 +146,10 @@ public static class AppStartup
         {
             if (h.FrameCount == 1) current.Log.Info(FirstFrameLine());
             // F11 changes the window behind the settings' back: the stored setting follows the window.
-            if (h.IsFullScreen != fullScreen)
+            if (h.Mode != mode)
             {
-                fullScreen = h.IsFullScreen;
-                current.Store.SetInt(PlayerSettings.FullScreenKey, fullScreen ? 1 : 0);
+                mode = h.Mode;
+                new PlayerSettings(current).KeepWindowMode(mode);
             }
             if (TitleIfRequested(shell, current.Store, title) is { } next) h.Replace(next);
         };

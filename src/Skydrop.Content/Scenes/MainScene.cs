@@ -111,6 +111,7 @@ public static class MainScene
         ResultScreens.Lose(canvas);
         Meta.MetaScene.Build(world, menu, options);
         pause.PauseScreen = MainScreens.Pause(canvas, pause);
+        pause.Settings = Settings.SettingsScreen.Build(canvas, pause.SettingsClosed);
         if (options.BackToTitle is { } backToTitle) TitleButtons.Add(canvas, backToTitle);
         SceneReactions.Build(world, canvas);
         var cursor = HintScreens.Cursor(canvas);

@@ -52,10 +52,11 @@ internal static class MainScreens
     {
         var root = Screen(canvas, UiType.Pause, out _).Transform;
         Backdrop(root);
-        var panel = Panel(root, "Panel", Center, Vector2.Zero, new Vector2(540, 560), Palette.Panel, 0.2f).Transform;
+        var panel = Panel(root, "Panel", Center, Vector2.Zero, new Vector2(540, 690), Palette.Panel, 0.2f).Transform;
         Label(panel, "Title", "PAUSED", Top, new Vector2(0, 50), new Vector2(480, 100), 84, Palette.Type);
         Shortcut(Button(panel, "Resume", "RESUME", Top, new Vector2(0, 210), new Vector2(400, 116), Palette.Play, pause.Resume, 52), Key.Enter);
-        Button(panel, "Main Menu", "MAIN MENU", Top, new Vector2(0, 370), new Vector2(400, 116), Palette.Calm, pause.MainMenu, 46);
+        Button(panel, "Pause Settings", "SETTINGS", Top, new Vector2(0, 370), new Vector2(400, 116), Palette.Calm, pause.OpenSettings, 46);
+        Button(panel, "Main Menu", "MAIN MENU", Top, new Vector2(0, 500), new Vector2(400, 116), Palette.Calm, pause.MainMenu, 46);
         return root.GameObject;
     }
 

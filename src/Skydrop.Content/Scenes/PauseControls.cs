@@ -14,6 +14,9 @@ public sealed class PauseControls : Behaviour
 
     /// <summary>The pause button of the play screen, which stays in view behind the pause panel: no focus or click reaches it while paused.</summary>
     public UiButton? PauseButton;
+
+    /// <summary>The settings screen the pause panel opens; while it shows, Esc is its own.</summary>
+    public Settings.SettingsScreenControls? Settings;
     private bool paused;
     private float scaleBeforePause = 1;
 
@@ -36,6 +39,7 @@ public sealed class PauseControls : Behaviour
     protected override void Update()
     {
         if (!World.Input.GetKeyDown(Key.Escape) && !World.Input.GetKeyDown(Key.GamepadStart)) return;
+        if (Settings is { HeldKeysThisFrame: true }) return;
         if (paused) Resume();
         else Pause();
     }
@@ -60,6 +64,22 @@ public sealed class PauseControls : Behaviour
         GameManager.inst.Resume();
     }
 
+    /// <summary>Shows the settings over the paused game; leaving them comes back to the pause panel.</summary>
+    public void OpenSettings()
+    {
+        if (Settings is null) return;
+        FlowSounds.Click();
+        PauseScreen?.SetActive(false);
+        Settings.Open();
+    }
+
+    /// <summary>The settings screen was left: the pause panel shows again if the game is still paused.</summary>
+    public void SettingsClosed()
+    {
+        if (paused) PauseScreen?.SetActive(true);
+        new Title.PlayerSettings(World).Apply();
+    }
+
     public void MainMenu()
     {
         FlowSounds.Click();
@@ -78,6 +98,7 @@ public sealed class PauseControls : Behaviour
     private void Resumed()
     {
         PauseScreen?.SetActive(false);
+        if (Settings is { IsOpen: true }) Settings.GameObject.SetActive(false);
         if (PauseButton is not null) PauseButton.Interactable = true;
         if (!paused) return;
         paused = false;

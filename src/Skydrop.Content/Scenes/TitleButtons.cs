@@ -23,8 +23,9 @@ internal static class TitleButtons
         {
             // The pause panel grows by a row for the button under MAIN MENU.
             var rect = pausePanel.GameObject.GetComponent<UiRect>()!;
+            float below = rect.SizeDelta.Y - 40;
             rect.SizeDelta += new Vector2(0, 130);
-            Button(pausePanel, Top, new Vector2(0, 520), Size, 36, backToTitle);
+            Button(pausePanel, Top, new Vector2(0, below), Size, 36, backToTitle);
         }
         // The win screen's foot holds the gift bar and the lose screen's foot the host's frame overlay:
         // on both the button sits at the top left, under where the money counter is.

@@ -8,7 +8,4 @@ public sealed class AppControls
 
     /// <summary>Leaves the mode being played for a fresh title screen, after the current frame.</summary>
     public Action? BackToTitle { get; init; }
-
-    /// <summary>Switches between the window and full screen.</summary>
-    public Action ToggleFullScreen { get; init; } = () => { };
 }

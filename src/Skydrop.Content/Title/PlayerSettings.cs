@@ -1,10 +1,12 @@
+using Skydrop.Content.Settings;
+using Skydrop.Game;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Title;
 
 /// <summary>
-/// The player's settings kept in the store beside the sound settings: the camera shake that stands
-/// in for haptics, and developer mode, which turns the developer keys on.
+/// The player's settings kept in the store, read through <see cref="SettingsCatalog"/>, and put into the
+/// engine's services by <see cref="Apply"/> whenever a world is built for the title or a mode.
 /// </summary>
 public sealed class PlayerSettings(World world)
 {
@@ -12,42 +14,45 @@ public sealed class PlayerSettings(World world)
     public const string DeveloperModeKey = "Settings.DeveloperMode";
     public const string FullScreenKey = "Settings.FullScreen";
     public const string PauseWhenAwayKey = "Settings.PauseWhenAway";
-    public const float VolumeStep = 0.1f;
 
     public AudioSettings Audio => world.Module<AudioWorld>().Settings;
 
-    public bool CameraShake
-    {
-        get => world.Store.GetInt(CameraShakeKey, 1) != 0;
-        set
-        {
-            world.Store.SetInt(CameraShakeKey, value ? 1 : 0);
-            Apply();
-        }
-    }
+    public int this[Setting setting] => setting.Read(world.Store);
+
+    /// <summary>Whether the camera shakes at all; the strength is <see cref="SettingsCatalog.CameraShake"/>.</summary>
+    public bool CameraShake => this[SettingsCatalog.CameraShake] > 0;
 
     public bool DeveloperMode
     {
-        get => world.Store.GetInt(DeveloperModeKey) != 0;
-        set => world.Store.SetInt(DeveloperModeKey, value ? 1 : 0);
-    }
-
-    /// <summary>The window opens in full screen when set; the app keeps it as the player leaves the window.</summary>
-    public bool FullScreen
-    {
-        get => world.Store.GetInt(FullScreenKey) != 0;
-        set => world.Store.SetInt(FullScreenKey, value ? 1 : 0);
+        get => this[SettingsCatalog.DeveloperKeys] != 0;
+        set => SettingsCatalog.DeveloperKeys.Write(world, value ? 1 : 0);
     }
 
     /// <summary>Play pauses when another window takes the focus, in the modes that stop for it; on unless turned off.</summary>
     public bool PauseWhenAway
     {
-        get => world.Store.GetInt(PauseWhenAwayKey, 1) != 0;
-        set => world.Store.SetInt(PauseWhenAwayKey, value ? 1 : 0);
+        get => this[SettingsCatalog.PauseWhenAway] != 0;
+        set => SettingsCatalog.PauseWhenAway.Write(world, value ? 1 : 0);
     }
 
-    /// <summary>Puts the stored settings into the engine services.</summary>
-    public void Apply() => world.Module<HapticService>().ShakeEnabled = CameraShake;
+    public WindowMode WindowMode => (WindowMode)this[SettingsCatalog.Window];
 
-    public void ChangeVolume(int steps) => Audio.Volume = MathF.Round((Audio.Volume + steps * VolumeStep) * 10f) / 10f;
+    /// <summary>Keeps a window mode the player chose outside the settings (the full-screen key), in one commit.</summary>
+    public void KeepWindowMode(WindowMode mode)
+    {
+        if (WindowMode == mode && world.Store.HasKey(StoredKeys.WindowMode.Name)) return;
+        using var changes = new StoreChanges(world.Store);
+        world.Store.SetInt(StoredKeys.WindowMode.Name, (int)mode);
+        world.Store.SetInt(FullScreenKey, mode == WindowMode.Windowed ? 0 : 1);
+    }
+
+    /// <summary>Puts every stored setting into the engine services of this world.</summary>
+    public void Apply()
+    {
+        for (int i = 0; i < SettingsCatalog.All.Count; i++)
+        {
+            var setting = SettingsCatalog.All[i];
+            setting.Changed?.Invoke(world, setting.Read(world.Store));
+        }
+    }
 }

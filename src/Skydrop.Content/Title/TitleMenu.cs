@@ -1,5 +1,6 @@
 using Skydrop.Content.Levels;
 using Skydrop.Content.Scenes;
+using Skydrop.Content.Settings;
 using Skydrop.Platform;
 
 namespace Skydrop.Content.Title;
@@ -11,15 +12,8 @@ public sealed class TitleMenu : Behaviour
     public required AppControls Controls;
     public bool DeveloperModeFromCommandLine;
     public GameObject? MainPanel;
-    public GameObject? SettingsPanel;
+    public SettingsScreenControls? Settings;
     public List<GameObject> TitleObjects = new();
-
-    protected override void Start() => ShowSettings(false);
-
-    protected override void Update()
-    {
-        if (SettingsPanel is { ActiveSelf: true } && World.Input.GetKeyDown(Key.Escape)) ShowSettings(false);
-    }
 
     public void Play(GameMode mode)
     {
@@ -33,7 +27,8 @@ public sealed class TitleMenu : Behaviour
     public void ShowSettings(bool show)
     {
         MainPanel?.SetActive(!show);
-        SettingsPanel?.SetActive(show);
+        if (show) Settings?.Open();
+        else Settings?.Close();
     }
 
     public void Quit() => Controls.Quit();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skydrop.Content.Levels;
 using Skydrop.Content.Scenes;
+using Skydrop.Content.Settings;
 using Skydrop.Game;
 using Skydrop.Platform;
 using static Skydrop.Content.Scenes.UiKit;
@@ -25,7 +26,7 @@ public static class TitleScene
         var menu = canvas.AddComponent(new TitleMenu { Library = library, Controls = controls, DeveloperModeFromCommandLine = developerMode });
         Logo(canvas.Transform);
         menu.MainPanel = Modes(canvas.Transform, menu, library, modes ?? GameModes.All);
-        menu.SettingsPanel = TitleSettings.Build(canvas.Transform, menu, settings, controls);
+        menu.Settings = SettingsScreen.Build(canvas.Transform, () => menu.MainPanel?.SetActive(true));
         SaveWarning.Build(world);
         for (int i = firstRoot; i < world.Roots.Count; i++) made.Add(world.Roots[i]);
         menu.TitleObjects = made;

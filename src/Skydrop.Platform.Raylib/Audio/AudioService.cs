@@ -33,7 +33,7 @@ internal sealed class AudioService : IDesktopService
             audio.ClearPending();
             return;
         }
-        ApplyVolume(audio.Settings.EffectiveVolume);
+        ApplyVolume(audio.Settings.Mix(world.Input.HasFocus).Effects);
         var pending = audio.Pending;
         for (int i = 0; i < pending.Count; i++) Perform(pending[i]);
         audio.ClearPending();

@@ -29,8 +29,13 @@ public sealed class DesktopHost
     /// </summary>
     private const int CollectAfterFrames = 2;
 
-    /// <summary>The frame's length at the 60 fps cap, which a frame left undrawn waits out itself.</summary>
-    private const double CappedFrameSeconds = 1.0 / 60;
+    /// <summary>The frame's length at the frame-rate cap, which a frame left undrawn waits out itself; 0 uncapped.</summary>
+    private double cappedFrameSeconds = 1.0 / 60;
+
+    private DisplayOptions? appliedDisplay;
+    private int appliedDisplayVersion;
+    private (int Width, int Height) appliedSize;
+    private bool vSyncOn;
 
     static DesktopHost()
     {
@@ -65,10 +70,15 @@ public sealed class DesktopHost
     public World? World { get; private set; }
 
     /// <summary>Switches between the window and borderless full screen, as F11 does.</summary>
-    public void ToggleFullScreen() => Rl.ToggleBorderlessWindowed();
+    public void ToggleFullScreen() => SetMode(Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
 
     /// <summary>Whether the window is in borderless full screen now (F11 or <see cref="ToggleFullScreen"/>).</summary>
     public bool IsFullScreen => renderer is not null && Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>How the window sits on the screen now.</summary>
+    public WindowMode Mode => renderer is null ? WindowMode.Windowed
+        : Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) ? WindowMode.Borderless
+        : Rl.IsWindowFullscreen() ? WindowMode.FullScreen : WindowMode.Windowed;
 
     /// <summary>Runs <paramref name="next"/> from the next frame on, in the same window.</summary>
     public void Replace(World next) => pendingWorld = next;
@@ -138,8 +148,9 @@ public sealed class DesktopHost
             frameStart = clock.NowSeconds;
             double delta = frameStart - last;
             last = frameStart;
+            ApplyDisplay(world);
             input.Poll(world.Input);
-            HandleHostKeys();
+            HandleHostKeys(world);
             bool lastFrame = options.Frames is { } frames && FrameCount + 1 >= frames;
             if (lastFrame && options.ScreenshotPath is { } path) renderer!.ScreenshotPath = path;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -161,8 +172,8 @@ public sealed class DesktopHost
     private void WaitOutUndrawnFrame()
     {
         Rl.PollInputEvents();
-        if (!options.FrameRateCapped) return;
-        double left = CappedFrameSeconds - (clock.NowSeconds - frameStart);
+        if (!options.FrameRateCapped || cappedFrameSeconds <= 0) return;
+        double left = cappedFrameSeconds - (clock.NowSeconds - frameStart);
         if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
@@ -190,11 +201,71 @@ public sealed class DesktopHost
         return World;
     }
 
-    private void HandleHostKeys()
+    private void HandleHostKeys(World world)
     {
         if (Rl.IsKeyPressed(KeyboardKey.F3)) renderer!.ShowOverlay = !renderer.ShowOverlay;
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        {
+            SetMode(Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
+            // The player's wish follows the key, so the next look at the options does not undo it.
+            if (world.TryGetModule<DisplayOptions>(out var wish))
+            {
+                wish.Mode = Mode;
+                appliedDisplayVersion = wish.Version;
+            }
+        }
         if (Rl.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
+    }
+
+    /// <summary>Carries out what changed in the world's <see cref="DisplayOptions"/> since it was last looked at.</summary>
+    private void ApplyDisplay(World world)
+    {
+        if (!world.TryGetModule<DisplayOptions>(out var wish)) return;
+        if (ReferenceEquals(wish, appliedDisplay) && wish.Version == appliedDisplayVersion) return;
+        bool first = appliedDisplay is null;
+        appliedDisplay = wish;
+        appliedDisplayVersion = wish.Version;
+        if (wish.Mode != Mode) SetMode(wish.Mode);
+        var size = (wish.Width, wish.Height);
+        // A size given on the command line wins over the stored one until the player picks another.
+        if (first && options.Size is not null) appliedSize = size;
+        if (size != appliedSize && wish.Width > 0 && wish.Height > 0 && Mode == WindowMode.Windowed)
+        {
+            Rl.SetWindowSize(wish.Width, wish.Height);
+            Centre(wish.Width, wish.Height);
+        }
+        appliedSize = size;
+        if (!options.FrameRateCapped) return;
+        if (wish.VSync != vSyncOn)
+        {
+            vSyncOn = wish.VSync;
+            if (vSyncOn) Rl.SetWindowState(ConfigFlags.VSyncHint);
+            else Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        Rl.SetTargetFPS(wish.FrameCap);
+        cappedFrameSeconds = wish.FrameCap > 0 ? 1.0 / wish.FrameCap : 0;
+    }
+
+    private static void SetMode(WindowMode mode)
+    {
+        if (Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
+        else if (Rl.IsWindowFullscreen()) Rl.ToggleFullscreen();
+        if (mode == WindowMode.Borderless) Rl.ToggleBorderlessWindowed();
+        else if (mode == WindowMode.FullScreen)
+        {
+            // Exclusive full screen takes the window's size as the display's mode: the monitor's own.
+            int monitor = Rl.GetCurrentMonitor();
+            Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+            Rl.ToggleFullscreen();
+        }
+    }
+
+    private static void Centre(int width, int height)
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
+        if (monitorWidth > 0 && monitorHeight > 0)
+            Rl.SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));
     }
 
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
@@ -222,6 +293,7 @@ public sealed class DesktopHost
         OwnFileWrites.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         bool limitFrameRate = options.FrameRateCapped;
+        vSyncOn = limitFrameRate;
         if (limitFrameRate) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         var size = options.Size ?? new WindowSize(540, 960);

@@ -37,6 +37,9 @@ internal sealed class RaylibInput
     private Vector2 stick;
     private int width, height;
     private bool focused = true;
+    private bool padAvailable;
+    private XKeyLabels? keyLabels;
+    private bool keyLabelsOpened;
 
     /// <summary>Forgets what was reported, so a new world hears the screen size and pointer again.</summary>
     public void Reset()
@@ -45,11 +48,18 @@ internal sealed class RaylibInput
         stick = Vector2.Zero;
         width = height = 0;
         focused = true;
+        padAvailable = false;
     }
 
     /// <summary>Queues this frame's changes into <paramref name="input"/>.</summary>
     public void Poll(InputState input)
     {
+        if (!keyLabelsOpened)
+        {
+            keyLabelsOpened = true;
+            keyLabels = XKeyLabels.Open();
+        }
+        input.KeyLabels ??= keyLabels;
         int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         if (w != width || h != height)
         {
@@ -89,8 +99,8 @@ internal sealed class RaylibInput
 
         for (int i = 0; i < Keys.Length; i++)
         {
-            if (Rl.IsKeyPressed(Keys[i].Raylib)) input.Queue(InputEvent.Pressed(Keys[i].Engine));
-            if (Rl.IsKeyReleased(Keys[i].Raylib)) input.Queue(InputEvent.Released(Keys[i].Engine));
+            if (Rl.IsKeyPressed(Keys[i].Raylib)) input.QueuePhysical(Keys[i].Engine, true);
+            if (Rl.IsKeyReleased(Keys[i].Raylib)) input.QueuePhysical(Keys[i].Engine, false);
         }
 
         PollGamepad(input);
@@ -115,17 +125,27 @@ internal sealed class RaylibInput
         rawButtons?.Dispose();
         rawButtons = null;
         rawButtonsOpened = false;
+        keyLabels?.Dispose();
+        keyLabels = null;
+        keyLabelsOpened = false;
     }
 
     private void PollGamepad(InputState input)
     {
         var next = Vector2.Zero;
-        if (Rl.IsGamepadAvailable(0))
+        bool available = Rl.IsGamepadAvailable(0);
+        if (available != padAvailable || input.GamepadName.Length == 0 && available)
+        {
+            // Asked only when the pad comes or goes: the name is a new string each time.
+            padAvailable = available;
+            input.GamepadName = available ? Rl.GetGamepadName_(0) ?? "" : "";
+        }
+        if (available)
         {
             for (int i = 0; i < Buttons.Length; i++)
             {
-                if (Rl.IsGamepadButtonPressed(0, Buttons[i].Raylib)) input.Queue(InputEvent.Pressed(Buttons[i].Engine));
-                if (Rl.IsGamepadButtonReleased(0, Buttons[i].Raylib)) input.Queue(InputEvent.Released(Buttons[i].Engine));
+                if (Rl.IsGamepadButtonPressed(0, Buttons[i].Raylib)) input.QueuePhysical(Buttons[i].Engine, true);
+                if (Rl.IsGamepadButtonReleased(0, Buttons[i].Raylib)) input.QueuePhysical(Buttons[i].Engine, false);
             }
             // raylib's stick y grows downward; the engine's grows upward.
             var raw = new Vector2(Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(0, GamepadAxis.LeftY));

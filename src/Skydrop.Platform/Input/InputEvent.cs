@@ -7,6 +7,9 @@ public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp
 /// <summary>One input change a host queues; the world applies the queue at the start of a frame.</summary>
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Value = default, Key Key = Key.None)
 {
+    /// <summary>For a key from the player's own keyboard or pad, the key pressed; <see cref="Key"/> is what it reads as.</summary>
+    public Key Physical { get; init; }
+
     public static InputEvent PointerDown(Vector2 position) => new(InputEventKind.PointerDown, position);
     public static InputEvent PointerMove(Vector2 position) => new(InputEventKind.PointerMove, position);
     public static InputEvent PointerUp(Vector2 position) => new(InputEventKind.PointerUp, position);

@@ -12,6 +12,9 @@ public sealed class InputState
     private readonly bool[] held = new bool[(int)Key.Count];
     private readonly bool[] down = new bool[(int)Key.Count];
     private readonly bool[] up = new bool[(int)Key.Count];
+    private readonly bool[] physicalDown = new bool[(int)Key.Count];
+    private readonly bool[] physicalHeld = new bool[(int)Key.Count];
+    private readonly Key[] pressedAs = new Key[(int)Key.Count];
     private readonly List<InputEvent> queued = new();
     private readonly List<InputEvent> applying = new();
 
@@ -43,6 +46,21 @@ public sealed class InputState
     /// <summary>Whether anything at all came this frame: a move, a press, a key, the stick, the window's size or focus.</summary>
     public bool AnyEvent { get; private set; }
 
+    /// <summary>What the player's keys and buttons stand for; the host's physical keys go through it.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>The labels of the player's keyboard layout, where the backend can tell them.</summary>
+    public IKeyLabels? KeyLabels { get; set; }
+
+    /// <summary>The name the connected gamepad gives itself; empty without one.</summary>
+    public string GamepadName { get; set; } = "";
+
+    /// <summary>What the player last pressed, clicked or pushed.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>Whether the physical key went down this frame, whatever it is bound to (the settings read it to bind a key).</summary>
+    public bool GetPhysicalKeyDown(Key key) => physicalDown[(int)key];
+
     public bool GetKey(Key key) => held[(int)key];
     public bool GetKeyDown(Key key) => down[(int)key];
     public bool GetKeyUp(Key key) => up[(int)key];
@@ -53,11 +71,38 @@ public sealed class InputState
         lock (queued) queued.Add(inputEvent);
     }
 
+    /// <summary>
+    /// Queues a press or release of the player's own key or button: it reads as what <see cref="Bindings"/>
+    /// make of it, and a release reads as its press did, even when the bindings changed in between.
+    /// </summary>
+    public void QueuePhysical(Key physical, bool pressed)
+    {
+        if (physical <= Key.None || physical >= Key.Count) return;
+        Key reads;
+        lock (queued)
+        {
+            int i = (int)physical;
+            if (pressed)
+            {
+                reads = Bindings.Read(physical);
+                pressedAs[i] = reads;
+                physicalHeld[i] = true;
+            }
+            else
+            {
+                reads = physicalHeld[i] ? pressedAs[i] : Bindings.Read(physical);
+                physicalHeld[i] = false;
+            }
+            queued.Add(new InputEvent(pressed ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: reads) { Physical = physical });
+        }
+    }
+
     /// <summary>Phase 1: clears last frame's edges and applies what was queued, in order.</summary>
     internal void BeginFrame()
     {
         Array.Clear(down);
         Array.Clear(up);
+        Array.Clear(physicalDown);
         PointerDown = false;
         PointerUp = false;
         PointerOverInterface = false;
@@ -80,6 +125,7 @@ public sealed class InputState
         switch (e.Kind)
         {
             case InputEventKind.PointerDown:
+                LastDevice = InputDevice.Pointer;
                 PointerPosition = e.Value;
                 PointerDownPosition = e.Value;
                 if (!PointerHeld) PointerDown = true;
@@ -94,15 +140,21 @@ public sealed class InputState
                 PointerHeld = false;
                 break;
             case InputEventKind.KeyDown:
+                var pressed = e.Physical != Key.None ? e.Physical : e.Key;
+                LastDevice = pressed >= Key.GamepadSouth ? InputDevice.Gamepad : InputDevice.Keyboard;
+                if (e.Physical != Key.None) physicalDown[(int)e.Physical] = true;
+                if (e.Key == Key.None) break;
                 if (!held[(int)e.Key]) down[(int)e.Key] = true;
                 held[(int)e.Key] = true;
                 break;
             case InputEventKind.KeyUp:
+                if (e.Key == Key.None) break;
                 if (held[(int)e.Key]) up[(int)e.Key] = true;
                 held[(int)e.Key] = false;
                 break;
             case InputEventKind.Stick:
                 Stick = e.Value.LengthSquared() > 1 ? Vector2.Normalize(e.Value) : e.Value;
+                if (Stick != Vector2.Zero) LastDevice = InputDevice.Gamepad;
                 break;
             case InputEventKind.Wheel:
                 Wheel += e.Value.Y;

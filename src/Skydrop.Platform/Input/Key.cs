@@ -1,6 +1,9 @@
 namespace Skydrop.Platform;
 
-/// <summary>Keyboard keys and gamepad buttons the engine reports.</summary>
+/// <summary>
+/// Keyboard keys and gamepad buttons the engine reports; a keyboard key is a place on the board, named
+/// as on a US layout. The player's bindings store these numbers: new keys go before <see cref="Count"/>.
+/// </summary>
 public enum Key
 {
     None = 0,

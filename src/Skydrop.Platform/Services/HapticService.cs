@@ -22,7 +22,12 @@ public sealed class HapticService : WorldModule
     public int TotalCount => LightCount + MediumCount;
 
     /// <summary>The settings switch for the camera shake; the counts go on either way.</summary>
-    public bool ShakeEnabled { get; set; } = true;
+    public bool ShakeEnabled { get => ShakeStrength > 0; set => ShakeStrength = value ? 1 : 0; }
+
+    /// <summary>0..1: how strongly the camera shakes, 0 for not at all.</summary>
+    public float ShakeStrength { get => shakeStrength; set => shakeStrength = Math.Clamp(float.IsFinite(value) ? value : 1, 0, 1); }
+
+    private float shakeStrength = 1;
 
     /// <summary>World units of the shake of a light and a medium impact.</summary>
     public float LightAmplitude { get; set; } = 0.04f;
@@ -56,9 +61,9 @@ public sealed class HapticService : WorldModule
     public Vector3 ShakeAt(double realSeconds)
     {
         float amplitude = CurrentAmplitude(realSeconds);
-        if (!ShakeEnabled || amplitude <= 0) return Vector3.Zero;
+        if (shakeStrength <= 0 || amplitude <= 0) return Vector3.Zero;
         float phase = (float)(realSeconds - shakeStart) * 90f;
-        return new Vector3(MathF.Sin(phase), MathF.Sin(phase * 1.37f + 1.1f), 0) * amplitude;
+        return new Vector3(MathF.Sin(phase), MathF.Sin(phase * 1.37f + 1.1f), 0) * (amplitude * shakeStrength);
     }
 
     private float CurrentAmplitude(double now)

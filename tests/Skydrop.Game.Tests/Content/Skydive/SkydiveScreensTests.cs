@@ -109,14 +109,14 @@ public sealed class SkydiveScreensTests
 
         scene.Host.PressKey(Key.Escape);
         var seen = new List<string>();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 4; i++)
         {
             scene.Host.PressKey(Key.Tab);
             seen.Add(ui.FocusedButton!.Name);
         }
-        Assert.Equal(["Resume", "Main Menu", "Resume"], seen);
+        Assert.Equal(["Resume", "Pause Settings", "Main Menu", "Resume"], seen);
         scene.Host.PressKey(Key.Down);
-        Assert.Equal("Main Menu", ui.FocusedButton!.Name);
+        Assert.Equal("Pause Settings", ui.FocusedButton!.Name);
         scene.Host.PressKey(Key.Up);
         Assert.Equal("Resume", ui.FocusedButton!.Name);
     }

@@ -1,5 +1,6 @@
 using Skydrop.Content.Levels;
 using Skydrop.Content.Title;
+using Skydrop.Game.Tests.Support;
 using Skydrop.Platform;
 
 namespace Skydrop.Game.Tests.Content.Title;
@@ -14,14 +15,13 @@ public sealed class TitleSceneTests
             World = new World { StrictCalls = true };
             if (store is not null) World.Store = store;
             Host = new HeadlessHost(World, 1.0 / 64.0);
-            TitleScene.Build(World, LevelLibrary.Default(), new AppControls { Quit = () => Quits++, ToggleFullScreen = () => FullScreens++ }, developerMode);
+            TitleScene.Build(World, LevelLibrary.Default(), new AppControls { Quit = () => Quits++ }, developerMode);
             Host.Step();
         }
 
         public World World { get; }
         public HeadlessHost Host { get; }
         public int Quits { get; private set; }
-        public int FullScreens { get; private set; }
 
         public void Tap(string name)
         {
@@ -30,7 +30,9 @@ public sealed class TitleSceneTests
             Host.Tap(center.X, center.Y);
         }
 
-        public string Caption(string name) => World.FindAll<UiButton>().Single(b => b.Name == name).GetComponent<TextLabel>()!.Text;
+        public void TapLeft(string row) => SettingsRows.TapLeft(Host, row);
+
+        public string Value(string row) => SettingsRows.Value(World, row);
     }
 
     [Fact]
@@ -119,26 +121,31 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
-    public void Settings_turn_over_and_are_kept_in_the_store_and_quit_and_full_screen_reach_the_app()
+    public void Settings_step_and_are_kept_in_the_store_reach_the_engine_and_quit_reaches_the_app()
     {
         var store = new InMemoryStore();
         var title = new Title(store: store);
         title.Tap("Settings");
-        Assert.Equal("SOUND: ON", title.Caption("Sound"));
-        title.Tap("Sound");
-        title.Tap("Camera Shake");
-        title.Tap("Developer Keys");
-        title.Tap("Volume Down");
-        title.Tap("Full Screen");
-        Assert.Equal(("SOUND: OFF", "CAMERA SHAKE: OFF", "DEVELOPER KEYS: ON"), (title.Caption("Sound"), title.Caption("Camera Shake"), title.Caption("Developer Keys")));
+        title.Tap("Tab Audio");
+        Assert.Equal("< ON >", title.Value("SOUND"));
+        title.Tap("SOUND");
+        title.TapLeft("VOLUME");
+        title.Tap("Tab Accessibility");
+        title.TapLeft("CAMERA SHAKE");
+        title.Tap("Tab Game");
+        title.Tap("DEVELOPER KEYS");
+        Assert.Equal("< ON >", title.Value("DEVELOPER KEYS"));
+        title.Tap("Tab Display");
+        title.Tap("WINDOW");
+        Assert.Equal("< BORDERLESS >", title.Value("WINDOW"));
         Assert.Equal(1, store.GetInt(AudioSettings.MutedKey));
         Assert.Equal(0.7f, store.GetFloat(AudioSettings.VolumeKey), 3);
-        Assert.Equal(0, store.GetInt(PlayerSettings.CameraShakeKey, 1));
+        Assert.Equal(75, store.GetInt(StoredKeys.CameraShakeStrength.Name));
         Assert.Equal(1, store.GetInt(PlayerSettings.DeveloperModeKey));
-        Assert.False(title.World.Module<HapticService>().ShakeEnabled);
-        Assert.Equal(1, title.FullScreens);
-        Assert.Equal(1, store.GetInt(PlayerSettings.FullScreenKey));
-        title.Tap("Back");
+        Assert.Equal(0.75f, title.World.Module<HapticService>().ShakeStrength);
+        Assert.Equal(WindowMode.Borderless, title.World.Module<DisplayOptions>().Mode);
+        Assert.Equal((1, 1), (store.GetInt(StoredKeys.WindowMode.Name), store.GetInt(PlayerSettings.FullScreenKey)));
+        title.Tap("Settings Back");
         title.Tap("Quit");
         Assert.Equal(1, title.Quits);
     }
@@ -159,13 +166,22 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
-    public void The_settings_panel_keeps_clear_of_the_tagline_and_back_clears_the_last_toggle()
+    public void Every_page_of_the_settings_keeps_its_rows_and_buttons_apart_and_inside_the_panel()
     {
         var title = new Title();
         title.Tap("Settings");
-        UiBox Box(string name) => title.World.FindAll<UiRect>().Single(r => r.Name == name && r.GameObject.ActiveInHierarchy).ScreenBox;
-        Assert.False(Overlap(Box("Settings Panel"), Box("Tagline")), "the tagline shows through the settings panel");
-        Assert.False(Overlap(Box("Back"), Box("Developer Keys")), "BACK lies over DEVELOPER KEYS");
+        foreach (var tab in title.World.FindAll<UiButton>().Where(b => b.Name.StartsWith("Tab ", StringComparison.Ordinal)).ToList())
+        {
+            title.Tap(tab.Name);
+            var panel = title.World.FindAll<UiRect>().Single(r => r.Name == "Settings Panel").ScreenBox;
+            var boxes = title.World.FindAll<UiButton>().Where(b => b.IsActiveAndEnabled).Select(b => (b.Name, Box: b.Rect!.ScreenBox)).ToList();
+            foreach (var (name, box) in boxes)
+            {
+                Assert.True(box.X >= panel.X && box.Y >= panel.Y && box.X + box.Width <= panel.X + panel.Width && box.Y + box.Height <= panel.Y + panel.Height, name + " leaves the panel on " + tab.Name);
+                foreach (var other in boxes.Where(o => o.Name != name))
+                    Assert.False(Overlap(box, other.Box), name + " lies over " + other.Name + " on " + tab.Name);
+            }
+        }
     }
 
     private static bool Overlap(UiBox a, UiBox b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
