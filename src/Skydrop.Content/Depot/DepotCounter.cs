@@ -78,7 +78,7 @@ internal static class DepotCounter
     }
 
     /// <summary>Customers come in from the floor's side edge nearer the counter, a little behind it.</summary>
-    private static Vector3 Door(Vector3 counter)
+    internal static Vector3 Door(Vector3 counter)
     {
         float side = counter.X >= 0 ? 1 : -1;
         float z = Math.Clamp(counter.Z + 2.5f, -DepotLevelChecks.FloorHalfDepth + 1, DepotLevelChecks.FloorHalfDepth - 1);

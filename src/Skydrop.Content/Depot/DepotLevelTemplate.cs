@@ -10,8 +10,8 @@ public static class DepotLevelTemplate
     public static Template Create(DepotLevelData level) => new(level.name, root =>
     {
         root.AddComponent(new DepotRound { SaveId = level.SaveId, Round = DepotRound.Current() });
-        DepotStage.Floor(root);
-        DepotStage.CameraRig(root, SceneParts.Ground(level.Player.Start));
+        DepotStage.Floor(root, level);
+        var rig = DepotStage.CameraRig(root, SceneParts.Ground(level.Player.Start));
         var (collector, crates, packs, walker) = DepotPlayer.Build(root, level.Player);
         var pad = DepotPieces.Pad(root, level.Pad);
         var stations = new Dictionary<string, BuildScript>(StringComparer.Ordinal);
@@ -46,6 +46,7 @@ public static class DepotLevelTemplate
             Machines = [.. machines],
             Counters = [.. counters],
         });
+        rig.GetComponent<TaskFraming>()!.Line = tasks.Tuto;
         DepotHud.Attach(root, tasks, guide);
         DepotStage.Navigation(root, level);
     });

@@ -17,7 +17,7 @@ internal static class DepotStage
     /// </summary>
     public const float LookAhead = 4.5f;
 
-    public static void Floor(GameObject root)
+    public static void Floor(GameObject root, DepotLevelData level)
     {
         var floor = SceneParts.Child(root, "Floor", new Vector3(0, -0.5f, 0));
         var size = new Vector3(DepotLevelChecks.FloorHalfWidth * 2, 1, DepotLevelChecks.FloorHalfDepth * 2);
@@ -39,6 +39,8 @@ internal static class DepotStage
             SceneParts.Box(dash, new Vector3(0.25f, 0.02f, 2), DepotLook.Lane);
         }
         Walls(root, size);
+        DepotFloorMarks.Build(root, level);
+        DepotHangar.Build(root, level);
         var outside = SceneParts.Child(root, "Yard", new Vector3(0, -0.52f, 0));
         SceneParts.Box(outside, new Vector3(120, 1, 120), DepotLook.Yard);
     }
@@ -77,11 +79,13 @@ internal static class DepotStage
         SceneParts.Box(kerb, size, DepotLook.PadYellow);
     }
 
-    /// <summary>A holder that follows the player (the collector makes it the target) with the camera above and behind.</summary>
+    /// <summary>A holder that follows the player (the collector makes it the target) with the camera above and behind, leaning toward the task.</summary>
     public static CameraManager CameraRig(GameObject root, Vector3 start)
     {
         var camera = new Camera { FieldOfView = 55, FarClip = 200, Background = Color.FromHex("#8EC9FF") };
-        var rig = LevelCameraRig.Build(root, camera, start, new Vector3(0, CameraHeight, -CameraBack));
+        var framing = new TaskFraming();
+        var rig = LevelCameraRig.Build(root, camera, start, new Vector3(0, CameraHeight, -CameraBack), framing);
+        framing.Rig = rig;
         camera.Transform.LookAt(rig.Transform.Position + new Vector3(0, 0.5f, LookAhead));
         rig.camControl.CameraFollowSpeed = 6;
         return rig;
