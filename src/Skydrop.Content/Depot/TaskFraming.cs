@@ -19,7 +19,7 @@ public sealed class TaskFraming : Behaviour
     /// The farthest the view leans from the player, in metres: to the sides, back toward the camera, and ahead. The
     /// view already looks ahead of the player, who stands low on the screen, so it leans ahead only a little.
     /// </summary>
-    public const float MostSideways = 3, MostBack = 4, MostAhead = 1.5f;
+    public const float MostSideways = 1.5f, MostBack = 4, MostAhead = 1.5f;
 
     /// <summary>How fast the lean changes, in metres a second.</summary>
     public const float LeanSpeed = 3;

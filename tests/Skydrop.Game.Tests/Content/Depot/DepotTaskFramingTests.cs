@@ -35,12 +35,12 @@ public sealed class DepotTaskFramingTests : IDisposable
 
     [Theory]
     [InlineData(2, -3, 0, 0)]
-    [InlineData(6, -3, 1.8f, 0)]
-    [InlineData(40, -3, 3, 0)]
-    [InlineData(-40, -3, -3, 0)]
+    [InlineData(4, -3, 0.9f, 0)]
+    [InlineData(40, -3, 1.5f, 0)]
+    [InlineData(-40, -3, -1.5f, 0)]
     [InlineData(2, 1, 0, 1.5f)]
     [InlineData(2, -30, 0, -4)]
-    [InlineData(-2, -7, -1.8f, -1.8f)]
+    [InlineData(-2, -7, -1.5f, -1.8f)]
     public void The_view_leans_part_of_the_way_toward_the_task_and_stays_within_reach_of_the_player(float x, float z, float leanX, float leanZ)
     {
         target.Transform.Position = new Vector3(x, 3, z);
@@ -59,8 +59,8 @@ public sealed class DepotTaskFramingTests : IDisposable
         host.Run(5);
         var leaning = Lean;
         target.Transform.Position = new Vector3(20, 0, -30);
-        host.Run(0.5);
-        Assert.True(Lean.X > leaning.X && Lean.X < 0, "half a second after the task moved the view is on its way, not there: " + Lean);
+        host.Run(0.25);
+        Assert.True(Lean.X > leaning.X && Lean.X < 0, "a quarter of a second after the task moved the view is on its way, not there: " + Lean);
         world.Destroy(target);
         host.Run(5);
         Assert.Equal(Vector3.Zero, Lean);
