@@ -21,7 +21,7 @@ internal static class HintScreens
         script.TutorialPrefabes = new InitialTutorial
         {
             JoystickTutorial = Hint(root, "Joystick Hint", "DRAG TO MOVE"),
-            TextTutorial = Hint(root, "Tap Hint", tapHint),
+            TextTutorial = Prompted(Hint(root, "Tap Hint", tapHint), tapHint),
             SwipeTutorial = Hint(root, "Swipe Hint", "SWIPE TO STEER"),
         };
     }
@@ -34,6 +34,15 @@ internal static class HintScreens
         Image(cursor, new Color(1, 1, 1, 0.85f), 0, UiIcon.Ring);
         cursor.SetActive(false);
         return cursor.Transform;
+    }
+
+    /// <summary>The hint says the key or button that taps when the player last used the keyboard or a pad.</summary>
+    private static GameObject Prompted(GameObject hint, string tapHint)
+    {
+        var text = hint.Transform.Find("Text")!.GetComponent<TextLabel>()!;
+        text.FitWidth = true;
+        hint.AddComponent(new Settings.DevicePrompt { Text = text, Pointer = tapHint, Pressing = Settings.DevicePrompt.PressingFor(tapHint) });
+        return hint;
     }
 
     private static GameObject Hint(Transform root, string name, string text)

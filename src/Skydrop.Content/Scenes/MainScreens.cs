@@ -31,9 +31,12 @@ internal static class MainScreens
             GameManager.inst.StartGame();
         }, 64);
         Shortcut(start, Key.Enter, Key.Space, Key.GamepadSouth);
-        Label(root, "Start Hint", "PRESS ENTER", Bottom, new Vector2(0, -160), new Vector2(400, 40), 28, Palette.Muted);
+        var hint = Label(root, "Start Hint", "PRESS ENTER", Bottom, new Vector2(0, -160), new Vector2(400, 40), 28, Palette.Muted);
+        hint.GameObject.AddComponent(new Settings.DevicePrompt { Text = hint, Pointer = "PRESS ENTER", OwnKey = Key.Enter });
         return root;
     }
+
+    public const string ResumeHint = "ESC TO RESUME";
 
     public static void GamePlay(Transform canvas, PauseControls pause)
     {
@@ -55,8 +58,11 @@ internal static class MainScreens
         var panel = Panel(root, "Panel", Center, Vector2.Zero, new Vector2(540, 690), Palette.Panel, 0.2f).Transform;
         Label(panel, "Title", "PAUSED", Top, new Vector2(0, 50), new Vector2(480, 100), 84, Palette.Type);
         Shortcut(Button(panel, "Resume", "RESUME", Top, new Vector2(0, 210), new Vector2(400, 116), Palette.Play, pause.Resume, 52), Key.Enter);
-        Button(panel, "Pause Settings", "SETTINGS", Top, new Vector2(0, 370), new Vector2(400, 116), Palette.Calm, pause.OpenSettings, 46);
-        Button(panel, "Main Menu", "MAIN MENU", Top, new Vector2(0, 500), new Vector2(400, 116), Palette.Calm, pause.MainMenu, 46);
+        Button(panel, "Pause Settings", "SETTINGS", Top, new Vector2(0, 350), new Vector2(400, 116), Palette.Calm, pause.OpenSettings, 46);
+        Button(panel, "Main Menu", "MAIN MENU", Top, new Vector2(0, 490), new Vector2(400, 116), Palette.Calm, pause.MainMenu, 46);
+        var keys = Label(panel, "Pause Keys", ResumeHint, Bottom, new Vector2(0, -22), new Vector2(480, 40), 26, Palette.Muted);
+        keys.FitWidth = true;
+        keys.GameObject.AddComponent(new Settings.DevicePrompt { Text = keys, Pointer = ResumeHint, Pressing = "{0} TO RESUME", OwnKey = Key.Escape, OwnButton = Key.GamepadStart });
         return root.GameObject;
     }
 

@@ -38,7 +38,8 @@ public static class SettingsScreen
         {
             var page = Rect(panel, sections[i] + " Page", Top, Vector2.Zero, PanelSize);
             controls.AddPage(sections[i], tabs[i], page);
-            Rows(page.Transform, controls, sections[i]);
+            if (sections[i] == SettingsSection.Controls) BindingsPage.Build(page.Transform, controls);
+            else Rows(page.Transform, controls, sections[i]);
         }
         Button(panel, "Restore Defaults", "RESTORE DEFAULTS", Bottom, new Vector2(-160, -30), new Vector2(320, 84), Palette.Off, controls.RestoreDefaults, 28);
         var back = Button(panel, "Settings Back", "BACK", Bottom, new Vector2(175, -30), new Vector2(270, 84), Palette.Play, controls.Close, 36);
@@ -50,7 +51,7 @@ public static class SettingsScreen
 
     /// <summary>The sections with something to set, in tab order.</summary>
     public static List<SettingsSection> Sections() =>
-        [.. Enum.GetValues<SettingsSection>().Where(s => SettingsCatalog.In(s).Any())];
+        [.. Enum.GetValues<SettingsSection>().Where(s => s == SettingsSection.Controls || SettingsCatalog.In(s).Any())];
 
     public static string Name(SettingsSection section) => section.ToString().ToUpperInvariant();
 

@@ -72,9 +72,13 @@ public sealed class SettingsScreenControls : Behaviour
         Refresh();
     }
 
+    /// <summary>Raised as RESTORE DEFAULTS is pressed on a page, for the pages that keep values of their own.</summary>
+    public event Action<SettingsSection>? Restoring;
+
     public void RestoreDefaults()
     {
         SettingsDefaults.Restore(World, Shown);
+        Restoring?.Invoke(Shown);
         FlowSounds.Click();
         Refresh();
         Say(SettingsScreen.Name(Shown) + " SET BACK TO DEFAULTS");

@@ -23,7 +23,8 @@ public static class SkydivePrompts
         canvas.Transform.SetParent(root.Transform, false);
         canvas.AddComponent(new Canvas { SortOrder = 1 });
         canvas.AddComponent<UiRect>().Stretch();
-        var tap = Prompt(canvas.Transform, "Tap To Jump", TapToJump, out _);
+        var tap = Prompt(canvas.Transform, "Tap To Jump", TapToJump, out var tapLabel);
+        tap.AddComponent(new Settings.DevicePrompt { Text = tapLabel, Pointer = TapToJump, Pressing = Settings.DevicePrompt.PressingFor(TapToJump) });
         tap.SetActive(false);
         level.TapToJumpText = tap;
         if (hints is not null) Hints(canvas.Transform, hints);

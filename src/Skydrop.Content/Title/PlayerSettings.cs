@@ -54,5 +54,6 @@ public sealed class PlayerSettings(World world)
             var setting = SettingsCatalog.All[i];
             setting.Changed?.Invoke(world, setting.Read(world.Store));
         }
+        new PlayerBindings(world).Apply();
     }
 }

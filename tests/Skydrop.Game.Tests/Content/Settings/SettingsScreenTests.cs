@@ -1,4 +1,3 @@
-using Skydrop.Content.Levels;
 using Skydrop.Content.Settings;
 using Skydrop.Content.Title;
 using Skydrop.Game.Tests.Support;
@@ -8,30 +7,19 @@ namespace Skydrop.Game.Tests.Content.Settings;
 
 public sealed class SettingsScreenTests
 {
-    private sealed class Title
+    private sealed class Title(IKeyValueStore store)
     {
-        public Title(IKeyValueStore store)
-        {
-            SynchronizationContext.SetSynchronizationContext(null);
-            World = new World { StrictCalls = true, Store = store };
-            Host = new HeadlessHost(World, 1.0 / 64.0);
-            TitleScene.Build(World, LevelLibrary.Default(), new AppControls(), developerMode: false);
-            Host.Step();
-        }
+        private readonly SettingsTitle title = new(store);
 
-        public World World { get; }
-        public HeadlessHost Host { get; }
+        public World World => title.World;
+        public HeadlessHost Host => title.Host;
         public SettingsScreenControls Screen => World.FindAll<SettingsScreenControls>(includeInactive: true).Single();
 
-        public void Tap(string name)
-        {
-            var center = World.FindAll<UiButton>().Single(b => b.Name == name).Rect!.ScreenBox.Center;
-            Host.Tap(center.X, center.Y);
-        }
+        public void Tap(string name) => title.Tap(name);
 
-        public void TapLeft(string row) => SettingsRows.TapLeft(Host, row);
+        public void TapLeft(string row) => title.TapLeft(row);
 
-        public string Value(string row) => SettingsRows.Value(World, row);
+        public string Value(string row) => title.Value(row);
 
         /// <summary>Moves the keyboard focus with <paramref name="next"/> until it rests on <paramref name="row"/>.</summary>
         public void FocusOn(string row, Key next)
