@@ -128,6 +128,22 @@ public static class AppCommandLine
         {
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>())) result.AddError("--check-level: give the level file's path.");
         });
+        var exportLevel = new Option<string[]>(Levels.GeneratedLevelCommands.Option.Export)
+        {
+            Description = "Write generated level N of MODE as a level file at PATH, to edit and put in the data folder's levels/MODE folder (exit 0 when written, 2 for a designed level or a path that is taken, 7 when it cannot be written)",
+            HelpName = "MODE N PATH",
+            Arity = new ArgumentArity(3, 3),
+            AllowMultipleArgumentsPerToken = true,
+        };
+        exportLevel.Validators.Add(result => GeneratedLevelArguments(result, Levels.GeneratedLevelCommands.Option.Export, "MODE N PATH"));
+        var proveLevel = new Option<string[]>(Levels.GeneratedLevelCommands.Option.Prove)
+        {
+            Description = "Prove generated level N of MODE (the level checks, then the expert autoplay wins it) and keep the proof in the data folder; the game asks for it itself",
+            HelpName = "MODE N",
+            Arity = new ArgumentArity(2, 2),
+            AllowMultipleArgumentsPerToken = true,
+        };
+        proveLevel.Validators.Add(result => GeneratedLevelArguments(result, Levels.GeneratedLevelCommands.Option.Prove, "MODE N"));
         var dev = new Option<bool>("--dev")
         {
             Description = "Developer keys: S adds 10 money, A adds 5, W wins the level",
@@ -135,7 +151,7 @@ public static class AppCommandLine
 
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a depot mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless, fixedStep, mode, dev, scene, autoplay, levels, skill, screenshotAt, checkLevel,
+            size, dataDir, frames, screenshot, headless, fixedStep, mode, dev, scene, autoplay, levels, skill, screenshotAt, checkLevel, exportLevel, proveLevel,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -153,6 +169,8 @@ public static class AppCommandLine
             Skill = parsed.GetValue(skill),
             ScreenshotsAt = Moments(parsed.GetValue(screenshotAt)),
             CheckLevel = parsed.GetValue(checkLevel),
+            ExportLevel = parsed.GetValue(exportLevel) is [var m, var n, var p] ? (m, LevelNumber(n)!.Value, p) : null,
+            ProveLevel = parsed.GetValue(proveLevel) is [var pm, var pn] ? (pm, LevelNumber(pn)!.Value) : null,
         }));
         // No response files: "@name" is a value like any other, never a file to read in its place
         // (a device or a pipe there would fill the memory or block for ever).
@@ -161,6 +179,22 @@ public static class AppCommandLine
         if (result.Action is ParseErrorAction onError) onError.ShowHelp = false;
         return result;
     }
+
+    /// <summary>A mode that is registered, a level number from 1, and for the export a path that is not empty.</summary>
+    private static void GeneratedLevelArguments(OptionResult result, string option, string form)
+    {
+        var values = result.GetValueOrDefault<string[]>() ?? [];
+        if (values.Length < 2) return;
+        if (!AppScenes.Modes.Contains(values[0]))
+            result.AddError(option + ": " + values[0] + " is not a mode; choose one of " + string.Join(", ", AppScenes.Modes) + " (" + option + " " + form + ").");
+        else if (LevelNumber(values[1]) is null)
+            result.AddError(option + ": \"" + values[1] + "\" is not a level number; give a whole number from 1 to " + Content.Autoplay.LevelSelection.MostNumber + ".");
+        else if (values.Length > 2 && string.IsNullOrWhiteSpace(values[2]))
+            result.AddError(option + ": give the path of the level file to write.");
+    }
+
+    private static int? LevelNumber(string text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 1 && n <= Content.Autoplay.LevelSelection.MostNumber ? n : null;
 
     private static string[] ParseMoments(ArgumentResult result)
     {

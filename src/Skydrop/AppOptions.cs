@@ -21,6 +21,12 @@ public sealed record AppOptions
     /// <summary>A level file to run through the checks and the expert autoplay, headless, instead of the game.</summary>
     public string? CheckLevel { get; init; }
 
+    /// <summary>A generated level to write as a level file (mode, number, path), instead of the game.</summary>
+    public (string Mode, int Number, string Path)? ExportLevel { get; init; }
+
+    /// <summary>A generated level to prove and keep the proof of in the data folder (mode, number), instead of the game: the window's game asks for it.</summary>
+    public (string Mode, int Number)? ProveLevel { get; init; }
+
     public IReadOnlyList<Autoplay.ScreenshotMoment> ScreenshotsAt { get; init; } = [];
 
     /// <summary>A scene from <see cref="AppScenes.ByName"/> to open instead of the game, or null for the game.</summary>

@@ -29,7 +29,7 @@ public static class AppScenes
     internal static SceneFactory For(AppOptions options, AppControls controls)
     {
         if (options.Scene is { } scene) return ByName[scene];
-        var library = LevelLibrary.Default(DesignerLevels(options));
+        var library = Library(options);
         return options.Mode switch
         {
             null => Title(options, controls),
@@ -40,8 +40,27 @@ public static class AppScenes
     /// <summary>The title screen the app opens with, and the one a mode goes back to.</summary>
     internal static SceneFactory Title(AppOptions options, AppControls controls)
     {
-        var library = LevelLibrary.Default(DesignerLevels(options));
+        var library = Library(options);
         return world => TitleScene.Build(world, library, controls, options.Developer);
+    }
+
+    /// <summary>
+    /// The game's levels: the shipped ones, the designer's, and the generated ones, proved in child
+    /// processes (a proof plays in a world of its own, which the world on screen cannot share) with their
+    /// proofs kept in the data folder.
+    /// </summary>
+    private static LevelLibrary Library(AppOptions options)
+    {
+        string data;
+        try
+        {
+            data = Platform.DataFolder.Resolve(options.DataDir);
+        }
+        catch (Platform.StoreUnavailableException)
+        {
+            return LevelLibrary.Default();
+        }
+        return LevelLibrary.Default(LevelLibrary.DesignerFolderIn(data), ProvenLevelRecord.In(data), new Levels.ChildProofs(data));
     }
 
     /// <summary>The designer's levels folder in the data folder; null when no data folder can be had (the start-up says why).</summary>

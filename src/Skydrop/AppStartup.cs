@@ -23,6 +23,8 @@ public static class AppStartup
     private static int Run(AppOptions options, SceneFactory scene, AppShell shell)
     {
         if (options.CheckLevel is { } levelFile) return CheckLevel(levelFile, options);
+        if (options.ExportLevel is { } export) return Alone(options, Levels.GeneratedLevelCommands.Option.Export) ?? Levels.GeneratedLevelCommands.Export(options, export.Mode, export.Number, export.Path);
+        if (options.ProveLevel is { } prove) return Alone(options, Levels.GeneratedLevelCommands.Option.Prove) ?? Levels.GeneratedLevelCommands.Prove(options, prove.Mode, prove.Number);
         if (options.Headless && options.ScreenshotPath is not null)
         {
             Console.Error.WriteLine("--screenshot needs a window: it cannot be used with --headless.");
@@ -108,6 +110,15 @@ public static class AppStartup
         }
         Console.WriteLine(line);
         return verdict == Content.Autoplay.LevelCheck.Verdict.Lost ? ExitCodes.LevelsLost : ExitCodes.Success;
+    }
+
+    /// <summary>Refuses options a command that runs alone does not take; null when there are none.</summary>
+    private static int? Alone(AppOptions options, string option)
+    {
+        if (!options.Autoplay && options.Scene is null && options.Mode is null && options.ScreenshotPath is null && options.Levels is null && options.Skill is null
+            && options.ScreenshotsAt.Count == 0 && options.CheckLevel is null && (options.ExportLevel is null || options.ProveLevel is null)) return null;
+        Console.Error.WriteLine(option + " runs alone, headless: it goes with --data-dir (and --headless) only.");
+        return ExitCodes.BadOptions;
     }
 
     /// <summary>A fresh world for the title screen when the player asks for it, on the same store; null otherwise.</summary>

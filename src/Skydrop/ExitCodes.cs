@@ -14,6 +14,9 @@ public static class ExitCodes
     /// <summary>The level file given to --check-level was refused.</summary>
     public const int LevelRefused = 6;
 
+    /// <summary>The file --export-level was to write could not be written.</summary>
+    public const int NotWritten = 7;
+
     /// <summary>A screenshot asked for on the command line could not be written.</summary>
     public const int ScreenshotNotSaved = Platform.Raylib.DesktopHost.ScreenshotNotSavedExitCode;
 }

@@ -45,8 +45,9 @@ public static class AutoplayRunner
     /// <summary>
     /// Plays level <paramref name="index"/> (0-based) of the shipped levels, or of <paramref name="library"/>, to its end on the
     /// virtual clock at <paramref name="skill"/>, in frames of <paramref name="frameSeconds"/>; the level's log entries go to <paramref name="log"/>.
+    /// A won level's world is shown to <paramref name="ended"/> before it goes.
     /// </summary>
-    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, GameMode? mode = null, Action<LogEntry>? log = null, PilotSkill skill = PilotSkill.Expert, double frameSeconds = FrameSeconds)
+    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, GameMode? mode = null, Action<LogEntry>? log = null, PilotSkill skill = PilotSkill.Expert, double frameSeconds = FrameSeconds, Action<World>? ended = null)
     {
         library ??= LevelLibrary.Default();
         // A generated level is proved in worlds of its own before the world that plays it.
@@ -59,6 +60,7 @@ public static class AutoplayRunner
             var session = Prepare(world, index, library, mode, skill);
             var host = new HeadlessHost(world, frameSeconds);
             host.RunUntil(() => session.Outcome is not null, TimeoutSeconds + 5);
+            if (session.Outcome is { Won: true }) ended?.Invoke(world);
             return session.Outcome ?? new LevelOutcome(index + 1, false, LevelManager.init?.CurrentState ?? PlayerState.AirPlan, host.Clock.NowSeconds, session.Where?.Invoke());
         }
         finally

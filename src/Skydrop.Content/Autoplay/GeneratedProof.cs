@@ -27,13 +27,14 @@ public static class GeneratedProof
         if (Of(library, mode) is not { } generated || index < Designed(library, mode)) return null;
         int number = index + 1;
         if (generated.Trying?.Number == number || generated.Proven(number) is not null) return null;
-        if (generated.Prove(number, level => Loss(level, library, mode, log)) is not null) return null;
+        if (generated.Prove(number, level => Play(level, generated.Generator, library, mode, log)) is not null) return null;
         return "no attempt at generated level " + number + " passed (" + generated.LastRefusal + ")";
     }
 
-    private static string? Loss(GeneratedLevel level, LevelLibrary library, GameMode mode, Action<LogEntry>? log)
+    private static (string?, LevelFile?) Play(GeneratedLevel level, LevelGenerator generator, LevelLibrary library, GameMode mode, Action<LogEntry>? log)
     {
-        var outcome = AutoplayRunner.PlayHeadless(level.Number - 1, library, mode, log);
-        return outcome.Won ? null : "the expert autoplay did not win it: " + outcome.Line;
+        LevelFile? graded = null;
+        var outcome = AutoplayRunner.PlayHeadless(level.Number - 1, library, mode, log, ended: world => graded = generator.Graded(level.File!, world));
+        return outcome.Won ? (null, graded) : ("the expert autoplay did not win it: " + outcome.Line, null);
     }
 }

@@ -46,8 +46,11 @@ public sealed class GeneratedLevels
     public GeneratedLevel Compose(int number, int attempt)
     {
         ReadDesigned();
-        var file = Generator.Compose(number, new Random(LevelSeeds.Of(Mode, number, attempt)));
-        var text = LevelExport.Text(file);
+        return Read(number, attempt, LevelExport.Text(Generator.Compose(number, new Random(LevelSeeds.Of(Mode, number, attempt)))));
+    }
+
+    private GeneratedLevel Read(int number, int attempt, string text)
+    {
         var read = library.ReadText(text, out var problem);
         return new GeneratedLevel(number, attempt, text, read?.File, read?.Template, problem);
     }
@@ -56,8 +59,9 @@ public sealed class GeneratedLevels
     public GeneratedLevel? Proven(int number)
     {
         if (proven.TryGetValue(number, out var level)) return level;
-        if (Record?.Attempt(Mode, number) is not { } attempt) return null;
-        var again = Compose(number, attempt);
+        if (Record?.Read(Mode, number) is not { } kept) return null;
+        ReadDesigned();
+        var again = Read(number, kept.Attempt, kept.Text);
         if (again.Template is null) return null;
         proven[number] = again;
         return again;
@@ -65,20 +69,26 @@ public sealed class GeneratedLevels
 
     /// <summary>
     /// Proves level <paramref name="number"/>: its attempts in turn, each checked and then given to
-    /// <paramref name="loss"/>, which plays it and says why it was lost (null for a win). Null when
-    /// no attempt passes.
+    /// <paramref name="play"/>, which plays it and says why it was lost, or, for a win, the level as the
+    /// generator graded it. Null when no attempt passes.
     /// </summary>
-    public GeneratedLevel? Prove(int number, Func<GeneratedLevel, string?> loss)
+    public GeneratedLevel? Prove(int number, Func<GeneratedLevel, (string? Loss, LevelFile? Graded)> play)
     {
         if (Proven(number) is { } known) return known;
         for (int attempt = 0; attempt < MostAttempts; attempt++)
         {
             var level = Compose(number, attempt);
-            string? refusal = level.Problem is { } problem ? "refused " + problem : Played(level, loss);
+            string? refusal = level.Problem is { } problem ? "refused " + problem : null;
+            if (refusal is null)
+            {
+                var (loss, graded) = Played(level, play);
+                if (loss is null && graded is not null) level = Read(number, attempt, LevelExport.Text(graded));
+                refusal = loss ?? (level.Problem is { } after ? "refused once graded " + after : null);
+            }
             if (refusal is null)
             {
                 proven[number] = level;
-                Record?.Keep(Mode, number, attempt);
+                Record?.Keep(Mode, number, attempt, level.Text);
                 Proved++;
                 return level;
             }
@@ -95,20 +105,25 @@ public sealed class GeneratedLevels
         if (Trying is { } trying && trying.Number == number) return trying.Template;
         var level = Proven(number);
         if (level is null && ProofHost is { } host && host.Finish(Mode, number)) level = Proven(number);
-        if (level is not null && ProofHost is { } ahead && Proven(number + 1) is null) ahead.Begin(Mode, number + 1);
         return level?.Template;
+    }
+
+    /// <summary>Has the proof host start proving the level at <paramref name="index"/> (from 0), which may be asked for next, unless it is proved.</summary>
+    public void GetReady(int index)
+    {
+        if (ProofHost is { } host && Proven(index + 1) is null) host.Begin(Mode, index + 1);
     }
 
     /// <summary>The report of the run's proving, for the autoplay's last line.</summary>
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"{Mode}: {Proved} generated levels proved, {Refused} attempts refused on the way") + (LastRefusal is { } last ? " (last: " + last + ")" : "");
 
-    private string? Played(GeneratedLevel level, Func<GeneratedLevel, string?> loss)
+    private (string?, LevelFile?) Played(GeneratedLevel level, Func<GeneratedLevel, (string?, LevelFile?)> play)
     {
         Trying = level;
         try
         {
-            return loss(level);
+            return play(level);
         }
         finally
         {

@@ -11,4 +11,12 @@ public abstract class LevelGenerator
     /// first generated one follows the last designed one), every choice drawn from <paramref name="random"/>.
     /// </summary>
     public abstract LevelFile Compose(int number, Random random);
+
+    /// <summary>
+    /// The level to offer once the expert autoplay has won <paramref name="level"/>, called in the proof's
+    /// <paramref name="world"/> at its end: a generator may set the level's par from how the expert did,
+    /// as a designer sets a shipped level's a little under what a player who knows it brings home.
+    /// The level as composed unless overridden.
+    /// </summary>
+    public virtual LevelFile Graded(LevelFile level, Platform.World world) => level;
 }

@@ -26,10 +26,16 @@ public sealed class LevelLibrary
 
     /// <summary>
     /// Content/Data/Levels beside the app, with every kind the content knows, and the designer's
-    /// own levels after them when <paramref name="designerFolder"/> is given.
+    /// own levels after them when <paramref name="designerFolder"/> is given; generated levels proved
+    /// as <paramref name="proofRecord"/> and <paramref name="proofHost"/> say.
     /// </summary>
-    public static LevelLibrary Default(string? designerFolder = null) =>
-        new(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels"), LevelKinds.All()) { DesignerFolder = designerFolder };
+    public static LevelLibrary Default(string? designerFolder = null, ProvenLevelRecord? proofRecord = null, LevelProofHost? proofHost = null) =>
+        new(Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels"), LevelKinds.All())
+        {
+            DesignerFolder = designerFolder,
+            ProofRecord = proofRecord,
+            ProofHost = proofHost,
+        };
 
     /// <summary>The designer's levels folder in the data folder.</summary>
     public static string DesignerFolderIn(string dataFolder) => Path.Combine(dataFolder, "levels");

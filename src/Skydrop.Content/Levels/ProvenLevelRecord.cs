@@ -4,10 +4,11 @@ using System.Reflection;
 namespace Skydrop.Content.Levels;
 
 /// <summary>
-/// Which attempt at a generated level passed, kept in a folder (the data folder's "generated") per
-/// build of the game, mode and number, so that a level proved once is not played through again. A
-/// build keeps its own records: another build may compose or play the same attempt differently. A
-/// record that cannot be read or written only means proving the level again.
+/// Which attempt at a generated level passed, and the level file it gave (graded by the proof), kept
+/// in a folder (the data folder's "generated") per build of the game, mode and number, so that a
+/// level proved once is not played through again. A build keeps its own records: another build may
+/// compose or play the same attempt differently. A record that cannot be read or written only means
+/// proving the level again; its text is read with every level file's checks before it is played.
 /// </summary>
 public sealed class ProvenLevelRecord(string folder)
 {
@@ -20,31 +21,28 @@ public sealed class ProvenLevelRecord(string folder)
 
     public static ProvenLevelRecord In(string dataFolder) => new(Path.Combine(dataFolder, FolderName));
 
-    public int? Attempt(string mode, int number)
+    /// <summary>The attempt that passed and the text of the level it gave; null when none is kept, or the record is damaged.</summary>
+    public (int Attempt, string Text)? Read(string mode, int number)
     {
-        try
-        {
-            var path = PathOf(mode, number);
-            if (!File.Exists(path)) return null;
-            return int.TryParse(File.ReadAllText(path).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int attempt) && attempt < GeneratedLevels.MostAttempts
-                ? attempt
-                : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+        var path = PathOf(mode, number);
+        if (!File.Exists(path)) return null;
+        var content = LevelFileText.Read(path, out _);
+        if (content is null) return null;
+        int end = content.IndexOf('\n', StringComparison.Ordinal);
+        if (end < 0 || !int.TryParse(content.AsSpan(0, end), NumberStyles.None, CultureInfo.InvariantCulture, out int attempt) || attempt >= GeneratedLevels.MostAttempts)
             return null;
-        }
+        return (attempt, content[(end + 1)..]);
     }
 
-    /// <summary>Keeps the attempt; written whole or not at all, as another copy of the game may prove the same level.</summary>
-    public void Keep(string mode, int number, int attempt)
+    /// <summary>Keeps the attempt and its level's text; written whole or not at all, as another copy of the game may prove the same level.</summary>
+    public void Keep(string mode, int number, int attempt, string text)
     {
         var path = PathOf(mode, number);
         var part = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".part";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(part, attempt.ToString(CultureInfo.InvariantCulture) + "\n");
+            File.WriteAllText(part, attempt.ToString(CultureInfo.InvariantCulture) + "\n" + text);
             File.Move(part, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -19,6 +19,9 @@ public sealed class RunnerLevelData : LevelFile
     /// <summary>A level that brings something new says it in a short hint at the start of the run.</summary>
     public string? Hint { get; set; }
 
+    /// <summary>The squad at the finish, leader counted, that earns the third star (half of it the second); left out, the star table's or its estimate.</summary>
+    public int? GreatSquad { get; set; }
+
     /// <summary>The most characters of a hint its prompt takes; a long one is drawn smaller to fit.</summary>
     public const int MostHintLength = 36;
 
@@ -35,6 +38,7 @@ public sealed class RunnerLevelData : LevelFile
         Squad.RangeFaults(faults);
         for (int r = 0; r < GateRows.Count; r++) GateRows[r].RangeFaults(faults, "$.gateRows[" + r + "]");
         for (int o = 0; o < Obstacles.Count; o++) Obstacles[o].RangeFaults(faults, "$.obstacles[" + o + "]");
+        if (GreatSquad is { } great) Range(faults, "$.greatSquad", great, 1, Game.Runner.PlayerScript.MostFollowers + 1);
         if (faults.Count > 0) return faults;
         return RunnerLevelChecks.FirstFault(this) is { } unplayable ? [unplayable] : [];
     }

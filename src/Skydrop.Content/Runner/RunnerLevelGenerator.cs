@@ -54,6 +54,17 @@ public sealed class RunnerLevelGenerator : LevelGenerator
         return level;
     }
 
+    /// <summary>Of the squad the expert brings home, the great squad: a little under, as the designed levels' are.</summary>
+    public const float GreatShare = 0.9f;
+
+    /// <summary>The great squad is a little under the squad the expert brought to the finish in its proof.</summary>
+    public override LevelFile Graded(LevelFile level, Platform.World world)
+    {
+        if (level is not RunnerLevelData runner || Game.Runner.PlayerScript.init is not { IsDestroyed: false } player) return level;
+        runner.GreatSquad = Math.Max(1, (int)((player.Raw.Count + 1) * GreatShare));
+        return runner;
+    }
+
     /// <summary>0 at the last designed level's number, 1 at <see cref="RampTop"/>, then a fifth more at most, reached slowly.</summary>
     public static float Difficulty(int number)
     {

@@ -17,6 +17,7 @@ public static class RunnerLevelTemplate
         RunnerCourse.Build(root, level);
         RunnerStage.Finish(root, level);
         if (level.Hint is { Length: > 0 } hint) RunnerPrompts.Attach(root, hint);
+        if (level.GreatSquad is { } great) root.AddComponent(new RunnerPar { GreatSquad = great });
     });
 
     /// <summary>Followers at the start of a run.</summary>

@@ -8,7 +8,8 @@ namespace Skydrop.Content.Runner;
 /// <summary>
 /// The runner's stars: the aircraft reached (the win), then a squad at the finish of at least half the
 /// level's great squad, and of the great squad itself. The great squad of a shipped level is a little
-/// under what a runner who knows the level brings home; a designer's level gets three fifths of the
+/// under what a runner who knows the level brings home; a level file may give its own (a generated
+/// level's is the expert's squad at the finish, a little under); any other gets three fifths of the
 /// squad its best gates would make, obstacles left aside.
 /// </summary>
 public sealed class RunnerStars : StarRules
@@ -37,7 +38,8 @@ public sealed class RunnerStars : StarRules
 
     public override void Prepare(World world)
     {
-        Great = Math.Max(1, Greats.Of((int)MathF.Ceiling(BestSquad(world) * UnknownShare)));
+        int estimate = world.FindFirst<RunnerPar>()?.GreatSquad ?? (int)MathF.Ceiling(BestSquad(world) * UnknownShare);
+        Great = Math.Max(1, Greats.Of(estimate));
         Good = Math.Max(1, (Great + 1) / 2);
         Captions[0] = WinCaption;
         Captions[1] = Caption(Good);

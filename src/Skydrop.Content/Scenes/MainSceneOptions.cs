@@ -11,6 +11,9 @@ public sealed record MainSceneOptions
     /// <summary>The template of a level past the last of <see cref="Levels"/> (its index from 0), for a mode whose levels go on; null for none, and the levels begin again.</summary>
     public Func<int, Template?>? Beyond { get; init; }
 
+    /// <summary>Told the index of a level past the last of <see cref="Levels"/> that may come next, to get it ready while one is played.</summary>
+    public Action<int>? Ahead { get; init; }
+
     /// <summary>The S, W and A developer keys work only when set.</summary>
     public bool DeveloperMode { get; init; }
 

@@ -37,10 +37,12 @@ public static class TitleScene
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
+        var generated = mode.Generator is { } generator ? library.Generated(mode.Id, generator) : null;
         MainScene.Build(world, new MainSceneOptions
         {
             Levels = levels,
-            Beyond = mode.Generator is { } generator ? library.Generated(mode.Id, generator).TemplateAt : null,
+            Beyond = generated is null ? null : generated.TemplateAt,
+            Ahead = generated is null ? null : generated.GetReady,
             DeveloperMode = developerMode,
             ModePools = mode.Pools(),
             BackToTitle = backToTitle,

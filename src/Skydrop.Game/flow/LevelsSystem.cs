@@ -17,6 +17,9 @@ public sealed class LevelsSystem
     /// </summary>
     public Func<int, Template?>? Beyond;
 
+    /// <summary>Told the index of a level past the last of <see cref="Levels"/> that may come next, so that it is got ready while this one is played.</summary>
+    public Action<int>? Ahead;
+
     /// <summary>Whether the levels go on past the last of <see cref="Levels"/> rather than begin again.</summary>
     public bool GoesOn => Beyond is not null;
 
@@ -24,8 +27,9 @@ public sealed class LevelsSystem
     public Template? At(int index)
     {
         if (Levels.Length == 0) return null;
-        if (index >= Levels.Length && Beyond?.Invoke(index) is { } beyond) return beyond;
+        var template = index >= Levels.Length ? Beyond?.Invoke(index) : null;
+        if (index + 1 >= Levels.Length) Ahead?.Invoke(index + 1);
         // A damaged store can hold a negative level number: wrap it into the templates rather than fail.
-        return Levels[((index % Levels.Length) + Levels.Length) % Levels.Length];
+        return template ?? Levels[((index % Levels.Length) + Levels.Length) % Levels.Length];
     }
 }

@@ -1,6 +1,7 @@
 using Skydrop.Content.Autoplay;
 using Skydrop.Content.Levels;
 using Skydrop.Content.Scenes;
+using Skydrop.Content.Title;
 using Skydrop.Game.Tests.Content.TapMode;
 using Skydrop.Game.Tests.Support;
 using Skydrop.Platform;
@@ -66,7 +67,7 @@ public sealed class GeneratedLevelsTests
         var level = generated.Prove(2, candidate =>
         {
             Assert.Same(candidate, generated.Trying);
-            return losses[Math.Min(played++, losses.Length - 1)];
+            return (losses[Math.Min(played++, losses.Length - 1)], candidate.File);
         });
         Assert.NotNull(level);
         Assert.Equal(attempt, level.Attempt);
@@ -81,26 +82,36 @@ public sealed class GeneratedLevelsTests
     {
         using var folder = new TempFolder();
         var generated = TapLibrary(folder).Generated(TapMode.TapMode.ModeId, new TapLevelGenerator(0));
-        Assert.Null(generated.Prove(2, _ => null));
+        Assert.Null(generated.Prove(2, c => (null, c.File)));
         Assert.Equal(GeneratedLevels.MostAttempts, generated.Refused);
         Assert.Contains("$.taps", generated.LastRefusal);
         Assert.Null(generated.TemplateAt(1));
     }
 
+    /// <summary>A won attempt as its proof grades it: a par set from how the expert did.</summary>
+    private static (string?, LevelFile?) Graded(GeneratedLevel candidate) =>
+        candidate.Attempt == 0 ? ("lost", null) : (null, new TapLevelFile { kind = TapLevelKind.KindName, name = candidate.File!.name + " graded", taps = 9 });
+
     [Fact]
-    public void A_proved_level_is_kept_for_this_build_and_not_played_again()
+    public void A_proved_level_is_offered_and_kept_as_its_proof_graded_it_and_not_played_again()
     {
         using var folder = new TempFolder();
         var record = ProvenLevelRecord.In(folder.Path);
-        var proved = TapLibrary(folder, record).Generated(TapMode.TapMode.ModeId, new TapLevelGenerator()).Prove(5, c => c.Attempt == 0 ? "lost" : null)!;
+        var proved = TapLibrary(folder, record).Generated(TapMode.TapMode.ModeId, new TapLevelGenerator()).Prove(5, Graded)!;
+        Assert.Equal("Taps 5 graded", proved.File!.name);
+        Assert.Equal("Taps 5 graded", proved.Template!.Name);
 
         var later = TapLibrary(folder, record).Generated(TapMode.TapMode.ModeId, new TapLevelGenerator());
         Assert.Equal(proved.Text, later.Proven(5)?.Text);
         Assert.Equal(1, later.Prove(5, _ => throw new InvalidOperationException("played again"))!.Attempt);
 
-        // A damaged record is no proof: the level is proved again.
-        File.WriteAllText(Path.Combine(record.Folder, ProvenLevelRecord.Build, TapMode.TapMode.ModeId, "5.txt"), "x");
-        Assert.Null(TapLibrary(folder, record).Generated(TapMode.TapMode.ModeId, new TapLevelGenerator()).Proven(5));
+        // A damaged record is no proof, nor one whose level the checks refuse: the level is proved again.
+        var path = Path.Combine(record.Folder, ProvenLevelRecord.Build, TapMode.TapMode.ModeId, "5.txt");
+        foreach (var damaged in new[] { "x", "1\n{ \"kind\": \"tap\", \"name\": \"T\", \"taps\": 0 }", "99\n" + proved.Text })
+        {
+            File.WriteAllText(path, damaged);
+            Assert.Null(TapLibrary(folder, record).Generated(TapMode.TapMode.ModeId, new TapLevelGenerator()).Proven(5));
+        }
     }
 
     /// <summary>Which level the loader makes of a stored level number, the levels read from the mode's files and generated after them when proved.</summary>
@@ -131,6 +142,33 @@ public sealed class GeneratedLevelsTests
         using var folder = new TempFolder();
         var mode = new TapMode.TapMode(generator: generates ? new TapLevelGenerator() : null);
         Assert.Equal(name, Served(mode, TapLibrary(folder), index));
+    }
+
+    // The window's game cannot prove in its own world: it asks another process, the next level while this one is played.
+    [Theory]
+    [InlineData(0, "Three taps", new[] { "begin 2" })]
+    [InlineData(1, "Taps 2", new[] { "finish 2", "begin 3" })]
+    public void A_scene_with_a_proof_host_has_the_level_after_the_last_designed_one_proved_by_it(int index, string name, string[] asked)
+    {
+        using var folder = new TempFolder();
+        var record = ProvenLevelRecord.In(folder.Path);
+        var host = new RecordingProofHost(record, n => new TapLevelFile { kind = TapLevelKind.KindName, name = "Taps " + n, taps = 2 });
+        var library = new LevelLibrary(TapLibrary(folder).LevelsFolder, LevelKinds.All([new TapMode.TapMode()])) { ProofRecord = record, ProofHost = host };
+        var mode = new TapMode.TapMode(generator: new TapLevelGenerator());
+        var world = new World { StrictCalls = true };
+        try
+        {
+            world.Store = new InMemoryStore();
+            Prefs.SetInt(mode.LevelKey, index);
+            TitleScene.StartMode(world, mode, library, developerMode: false);
+            new HeadlessHost(world, 1.0 / 30).RunFrames(2);
+            Assert.Equal(name, LevelSystemManager.inst.PlayingTemplate!.Name);
+            Assert.Equal(asked, host.Asked.Distinct());
+        }
+        finally
+        {
+            world.Shutdown();
+        }
     }
 
     [Theory]

@@ -40,6 +40,24 @@ public sealed class RunnerLevelGeneratorTests
         return gates.Count(kind) / (double)gates.Count;
     }
 
+    [Fact]
+    public void The_offered_level_is_the_same_file_every_time_with_a_great_squad_a_little_under_the_experts()
+    {
+        string Offered()
+        {
+            var library = LevelLibrary.Default();
+            Assert.Null(GeneratedProof.Ready(39, library, GameModes.Runner));
+            return GeneratedProof.Of(library, GameModes.Runner)!.Proven(40)!.Text;
+        }
+        var text = Offered();
+        Assert.Equal(text, Offered());
+        var level = (RunnerLevelData)LevelLibrary.Default().ReadText(text, out _)!.Value.File;
+        var expert = AutoplayRunner.PlayHeadless(39, LevelLibrary.Default(), GameModes.Runner);
+        int squad = int.Parse(expert.Figures!.Split(',')[0]["squad ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(level.GreatSquad!.Value, squad * 0.8, squad);
+        Assert.Equal(3, expert.Stars);
+    }
+
     [Theory]
     [InlineData(13)]
     [InlineData(60)]
