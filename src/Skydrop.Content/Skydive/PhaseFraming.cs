@@ -19,8 +19,8 @@ public sealed class PhaseFraming : Behaviour
     public float FreeFallDistance { get; set; } = -20;
     public Vector3 FreeFallOffset { get; set; } = new(0, 4, 0);
     public float ParachuteDistance { get; set; } = -21;
-    public float GroundDistance { get; set; } = -20;
-    public Vector3 GroundOffset { get; set; } = new(0, 0, 6);
+    public float GroundDistance { get; set; } = -15;
+    public Vector3 GroundOffset { get; set; } = new(0, 0.5f, 2.5f);
 
     /// <summary>The share of the way to the closest attacker that the followed point leans, and how far at most.</summary>
     public float ThreatLean { get; set; } = 0.5f;
@@ -33,7 +33,7 @@ public sealed class PhaseFraming : Behaviour
     /// <summary>The player stays within this much of the screen's middle (normalised, 1 is the edge).</summary>
     public float PlayerAcross { get; set; } = 0.4f;
     public float PlayerAbove { get; set; } = 0.35f;
-    public float PlayerBelow { get; set; } = 0.8f;
+    public float PlayerBelow { get; set; } = 0.45f;
 
     /// <summary>A ground enemy that can shoot the player stays within this much of the middle, clear of the counters at the top.</summary>
     public float ShooterAcross { get; set; } = 0.85f;

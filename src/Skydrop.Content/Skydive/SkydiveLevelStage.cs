@@ -104,7 +104,7 @@ internal static class SkydiveLevelStage
     public static CameraManager CameraRig(GameObject root, PlayerManager player)
     {
         var rig = LevelCameraRig.Build(root, new Camera { FieldOfView = 60, FarClip = 600 }, framing: new PhaseFraming());
-        var views = new[] { View(rig, 0, 40, 0), View(rig, 1, 12, 0), View(rig, 2, 18, 35), View(rig, 3, 50, 0) };
+        var views = new[] { View(rig, 0, 40, 0), View(rig, 1, 12, 0), View(rig, 2, 18, 35), View(rig, 3, 36, 0) };
         var c = rig.camControl;
         c.TargetRotations = views;
         c.CameraTarget = player.AirPlane;

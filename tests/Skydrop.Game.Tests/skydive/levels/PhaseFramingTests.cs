@@ -7,7 +7,8 @@ namespace Skydrop.Game.Tests.Skydive.Levels;
 
 /// <summary>
 /// The camera frames the threats of each phase in a portrait window as the autoplay plays the
-/// shipped levels: nothing that fights the player hides under the counters or off screen.
+/// shipped levels: nothing that fights the player hides under the counters or off screen, and the
+/// landed player stands near the middle.
 /// </summary>
 public sealed class PhaseFramingTests
 {
@@ -77,6 +78,7 @@ public sealed class PhaseFramingTests
                 break;
             case PlayerState.GroundShooting:
                 InOpenScreen(camera, p + new Vector3(0, 1, 0), "the player on the ground", faults, Width);
+                NearTheMiddle(camera, p + new Vector3(0, 1, 0), "the player on the ground", faults);
                 var closest = ClosestAttacker(p);
                 if (closest != framing.Attacker) framing = (closest, now);
                 // The camera turns to a new closest attacker within a second.
@@ -95,6 +97,13 @@ public sealed class PhaseFramingTests
             if (closest is null || Vector3.Distance(enemy.Transform.Position, player) < Vector3.Distance(closest.Transform.Position, player)) closest = enemy;
         }
         return closest;
+    }
+
+    /// <summary>The landed player stands about the middle of the screen, with room to see what lies ahead of it and around.</summary>
+    private static void NearTheMiddle(Camera camera, Vector3 world, string what, List<string> faults)
+    {
+        var s = camera.WorldToScreenPoint(world);
+        if (s.Z <= 0 || s.Y < Height * 0.3f || s.Y > Height * 0.75f) faults.Add($"{what} off the middle at screen ({s.X:0}, {s.Y:0})");
     }
 
     private static void InOpenScreen(Camera camera, Vector3 world, string what, List<string> faults, float right = Width * IndicatorBand)
