@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skydrop.Content.Meta;
+using Skydrop.Content.Skydive.Scenery;
 using Skydrop.Game;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
@@ -27,10 +28,7 @@ internal static class SkydiveLevelStage
     {
         var at = new Vector3(flight.Start.X, flight.StartHeight + 0.45f, flight.Start.Z + RampSetBack);
         var plane = SceneParts.Child(root, "Aircraft", at);
-        SceneParts.Box(plane, new Vector3(2.4f, 2.4f, 12), SkydiveLook.AircraftBody, new Vector3(0, 0.6f, 0));
-        SceneParts.Box(SceneParts.Child(plane, "Wings"), new Vector3(16, 0.3f, 2.6f), SkydiveLook.AircraftWing, new Vector3(0, 1.4f, 1));
-        SceneParts.Box(SceneParts.Child(plane, "Tail"), new Vector3(0.3f, 2.4f, 1.8f), SkydiveLook.AircraftWing, new Vector3(0, 2.6f, -5.2f));
-        SceneParts.Box(SceneParts.Child(plane, "Ramp"), new Vector3(2.2f, 0.14f, 2.8f), SkydiveLook.AircraftWing, new Vector3(0, -0.52f, -7.3f));
+        AircraftModel.Build(plane, 1);
         return plane.AddComponent(new AirPlanScript { _Speed = flight.AircraftSpeed });
     }
 
@@ -117,12 +115,14 @@ internal static class SkydiveLevelStage
 
     private static Transform View(CameraManager rig, int index, float pitch, float yaw) => LevelCameraRig.View(rig, "View " + index, pitch, yaw);
 
-    /// <summary>Warm sand with darker patches, reaching far past the fight; the scene's sun lights it.</summary>
+    /// <summary>
+    /// The ground's collider, reaching far past the fight, and darker patches on the sand; the sand
+    /// itself and the country around it are the scenery's, which draws the sand only where the compound is.
+    /// </summary>
     public static void Ground(GameObject root)
     {
         var ground = SceneParts.Child(root, "Ground", new Vector3(0, -0.5f, 10));
         ground.AddComponent(new BoxCollider { Size = new Vector3(1200, 1, 1200) });
-        SceneParts.Box(ground, new Vector3(1200, 1, 1200), SkydiveLook.Sand);
         for (int i = 0; i < 24; i++)
         {
             float x = (i % 6 - 2.5f) * 11 + (i % 4) * 1.7f;

@@ -1,3 +1,4 @@
+using Skydrop.Content.Skydive.Scenery;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
 
@@ -22,5 +23,6 @@ public static class SkydiveLevelTemplate
         SkydiveLevelStage.Ground(root);
         SkydiveLevelStage.Sky(root, level.Flight.StartHeight);
         SkydiveWorldBuilder.Build(root, level.World, player.Transform);
+        SkydiveScenery.Build(root, level.World, level.name);
     });
 }

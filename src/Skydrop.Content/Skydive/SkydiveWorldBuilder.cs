@@ -205,10 +205,16 @@ public static class SkydiveWorldBuilder
     /// <summary>The walkable ground around everything placed, blocked by the walls and buildings.</summary>
     private static void Ground(GameObject root, SkydiveWorldData data, List<Collider> obstacles)
     {
+        var navigation = SceneParts.Child(root, "Walkable Ground").AddComponent(new NavigationArea { Area = WalkableArea(data) });
+        navigation.Solids.AddRange(obstacles);
+    }
+
+    /// <summary>The walkable ground in the level's space: everything placed on the ground, with a margin.</summary>
+    public static Bounds WalkableArea(SkydiveWorldData data)
+    {
         var area = new Bounds(new Vector3(-GroundMargin, 0, -GroundMargin), new Vector3(GroundMargin, 4, GroundMargin));
         foreach (var p in GroundPoints(data)) area = area.Encapsulate(new Bounds(SceneParts.Ground(p) - new Vector3(GroundMargin, 0, GroundMargin), SceneParts.Ground(p, 4) + new Vector3(GroundMargin, 0, GroundMargin)));
-        var navigation = SceneParts.Child(root, "Walkable Ground").AddComponent(new NavigationArea { Area = area });
-        navigation.Solids.AddRange(obstacles);
+        return area;
     }
 
     internal static IEnumerable<GroundPoint> GroundPoints(SkydiveWorldData data)
