@@ -11,6 +11,9 @@ namespace Skydrop.Content.Skydive;
 public sealed class PooledEffect : Behaviour
 {
     public ParticleSystem? Particles { get; set; }
+
+    /// <summary>A second burst played with the first, when the effect has one (the sparks of a hit).</summary>
+    public ParticleSystem? Sparks { get; set; }
     public float Seconds { get; set; } = 0.7f;
 
     private bool burstPending;
@@ -32,6 +35,7 @@ public sealed class PooledEffect : Behaviour
             if (time.FrameCount <= handedOutFrame) return;
             burstPending = false;
             Particles?.Play();
+            Sparks?.Play();
         }
         if (time.FrameTimeSeconds >= freeAt) GameObject.SetActive(false);
     }

@@ -171,5 +171,6 @@ internal static class SkydiveLevelStage
         var streak = root.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = SkydiveLook.BulletColor, Unlit = true, MeshScale = new Vector3(0.11f, 0.11f, 0.5f) });
         var bullet = root.AddComponent(new BulletScript { Collider = collider });
         root.AddComponent(new Tracer { Bullet = bullet, Streak = streak });
+        MuzzleFlash.On(root, bullet);
     });
 }

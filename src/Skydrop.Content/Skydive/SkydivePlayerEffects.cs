@@ -7,7 +7,8 @@ namespace Skydrop.Content.Skydive;
 /// <summary>
 /// The player's effects the controller switches by phase: the backpack worn until landing, the
 /// wind streaks on the body while falling, the outline on the ground, the ammunition label's
-/// pulse, the gun's upgrade pulse, the stream of spent cases, and the gun dropped on death.
+/// pulse, the gun's upgrade pulse, the stream of spent cases, the dust of landing, the coins of a
+/// win, and the gun dropped on death.
 /// </summary>
 internal static class SkydivePlayerEffects
 {
@@ -29,6 +30,8 @@ internal static class SkydivePlayerEffects
         player.AmmoCountAnimation = SceneParts.Punch(player._AmmoCount!.GameObject, 0.45f, 0.25f);
         player.UpgradeGunEffect = SceneParts.Punch(player.GunsHolder!.GameObject, 1.2f, 0.5f, realTime: true);
         player._FallingAmmoScript = SpentCases(model);
+        LandingDust.On(player);
+        if (player.Transform.Parent is { } level) WinCoins.On(player, level.GameObject);
 
         if (player.Health is { } health)
             health.Dead.AddListener(player.GameObject.AddComponent(new GunDrop { Guns = player.GunsHolder }).Drop);

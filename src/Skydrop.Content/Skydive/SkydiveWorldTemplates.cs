@@ -125,10 +125,23 @@ public static class SkydiveWorldTemplates
     /// <summary>Red drops that spray out and fall.</summary>
     public static Template Blood() => Burst("Blood", SkydiveLook.Blood, count: 14, speed: 3.5f, gravity: 1.5f, size: 0.09f, ParticleLook.Cube);
 
-    /// <summary>A white puff where a hit lands.</summary>
-    public static Template Pop() => Burst("Pop", SkydiveLook.Puff, count: 8, speed: 1.6f, gravity: 0, size: 0.35f, ParticleLook.Billboard);
+    /// <summary>A white puff where a hit lands, with a spray of bright sparks out of it.</summary>
+    public static Template Pop() => new("Pop", root =>
+    {
+        var puff = Burst(root, SkydiveLook.Puff, count: 8, speed: 1.6f, gravity: 0, size: 0.35f, ParticleLook.Billboard);
+        var sparks = Burst(root, SkydiveLook.BulletColor, count: 6, speed: 7, gravity: 1, size: 0.5f, ParticleLook.Streak);
+        sparks.LifetimeSeconds = 0.18f;
+        sparks.Unlit = true;
+        root.AddComponent(new PooledEffect { Particles = puff, Sparks = sparks });
+    });
 
     private static Template Burst(string name, Color color, int count, float speed, float gravity, float size, ParticleLook look) => new(name, root =>
+    {
+        var particles = Burst(root, color, count, speed, gravity, size, look);
+        root.AddComponent(new PooledEffect { Particles = particles });
+    });
+
+    private static ParticleSystem Burst(GameObject root, Color color, int count, float speed, float gravity, float size, ParticleLook look)
     {
         var particles = root.AddComponent(new ParticleSystem
         {
@@ -137,8 +150,8 @@ public static class SkydiveWorldTemplates
             EndSizeScale = 0.4f, MaxParticles = count, PlayOnAwake = false,
         });
         particles.Bursts.Add(new ParticleBurst(0, count));
-        root.AddComponent(new PooledEffect { Particles = particles });
-    });
+        return particles;
+    }
 
     /// <summary>A green "+1$" that rises and fades.</summary>
     public static Template HitNumber() => new("+1", root =>

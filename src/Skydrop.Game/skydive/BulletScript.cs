@@ -22,6 +22,9 @@ public class BulletScript : Behaviour
     public int HitValue => _HitValue;
     public Transform? Owner => _Owner;
 
+    /// <summary>Where the bullet was when it was fired: its muzzle.</summary>
+    public Vector3 Origin { get; private set; }
+
     protected override void OnEnable()
     {
         Target = null;
@@ -38,6 +41,7 @@ public class BulletScript : Behaviour
     public void SetBullet(int HitValue, Transform? _Target, bool Follow, float SpeedMultiplayer, Transform? Owner, float ColliderSizeMultiplayer, float UpMultiplayer)
     {
         if (Collider is not null) Collider.Radius = ColliderSizeMultiplayer;
+        Origin = Transform.Position;
         Target = _Target;
         FollowTarget = Follow;
         Speed = BulletScriptSpeed * SpeedMultiplayer;
