@@ -21,6 +21,8 @@ internal static class StillMoments
         Phase("landing", PlayerState.GroundShooting, 0.5),
         Phase("ground-fight", PlayerState.GroundShooting, 6),
         Phase("rescue", PlayerState.GroundShooting, 20),
+        // The coins are high and the confetti falling.
+        new("win", 8, _ => PlayerManager.init?.Wins == true, 0.4),
     ];
 
     public static readonly StillMoment[] Depot =

@@ -110,7 +110,20 @@ internal static class SkydiveLevelStage
         player.Start_CameraDistance = -26;
         player.Play_CameraDistance = -20;
         c.MainRotator!.LocalRotation = views[2].LocalRotation;
+        WinConfetti(rig);
         return rig;
+    }
+
+    /// <summary>
+    /// Confetti bursting before the level's own camera on a win: the scene's confetti hangs before the
+    /// scene's camera, which is off while a level's rig stands in for it.
+    /// </summary>
+    private static void WinConfetti(CameraManager rig)
+    {
+        var confetti = SceneParts.Child(rig.camControl.MainCam!.GameObject, "Confetti", new Vector3(0, 3, 9));
+        var particles = confetti.AddComponent(Scenes.ScenePools.BurstSystem(Scenes.ScenePools.ConfettiColors, 160, 0.1f, 2.6f, 0.3f, 8f, ParticleLook.Cube));
+        particles.ConeAngleDegrees = 60;
+        rig.GameObject.AddComponent(new WinLoseEffects { Confetti = confetti });
     }
 
     private static Transform View(CameraManager rig, int index, float pitch, float yaw) => LevelCameraRig.View(rig, "View " + index, pitch, yaw);

@@ -57,9 +57,9 @@ internal static class Compound
         {
             var mid = from + step * (i + 0.5f);
             var panel = SceneryParts.Prop(compound, "Perimeter Wall", mid.X, mid.Z, yaw);
-            SceneryParts.Block(panel, new Vector3(WallThickness, WallHeight, step.Length()), SceneryLook.CompoundWall);
+            SceneryParts.Block(panel, new Vector3(WallThickness, WallHeight, step.Length()), SceneryLook.CompoundWall).CastsShadow = true;
             SceneryParts.Block(panel, new Vector3(WallThickness + 0.2f, 0.22f, step.Length()), SceneryLook.CompoundCap, new Vector3(0, WallHeight, 0));
-            SceneryParts.Block(panel, new Vector3(0.9f, WallHeight + 0.4f, 0.9f), SceneryLook.CompoundCap, new Vector3(0, 0, step.Length() / 2));
+            SceneryParts.Block(panel, new Vector3(0.9f, WallHeight + 0.4f, 0.9f), SceneryLook.CompoundCap, new Vector3(0, 0, step.Length() / 2)).CastsShadow = true;
         }
     }
 
@@ -74,7 +74,7 @@ internal static class Compound
     private static void SandbagRun(GameObject parent, float x, float z, float yaw, float length)
     {
         var bags = SceneryParts.Prop(parent, "Sandbags", x, z, yaw);
-        SceneryParts.Block(bags, new Vector3(length, 0.5f, 1.1f), SceneryLook.Sandbag);
+        SceneryParts.Block(bags, new Vector3(length, 0.5f, 1.1f), SceneryLook.Sandbag).CastsShadow = true;
         SceneryParts.Block(bags, new Vector3(length - 0.4f, 0.4f, 0.8f), SceneryLook.SandbagTop, new Vector3(0, 0.5f, 0));
     }
 
@@ -84,7 +84,7 @@ internal static class Compound
         for (int side = -1; side <= 1; side += 2)
         {
             var post = SceneryParts.Prop(compound, "Gate Post", side * GateHalfWidth, north);
-            SceneryParts.Block(post, new Vector3(1.3f, 3.4f, 1.3f), SceneryLook.CompoundCap);
+            SceneryParts.Block(post, new Vector3(1.3f, 3.4f, 1.3f), SceneryLook.CompoundCap).CastsShadow = true;
             var nest = SceneParts.Child(compound, "Sandbag Nest", new Vector3(side * (GateHalfWidth + 4), 0, north + 4));
             SandbagRun(nest, 0, 1.4f, 0, 3.4f);
             SandbagRun(nest, -1.4f, 0, 90, 2.4f);

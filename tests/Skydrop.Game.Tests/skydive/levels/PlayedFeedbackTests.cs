@@ -10,7 +10,7 @@ namespace Skydrop.Game.Tests.Skydive.Levels;
 /// What a player sees change as the autoplay plays the first level: gates, kills, hostages, the
 /// player's own gear, a flash at the muzzle of every shot that goes out in a few hundredths of a
 /// second, dust in the frame the player lands, the far country put away once it has landed, and
-/// coins thrown on the win and put away.
+/// confetti and coins on the win, the coins put away after.
 /// </summary>
 public sealed class PlayedFeedbackTests
 {
@@ -38,6 +38,9 @@ public sealed class PlayedFeedbackTests
             host.RunUntil(() => coins.Flying, 1);
             Assert.True(coins.Flying, "no coins were thrown on the win");
             Assert.Contains(coins.Coins, c => c.ActiveSelf && c.Transform.Position.Y > 1.5f);
+            // The confetti bursts before the camera that draws the level.
+            var confetti = world.FindAll<WinLoseEffects>().Select(e => e.Confetti!).Single(c => c.GetComponentInParent<Camera>() == Camera.Main);
+            Assert.True(confetti.GetComponent<ParticleSystem>()!.ParticleCount > 0, "no confetti before the level's camera on the win");
             host.Run(coins.Seconds + 0.1);
             Assert.False(coins.Flying);
             Assert.DoesNotContain(coins.Coins, c => c.ActiveSelf);
