@@ -4,17 +4,18 @@ using Skydrop.Platform;
 namespace Skydrop.Platform.Raylib;
 
 /// <summary>
-/// Builds a character from the prepared shapes: a rounded body, a head with eyes and headwear,
-/// capsule arms and legs with hands and shoes, an optional backpack and a gun in the right hand,
-/// each limb turned at its joint by the figure's pose. Sizes are for a figure 1.8 units tall.
-/// A figure small on screen leaves out the parts too small to see (<see cref="FigureDetail"/>).
+/// Builds a character from the prepared shapes: a rounded body over hips in the trousers' colour, a
+/// head with eyes and headwear, an optional vest, arms and legs of two capsules each, bent at the
+/// elbow and the knee, with hands and shoes, an optional backpack and a gun in the right hand, each
+/// limb turned at its joint by the figure's pose. Sizes are for a figure 1.8 units tall. A figure small
+/// on screen leaves out the parts too small to see (<see cref="FigureDetail"/>).
 /// </summary>
 internal static class FigureDrawer
 {
     public static readonly Vector3 BodyPivot = new(0, 1.05f, 0);
     private static readonly Vector3 Neck = new(0, 1.5f, 0);
-    private const float ArmLength = 0.6f, ArmThickness = 0.14f, ShoulderX = 0.3f, ShoulderY = 1.42f;
-    private const float LegLength = 0.88f, LegThickness = 0.19f, HipX = 0.12f, HipY = 0.9f;
+    private const float UpperArm = 0.3f, Forearm = 0.3f, ShoulderX = 0.3f, ShoulderY = 1.42f;
+    private const float Thigh = 0.45f, Shin = CharacterFigure.LegLength - Thigh, HipX = 0.12f, HipY = 0.9f;
     private static readonly Color Eye = new(0.08f, 0.08f, 0.1f);
     private static readonly Color Shoe = new(0.16f, 0.14f, 0.13f);
 
@@ -25,23 +26,25 @@ internal static class FigureDrawer
         var body = BodyFrame(figure);
 
         painter.Part(Shape.Capsule, Local(new Vector3(0.48f, 0.33f, 0.3f), new Vector3(0, 1.15f, 0)) * body, figure.BodyColor, coarse: coarse);
+        var legColor = figure.EffectiveLegColor;
+        if (detail != FigureDetail.Distant)
+        {
+            painter.Part(Shape.Capsule, Local(new Vector3(0.4f, 0.11f, 0.27f), new Vector3(0, 0.93f, 0)) * body, legColor, coarse: coarse);
+            if (figure.VestColor is { } vest) painter.Part(Shape.Box, Local(new Vector3(0.5f, 0.36f, 0.34f), new Vector3(0, 1.25f, 0)) * body, vest);
+        }
         if (figure.HasBackpack) painter.Part(Shape.Box, Local(new Vector3(0.4f, 0.5f, 0.18f), new Vector3(0, 1.17f, -0.22f)) * body, figure.BackpackColor);
         DrawHead(painter, figure, pose, body, detail);
 
-        var legColor = figure.EffectiveLegColor;
-        var leftLeg = Limb(new Vector3(-HipX, HipY, 0), pose.LeftLegPitch, -pose.LeftLegRoll) * body;
-        var rightLeg = Limb(new Vector3(HipX, HipY, 0), pose.RightLegPitch, pose.RightLegRoll) * body;
-        DrawLeg(painter, leftLeg, legColor, detail);
-        DrawLeg(painter, rightLeg, legColor, detail);
+        float flat = FlatFeet(figure);
+        DrawLeg(painter, Limb(new Vector3(-HipX, HipY, 0), pose.LeftLegPitch, -pose.LeftLegRoll) * body, pose.LeftKnee, flat, legColor, detail);
+        DrawLeg(painter, Limb(new Vector3(HipX, HipY, 0), pose.RightLegPitch, pose.RightLegRoll) * body, pose.RightKnee, flat, legColor, detail);
 
-        var leftArm = Limb(new Vector3(-ShoulderX, ShoulderY, 0), pose.LeftArmPitch, -pose.LeftArmRoll) * body;
-        var rightArm = Limb(new Vector3(ShoulderX, ShoulderY, 0), pose.RightArmPitch, pose.RightArmRoll) * body;
-        DrawArm(painter, leftArm, figure, detail);
-        DrawArm(painter, rightArm, figure, detail);
+        DrawArm(painter, Limb(new Vector3(-ShoulderX, ShoulderY, 0), pose.LeftArmPitch, -pose.LeftArmRoll) * body, pose.LeftElbow, figure, detail);
+        var rightHand = DrawArm(painter, Limb(new Vector3(ShoulderX, ShoulderY, 0), pose.RightArmPitch, pose.RightArmRoll) * body, pose.RightElbow, figure, detail);
         if (figure.HasGun)
         {
-            painter.Part(Shape.Box, Local(new Vector3(0.08f, 0.5f, 0.13f), new Vector3(0, -ArmLength - 0.12f, 0.06f)) * rightArm, figure.GunColor);
-            painter.Part(Shape.Box, Local(new Vector3(0.06f, 0.08f, 0.2f), new Vector3(0, -ArmLength + 0.02f, 0.1f)) * rightArm, figure.GunColor);
+            painter.Part(Shape.Box, Local(new Vector3(0.08f, 0.5f, 0.13f), new Vector3(0, -Forearm - 0.12f, 0.06f)) * rightHand, figure.GunColor);
+            painter.Part(Shape.Box, Local(new Vector3(0.06f, 0.08f, 0.2f), new Vector3(0, -Forearm + 0.02f, 0.1f)) * rightHand, figure.GunColor);
         }
     }
 
@@ -84,26 +87,47 @@ internal static class FigureDrawer
         }
     }
 
-    private static void DrawArm(in PartPainter painter, Matrix4x4 arm, CharacterFigure figure, FigureDetail detail)
+    /// <summary>Draws an arm from its shoulder's frame and gives the forearm's frame, at the elbow.</summary>
+    private static Matrix4x4 DrawArm(in PartPainter painter, Matrix4x4 shoulder, float elbow, CharacterFigure figure, FigureDetail detail)
     {
-        DrawLimb(painter, arm, ArmLength, ArmThickness, figure.BodyColor, detail);
-        if (detail == FigureDetail.Distant) return;
-        painter.Part(Shape.Sphere, Local(new Vector3(0.13f), new Vector3(0, -ArmLength, 0)) * arm, figure.SkinColor, coarse: detail == FigureDetail.Small);
+        var forearm = Matrix4x4.CreateRotationX(ShapeMath.Radians(-elbow)) * Matrix4x4.CreateTranslation(0, -UpperArm, 0) * shoulder;
+        DrawLimb(painter, shoulder, forearm, UpperArm, Forearm, 0.15f, 0.13f, figure.BodyColor, detail);
+        if (detail != FigureDetail.Distant)
+            painter.Part(Shape.Sphere, Local(new Vector3(0.13f), new Vector3(0, -Forearm, 0)) * forearm, figure.SkinColor, coarse: detail == FigureDetail.Small);
+        return forearm;
     }
 
-    private static void DrawLeg(in PartPainter painter, Matrix4x4 leg, Color color, FigureDetail detail)
+    /// <summary>How far the feet turn at the ankle to lie flat on the floor: fully while the figure is on its feet, not at all while it falls or lies.</summary>
+    private static float FlatFeet(CharacterFigure figure) =>
+        MathF.Min(1, figure.Weight(PoseKind.Standing) + figure.Weight(PoseKind.Walking) + figure.Weight(PoseKind.Celebrating));
+
+    private static void DrawLeg(in PartPainter painter, Matrix4x4 hip, float knee, float flat, Color color, FigureDetail detail)
     {
-        DrawLimb(painter, leg, LegLength, LegThickness, color, detail);
+        var shin = Matrix4x4.CreateRotationX(ShapeMath.Radians(knee)) * Matrix4x4.CreateTranslation(0, -Thigh, 0) * hip;
+        DrawLimb(painter, hip, shin, Thigh, Shin, 0.2f, 0.18f, color, detail);
         if (detail == FigureDetail.Distant) return;
-        painter.Part(Shape.Box, Local(new Vector3(0.17f, 0.1f, 0.27f), new Vector3(0, -LegLength + 0.02f, 0.05f)) * leg, Shoe);
+        // The ankle turns the foot back toward the floor's level by the share the figure stands on its feet.
+        float upright = new Vector3(shin.M21, shin.M22, shin.M23).Length(), across = new Vector3(shin.M31, shin.M32, shin.M33).Length();
+        float ankle = Math.Clamp(MathF.Atan2(shin.M32 / across, shin.M22 / upright), -1.2f, 1.2f) * flat;
+        var foot = Matrix4x4.CreateRotationX(ankle) * Matrix4x4.CreateTranslation(0, -Shin, 0) * shin;
+        painter.Part(Shape.Box, Local(new Vector3(0.17f, 0.1f, 0.27f), new Vector3(0, 0.02f, 0.05f)) * foot, Shoe);
     }
 
-    /// <summary>A capsule hanging from the joint; a box of its length for a distant figure, where a limb is a pixel or two thick.</summary>
-    private static void DrawLimb(in PartPainter painter, Matrix4x4 joint, float length, float thickness, Color color, FigureDetail detail)
+    /// <summary>
+    /// A limb in two capsules, each hanging from its joint; for a distant figure, where a limb is a pixel
+    /// or two thick, one thin box from the first joint to the far end.
+    /// </summary>
+    private static void DrawLimb(in PartPainter painter, Matrix4x4 upper, Matrix4x4 lower, float upperLength, float lowerLength, float upperThickness, float lowerThickness, Color color, FigureDetail detail)
     {
         if (detail == FigureDetail.Distant)
-            painter.Part(Shape.Box, Local(new Vector3(thickness, length, thickness), new Vector3(0, -length / 2, 0)) * joint, color);
-        else painter.Part(Shape.Capsule, Local(new Vector3(thickness, length / 2, thickness), new Vector3(0, -length / 2, 0)) * joint, color, coarse: detail == FigureDetail.Small);
+        {
+            var scale = new Vector3(upper.M11, upper.M12, upper.M13).Length();
+            painter.Part(Shape.Box, ShapeMath.Segment(upper.Translation, Vector3.Transform(new Vector3(0, -lowerLength, 0), lower), upperThickness * scale), color);
+            return;
+        }
+        bool coarse = detail == FigureDetail.Small;
+        painter.Part(Shape.Capsule, Local(new Vector3(upperThickness, upperLength / 2, upperThickness), new Vector3(0, -upperLength / 2, 0)) * upper, color, coarse: coarse);
+        painter.Part(Shape.Capsule, Local(new Vector3(lowerThickness, lowerLength / 2, lowerThickness), new Vector3(0, -lowerLength / 2, 0)) * lower, color, coarse: coarse);
     }
 
     /// <summary>A limb's frame at its joint: turned outward by <paramref name="roll"/> (signed per side), then swung forward by <paramref name="pitch"/>.</summary>

@@ -17,6 +17,9 @@ internal static class FigureShadow
     public const float ReachAbove = 30f;
     private const float FeetClearance = 0.05f;
 
+    /// <summary>Over the figure's floor: higher than a prop's, for figures stand on thin mats, stages and road markings laid over it.</summary>
+    public const float Lift = 0.08f;
+
     public static bool TryMake(CharacterFigure figure, PhysicsWorld? physics, out FloorShadow shadow)
     {
         shadow = default;
@@ -42,7 +45,7 @@ internal static class FigureShadow
         var aside = new Vector3(along.Z, 0, -along.X);
         float radius = Radius * scale * widen;
         float length = radius + lying * BodyReach;
-        shadow = new FloorShadow(new Vector3(middle.X, feet.Y + FloorShadow.Lift, middle.Z), aside * radius, along * length, 0.3f, 0, 0, darkness);
+        shadow = new FloorShadow(new Vector3(middle.X, feet.Y + Lift, middle.Z), aside * radius, along * length, 0.3f, 0, 0, darkness);
         return true;
     }
 }

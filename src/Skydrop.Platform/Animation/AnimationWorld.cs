@@ -17,6 +17,7 @@ public sealed class AnimationWorld : WorldModule
     public const float IdleFadeSeconds = 1f;
 
     private float quietSeconds;
+    private int variants;
 
     /// <summary>How much idle motion shows, 0..1.</summary>
     public float IdleMotion { get; private set; } = 1f;
@@ -30,6 +31,9 @@ public sealed class AnimationWorld : WorldModule
     }
 
     internal void Remove(CharacterFigure figure) => figures.Remove(figure);
+
+    /// <summary>A new figure's variant: the golden ratio's steps spread any number of them evenly over 0..1.</summary>
+    internal float NextVariant() => variants++ * 0.618034f % 1f;
 
     internal void Add(ParachuteCanopy canopy)
     {

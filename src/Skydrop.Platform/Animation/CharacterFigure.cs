@@ -5,17 +5,23 @@ namespace Skydrop.Platform;
 /// gun), posed each frame from its <see cref="Animator"/> by <see cref="PoseRules"/>. Whole-body
 /// poses cross-fade linearly over <see cref="BlendSeconds"/> of scaled time. The figure stands on its
 /// object's origin, faces its forward axis and is <see cref="StandardHeight"/> units tall at scale 1.
+/// Its legs keep pace with how fast it really moves (<see cref="Stride"/>); a hit's flash makes it
+/// flinch; each figure of a world starts its cycles at its own point, so a crowd does not move as one.
 /// </summary>
 public sealed class CharacterFigure : Behaviour
 {
     public const float StandardHeight = 1.8f;
+
+    /// <summary>Hip to sole at scale 1.</summary>
+    public const float LegLength = Stride.LegLength;
     private const float HopSeconds = 0.4f;
     private const float LandingSeconds = 0.3f;
     private static readonly int KindCount = Enum.GetValues<PoseKind>().Length;
     private readonly float[] weights = new float[KindCount];
     private bool posedOnce;
+    private readonly Stride stride = new();
     private float seconds;
-    private float walkPhase;
+    private float variant = -1;
     private float aimWeight;
     private float overheadWeight;
     private float carryWeight;
@@ -32,6 +38,8 @@ public sealed class CharacterFigure : Behaviour
     public Color? LegColor { get; set; }
     public FigureOutfit Outfit { get; set; } = FigureOutfit.Plain;
     public Color OutfitColor { get; set; } = new(0.25f, 0.25f, 0.3f);
+    /// <summary>A vest over the chest, the colour of a soldier's dark plate carrier or a worker's bright safety vest; null for none.</summary>
+    public Color? VestColor { get; set; }
     public bool HasBackpack { get; set; }
     public Color BackpackColor { get; set; } = new(0.35f, 0.3f, 0.25f);
     public bool HasGun { get; set; }
@@ -67,10 +75,26 @@ public sealed class CharacterFigure : Behaviour
     /// <summary>The trouser colour in use.</summary>
     public Color EffectiveLegColor => LegColor ?? new Color(BodyColor.R * 0.6f, BodyColor.G * 0.6f, BodyColor.B * 0.6f, BodyColor.A);
 
+    /// <summary>0..1, fixed for the figure: where its cycles start and which of a pose's variations it shows.</summary>
+    public float Variant => MathF.Max(0, variant);
+
+    /// <summary>The smoothed speed over the ground, in units a second, that the legs keep pace with.</summary>
+    public float GroundSpeed => stride.GroundSpeed;
+
     protected internal override void OnEnable()
     {
         FindAnimator();
-        World.Module<AnimationWorld>().Add(this);
+        var animation = World.Module<AnimationWorld>();
+        animation.Add(this);
+        if (variant < 0) StartCycles(animation.NextVariant());
+    }
+
+    private void StartCycles(float value)
+    {
+        variant = value;
+        // The first figure of a world starts at the beginning; the others spread over a breath and a stride.
+        seconds = value * 7.3f;
+        stride.Start(value * MathF.Tau);
     }
 
     // Again at start: a template builder may add the animator's object after this component.
@@ -88,11 +112,10 @@ public sealed class CharacterFigure : Behaviour
         float dt = deltaSeconds * (animator?.Speed ?? 1f);
         seconds += dt;
         CurrentPose = PoseRules.Choose(animator);
-        float walkSpeed = PoseRules.WalkSpeed(animator);
-        walkPhase = (walkPhase + dt * StepsPerSecond * MathF.Max(0.5f, walkSpeed) * MathF.Tau) % MathF.Tau;
+        var gait = stride.Advance(dt, Transform, Scale, PoseRules.WalkSpeed(animator), PoseRules.WalkDirectionDegrees(animator), StepsPerSecond);
         ReadTriggers(animator);
         BlendWeights(dt, animator);
-        Pose = Compose(walkSpeed, PoseRules.WalkDirectionDegrees(animator), idleMotion);
+        Pose = Compose(gait, idleMotion);
         hopLeft = MathF.Max(0, hopLeft - dt);
         landingLeft = MathF.Max(0, landingLeft - dt);
     }
@@ -116,21 +139,22 @@ public sealed class CharacterFigure : Behaviour
         carryWeight = Toward(carryWeight, PoseRules.Carries(CurrentPose, animator) ? 1 : 0, step);
     }
 
-    private FigurePose Compose(float walkSpeed, float walkDirection, float idleMotion)
+    private FigurePose Compose(in Gait gait, float idleMotion)
     {
         var pose = default(FigurePose);
         float total = 0;
         for (int i = 0; i < weights.Length; i++)
         {
             if (weights[i] <= 0) continue;
-            pose += PoseLibrary.Whole((PoseKind)i, seconds, walkPhase, walkSpeed, walkDirection, idleMotion) * weights[i];
+            pose += PoseLibrary.Whole((PoseKind)i, gait, seconds, Variant, idleMotion) * weights[i];
             total += weights[i];
         }
-        pose = total > 0 ? pose * (1f / total) : PoseLibrary.Whole(CurrentPose, seconds, walkPhase, walkSpeed, walkDirection, idleMotion);
+        pose = total > 0 ? pose * (1f / total) : PoseLibrary.Whole(CurrentPose, gait, seconds, Variant, idleMotion);
         pose = pose.WithArmsToward(PoseLibrary.Aiming, aimWeight).WithArmsToward(PoseLibrary.Carrying, carryWeight * (1 - aimWeight));
         if (overheadWeight > 0) pose = pose * (1 - overheadWeight) + PoseLibrary.ShootingOverhead(seconds) * overheadWeight;
         if (hopLeft > 0) pose += PoseLibrary.Hop(1 - hopLeft / HopSeconds);
         if (landingLeft > 0) pose += PoseLibrary.Landing(1 - landingLeft / LandingSeconds);
+        if (Flash > 0) pose += PoseLibrary.Flinch(MathF.Min(Flash, 1));
         return pose;
     }
 

@@ -170,6 +170,63 @@ public sealed class CharacterFigureTests
     }
 
     [Fact]
+    public void A_crowd_cheers_out_of_step_and_every_new_world_starts_the_same()
+    {
+        // For each of four cheering figures, the frame of the first 0.6 s at which it is highest in its hop.
+        int[] Tops(out float[] variants)
+        {
+            var host = new HeadlessHost(frameSeconds: 0.05);
+            var figures = new List<CharacterFigure>();
+            for (int i = 0; i < 4; i++)
+            {
+                var obj = new GameObject("fan " + i);
+                obj.AddComponent<Animator>().SetBool("Win", true);
+                figures.Add(obj.AddComponent<CharacterFigure>());
+            }
+            host.RunFrames(4);
+            var highest = new float[4];
+            var tops = new int[4];
+            for (int frame = 0; frame < 12; frame++)
+            {
+                host.Step();
+                for (int i = 0; i < 4; i++)
+                    if (figures[i].Pose.Lift > highest[i]) (highest[i], tops[i]) = (figures[i].Pose.Lift, frame);
+            }
+            variants = figures.Select(f => f.Variant).ToArray();
+            return tops;
+        }
+
+        var tops = Tops(out var variants);
+        var again = Tops(out var variantsAgain);
+
+        Assert.Equal(4, variants.Distinct().Count());
+        Assert.Equal(0f, variants[0]);
+        Assert.True(tops.Distinct().Count() >= 3, "hops in step: " + string.Join(", ", tops));
+        Assert.Equal(variants, variantsAgain);
+        Assert.Equal(tops, again);
+    }
+
+    [Fact]
+    public void A_hit_rocks_the_figure_back_and_a_landing_bends_its_knees()
+    {
+        var (host, animator, figure) = MakeFigure();
+        host.RunFrames(5);
+        var calm = figure.Pose;
+        figure.Flash = 1;
+        host.Step();
+        var hit = figure.Pose;
+        Assert.True(hit.HeadPitch < calm.HeadPitch - 15 && hit.BodyPitch < calm.BodyPitch - 8, $"head {hit.HeadPitch}, body {hit.BodyPitch}");
+
+        figure.Flash = 0;
+        animator.SetTrigger("Grounding");
+        host.RunFrames(3);
+        Assert.True(figure.Pose.LeftKnee > 40 && figure.Pose.BodyPitch > 15, $"knee {figure.Pose.LeftKnee}, body {figure.Pose.BodyPitch}");
+        Assert.True(figure.Pose.Lift < -0.05f);
+        host.RunFrames(10);
+        Assert.InRange(figure.Pose.LeftKnee, 0, 10);
+    }
+
+    [Fact]
     public void TheCanopyStaysPackedUntilOpenThenSwellsPastFullSizeAndSettles()
     {
         var host = new HeadlessHost(frameSeconds: 0.05);

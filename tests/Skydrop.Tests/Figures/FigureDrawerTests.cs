@@ -82,7 +82,7 @@ public sealed class FigureDrawerTests
         var shapes = Draw(figure, detail: detail);
 
         Assert.Equal(eyes, shapes.Count(s => s.Unlit && s.Shape == Shape.Sphere));
-        Assert.Equal(hands, shapes.Count(s => s.Shape == Shape.Sphere && s.Color == figure.SkinColor && s.Centre.Y < 1.4f));
+        Assert.Equal(hands, shapes.Count(s => s.Shape == Shape.Sphere && s.Color == figure.SkinColor && s.Centre.Y < 1.55f));
         Assert.Equal(shoes, shapes.Count(s => s.Shape == Shape.Box && s.Centre.Y < 0.2f));
         Assert.Equal(boxLimbs, shapes.Count(s => s.Shape == Shape.Box && (s.Color == figure.BodyColor || s.Color == figure.EffectiveLegColor)));
         // Every round part of a small figure takes the coarse meshes; a full one none.

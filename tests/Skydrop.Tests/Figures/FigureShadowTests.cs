@@ -28,7 +28,7 @@ public sealed class FigureShadowTests
     {
         var (host, animator, figure) = Figure(new Vector3(2, 1, 3), ground: false);
         Assert.True(FigureShadow.TryMake(figure, host.World.Module<PhysicsWorld>(), out var standing));
-        Assert.Equal(new Vector3(2, 1 + FloorShadow.Lift, 3), standing.Centre);
+        Assert.Equal(new Vector3(2, 1 + FigureShadow.Lift, 3), standing.Centre);
         Assert.Equal(FigureShadow.Darkness, standing.Darkness);
 
         animator.SetBool("Dead", true);
@@ -51,7 +51,7 @@ public sealed class FigureShadowTests
         host.RunFrames(10);
 
         Assert.True(FigureShadow.TryMake(figure, host.World.Module<PhysicsWorld>(), out var shadow));
-        Assert.Equal(FloorShadow.Lift, shadow.Centre.Y, 3);
+        Assert.Equal(FigureShadow.Lift, shadow.Centre.Y, 3);
         Assert.Equal(1, shadow.Centre.X, 3);
         Assert.Equal(FigureShadow.Darkness * (1 - height / FigureShadow.ReachAbove), shadow.Darkness, 3);
     }
