@@ -43,7 +43,7 @@ internal static class DepotCrewPools
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         root.AddComponent(new NavAgent { Radius = 0.45f, Acceleration = 20 });
         var model = SceneParts.Child(root, "Model");
-        var (_, animator) = SceneParts.Character(model, DepotLook.WorkerSuit, null, FigureOutfit.Cap, false);
+        var (_, animator) = SceneParts.Character(model, DepotLook.WorkerSuit, FigureGear.WorkTrousers, FigureOutfit.Cap, false);
         var stack = Stack(model, carries, new Vector3(0, 0, -0.45f), 0.75f, WorkerAnchors);
         var settings = new PlayerCollectSettings { DroppingDelay = 0.2f };
         settings.Drops.Add(new DropSettings { Element = gives, DropTo = target, Type = DropType.Unstack });

@@ -11,10 +11,12 @@ namespace Skydrop.Content.Light;
 /// </summary>
 public sealed record Daylight(float ElevationDegrees, float YawDegrees, Color Sun, float Intensity, Color Shade, Color Haze, float FogDensity)
 {
-    public static readonly Daylight Morning = new(34, -35, new Color(1f, 0.94f, 0.86f), 1f, new Color(0.56f, 0.64f, 0.8f), new Color(0.9f, 0.94f, 1f), 1.15f);
-    public static readonly Daylight Noon = new(58, 25, new Color(1f, 0.98f, 0.93f), 1.02f, new Color(0.62f, 0.66f, 0.75f), DirectionalLight.DefaultHaze, 1f);
-    public static readonly Daylight Afternoon = new(42, 40, new Color(1f, 0.91f, 0.76f), 1f, new Color(0.6f, 0.6f, 0.7f), new Color(1f, 0.94f, 0.86f), 1f);
-    public static readonly Daylight Evening = new(24, 50, new Color(1f, 0.76f, 0.52f), 1.05f, new Color(0.5f, 0.52f, 0.72f), new Color(1f, 0.8f, 0.66f), 1.1f);
+    // The ground's brightness is about the shade plus the sun's share of the rest by its height, so a lower
+    // sun comes with a brighter shade: a level stays as readable at any hour.
+    public static readonly Daylight Morning = new(40, -35, new Color(1f, 0.95f, 0.88f), 1.05f, new Color(0.66f, 0.73f, 0.88f), new Color(0.9f, 0.94f, 1f), 1.15f);
+    public static readonly Daylight Noon = new(52, 30, new Color(1f, 0.97f, 0.9f), 1f, new Color(0.62f, 0.66f, 0.75f), DirectionalLight.DefaultHaze, 1f);
+    public static readonly Daylight Afternoon = new(44, 42, new Color(1f, 0.92f, 0.78f), 1.05f, new Color(0.65f, 0.65f, 0.74f), new Color(1f, 0.94f, 0.86f), 1f);
+    public static readonly Daylight Evening = new(30, 50, new Color(1f, 0.78f, 0.55f), 1.12f, new Color(0.62f, 0.6f, 0.8f), new Color(1f, 0.8f, 0.66f), 1.1f);
 
     /// <summary>Levels without an hour of their own walk through the day two levels at a time, from noon.</summary>
     private static readonly TimeOfDay[] Cycle = [TimeOfDay.Noon, TimeOfDay.Afternoon, TimeOfDay.Evening, TimeOfDay.Morning];

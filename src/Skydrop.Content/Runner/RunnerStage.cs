@@ -35,7 +35,8 @@ internal static class RunnerStage
         var leader = SceneParts.Child(root, "Player");
         leader.Tag = "Player";
         var model = SceneParts.Child(leader, "Model");
-        var (_, animator) = SceneParts.Character(model, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
+        var (figure, animator) = SceneParts.Character(model, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
+        figure.VestColor = FigureGear.SquadVest;
         var player = leader.AddComponent(new PlayerScript
         {
             bodyPart = Follower(),
@@ -91,7 +92,7 @@ internal static class RunnerStage
     public static Template Follower() => new("Squad Member", root =>
     {
         root.Tag = "Player";
-        SceneParts.Character(root, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false);
+        SceneParts.Character(root, RunnerLook.Suit, null, FigureOutfit.Helmet, gun: false).Figure.VestColor = FigureGear.SquadVest;
     });
 
     /// <summary>

@@ -40,7 +40,7 @@ internal static class SkydiveLevelStage
         player.Layer = PlayerLayer;
         var model = SceneParts.Child(player, "Model");
         var animator = model.AddComponent<Animator>();
-        var figure = model.AddComponent(new CharacterFigure { BodyColor = SkydiveLook.PlayerSuit, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
+        var figure = model.AddComponent(new CharacterFigure { BodyColor = SkydiveLook.PlayerSuit, VestColor = FigureGear.SquadVest, Outfit = FigureOutfit.Helmet, HasBackpack = true, Animator = animator });
         var parachute = SceneParts.Child(player, "Parachute", new Vector3(0, 1.6f, 0));
         var canopy = SceneParts.Child(parachute, "Canopy");
         var canopyAnimator = canopy.AddComponent<Animator>();

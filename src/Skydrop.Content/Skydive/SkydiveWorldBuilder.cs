@@ -72,6 +72,7 @@ public static class SkydiveWorldBuilder
             enemy.AddComponent(new PatrolingScript { Positions = points });
         }
         var (figure, animator) = SceneParts.Character(enemy, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
+        figure.VestColor = FigureGear.EnemyVest;
         var muzzle = SceneParts.Child(enemy, "Muzzle", new Vector3(0.25f, 1.2f, 1f));
         var health = SceneParts.Health(enemy, data.Health, 2.2f);
         var script = enemy.AddComponent(new GroundEnemyScript

@@ -31,6 +31,7 @@ public static class SkydiveWorldTemplates
         root.AddComponent(new CapsuleCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.45f, Height = 1.9f, IsTrigger = true, IsMoving = true });
         var model = SceneParts.Child(root, "Model");
         var (figure, animator) = SceneParts.Character(model, SkydiveLook.EnemySuit, SkydiveLook.EnemyTrousers, FigureOutfit.Helmet, gun: true);
+        figure.VestColor = FigureGear.EnemyVest;
         var muzzle = SceneParts.Child(model, "Muzzle", new Vector3(0.25f, 1.1f, 0.6f));
         var parachute = SceneParts.Child(root, "Parachute", new Vector3(0, 1.5f, 0));
         var canopyAnimator = parachute.AddComponent<Animator>();

@@ -58,11 +58,12 @@ public static class EnemyCombat
     /// <summary>A hit whose source is on the enemies' side.</summary>
     public static bool IsFriendly(Transform? from) => from is not null && !from.IsDestroyed && from.CompareTag("Enemy");
 
-    /// <summary>A dead enemy's body turns opaque black, trousers too.</summary>
+    /// <summary>A dead enemy's body turns opaque black, trousers and vest too.</summary>
     public static void PaintDead(CharacterFigure? body)
     {
         if (body is null) return;
         body.BodyColor = DeadColor;
         body.LegColor = DeadColor;
+        if (body.VestColor is not null) body.VestColor = DeadColor;
     }
 }

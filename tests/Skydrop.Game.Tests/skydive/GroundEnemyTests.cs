@@ -14,7 +14,7 @@ public class GroundEnemyTests
         root.Transform.Position = position;
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 2, IsMoving = true });
         var animator = root.AddComponent<Animator>();
-        var figure = root.AddComponent(new CharacterFigure { BodyColor = Color.Red, Animator = animator });
+        var figure = root.AddComponent(new CharacterFigure { BodyColor = Color.Red, VestColor = Color.Green, Animator = animator });
         var agent = root.AddComponent(new NavAgent { Speed = 3 });
         if (patrol is not null) root.AddComponent(new PatrolingScript { Positions = patrol });
         var bar = new GameObject(level.World, "Bar");
@@ -234,6 +234,7 @@ public class GroundEnemyTests
         Assert.False(enemy.Agent!.Enabled);
         Assert.False(enemy.GetComponent<CapsuleCollider>()!.Enabled);
         Assert.Equal(new Color(0, 0, 0, 1), enemy.BodyMesh!.BodyColor);
+        Assert.Equal(new Color(0, 0, 0, 1), enemy.BodyMesh.VestColor);
         Assert.True(enemy.Anim!.GetBool("Dead"));
         var bar = enemy.health!.HealthBar!.GameObject;
         Assert.True(bar.ActiveSelf);
