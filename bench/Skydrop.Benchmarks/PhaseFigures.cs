@@ -15,6 +15,9 @@ public sealed class PhaseFigures(string name, int capacity)
     public int Frames { get; private set; }
     public bool Full => Frames == frameMs.Length;
 
+    /// <summary>The frames of a phase drawn the other way, when its frames alternate.</summary>
+    public PhaseFigures? Alternate { get; init; }
+
     internal void Add(double frame, double work, long allocated, int draws, int shapes = 0)
     {
         shapesDrawn[Frames] = shapes;

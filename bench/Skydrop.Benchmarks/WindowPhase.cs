@@ -15,4 +15,13 @@ public sealed record WindowPhase(
 {
     /// <summary>Hears the world as its measured frames begin.</summary>
     public Action<World>? Measuring { get; init; }
+
+    /// <summary>
+    /// Set, every other measured frame is drawn with this called with true before it (and with false
+    /// before the others); those frames are recorded apart, in the phase's <see cref="PhaseFigures.Alternate"/>.
+    /// </summary>
+    public Action<World, bool>? Alternate { get; init; }
+
+    /// <summary>The name the alternate frames' figures go by.</summary>
+    public string? AlternateName { get; init; }
 }

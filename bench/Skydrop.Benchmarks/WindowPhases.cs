@@ -21,7 +21,14 @@ public static class WindowPhases
     public static (int ExitCode, PhaseFigures[] Figures) Run(DesktopHost host, IReadOnlyList<WindowPhase> phases)
     {
         var figures = new PhaseFigures[phases.Count];
-        for (int i = 0; i < phases.Count; i++) figures[i] = new PhaseFigures(phases[i].Name, Math.Min(MostFrames, phases[i].MeasuredFrames));
+        for (int i = 0; i < phases.Count; i++)
+        {
+            int capacity = Math.Min(MostFrames, phases[i].MeasuredFrames);
+            figures[i] = new PhaseFigures(phases[i].Name, capacity)
+            {
+                Alternate = phases[i].Alternate is null ? null : new PhaseFigures(phases[i].AlternateName ?? phases[i].Name + "_alternate", capacity),
+            };
+        }
         int phase = 0, frame = 0;
         long last = 0;
         host.AfterFrame = (h, world) =>
@@ -33,9 +40,12 @@ public static class WindowPhases
             if (frame > current.WarmUpFrames)
             {
                 var stats = h.LastFrame;
-                figures[phase].Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, stats.WorkSeconds * 1000, stats.AllocatedBytes, stats.MeshDraws, stats.ShapesDrawn);
+                bool other = current.Alternate is not null && (frame - current.WarmUpFrames) % 2 == 0;
+                (other ? figures[phase].Alternate! : figures[phase]).Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, stats.WorkSeconds * 1000, stats.AllocatedBytes, stats.MeshDraws, stats.ShapesDrawn);
             }
             last = now;
+            // The frame just recorded was drawn the way the one before it asked for.
+            current.Alternate?.Invoke(world, frame >= current.WarmUpFrames && (frame - current.WarmUpFrames) % 2 == 1);
             bool done = figures[phase].Full || (frame > current.WarmUpFrames && current.Done?.Invoke(world) == true);
             if (!done) return;
             phase++;

@@ -12,6 +12,8 @@ namespace Skydrop.Benchmarks;
 /// first level with a chain of 200 followers (or the number named) against an empty frame. The
 /// level is started and the chain grown headless, then handed to the window, where the autoplay
 /// runs on while the frames are measured; the first measured frame is saved when a picture is named.
+/// Every other measured frame of the chain is drawn with the interface hidden: the interface's share
+/// of the chain's frame is the difference of the two, taken side by side.
 /// </summary>
 public sealed class RunnerHarness : IHarness
 {
@@ -24,11 +26,14 @@ public sealed class RunnerHarness : IHarness
         size ??= new WindowSize(540, 960);
         var host = new DesktopHost(new DesktopHostOptions { Size = size, DataFolder = Path.Combine(Path.GetTempPath(), "skydrop-bench"), LimitFrameRate = false });
         int chain = 0;
+        var hiding = new InterfaceHiding();
         var (code, figures) = WindowPhases.Run(host,
         [
             new WindowPhase("empty", () => new World()),
-            new WindowPhase("runner_chain", () => Running(followers), MeasuredFrames: 300)
+            new WindowPhase("runner_chain", () => Running(followers), MeasuredFrames: 1000)
             {
+                Alternate = hiding.Set,
+                AlternateName = "runner_no_interface",
                 Measuring = _ =>
                 {
                     chain = PlayerScript.init?.Raw.Count ?? 0;
@@ -38,9 +43,11 @@ public sealed class RunnerHarness : IHarness
         ]);
         if (code != 0) return code;
         var (empty, running) = (figures[0], figures[1]);
+        var bare = running.Alternate!;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window={size} followers={chain} ") + empty.Describe("mean") + " "
             + running.Describe("mean", "draws", "shapes", "bytes")
-            + string.Create(CultureInfo.InvariantCulture, $" runner_chain_over_empty={running.MeanFrameMs / empty.MeanFrameMs:0.0}"));
+            + string.Create(CultureInfo.InvariantCulture, $" runner_chain_over_empty={running.MeanFrameMs / empty.MeanFrameMs:0.0} ")
+            + running.Describe("p50") + " " + bare.Describe("p50") + InterfaceHiding.Share(running, bare));
         return 0;
     }
 
