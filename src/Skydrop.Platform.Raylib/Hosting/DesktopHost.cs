@@ -63,6 +63,9 @@ public sealed class DesktopHost
     /// <summary>Frames drawn and frames left undrawn because the screen was still.</summary>
     public RedrawDecision? Redraw => renderer?.Redraw;
 
+    /// <summary>The window's screen canvases kept in a texture, while the window is open.</summary>
+    internal CanvasCache? Canvases => renderer?.Canvases;
+
     /// <summary>What the last finished frame cost.</summary>
     public FrameStats LastFrame { get; } = new();
 
@@ -109,7 +112,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine("Skydrop could not open a window on the display \"" + Environment.GetEnvironmentVariable("DISPLAY") + "\".");
             return NoDisplayExitCode;
         }
-        renderer = new DesktopRenderer(options.FontPath, world.Log, LastFrame) { SkipStillFrames = options.SkipStillFrames ?? options.FrameRateCapped };
+        renderer = new DesktopRenderer(options.FontPath, world.Log, LastFrame) { SkipStillFrames = options.SkipStillFrames ?? options.FrameRateCapped, CacheCanvases = options.CacheCanvases };
         var services = DesktopServices.All;
         render = w =>
         {

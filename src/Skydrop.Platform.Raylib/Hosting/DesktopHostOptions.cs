@@ -39,6 +39,9 @@ public sealed record DesktopHostOptions
     /// </summary>
     public bool? SkipStillFrames { get; init; }
 
+    /// <summary>Put screen canvases that stay the same on screen from a texture drawn once (off: draw them every frame).</summary>
+    public bool CacheCanvases { get; init; } = true;
+
     internal bool FrameRateCapped => LimitFrameRate && FixedStepSeconds is null;
 
     public static string DefaultFontPath => Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "DejaVuSans-Bold.ttf");

@@ -27,11 +27,18 @@ public sealed class InterfacePass : IRenderPass
         if (ui is not null)
         {
             WorldLabels.Draw(ui.Labels, frame);
-            var canvases = ui.Canvases;
-            for (int i = 0; i < canvases.Count; i++) DrawTree(canvases[i].Transform, canvases[i].Transform, frame);
+            if (frame is RaylibRenderFrame raylib) raylib.Canvases.Draw(ui, raylib);
+            else DrawCanvases(ui, frame);
             var joysticks = ui.Joysticks;
             for (int i = 0; i < joysticks.Count; i++) DrawJoystick(joysticks[i]);
         }
+    }
+
+    /// <summary>Every canvas of <paramref name="ui"/>, lowest sort order first.</summary>
+    internal static void DrawCanvases(InterfaceWorld ui, RenderFrame frame)
+    {
+        var canvases = ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++) DrawTree(canvases[i].Transform, canvases[i].Transform, frame);
     }
 
     private static void DrawTree(Transform transform, Transform root, RenderFrame frame)

@@ -30,6 +30,15 @@ internal sealed class DesktopRenderer : IDisposable
     /// <summary>Whether a frame that would draw the still picture on screen again is left undrawn.</summary>
     public bool SkipStillFrames { get; init; }
 
+    /// <summary>Whether screen canvases that stay the same are put on screen from a texture drawn once.</summary>
+    public bool CacheCanvases
+    {
+        get => frame.Canvases.Enabled;
+        init => frame.Canvases.Enabled = value;
+    }
+
+    public CanvasCache Canvases => frame.Canvases;
+
     /// <summary>Where the next drawn frame is saved as a PNG; cleared once saved.</summary>
     public string? ScreenshotPath { get; set; }
 

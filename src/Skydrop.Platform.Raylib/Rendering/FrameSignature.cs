@@ -13,6 +13,9 @@ internal static class FrameSignature
 {
     private const ulong Seed = 0x2545F4914F6CDD1D;
 
+    /// <summary>The digest of nothing drawn.</summary>
+    public const ulong Empty = Seed;
+
     /// <summary>The digest of what was drawn (or would have been) since <see cref="Begin"/>.</summary>
     public static ulong Value { get; private set; } = Seed;
 
@@ -22,6 +25,13 @@ internal static class FrameSignature
     public static void Begin(bool probing)
     {
         Value = Seed;
+        Probing = probing;
+    }
+
+    /// <summary>Takes up a digest left aside, to measure one part of a frame on its own.</summary>
+    public static void Resume(ulong value, bool probing)
+    {
+        Value = value;
         Probing = probing;
     }
 

@@ -78,6 +78,9 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
         batch.SetView(Raymath.MatrixMultiply(modelView, projection), Height);
     }
 
+    /// <summary>The screen canvases kept drawn while they stay the same.</summary>
+    public CanvasCache Canvases { get; } = new();
+
     /// <summary>Mesh draw calls so far this frame.</summary>
     public int MeshDraws => batch.DrawCalls;
 
@@ -142,6 +145,7 @@ internal sealed class RaylibRenderFrame : RenderFrame, IDisposable
 
     public unsafe void Dispose()
     {
+        Canvases.Dispose();
         text.Dispose();
         batch.Dispose();
         meshes.Dispose();

@@ -20,6 +20,7 @@ public static class WindowScenarios
         ["f12"] = AppWindowTests.F12,
         ["focus-away"] = FocusWindowTests.FocusAway,
         ["still-title"] = StillScreenWindowTests.StillTitle,
+        ["canvas-cache"] = CanvasCacheWindowTests.CanvasCache,
     };
 
     public static int Main(string[] args)
