@@ -144,6 +144,15 @@ public static class AppCommandLine
             AllowMultipleArgumentsPerToken = true,
         };
         proveLevel.Validators.Add(result => GeneratedLevelArguments(result, Levels.GeneratedLevelCommands.Option.Prove, "MODE N"));
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "With --headless, play this replay file to its end and print its level's line and its score (exit 0 when it plays out as recorded, 8 when refused or not)",
+            HelpName = "path",
+        };
+        replay.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>())) result.AddError("--replay: give the replay file's path.");
+        });
         var dev = new Option<bool>("--dev")
         {
             Description = "Developer keys: S adds 10 money, A adds 5, W wins the level",
@@ -151,7 +160,7 @@ public static class AppCommandLine
 
         var root = new RootCommand("Skydrop: a 3D skydiving shooter, with a depot mode and a runner mode.")
         {
-            size, dataDir, frames, screenshot, headless, fixedStep, mode, dev, scene, autoplay, levels, skill, screenshotAt, checkLevel, exportLevel, proveLevel,
+            size, dataDir, frames, screenshot, headless, fixedStep, mode, dev, scene, autoplay, levels, skill, screenshotAt, checkLevel, exportLevel, proveLevel, replay,
         };
         root.SetAction(parsed => AppStartup.Run(new AppOptions
         {
@@ -171,6 +180,7 @@ public static class AppCommandLine
             CheckLevel = parsed.GetValue(checkLevel),
             ExportLevel = parsed.GetValue(exportLevel) is [var m, var n, var p] ? (m, LevelNumber(n)!.Value, p) : null,
             ProveLevel = parsed.GetValue(proveLevel) is [var pm, var pn] ? (pm, LevelNumber(pn)!.Value) : null,
+            Replay = parsed.GetValue(replay),
         }));
         // No response files: "@name" is a value like any other, never a file to read in its place
         // (a device or a pipe there would fill the memory or block for ever).

@@ -26,6 +26,8 @@ public sealed record AppOptions
 
     /// <summary>A generated level to prove and keep the proof of in the data folder (mode, number), instead of the game: the window's game asks for it.</summary>
     public (string Mode, int Number)? ProveLevel { get; init; }
+    /// <summary>A replay file to play in the window, or with <see cref="Headless"/> to check, instead of the game.</summary>
+    public string? Replay { get; init; }
 
     public IReadOnlyList<Autoplay.ScreenshotMoment> ScreenshotsAt { get; init; } = [];
 

@@ -25,6 +25,7 @@ public static class AppStartup
         if (options.CheckLevel is { } levelFile) return CheckLevel(levelFile, options);
         if (options.ExportLevel is { } export) return Alone(options, Levels.GeneratedLevelCommands.Option.Export) ?? Levels.GeneratedLevelCommands.Export(options, export.Mode, export.Number, export.Path);
         if (options.ProveLevel is { } prove) return Alone(options, Levels.GeneratedLevelCommands.Option.Prove) ?? Levels.GeneratedLevelCommands.Prove(options, prove.Mode, prove.Number);
+        if (options.Replay is { } replayFile) return Replays.ReplayApp.Run(replayFile, options, Console.WriteLine);
         if (options.Headless && options.ScreenshotPath is not null)
         {
             Console.Error.WriteLine("--screenshot needs a window: it cannot be used with --headless.");

@@ -17,6 +17,9 @@ public static class ExitCodes
     /// <summary>The file --export-level was to write could not be written.</summary>
     public const int NotWritten = 7;
 
+    /// <summary>The replay given to --replay was refused, or did not play out as it was recorded.</summary>
+    public const int ReplayRefused = 8;
+
     /// <summary>A screenshot asked for on the command line could not be written.</summary>
     public const int ScreenshotNotSaved = Platform.Raylib.DesktopHost.ScreenshotNotSavedExitCode;
 }

@@ -1,4 +1,5 @@
 using Skydrop.Content.Levels;
+using Skydrop.Content.Replays;
 using Skydrop.Content.Scenes;
 using Skydrop.Content.Skydive;
 using Skydrop.Content.Title;
@@ -30,13 +31,13 @@ public static class AutoplayRunner
     /// creates that level; adds the mode's pilot of <paramref name="skill"/> and the session that keeps the score. The level's random
     /// draws are seeded from its number, so that a run repeats.
     /// </summary>
-    public static AutoplaySession Prepare(World world, int index, LevelLibrary? library = null, GameMode? mode = null, PilotSkill skill = PilotSkill.Expert)
+    public static AutoplaySession Prepare(World world, int index, LevelLibrary? library = null, GameMode? mode = null, PilotSkill skill = PilotSkill.Expert, ReplayShelf? replays = null)
     {
         mode ??= GameModes.Skydive;
         world.Store = new InMemoryStore();
         Prefs.SetInt(mode.LevelKey, index);
-        SkydiveRandom.Source = new Random(index + 1);
-        TitleScene.StartMode(world, mode, library ?? LevelLibrary.Default(), developerMode: false);
+        ReplayRecorder.Seed(index + 1);
+        TitleScene.StartMode(world, mode, library ?? LevelLibrary.Default(), developerMode: false, recording: new ReplayRecording { Shelf = replays, WorldSeed = index + 1 });
         var autoplay = new GameObject(world, "Autoplay");
         autoplay.AddComponent(mode.Pilot(skill, seed: index + 1));
         return autoplay.AddComponent(new AutoplaySession { Number = index + 1, Where = mode.LossPlace, Figures = () => mode.Figures(world) });
@@ -47,7 +48,7 @@ public static class AutoplayRunner
     /// virtual clock at <paramref name="skill"/>, in frames of <paramref name="frameSeconds"/>; the level's log entries go to <paramref name="log"/>.
     /// A won level's world is shown to <paramref name="ended"/> before it goes.
     /// </summary>
-    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, GameMode? mode = null, Action<LogEntry>? log = null, PilotSkill skill = PilotSkill.Expert, double frameSeconds = FrameSeconds, Action<World>? ended = null)
+    public static LevelOutcome PlayHeadless(int index, LevelLibrary? library = null, GameMode? mode = null, Action<LogEntry>? log = null, PilotSkill skill = PilotSkill.Expert, double frameSeconds = FrameSeconds, Action<World>? ended = null, ReplayShelf? replays = null)
     {
         library ??= LevelLibrary.Default();
         // A generated level is proved in worlds of its own before the world that plays it.
@@ -57,7 +58,7 @@ public static class AutoplayRunner
         world.Log.Sink = log;
         try
         {
-            var session = Prepare(world, index, library, mode, skill);
+            var session = Prepare(world, index, library, mode, skill, replays);
             var host = new HeadlessHost(world, frameSeconds);
             host.RunUntil(() => session.Outcome is not null, TimeoutSeconds + 5);
             if (session.Outcome is { Won: true }) ended?.Invoke(world);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skydrop.Content.Levels;
+using Skydrop.Content.Replays;
 using Skydrop.Content.Scenes;
 using Skydrop.Content.Settings;
 using Skydrop.Game;
@@ -32,12 +33,26 @@ public static class TitleScene
         menu.TitleObjects = made;
     }
 
-    /// <summary>Builds the main scene of <paramref name="mode"/> into <paramref name="world"/>.</summary>
-    public static void StartMode(World world, GameMode mode, LevelLibrary library, bool developerMode, Action? backToTitle = null)
+    /// <summary>
+    /// Builds the main scene of <paramref name="mode"/> into <paramref name="world"/>, with the recorder that
+    /// keeps its runs as <paramref name="recording"/> says (kept nowhere unless told).
+    /// </summary>
+    public static ReplayRecorder StartMode(World world, GameMode mode, LevelLibrary library, bool developerMode, Action? backToTitle = null, ReplayRecording? recording = null)
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
         var generated = mode.Generator is { } generator ? library.Generated(mode.Id, generator) : null;
+        var recorder = new GameObject(world, "Replay Recorder").AddComponent(new ReplayRecorder
+        {
+            Mode = mode.Id,
+            Hashes = LevelFingerprints.Of(library, mode.Id),
+            Recording = recording ?? new ReplayRecording(),
+        });
+        for (int i = 0; i < levels.Count; i++)
+        {
+            int index = i;
+            levels[i] = levels[i].Before(() => recorder.LevelMaking(index));
+        }
         MainScene.Build(world, new MainSceneOptions
         {
             Levels = levels,
@@ -57,6 +72,7 @@ public static class TitleScene
             PausesWhenAway = mode.PausesWhenAway,
         });
         if (developerMode) LevelReload.Build(world, library, mode.Id);
+        return recorder;
     }
 
     private static void Backdrop(World world)

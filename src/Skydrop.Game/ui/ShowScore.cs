@@ -5,7 +5,14 @@ namespace Skydrop.Game;
 /// <summary>A floating label that shows a hit's value, "+1$" with the defaults.</summary>
 public sealed class ShowScore : Behaviour
 {
-    private static readonly Random Dice = new();
+    [ResetOnNewWorld] private static Random? dice;
+
+    /// <summary>The draws of the labels' colours and shown numbers, apart from the level's; a replay seeds them.</summary>
+    public static Random Dice
+    {
+        get => dice ??= new Random();
+        set => dice = value;
+    }
 
     public TextLabel? _Text;
     public string Pre_Simbole = "+";

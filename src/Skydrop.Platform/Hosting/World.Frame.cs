@@ -19,7 +19,7 @@ public sealed partial class World
         SynchronizationContext.SetSynchronizationContext(Delays.Context);
         try
         {
-            ReadInput();
+            ReadInput(realDeltaSeconds);
             Time.BeginFrame(realDeltaSeconds);
             Lifecycle.RunStarts();
             RunPhysicsSteps();
@@ -31,6 +31,7 @@ public sealed partial class World
             Render?.Invoke(this);
             Routines.RunEndOfFrame();
             Lifecycle.ApplyDestructions();
+            FrameTap?.FrameEnds();
         }
         finally
         {
@@ -38,9 +39,14 @@ public sealed partial class World
         }
     }
 
-    private void ReadInput()
+    /// <summary>Watches each frame's real time and input as they come in (a recording); null for none.</summary>
+    public IFrameTap? FrameTap { get; set; }
+
+    private void ReadInput(double realDeltaSeconds)
     {
+        FrameTap?.FrameBegins(Input);
         Input.BeginFrame();
+        FrameTap?.InputRead(realDeltaSeconds, Input.FrameEvents);
         RunModules(ModuleHook.Input, 0);
     }
 

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly Key[] pressedAs = new Key[(int)Key.Count];
     private readonly List<InputEvent> queued = new();
     private readonly List<InputEvent> applying = new();
+    private readonly List<InputEvent> applied = new();
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -61,6 +62,9 @@ public sealed class InputState
     /// <summary>Whether the physical key went down this frame, whatever it is bound to (the settings read it to bind a key).</summary>
     public bool GetPhysicalKeyDown(Key key) => physicalDown[(int)key];
 
+    /// <summary>The changes this frame applied, in order (what a recording keeps of the frame).</summary>
+    public IReadOnlyList<InputEvent> FrameEvents => applied;
+
     public bool GetKey(Key key) => held[(int)key];
     public bool GetKeyDown(Key key) => down[(int)key];
     public bool GetKeyUp(Key key) => up[(int)key];
@@ -97,8 +101,11 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Phase 1: clears last frame's edges and applies what was queued, in order.</summary>
-    internal void BeginFrame()
+    /// <summary>
+    /// Phase 1: clears last frame's edges and applies what was queued, in order. A world calls it itself;
+    /// a host that reads input for something outside any world (a viewer's own controls) calls it once a frame.
+    /// </summary>
+    public void BeginFrame()
     {
         Array.Clear(down);
         Array.Clear(up);
@@ -115,9 +122,39 @@ public sealed class InputState
             queued.Clear();
         }
         AnyEvent = applying.Count > 0;
+        applied.Clear();
+        applied.AddRange(applying);
         for (int i = 0; i < applying.Count; i++) Apply(applying[i]);
         applying.Clear();
         PointerDelta = PointerPosition - before;
+    }
+
+    /// <summary>What is held and where, between frames: enough for <see cref="Restore"/> to make a fresh state read alike.</summary>
+    public InputSnapshot Capture()
+    {
+        ulong low = 0, high = 0;
+        for (int i = 0; i < held.Length; i++)
+        {
+            if (!held[i]) continue;
+            if (i < 64) low |= 1UL << i;
+            else high |= 1UL << (i - 64);
+        }
+        return new InputSnapshot(PointerPosition, PointerDownPosition, PointerHeld, Stick, ScreenWidth, ScreenHeight, HasFocus, low, high, LastDevice);
+    }
+
+    /// <summary>Takes over what <paramref name="snapshot"/> holds; this frame's edges and anything queued are left as they are.</summary>
+    public void Restore(in InputSnapshot snapshot)
+    {
+        PointerPosition = snapshot.PointerPosition;
+        PointerDownPosition = snapshot.PointerDownPosition;
+        PointerHeld = snapshot.PointerHeld;
+        Stick = snapshot.Stick;
+        ScreenWidth = Math.Max(1, snapshot.ScreenWidth);
+        ScreenHeight = Math.Max(1, snapshot.ScreenHeight);
+        HasFocus = snapshot.HasFocus;
+        LastDevice = snapshot.LastDevice;
+        for (int i = 0; i < held.Length; i++)
+            held[i] = i < 64 ? (snapshot.KeysLow & (1UL << i)) != 0 : (snapshot.KeysHigh & (1UL << (i - 64))) != 0;
     }
 
     private void Apply(InputEvent e)

@@ -25,5 +25,12 @@ public sealed class Template
         more(root);
     });
 
+    /// <summary>The same template under the same name, that runs <paramref name="first"/> before each copy is built.</summary>
+    public Template Before(Action first) => new(Name, root =>
+    {
+        first();
+        build(root);
+    });
+
     public override string ToString() => Name;
 }

@@ -1,7 +1,7 @@
 namespace Skydrop.Platform;
 
 /// <summary>A store that lives as long as the process: tests, and the fallback of a run without a data folder.</summary>
-public sealed class InMemoryStore : IKeyValueStore
+public sealed class InMemoryStore : IKeyValueStore, IStoreContents
 {
     // Room for a save's keys from the start, so that a key first written in play (at a level's win) grows nothing.
     private readonly Dictionary<string, int> ints = new(128, StringComparer.Ordinal);
@@ -24,6 +24,19 @@ public sealed class InMemoryStore : IKeyValueStore
         ints.Remove(key);
         floats.Remove(key);
         strings.Remove(key);
+    }
+
+    public IReadOnlyDictionary<string, int> Ints => ints;
+    public IReadOnlyDictionary<string, float> Floats => floats;
+    public IReadOnlyDictionary<string, string> Strings => strings;
+
+    public InMemoryStore Copy()
+    {
+        var copy = new InMemoryStore();
+        foreach (var (key, value) in ints) copy.ints[key] = value;
+        foreach (var (key, value) in floats) copy.floats[key] = value;
+        foreach (var (key, value) in strings) copy.strings[key] = value;
+        return copy;
     }
 
     public void DeleteAll()

@@ -8,7 +8,7 @@ namespace Skydrop.Platform;
 /// loses nothing that was written. The file is held by this store alone until it is disposed: a
 /// second opener gets <see cref="StoreInUseException"/> at once. Main thread only.
 /// </summary>
-public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IStoreTransactions, IDisposable
+public sealed partial class SqliteStore : IKeyValueStore, IStoreContents, IUnsavedWrites, IStoreTransactions, IDisposable
 {
     private const long IntKind = 0;
     private const long FloatKind = 1;
@@ -74,6 +74,9 @@ public sealed partial class SqliteStore : IKeyValueStore, IUnsavedWrites, IStore
 
     /// <summary>The statements run on the file so far, for tests that cut at each of them.</summary>
     public int Statements => statements;
+
+    /// <summary>What the file holds now, read from the copy in memory.</summary>
+    public InMemoryStore Copy() => values.Copy();
 
     /// <summary>The full path of the save file.</summary>
     public string FilePath { get; }

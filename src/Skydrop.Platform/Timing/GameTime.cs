@@ -43,6 +43,22 @@ public sealed class GameTime
 
     internal double PhysicsDebt { get; set; }
 
+    /// <summary>The clock's totals between frames, for <see cref="Restore"/> to set another world's clock alike.</summary>
+    public TimeSnapshot Capture() => new(RealTimeSeconds, frameTime, PhysicsTimeSeconds, PhysicsDebt, timeScale, FrameCount, frameDelta, UnscaledDeltaTime);
+
+    /// <summary>Sets the totals, the time scale and the physics debt to those of <paramref name="snapshot"/>; only between frames.</summary>
+    public void Restore(in TimeSnapshot snapshot)
+    {
+        RealTimeSeconds = snapshot.RealTimeSeconds;
+        frameTime = snapshot.ScaledTimeSeconds;
+        PhysicsTimeSeconds = snapshot.PhysicsTimeSeconds;
+        PhysicsDebt = snapshot.PhysicsDebt;
+        TimeScale = snapshot.TimeScale;
+        FrameCount = snapshot.FrameCount;
+        frameDelta = snapshot.FrameDelta;
+        UnscaledDeltaTime = snapshot.UnscaledDelta;
+    }
+
     internal void BeginFrame(double realDeltaSeconds)
     {
         if (realDeltaSeconds < 0 || double.IsNaN(realDeltaSeconds)) realDeltaSeconds = 0;

@@ -1,5 +1,6 @@
 using Skydrop.Content.Autoplay;
 using Skydrop.Content.Levels;
+using Skydrop.Content.Replays;
 using Skydrop.Content.Scenes;
 using Skydrop.Game.Skydive;
 using Skydrop.Platform;
@@ -41,7 +42,8 @@ public static class AutoplayApp
             return ExitCodes.BadOptions;
         }
         int hostExit = ExitCodes.Success;
-        var outcomes = options.Headless ? Headless(library, mode, skill, indexes, print) : Window(options, library, mode, skill, indexes, print, out hostExit);
+        var replays = Shelf(options);
+        var outcomes = options.Headless ? Headless(library, mode, skill, indexes, print, replays) : Window(options, library, mode, skill, indexes, print, out hostExit, replays);
         if (outcomes is null) return ExitCodes.NoDisplay;
         if (generated is { Proved: > 0 } or { Refused: > 0 }) print(generated.Report());
         bool allWon = outcomes.Count == indexes.Count && outcomes.TrueForAll(o => o.Won);
@@ -49,12 +51,25 @@ public static class AutoplayApp
         return hostExit;
     }
 
-    private static List<LevelOutcome> Headless(LevelLibrary library, GameMode mode, PilotSkill skill, List<int> indexes, Action<string> print)
+    /// <summary>The data folder's replays, where the autoplay keeps its runs as a player's are kept; none when no data folder can be had.</summary>
+    private static ReplayShelf? Shelf(AppOptions options)
+    {
+        try
+        {
+            return ReplayShelf.In(DataFolder.Resolve(options.DataDir));
+        }
+        catch (StoreUnavailableException)
+        {
+            return null;
+        }
+    }
+
+    private static List<LevelOutcome> Headless(LevelLibrary library, GameMode mode, PilotSkill skill, List<int> indexes, Action<string> print, ReplayShelf? replays)
     {
         var outcomes = new List<LevelOutcome>();
         foreach (int index in indexes)
         {
-            var outcome = AutoplayRunner.PlayHeadless(index, library, mode, WriteLog, skill);
+            var outcome = AutoplayRunner.PlayHeadless(index, library, mode, WriteLog, skill, replays: replays);
             print(outcome.Line);
             outcomes.Add(outcome);
         }
@@ -62,7 +77,7 @@ public static class AutoplayApp
     }
 
     /// <summary>Each level in a fresh world in the same window, the next after a pause; null when no window could be opened.</summary>
-    private static List<LevelOutcome>? Window(AppOptions options, LevelLibrary library, GameMode mode, PilotSkill skill, List<int> indexes, Action<string> print, out int hostExit)
+    private static List<LevelOutcome>? Window(AppOptions options, LevelLibrary library, GameMode mode, PilotSkill skill, List<int> indexes, Action<string> print, out int hostExit, ReplayShelf? replays)
     {
         var outcomes = new List<LevelOutcome>();
         var host = new DesktopHost(new DesktopHostOptions
@@ -84,7 +99,7 @@ public static class AutoplayApp
             if (GeneratedProof.Ready(index, library, mode, WriteLog) is { } unready) Console.Error.WriteLine("Warning: " + unready);
             var world = new World();
             world.Log.Sink = WriteLog;
-            session = AutoplayRunner.Prepare(world, index, library, mode, skill);
+            session = AutoplayRunner.Prepare(world, index, library, mode, skill, replays);
             shots.NewLevel();
             endedAt = double.NaN;
             return world;

@@ -1,0 +1,62 @@
+using Skydrop.Content.Levels;
+using Skydrop.Content.Replays;
+using Skydrop.Platform;
+
+namespace Skydrop.Replays;
+
+/// <summary>
+/// <c>--replay FILE --headless</c> checks a replay: plays it to its end and prints the line the autoplay prints for its level, then its score. A file that
+/// is not a replay, or one of another game version or of a level file changed since, is refused in one line.
+/// </summary>
+public static class ReplayApp
+{
+    public static int Run(string path, AppOptions options, Action<string> print)
+    {
+        if (options.Autoplay || options.Scene is not null || options.Mode is not null || options.Levels is not null || options.Skill is not null || options.ScreenshotsAt.Count > 0)
+        {
+            Console.Error.WriteLine("--replay plays the file alone: it goes with --data-dir, --headless, --size, --fixed-step, --frames and --screenshot only.");
+            return ExitCodes.BadOptions;
+        }
+        if (!options.Headless)
+        {
+            Console.Error.WriteLine("--replay goes with --headless: it checks the file and prints how the run ended.");
+            return ExitCodes.BadOptions;
+        }
+        var replay = ReplayFile.Load(path, out var problem);
+        if (replay is null)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.ReplayRefused;
+        }
+        var library = LevelLibrary.Default(AppScenes.DesignerLevels(options));
+        return Check(path, replay, library, print);
+    }
+
+    private static int Check(string path, Replay replay, LevelLibrary library, Action<string> print)
+    {
+        var world = new World();
+        world.Log.Sink = e => Console.Error.WriteLine(e.Level + ": " + e.Message);
+        try
+        {
+            var playback = ReplayPlayback.Start(world, replay, library, out var problem);
+            if (playback is null)
+            {
+                Console.Error.WriteLine(path + ": " + problem);
+                return ExitCodes.ReplayRefused;
+            }
+            playback.PlayTo(replay.Frames);
+            if (playback.Outcome is { } outcome) print(outcome.Line);
+            print("score " + (playback.Recorder.Last?.Score ?? Game.Progress.Score));
+            if (playback.Mismatch() is { } mismatch)
+            {
+                Console.Error.WriteLine(path + ": " + mismatch);
+                return ExitCodes.ReplayRefused;
+            }
+            return ExitCodes.Success;
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+}

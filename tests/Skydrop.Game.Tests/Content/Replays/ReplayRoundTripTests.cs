@@ -1,0 +1,116 @@
+using Skydrop.Content.Autoplay;
+using Skydrop.Content.Levels;
+using Skydrop.Content.Replays;
+using Skydrop.Content.Depot;
+using Skydrop.Content.Runner;
+using Skydrop.Content.Scenes;
+using Skydrop.Content.Skydive;
+using Skydrop.Game.Tests.Support;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Tests.Content.Replays;
+
+/// <summary>A run kept as a replay plays again in a fresh world to the same end: the same line, score, figures and frame count.</summary>
+public sealed class ReplayRoundTripTests
+{
+    [Theory]
+    [InlineData(SkydiveMode.ModeId)]
+    [InlineData(DepotMode.ModeId)]
+    [InlineData(RunnerMode.ModeId)]
+    public void A_level_played_headless_plays_again_from_its_file_alike(string mode)
+    {
+        using var folder = new TempFolder();
+        var shelf = ReplayShelf.In(folder.Path);
+        var played = RecordedRuns.Autoplayed(mode, 0, shelf);
+
+        var kept = ReplayFile.Load(shelf.BestPath(mode, 0), out var problem);
+        Assert.True(kept is not null, problem);
+        var (playback, again) = RecordedRuns.PlayedAgain(kept!);
+
+        Assert.Null(playback.Mismatch());
+        Assert.Equal(played.Line, again!.Line);
+        Assert.Equal(played.Figures, again.Figures);
+        Assert.Equal(played.Run.Score, again.Run.Score);
+        Assert.Equal(played.Run.Frames, playback.Frame);
+    }
+
+    /// <summary>
+    /// The level after a win, made in a world that has played one already, on frames of uneven length and
+    /// with a seed of its own, is made alike in a fresh world: what came before it in the world is not in the run.
+    /// </summary>
+    [Theory]
+    [InlineData(SkydiveMode.ModeId)]
+    [InlineData(DepotMode.ModeId)]
+    [InlineData(RunnerMode.ModeId)]
+    public void The_next_level_on_uneven_frames_plays_again_alike(string mode)
+    {
+        var world = new World();
+        Replay second;
+        string figures;
+        try
+        {
+            var found = GameModes.Find(mode)!;
+            AutoplayRunner.Prepare(world, 0, mode: found);
+            var recorder = world.FindFirst<ReplayRecorder>()!;
+            var host = new HeadlessHost(world);
+            var steps = new Random(5);
+            bool Uneven(Func<bool> until)
+            {
+                for (int i = 0; i < 60 * 240; i++)
+                {
+                    if (until()) return true;
+                    host.FrameSeconds = 1.0 / 90 + steps.NextDouble() * (1.0 / 20 - 1.0 / 90);
+                    host.Step();
+                }
+                return false;
+            }
+            Assert.True(Uneven(() => recorder.Last is not null));
+            var first = recorder.Last!;
+            Assert.True(Uneven(() => world.Find("Next Level") is not null));
+            host.Run(1);
+            host.PressKey(Key.Enter);
+            Assert.True(Uneven(() => recorder.Last != first));
+            second = recorder.Last!;
+            figures = found.Figures(world);
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+        Assert.Equal(1, second.Level);
+        Assert.False(second.SeededWithWorld);
+
+        var (playback, again) = RecordedRuns.PlayedAgain(ReplayFile.Read(ReplayFile.Write(second), out _)!);
+
+        Assert.Null(playback.Mismatch());
+        Assert.Equal(figures, again!.Figures);
+    }
+
+    public static TheoryData<string, Func<Replay, Replay>, string> Refused => new()
+    {
+        { "another game version", r => r with { GameVersion = "0.0.1" }, "a replay of game version 0.0.1, this is version " + GameVersion.Current },
+        { "a changed level file", r => r with { LevelHash = "0123456789abcdef0123456789abcdef" }, "a replay of level 1 as it was before its level file changed" },
+        { "a mode the game lacks", r => r with { Mode = "tennis" }, "a replay of the \"tennis\" mode, which this game does not have" },
+        { "a level the game lacks", r => r with { Level = 900 }, "a replay of level 901, which this game does not have" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_replay_the_game_cannot_play_again_says_why_in_one_line(string what, Func<Replay, Replay> change, string line)
+    {
+        var run = change(RecordedRuns.Autoplayed(RunnerMode.ModeId, 0).Run);
+        var world = new World();
+        try
+        {
+            var playback = ReplayPlayback.Start(world, run, LevelLibrary.Default(), out var problem);
+            Assert.Null(playback);
+            Assert.StartsWith(line, problem);
+            Assert.DoesNotContain('\n', problem!);
+            Assert.True(world.Roots.Count == 0, what + ": nothing of the level is built");
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+}
