@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
 
 namespace Skydrop.Content.Replays;
 
@@ -18,6 +19,20 @@ public static class LevelFingerprints
         return hashes.Count > 0 ? hashes : Accepted(library, LevelLibrary.TestMode);
     }
 
+    /// <summary>The hash of generated level <paramref name="index"/> (0-based) as the mode's generator made it; null when it has none there.</summary>
+    public static string? Generated(LevelLibrary library, GameMode mode, int index)
+    {
+        if (mode.Generator is not { } generator) return null;
+        var levels = library.Generated(mode.Id, generator);
+        int number = index + 1;
+        var level = levels.Trying is { } trying && trying.Number == number ? trying : levels.Proven(number);
+        return level is null ? null : OfText(level.Text);
+    }
+
+    public static string OfText(string text) => Hash(System.Text.Encoding.UTF8.GetBytes(text));
+
+    private static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes))[..32];
+
     public static string At(IReadOnlyList<string> hashes, int level) => level >= 0 && level < hashes.Count ? hashes[level] : NoFile;
 
     private static List<string> Accepted(LevelLibrary library, string mode)
@@ -28,7 +43,7 @@ public static class LevelFingerprints
             if (library.FolderOf(path) is null) continue;
             try
             {
-                hashes.Add(Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path)))[..32]);
+                hashes.Add(Hash(File.ReadAllBytes(path)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

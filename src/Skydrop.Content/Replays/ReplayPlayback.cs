@@ -45,25 +45,42 @@ public sealed class ReplayPlayback
     /// <summary>Why the run could not go on; null while it can.</summary>
     public string? Problem { get; private set; }
 
-    /// <summary>Why <paramref name="replay"/> cannot be played in this game (another version, a changed level, no such mode); null when it can.</summary>
-    public static string? Refusal(Replay replay, LevelLibrary library, EngineLog log)
+    /// <summary>
+    /// Builds the run's start into a fresh world, its log going to <paramref name="log"/>; null with the reason
+    /// (another version, a changed level, no such mode or level) when it cannot be played. A generated level is
+    /// proved first, as the game proves it before offering it, in worlds of its own.
+    /// </summary>
+    public static ReplayPlayback? Start(Replay replay, LevelLibrary library, out string? problem, Action<LogEntry>? log = null)
     {
-        if (GameModes.Find(replay.Mode) is not { } mode) return "a replay of the \"" + replay.Mode + "\" mode, which this game does not have";
+        problem = null;
+        if (GameModes.Find(replay.Mode) is not { } mode)
+        {
+            problem = "a replay of the \"" + replay.Mode + "\" mode, which this game does not have";
+            return null;
+        }
         if (replay.GameVersion != GameVersion.Current)
-            return "a replay of game version " + replay.GameVersion + ", this is version " + GameVersion.Current + ": it cannot be played here";
-        var levels = GameModes.Levels(mode, library, log);
-        if (replay.Level >= levels.Count) return "a replay of level " + (replay.Level + 1) + ", which this game does not have";
-        if (LevelFingerprints.At(LevelFingerprints.Of(library, mode.Id), replay.Level) != replay.LevelHash)
-            return "a replay of level " + (replay.Level + 1) + " as it was before its level file changed: it cannot be played again";
-        return null;
-    }
-
-    /// <summary>Builds the run's start into <paramref name="world"/> (fresh); null with the reason when it cannot be played.</summary>
-    public static ReplayPlayback? Start(World world, Replay replay, LevelLibrary library, out string? problem)
-    {
-        problem = Refusal(replay, library, world.Log);
-        if (problem is not null) return null;
-        var mode = GameModes.Find(replay.Mode)!;
+        {
+            problem = "a replay of game version " + replay.GameVersion + ", this is version " + GameVersion.Current + ": it cannot be played here";
+            return null;
+        }
+        if (replay.Level > LevelSystemManager.MaxLevel)
+        {
+            problem = "a replay of level " + ((long)replay.Level + 1) + ", which this game does not have";
+            return null;
+        }
+        if (GeneratedProof.Ready(replay.Level, library, mode, log) is { } unready)
+        {
+            problem = "a replay of level " + (replay.Level + 1) + ", which this game does not have: " + unready;
+            return null;
+        }
+        var world = new World();
+        world.Log.Sink = log;
+        problem = Refusal(replay, mode, library, world.Log);
+        if (problem is not null)
+        {
+            world.Shutdown();
+            return null;
+        }
         var store = replay.Store.Copy();
         store.SetInt(mode.LevelKey, replay.Level);
         world.Store = store;
@@ -74,10 +91,22 @@ public sealed class ReplayPlayback
         for (int i = 0; i < MostSetupFrames && !recorder.LevelMade; i++) world.RunFrame(1.0 / 60);
         if (!recorder.LevelMade)
         {
+            world.Shutdown();
             problem = "the level of this replay was not made";
             return null;
         }
         return new ReplayPlayback(world, replay, recorder, session);
+    }
+
+    private static string? Refusal(Replay replay, GameMode mode, LevelLibrary library, EngineLog log)
+    {
+        var designed = GameModes.Levels(mode, library, log);
+        string? hash = replay.Level < designed.Count
+            ? LevelFingerprints.At(LevelFingerprints.Of(library, mode.Id), replay.Level)
+            : LevelFingerprints.Generated(library, mode, replay.Level);
+        if (hash is null) return "a replay of level " + (replay.Level + 1) + ", which this game does not have";
+        if (hash != replay.LevelHash) return "a replay of level " + (replay.Level + 1) + " as it was before its level file changed: it cannot be played again";
+        return null;
     }
 
     /// <summary>Plays the run's next frame; false at the end or when the frame cannot be read (<see cref="Problem"/> says why).</summary>

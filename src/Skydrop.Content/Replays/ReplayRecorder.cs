@@ -110,8 +110,8 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
         tape.Write(realDeltaSeconds, events);
     }
 
-    /// <summary>Called as the level loader makes level <paramref name="index"/>, before its objects are built.</summary>
-    public void LevelMaking(int index)
+    /// <summary>Called as the level loader makes level <paramref name="index"/>, before its objects are built; a generated level gives its own hash.</summary>
+    public void LevelMaking(int index, string? levelHash = null)
     {
         bool madeInInput = inFrame && World.Time.FrameCount == frameCountBeforeFrame;
         if (Recording.Playing is { } playing)
@@ -144,7 +144,7 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
         menu.Clear();
         stage = Stage.Menu;
         level = LevelSystemManager.inst?.PlayingLevel ?? index;
-        hash = LevelFingerprints.At(Hashes, index);
+        hash = levelHash ?? LevelFingerprints.At(Hashes, index);
         timeAtLevel = World.Time.Capture();
         scoreAtLevel = Progress.Score;
         inputAtLevel = madeInInput ? beforeThisFrame : World.Input.Capture();

@@ -53,10 +53,20 @@ public static class TitleScene
             int index = i;
             levels[i] = levels[i].Before(() => recorder.LevelMaking(index));
         }
+        var wrapped = new Dictionary<int, (Template Made, Template Told)>();
+        Template? Beyond(int index)
+        {
+            if (generated?.TemplateAt(index) is not { } template) return null;
+            if (wrapped.TryGetValue(index, out var known) && known.Made == template) return known.Told;
+            string hash = LevelFingerprints.Generated(library, mode, index) ?? LevelFingerprints.NoFile;
+            var told = template.Before(() => recorder.LevelMaking(index, hash));
+            wrapped[index] = (template, told);
+            return told;
+        }
         MainScene.Build(world, new MainSceneOptions
         {
             Levels = levels,
-            Beyond = generated is null ? null : generated.TemplateAt,
+            Beyond = generated is null ? null : Beyond,
             Ahead = generated is null ? null : generated.GetReady,
             DeveloperMode = developerMode,
             ModePools = mode.Pools(),

@@ -1,6 +1,5 @@
 using Skydrop.Content.Levels;
 using Skydrop.Content.Replays;
-using Skydrop.Platform;
 
 namespace Skydrop.Replays;
 
@@ -34,16 +33,14 @@ public static class ReplayApp
 
     private static int Check(string path, Replay replay, LevelLibrary library, Action<string> print)
     {
-        var world = new World();
-        world.Log.Sink = e => Console.Error.WriteLine(e.Level + ": " + e.Message);
+        var playback = ReplayPlayback.Start(replay, library, out var problem, e => Console.Error.WriteLine(e.Level + ": " + e.Message));
+        if (playback is null)
+        {
+            Console.Error.WriteLine(path + ": " + problem);
+            return ExitCodes.ReplayRefused;
+        }
         try
         {
-            var playback = ReplayPlayback.Start(world, replay, library, out var problem);
-            if (playback is null)
-            {
-                Console.Error.WriteLine(path + ": " + problem);
-                return ExitCodes.ReplayRefused;
-            }
             playback.PlayTo(replay.Frames);
             if (playback.Outcome is { } outcome) print(outcome.Line);
             print("score " + (playback.Recorder.Last?.Score ?? Game.Progress.Score));
@@ -56,7 +53,7 @@ public static class ReplayApp
         }
         finally
         {
-            world.Shutdown();
+            playback.World.Shutdown();
         }
     }
 }

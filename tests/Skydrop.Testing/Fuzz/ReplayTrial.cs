@@ -22,9 +22,9 @@ public static class ReplayTrial
         {
             var replay = ReplayFile.Read(bytes, out var problem);
             if (replay is null) return Refusal(problem);
-            world = new World();
-            var playback = ReplayPlayback.Start(world, replay, Library, out problem);
+            var playback = ReplayPlayback.Start(replay, Library, out problem);
             if (playback is null) return Refusal(problem);
+            world = playback.World;
             playback.PlayTo(MostFrames);
             foreach (var entry in world.Log.Entries)
                 if (entry.Level == LogLevel.Error) return (TrialResult.AcceptedButFaulted, entry.Message);

@@ -15,11 +15,13 @@ internal static class RecordedRuns
     /// <summary>The autoplay's expert plays level <paramref name="index"/> of <paramref name="mode"/>, its runs kept on <paramref name="shelf"/>.</summary>
     public static Ending Autoplayed(string mode, int index, ReplayShelf? shelf = null)
     {
+        var found = GameModes.Find(mode)!;
+        var library = LevelLibrary.Default();
+        Assert.Null(GeneratedProof.Ready(index, library, found));
         var world = new World();
         try
         {
-            var found = GameModes.Find(mode)!;
-            var session = AutoplayRunner.Prepare(world, index, mode: found, replays: shelf);
+            var session = AutoplayRunner.Prepare(world, index, library, found, replays: shelf);
             var recorder = world.FindFirst<ReplayRecorder>()!;
             var host = new HeadlessHost(world, AutoplayRunner.FrameSeconds);
             Assert.True(host.RunUntil(() => session.Outcome is not null, AutoplayRunner.TimeoutSeconds + 5));
@@ -34,12 +36,12 @@ internal static class RecordedRuns
     /// <summary>Plays <paramref name="run"/> again in a fresh world to its last frame.</summary>
     public static (ReplayPlayback Playback, Ending? Ending) PlayedAgain(Replay run)
     {
-        var world = new World();
+        var playback = ReplayPlayback.Start(run, LevelLibrary.Default(), out var problem);
+        Assert.True(playback is not null, problem);
+        var world = playback!.World;
         try
         {
-            var playback = ReplayPlayback.Start(world, run, LevelLibrary.Default(), out var problem);
-            Assert.True(playback is not null, problem);
-            playback!.PlayTo(run.Frames);
+            playback.PlayTo(run.Frames);
             var again = playback.Recorder.Last;
             var ending = again is null ? null : new Ending(again, playback.Outcome?.Line ?? "", GameModes.Find(run.Mode)!.Figures(world));
             return (playback, ending);

@@ -22,8 +22,24 @@ public sealed class ReplayRoundTripTests
         using var folder = new TempFolder();
         var shelf = ReplayShelf.In(folder.Path);
         var played = RecordedRuns.Autoplayed(mode, 0, shelf);
+        AssertPlaysAgain(played, shelf.BestPath(mode, 0));
+    }
 
-        var kept = ReplayFile.Load(shelf.BestPath(mode, 0), out var problem);
+    /// <summary>A generated level is proved again where it is played again, and made from the same text.</summary>
+    [Fact]
+    public void A_generated_level_plays_again_from_its_file_alike()
+    {
+        using var folder = new TempFolder();
+        var shelf = ReplayShelf.In(folder.Path);
+        int first = LevelLibrary.Default().LevelFiles(RunnerMode.ModeId).Length;
+        var played = RecordedRuns.Autoplayed(RunnerMode.ModeId, first, shelf);
+        Assert.NotEqual(LevelFingerprints.NoFile, played.Run.LevelHash);
+        AssertPlaysAgain(played, shelf.BestPath(RunnerMode.ModeId, first));
+    }
+
+    private static void AssertPlaysAgain(RecordedRuns.Ending played, string file)
+    {
+        var kept = ReplayFile.Load(file, out var problem);
         Assert.True(kept is not null, problem);
         var (playback, again) = RecordedRuns.PlayedAgain(kept!);
 
@@ -91,7 +107,7 @@ public sealed class ReplayRoundTripTests
         { "another game version", r => r with { GameVersion = "0.0.1" }, "a replay of game version 0.0.1, this is version " + GameVersion.Current },
         { "a changed level file", r => r with { LevelHash = "0123456789abcdef0123456789abcdef" }, "a replay of level 1 as it was before its level file changed" },
         { "a mode the game lacks", r => r with { Mode = "tennis" }, "a replay of the \"tennis\" mode, which this game does not have" },
-        { "a level the game lacks", r => r with { Level = 900 }, "a replay of level 901, which this game does not have" },
+        { "a level past the last", r => r with { Level = LevelSystemManager.MaxLevel + 1 }, "a replay of level 1000001, which this game does not have" },
     };
 
     [Theory]
@@ -99,18 +115,9 @@ public sealed class ReplayRoundTripTests
     public void A_replay_the_game_cannot_play_again_says_why_in_one_line(string what, Func<Replay, Replay> change, string line)
     {
         var run = change(RecordedRuns.Autoplayed(RunnerMode.ModeId, 0).Run);
-        var world = new World();
-        try
-        {
-            var playback = ReplayPlayback.Start(world, run, LevelLibrary.Default(), out var problem);
-            Assert.Null(playback);
-            Assert.StartsWith(line, problem);
-            Assert.DoesNotContain('\n', problem!);
-            Assert.True(world.Roots.Count == 0, what + ": nothing of the level is built");
-        }
-        finally
-        {
-            world.Shutdown();
-        }
+        var playback = ReplayPlayback.Start(run, LevelLibrary.Default(), out var problem);
+        Assert.True(playback is null, what);
+        Assert.StartsWith(line, problem);
+        Assert.DoesNotContain('\n', problem!);
     }
 }
