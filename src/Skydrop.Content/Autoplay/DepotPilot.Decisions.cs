@@ -17,9 +17,9 @@ public sealed partial class DepotPilot
         if (packs.Bricks.Count > 0 && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.CounterTag)) is { } counter) return (counter, 0.5f);
         if (DepotSight.NearestPile(World, here) is { } bills) return (bills, 0.3f);
         bool feeding = crates.Bricks.Count > 0 && (crates.IsFull || crates.CollectCount > crates.Bricks.Count || !DepotSight.NearSource(World, here));
-        if (feeding && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.TableInTag)) is { } input) return (input, 0.5f);
+        if (feeding && DepotSight.NearestWithRoom(World, here, DepotPlayer.TableInTag) is { } input) return (input, 0.5f);
         if (!packs.IsFull && DepotSight.NearestTray(World, here) is { } tray) return (tray, 0.3f);
-        if (crates.Bricks.Count > 0 && DepotSight.Nearest(here, DepotSight.Active<DropArea>(World, DepotPlayer.TableInTag)) is { } table) return (table, 0.5f);
+        if (crates.Bricks.Count > 0 && DepotSight.NearestWithRoom(World, here, DepotPlayer.TableInTag) is { } table) return (table, 0.5f);
         return (DepotSight.Source(World, here) ?? here, 0.3f);
     }
 

@@ -73,6 +73,17 @@ internal static class DepotSight
         return Nearest(here, places);
     }
 
+    /// <summary>The nearest active area tagged <paramref name="tag"/> that takes one more element: a machine whose output waits takes no more crates.</summary>
+    public static Vector3? NearestWithRoom(World world, Vector3 here, string tag)
+    {
+        var open = new List<Transform>();
+        foreach (var area in world.FindAll<DropArea>())
+        {
+            if (area.GameObject.CompareTag(tag) && area.GameObject.ActiveInHierarchy && area.GetStackedCount() < area.StackingSettgins.MaxStack) open.Add(area.Transform);
+        }
+        return Nearest(here, open);
+    }
+
     public static bool NearSource(World world, Vector3 here)
     {
         foreach (var area in world.FindAll<DropArea>())
