@@ -29,6 +29,7 @@ public sealed class DepotMode : GameMode
     public override bool PausesWhenAway => false;
 
     public override LevelKind LevelKind() => new DepotLevelKind();
+    public override LevelGenerator? Generator { get; } = new DepotLevelGenerator();
     public override List<Pool> Pools() => DepotPools.All();
     public override List<ShopUnit> ShopUnits() => DepotShop.Units();
     public override StarRules? Stars() => new DepotStars();
