@@ -18,7 +18,6 @@ internal sealed class DepotShiftPlan(float hardness, Random random)
     private readonly bool mirrored = random.Next(2) == 0;
     private readonly int billValue = 2 + (int)MathF.Round(2 * hardness);
     private int booths;
-    private int treasureBills;
 
     /// <summary>What one order at the first counter pays.</summary>
     private int OrderValue => 3 * billValue;
@@ -33,7 +32,7 @@ internal sealed class DepotShiftPlan(float hardness, Random random)
     /// The orders the whole task chain costs: a good player fills about one order in 12 s, so this keeps the
     /// expert's shift from about a minute to three.
     /// </summary>
-    private float Orders() => 3 + 3 * hardness + (float)random.NextDouble() * 1.5f;
+    private float Orders() => 5 + 4 * hardness + (float)random.NextDouble() * 1.5f;
 
     private static float Weight(string piece) => piece switch
     {
@@ -59,10 +58,7 @@ internal sealed class DepotShiftPlan(float hardness, Random random)
             Tasks = [new DepotTaskData { Collect = "start", Title = "Collect the money" }],
         };
         var pieces = Draw(press);
-        // The piles' money pays its share too, so that a treasure makes a shift no shorter.
-        treasureBills = 10 + random.Next(0, 5);
-        int piles = level.Piles[0].Bills + (pieces.Contains(Treasure) ? treasureBills : 0);
-        ordersPerWeight = (Orders() + piles * billValue / (float)OrderValue) / Math.Max(1, pieces.Sum(Weight));
+        ordersPerWeight = Orders() / Math.Max(1, pieces.Sum(Weight));
         foreach (var piece in pieces) Add(level, piece, press);
         level.WinMoney = 60 + 30 * level.Tasks.Count;
         return level;
@@ -165,7 +161,7 @@ internal sealed class DepotShiftPlan(float hardness, Random random)
                 TaskUpgrade(level, Speed, "Pay SPEED + to walk faster");
                 break;
             case Treasure:
-                level.Piles.Add(new DepotPileData { Id = Treasure, Position = At(-12, -16.5f), Bills = treasureBills, BillValue = billValue });
+                level.Piles.Add(new DepotPileData { Id = Treasure, Position = At(-12, -16.5f), Bills = 6 + random.Next(0, 4), BillValue = billValue });
                 level.Tasks.Add(new DepotTaskData { Collect = Treasure, Title = "Find the treasure" });
                 break;
         }

@@ -28,7 +28,7 @@ public sealed class SkydiveLevelGenerator : LevelGenerator
         var level = new SkydiveLevelData
         {
             kind = SkydiveLevelKind.KindName,
-            name = SkydiveLevelNames.Pick(random),
+            name = SkydiveLevelNames.Pick(number, random),
             Flight = flight,
             World = new SkydiveWorldData
             {

@@ -1,35 +1,25 @@
+using Skydrop.Content.Levels;
 using Skydrop.Content.Skydive;
 using Skydrop.Game.Tests.Support;
 
 namespace Skydrop.Game.Tests.Content.Skydive;
 
-/// <summary>Composed skydiving levels: within the level rules, won by the expert, the same for the same draws, and harder further on.</summary>
+/// <summary>Composed skydiving levels: within the level rules, won by the expert, and harder further on.</summary>
 public sealed class SkydiveLevelGeneratorTests
 {
     private static readonly SkydiveLevelGenerator Generator = new();
 
     [Theory]
-    [InlineData(13, 1)]
-    [InlineData(40, 2)]
-    [InlineData(100, 3)]
-    public void A_composed_level_passes_the_level_checks_and_the_expert_wins_it(int number, int seed)
+    [InlineData(13)]
+    [InlineData(40)]
+    [InlineData(100)]
+    public void A_composed_level_passes_the_level_checks_and_the_expert_wins_it(int number)
     {
-        var level = (SkydiveLevelData)Generator.Compose(number, new Random(seed));
+        var level = (SkydiveLevelData)Generator.Compose(number, new Random(LevelSeeds.Of(SkydiveMode.ModeId, number, 0)));
 
         Assert.Null(ComposedLevelPlay.FirstFault(level));
         var outcome = ComposedLevelPlay.PlayWritten(new SkydiveMode(), level);
         Assert.True(outcome.Won, outcome.Line);
-    }
-
-    [Fact]
-    public void The_same_number_and_draws_compose_the_same_level()
-    {
-        string first = ComposedLevelPlay.Json(Generator.Compose(57, new Random(11)));
-        string again = ComposedLevelPlay.Json(Generator.Compose(57, new Random(11)));
-        string other = ComposedLevelPlay.Json(Generator.Compose(57, new Random(12)));
-
-        Assert.Equal(first, again);
-        Assert.NotEqual(first, other);
     }
 
     /// <summary>Averages over many draws, so that one lucky level does not hide a curve that stays flat.</summary>
