@@ -21,10 +21,15 @@ public sealed class DepotRound : Behaviour
 
     public string RoundKey => SaveId + RoundSuffix;
 
-    /// <summary>The round of the level number the loader holds, the levels counted from 0.</summary>
+    /// <summary>
+    /// The round of the level number the loader holds, the levels counted from 0. Where the levels go on, a
+    /// number past the designed ones is a generated level, whose save identity is its own and has no earlier
+    /// round to forget; but one whose level could not be had wraps to a designed level all the same, which
+    /// must start fresh, so the round is counted there too.
+    /// </summary>
     public static int Current()
     {
-        if (LevelSystemManager.inst is not { IsDestroyed: false } loader || loader.levelsSystem.DoPlayThisLevel || loader.levelsSystem.GoesOn) return 0;
+        if (LevelSystemManager.inst is not { IsDestroyed: false } loader || loader.levelsSystem.DoPlayThisLevel) return 0;
         int count = loader.levelsSystem.Levels.Length;
         return count == 0 ? 0 : Math.Max(0, loader.CurrentLevel) / count;
     }
