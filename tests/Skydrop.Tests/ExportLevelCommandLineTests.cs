@@ -33,7 +33,7 @@ public sealed class ExportLevelCommandLineTests
 
     [Theory]
     [InlineData(new[] { "runner", "5", "FILE" }, 2, "--export-level: level 5 of runner is a designed level")]
-    [InlineData(new[] { "stack", "40", "FILE" }, 2, "--export-level: the stack mode has only its level files")]
+    [InlineData(new[] { "stack", "6", "FILE" }, 2, "--export-level: level 6 of stack is a designed level")]
     [InlineData(new[] { "moon", "40", "FILE" }, 1, "--export-level: moon is not a mode")]
     [InlineData(new[] { "runner", "0", "FILE" }, 1, "--export-level: \"0\" is not a level number")]
     [InlineData(new[] { "runner", "x", "FILE" }, 1, "--export-level: \"x\" is not a level number")]
