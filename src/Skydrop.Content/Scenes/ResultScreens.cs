@@ -37,6 +37,14 @@ internal static class ResultScreens
         next.OnClick.AddListener(FlowSounds.Click);
         next.OnClick.AddListener(nextAction.OnClick);
         MainScreens.Shortcut(next, Key.Enter, Key.Space, Key.GamepadSouth);
+        Mark(root);
+    }
+
+    /// <summary>Under the top right counter: the game-speed assist the level was played with, if any.</summary>
+    private static void Mark(Transform root)
+    {
+        var label = Label(root, "Assist Mark", "", TopRight, new Vector2(-24, 112), new Vector2(260, 40), 26, Palette.Gold, TextAlignment.Right);
+        root.GameObject.AddComponent(new AssistMark { Label = label });
     }
 
     public static void Lose(Transform canvas)
@@ -53,5 +61,6 @@ internal static class ResultScreens
             GameManager.inst.StartGame();
         }, 60);
         MainScreens.Shortcut(retry, Key.Enter, Key.Space, Key.GamepadSouth);
+        Mark(root);
     }
 }

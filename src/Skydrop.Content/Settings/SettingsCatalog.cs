@@ -68,6 +68,17 @@ public static class SettingsCatalog
         Changed = (world, value) => world.Module<DisplayOptions>().FrameCap = FrameCaps[value],
     };
 
+    public static readonly Setting InterfaceScale = new()
+    {
+        Caption = "INTERFACE SCALE",
+        Section = Display,
+        Key = StoredKeys.InterfaceScale,
+        Default = 100,
+        Format = Percent,
+        Step = 10,
+        Changed = (world, value) => world.Input.InterfaceScale = value / 100f,
+    };
+
     public static readonly Setting MasterVolume = new()
     {
         Caption = "VOLUME",
@@ -123,6 +134,60 @@ public static class SettingsCatalog
         Changed = (world, value) => world.Module<HapticService>().ShakeStrength = value / 100f,
     };
 
+    public static readonly Setting Flashes = new()
+    {
+        Caption = "SCREEN FLASHES",
+        Section = Accessibility,
+        Key = StoredKeys.Flashes,
+        Default = 100,
+        Format = Percent,
+        Step = 25,
+        Changed = (world, value) => world.Module<EffectLevels>().Flashes = value / 100f,
+    };
+
+    public static readonly Setting SlowMotion = new()
+    {
+        Caption = "SLOW MOTION",
+        Section = Accessibility,
+        Key = StoredKeys.SlowMotion,
+        Default = 100,
+        Format = Percent,
+        Step = 25,
+        Changed = (world, value) => world.Module<EffectLevels>().SlowMotion = value / 100f,
+    };
+
+    public static readonly Setting TextSize = new()
+    {
+        Caption = "TEXT SIZE",
+        Section = Accessibility,
+        Key = StoredKeys.TextSize,
+        Default = 100,
+        Format = Percent,
+        Step = 10,
+        Changed = (world, value) => world.Module<InterfaceWorld>().TextScale = value / 100f,
+    };
+
+    public static readonly Setting HoldForTaps = new()
+    {
+        Caption = "HOLD, NOT TAPS",
+        Section = Accessibility,
+        Key = StoredKeys.HoldForTaps,
+        Default = 0,
+        Format = Toggle,
+        Changed = (world, value) => world.Module<InterfaceWorld>().HoldRepeats = value != 0,
+    };
+
+    public static readonly Setting GameSpeed = new()
+    {
+        Caption = "GAME SPEED",
+        Section = Accessibility,
+        Key = StoredKeys.GameSpeed,
+        Default = 100,
+        Format = Percent,
+        Step = 10,
+        Changed = (world, value) => world.Time.GameSpeed = value / 100f,
+    };
+
     public static readonly Setting PauseWhenAway = new()
     {
         Caption = "PAUSE WHEN AWAY",
@@ -143,9 +208,9 @@ public static class SettingsCatalog
 
     public static IReadOnlyList<Setting> All { get; } =
     [
-        Window, WindowSize, VSync, FrameCap,
+        Window, WindowSize, VSync, FrameCap, InterfaceScale,
         MasterVolume, EffectsVolume, Sound, MuteWhenAway,
-        CameraShake,
+        CameraShake, Flashes, SlowMotion, TextSize, HoldForTaps, GameSpeed,
         PauseWhenAway, DeveloperKeys,
     ];
 

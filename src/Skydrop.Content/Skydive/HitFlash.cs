@@ -46,6 +46,7 @@ public sealed class HitFlash : Behaviour
 
     private void Show(float amount)
     {
+        amount *= World.Module<EffectLevels>().Flashes;
         if (Figure is not null) Figure.Flash = amount;
         if (Image is not null)
         {

@@ -113,7 +113,8 @@ public partial class PlayerManager
         slowedClock = time;
         // A paused game (scale 0) is not a speed to come back to: the pause keeps its own.
         if (slowMotionsRunning++ == 0) speedBeforeSlowMotion = time.TimeScale > 0 ? time.TimeScale : 1;
-        time.TimeScale = Value;
+        // The player may soften slow motion down to none; it lasts as long in real time either way.
+        time.TimeScale = World.Module<EffectLevels>().SlowMotionScale(Value);
         RealTimeCalls.After((int)(Duration / Value * 1000), slowMotionOver);
     }
 

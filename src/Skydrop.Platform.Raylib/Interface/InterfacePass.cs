@@ -73,9 +73,10 @@ public sealed class InterfacePass : IRenderPass
     internal static void DrawText(UiText text, UiBox box, RenderFrame frame)
     {
         if (text.Characters.Length == 0 || text.Color.A <= 0) return;
-        float size = text.FontSize * frame.UiScale;
+        float size = text.FontSize * frame.UiScale * frame.TextScale;
         var measured = frame.MeasureText(text.Characters, size);
-        if (text.FitWidth && measured.X > box.Width && box.Width > 0)
+        // Text the player made larger grows to its box's width and no further.
+        if ((text.FitWidth || frame.TextScale > 1) && measured.X > box.Width && box.Width > 0)
         {
             size *= box.Width / measured.X;
             measured = frame.MeasureText(text.Characters, size);

@@ -65,6 +65,8 @@ internal sealed class DesktopRenderer : IDisposable
     {
         var camera = world.Module<CameraRegistry>().Main;
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        frame.InterfaceScale = world.Input.InterfaceScale;
+        frame.TextScale = world.TryGetModule<InterfaceWorld>(out var ui) ? ui.TextScale : 1;
         frame.BeginFrame(width, height, camera);
         scene.Collect(world, camera);
         double now = clock.NowSeconds;

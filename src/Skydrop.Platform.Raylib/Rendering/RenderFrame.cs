@@ -13,8 +13,14 @@ public abstract class RenderFrame
     public int Width { get; protected set; }
     public int Height { get; protected set; }
 
-    /// <summary>Interface scale: the window height over the reference height of 1280.</summary>
-    public float UiScale => Height / 1280f;
+    /// <summary>Interface scale: the window height over the reference height of 1280, times the player's scale.</summary>
+    public float UiScale => Height / 1280f * InterfaceScale;
+
+    /// <summary>The player's interface scale (<see cref="InputState.InterfaceScale"/>) for this frame.</summary>
+    public float InterfaceScale { get; set; } = 1;
+
+    /// <summary>The player's text size for this frame (<see cref="InterfaceWorld.TextScale"/>).</summary>
+    public float TextScale { get; set; } = 1;
 
     /// <summary>
     /// Draws a prepared mesh with the scene light (unless <paramref name="unlit"/>); only inside

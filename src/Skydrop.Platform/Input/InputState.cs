@@ -33,6 +33,20 @@ public sealed class InputState
     public int ScreenHeight { get; private set; } = 1280;
 
     /// <summary>
+    /// The player's interface scale over the size that fits the window's height, 0.8 to 1, 1 unless set.
+    /// The screens are laid out on 1280 units of height, so no larger scale would leave them whole.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = Math.Clamp(float.IsFinite(value) ? value : 1f, MinInterfaceScale, MaxInterfaceScale);
+    }
+
+    public const float MinInterfaceScale = 0.8f;
+    public const float MaxInterfaceScale = 1f;
+    private float interfaceScale = 1f;
+
+    /// <summary>
     /// Whether the window has the keyboard focus. Losing it lets go of everything held, so that no key,
     /// button or stick stays pressed while the player is in another window.
     /// </summary>

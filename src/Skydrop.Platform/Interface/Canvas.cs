@@ -18,12 +18,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen pixels per canvas unit.</summary>
     public float Scale => ScaleFor(World.Input);
 
-    /// <summary>The canvas size in its own units: the window's aspect at a height of 1280.</summary>
-    public Vector2 Size => new(World.Input.ScreenWidth / Scale, ReferenceHeight);
+    /// <summary>The canvas size in its own units: the window's aspect at a height of 1280, less at a larger interface scale.</summary>
+    public Vector2 Size => new(World.Input.ScreenWidth / Scale, World.Input.ScreenHeight / Scale);
 
     public UiBox Box => new(0, 0, Size.X, Size.Y);
 
-    public static float ScaleFor(InputState input) => input.ScreenHeight / ReferenceHeight;
+    public static float ScaleFor(InputState input) => input.ScreenHeight / ReferenceHeight * input.InterfaceScale;
 
     protected internal override void OnEnable() => World.Module<InterfaceWorld>().AddCanvas(this);
     protected internal override void OnDisable() => World.Module<InterfaceWorld>().RemoveCanvas(this);

@@ -16,6 +16,15 @@ public sealed class InterfaceWorld : WorldModule
     private UiButton? hovered;
     private UiButton? pressed;
     private UiButton? focused;
+    private UiButton? repeating;
+    private double heldSeconds;
+    private int repeats;
+
+    /// <summary>Seconds a button is held before it clicks again, and between the clicks after that.</summary>
+    public const double RepeatDelaySeconds = 0.5, RepeatEverySeconds = 0.15;
+
+    /// <summary>Whether holding a button (the pointer on it, or Enter or the pad's south button on the focused one) clicks it again and again.</summary>
+    public bool HoldRepeats { get; set; }
 
     /// <summary>Enabled canvases, lowest <see cref="Canvas.SortOrder"/> first: the drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
@@ -27,6 +36,15 @@ public sealed class InterfaceWorld : WorldModule
     public UiButton? HoveredButton => Live(hovered);
     public UiButton? PressedButton => Live(pressed);
     public UiButton? FocusedButton => Live(focused);
+
+    /// <summary>The player's text size: interface text is drawn this much larger (0.8 to 1.5), never wider than its box.</summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.8f, 1.5f);
+    }
+
+    private float textScale = 1f;
 
     /// <summary>Whether the Up and Down keys move the keyboard focus; off while they steer or walk in play.</summary>
     public bool ArrowKeysMoveFocus { get; set; } = true;
@@ -49,15 +67,39 @@ public sealed class InterfaceWorld : WorldModule
         SetHovered(ButtonAt(input.PointerPosition));
         if (input.PointerDown) SetPressed(hovered);
         if (pressed is not null) input.PointerOverInterface = true;
+        bool repeated = Repeat(input);
         if (input.PointerUp && pressed is not null)
         {
             var released = pressed;
             SetPressed(null);
-            if (released == hovered && !released.IsDestroyed) released.Click();
+            // A hold that already clicked again and again ends without one more.
+            if (released == hovered && !released.IsDestroyed && !repeated) released.Click();
         }
         MoveFocus(input);
         bool pointerTaken = input.PointerOverInterface;
         for (int i = 0; i < joysticks.Count; i++) joysticks[i].Drive(input, pointerTaken);
+    }
+
+    /// <summary>Clicks the held button again once it has been held long enough; true while its hold has clicked.</summary>
+    private bool Repeat(InputState input)
+    {
+        bool keyHeld = focused is not null && (input.GetKey(Key.Enter) || input.GetKey(Key.GamepadSouth));
+        var held = pressed is not null && input.PointerHeld && pressed == hovered ? pressed : keyHeld ? focused : null;
+        bool hadRepeats = repeats > 0 && (input.PointerUp || held == repeating);
+        if (!HoldRepeats || held is null || held != repeating)
+        {
+            repeating = held;
+            heldSeconds = 0;
+            repeats = 0;
+            return hadRepeats;
+        }
+        heldSeconds += World.Time.UnscaledDeltaTime;
+        if (heldSeconds >= RepeatDelaySeconds + repeats * RepeatEverySeconds && Live(held) is { } button)
+        {
+            repeats++;
+            button.Click();
+        }
+        return repeats > 0;
     }
 
     internal void AddCanvas(Canvas canvas)

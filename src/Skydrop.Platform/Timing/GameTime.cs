@@ -33,6 +33,19 @@ public sealed class GameTime
         set => timeScale = float.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is a finite value of 0 or more.");
     }
 
+    /// <summary>
+    /// The player's game-speed assist, 0.5 to 1: game time runs this much slower than the game's own
+    /// <see cref="TimeScale"/> says, which slow motion and the pause set as they always do.
+    /// </summary>
+    public float GameSpeed
+    {
+        get => gameSpeed;
+        set => gameSpeed = Math.Clamp(float.IsFinite(value) ? value : 1f, MinGameSpeed, 1f);
+    }
+
+    public const float MinGameSpeed = 0.5f;
+    private float gameSpeed = 1f;
+
     /// <summary>The longest scaled frame; a stall beyond it is not made up.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
@@ -65,7 +78,7 @@ public sealed class GameTime
         FrameCount++;
         UnscaledDeltaTime = (float)realDeltaSeconds;
         RealTimeSeconds += realDeltaSeconds;
-        frameDelta = MathF.Min((float)realDeltaSeconds * timeScale, MaximumDeltaTime);
+        frameDelta = MathF.Min((float)realDeltaSeconds * timeScale * gameSpeed, MaximumDeltaTime);
         frameTime += frameDelta;
         PhysicsDebt += frameDelta;
     }

@@ -58,17 +58,15 @@ public static class StoredKeys
     public static readonly StoredKey Binding = new("Settings.Bind.", Whole, 0, (int)Key.Count - 1, "the key or pad button bound to an action, + the action and \".Key\" or \".Pad\"");
     public static readonly StoredKey CameraShakeStrength = new("Settings.CameraShakeStrength", Whole, 0, 100, "camera shake in percent (absent: 100, or 0 where the camera shake was turned off)");
     public static readonly StoredKey Flashes = new("Settings.Flashes", Whole, 0, 100, "screen and hit flashes in percent (absent: 100)");
-    public static readonly StoredKey HitStop = new("Settings.HitStop", Whole, 0, 100, "hit-stop in percent (absent: 100)");
     public static readonly StoredKey SlowMotion = new("Settings.SlowMotion", Whole, 0, 100, "how far slow motion slows the game, in percent (absent: 100)");
     public static readonly StoredKey TextSize = new("Settings.TextSize", Whole, 80, 150, "interface text size in percent (absent: 100)");
-    public static readonly StoredKey SafePalette = new("Settings.SafePalette", Whole, 0, 1, "the colour-blind safe colours for friend and foe, good and bad; read as on or off");
     public static readonly StoredKey HoldForTaps = new("Settings.HoldForTaps", Whole, 0, 1, "holding a button repeats it instead of repeated taps; read as on or off");
     public static readonly StoredKey GameSpeed = new("Settings.GameSpeed", Whole, 50, 100, "the game-speed assist in percent (absent: 100)");
     public static readonly StoredKey WindowMode = new("Settings.WindowMode", Whole, 0, 2, "windowed, borderless full screen or full screen (absent: as Settings.FullScreen)");
     public static readonly StoredKey WindowSizePreset = new("Settings.WindowSize", Whole, 0, 16, "the window size preset (absent: fit the screen)");
     public static readonly StoredKey VSync = new("Settings.VSync", Whole, 0, 1, "waiting for the display's refresh (absent: on); read as on or off");
     public static readonly StoredKey FrameCap = new("Settings.FrameCap", Whole, 0, 4, "the frame-rate cap: 30, 60, 120, 144 or none (absent: 60)");
-    public static readonly StoredKey InterfaceScale = new("Settings.InterfaceScale", Whole, 80, 150, "interface scale in percent (absent: 100)");
+    public static readonly StoredKey InterfaceScale = new("Settings.InterfaceScale", Whole, 80, 100, "interface scale in percent (absent: 100)");
 
     public static IReadOnlyList<StoredKey> All { get; } =
     [
@@ -76,7 +74,7 @@ public static class StoredKeys
         RankLevel, RankFill, RankPending, RankPaid, GiftWins, GiftsDue, GiftsOpened, Outfit, OutfitsOwned,
         StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken, DepotRound,
         CameraShake, DeveloperMode, FullScreen, PauseWhenAway, Volume, Muted, EffectsVolume, MusicVolume, MuteWhenAway,
-        Binding, CameraShakeStrength, Flashes, HitStop, SlowMotion, TextSize, SafePalette, HoldForTaps, GameSpeed,
+        Binding, CameraShakeStrength, Flashes, SlowMotion, TextSize, HoldForTaps, GameSpeed,
         WindowMode, WindowSizePreset, VSync, FrameCap, InterfaceScale,
     ];
 }
