@@ -81,19 +81,20 @@ internal static class RunnerCourse
         foreach (var gate in data.Gates) script.Gates.Add(Gate(row, gate));
     }
 
-    /// <summary>A translucent panel with a green or red ring and the gate's value in large outlined text.</summary>
+    /// <summary>A translucent panel with a green or red ring and the gate's value in large outlined text, which bursts into shards of its colour when taken.</summary>
     private static RunnerGate Gate(GameObject row, RunnerGateData data)
     {
         var visuals = SceneParts.Child(row, "Gate", new Vector3(data.X, GateHeight / 2, 0));
         var panel = new Vector3(data.Width, GateHeight, 0.12f);
         visuals.AddComponent(new MeshRenderer { Shape = Shape.Box, Color = RunnerLook.GatePanel, MeshScale = panel });
+        var ringColor = RunnerGate.IsGoodOp(data.Op) ? RunnerLook.GatePositive : RunnerLook.GateNegative;
         var ring = SceneParts.Child(visuals, "Ring", new Vector3(0, 0, -0.1f));
         ring.AddComponent(new SpriteRenderer
         {
             Sprite = SpriteKind.Ring,
             Size = new Vector2(MathF.Min(data.Width, GateHeight) * 0.9f),
             RingThickness = 0.1f,
-            Color = RunnerGate.IsGoodOp(data.Op) ? RunnerLook.GatePositive : RunnerLook.GateNegative,
+            Color = ringColor,
         });
         var text = SceneParts.Child(visuals, "Value", new Vector3(0, 0, -0.2f));
         text.AddComponent(new TextLabel
@@ -112,6 +113,7 @@ internal static class RunnerCourse
             Vibrato = 4,
             AutoPlay = false,
         });
+        var burst = SceneParts.Chunks(SceneParts.Child(visuals, "Burst"), [ringColor, Color.White, ringColor], 36, speed: 8, size: 0.22f, radius: data.Width / 2);
         return new RunnerGate
         {
             X = data.X,
@@ -120,6 +122,7 @@ internal static class RunnerCourse
             Value = data.Value,
             Label = Label(data.Op, data.Value),
             Pulse = pulse,
+            Burst = burst,
             Visuals = visuals,
         };
     }

@@ -13,6 +13,9 @@ public sealed class RunnerGate
     /// <summary>What the gate shows ("+5"), made once with the course.</summary>
     public string Label = "";
     public TweenAnimation? Pulse;
+
+    /// <summary>The shards the gate bursts into as the squad runs through it.</summary>
+    public ParticleSystem? Burst;
     public GameObject? Visuals;
 
     public bool IsGood => IsGoodOp(Op);

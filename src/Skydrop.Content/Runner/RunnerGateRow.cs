@@ -40,6 +40,7 @@ public sealed class RunnerGateRow : Behaviour
     private static void Take(RunnerGate gate, PlayerScript player)
     {
         gate.Pulse?.Restart();
+        gate.Burst?.Play();
         AudioSystem.init?.PlaySound("Gate");
         if (gate.Op != GateOperation.Multiply)
         {

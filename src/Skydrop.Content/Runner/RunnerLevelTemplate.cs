@@ -16,6 +16,7 @@ public static class RunnerLevelTemplate
         RunnerStage.Grass(root, level.Road.Length);
         RunnerCourse.Build(root, level);
         RunnerStage.Finish(root, level);
+        RunnerAirfield.Build(root, level);
         if (level.Hint is { Length: > 0 } hint) RunnerPrompts.Attach(root, hint);
         if (level.GreatSquad is { } great) root.AddComponent(new RunnerPar { GreatSquad = great });
     });

@@ -29,6 +29,12 @@ internal static class RunnerStage
     /// </summary>
     public const int MoneyPerFollower = 1;
 
+    /// <summary>
+    /// The camera's pitch, in degrees below the horizon: low enough that the runway 40 m ahead of the leader, the row
+    /// of gates after the next, shows below the interface's top bar, three to four seconds before the squad is there.
+    /// </summary>
+    public const float CameraPitch = 27;
+
     public static PlayerScript Player(GameObject root, RunnerLevelData level, int startSquad)
     {
         var squad = level.Squad;
@@ -102,7 +108,7 @@ internal static class RunnerStage
     {
         var camera = new Camera { FieldOfView = 60, FarClip = 400, Background = RunnerLook.Sky };
         var rig = LevelCameraRig.Build(root, camera, cameraAt: new Vector3(0, 0, -16));
-        var view = LevelCameraRig.View(rig, "View", 36, 0);
+        var view = LevelCameraRig.View(rig, "View", CameraPitch, 0);
         var c = rig.camControl;
         c.MainRotator!.LocalRotation = view.LocalRotation;
         c.TargetRotations = [view];
@@ -176,29 +182,6 @@ internal static class RunnerStage
             var square = SceneParts.Child(line, "Square", new Vector3(-halfWidth + 0.5f + column, 0, (row - 0.5f)));
             SceneParts.Box(square, new Vector3(1, 0.02f, 1), color);
         }
-        Aircraft(root, length + RampDistance);
-    }
-
-    private static void Aircraft(GameObject root, float rampFoot)
-    {
-        var plane = SceneParts.Child(root, "Aircraft", new Vector3(0, 2.2f, rampFoot + 9));
-        SceneParts.Box(plane, new Vector3(3.6f, 3.4f, 15), SkydiveLook.AircraftBody);
-        var wing = SkydiveLook.AircraftWing;
-        var wings = SceneParts.Child(plane, "Wings");
-        SceneParts.Box(wings, new Vector3(22, 0.4f, 3.4f), wing, new Vector3(0, 1.2f, 1.5f));
-        var tail = SceneParts.Child(plane, "Tail");
-        SceneParts.Box(tail, new Vector3(0.4f, 3.6f, 2.4f), wing, new Vector3(0, 3.2f, 6));
-        var door = SceneParts.Child(plane, "Door");
-        SceneParts.Box(door, new Vector3(2.6f, 2.6f, 0.1f), RunnerLook.FinishDark, new Vector3(0, -0.2f, -7.52f));
-        var ramp = SceneParts.Child(plane, "Ramp", new Vector3(0, -1.9f, -8.9f));
-        ramp.Transform.LocalEulerAngles = new Vector3(-16, 0, 0);
-        SceneParts.Box(ramp, new Vector3(2.8f, 0.2f, 3.2f), wing);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var engine = SceneParts.Child(plane, "Engine", new Vector3(side * 6, 0.7f, 2.6f));
-            engine.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-            var size = new Vector3(1.1f, 1.2f, 1.1f);
-            engine.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = wing, MeshScale = size });
-        }
+        RunnerAircraft.Build(root, length + RampDistance);
     }
 }

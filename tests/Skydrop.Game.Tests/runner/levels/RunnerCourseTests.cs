@@ -24,7 +24,13 @@ public sealed class RunnerCourseTests
         barrier.AddComponent(new RunnerObstacle { Type = ObstacleType.Barrier, HalfWidth = 1, HalfDepth = 0.4f });
     }
 
-    private static RunnerGate Gate(float x, GateOperation op, int value) => new() { X = x, Reach = 1.3f, Op = op, Value = value, Visuals = new GameObject("Gate") };
+    private static RunnerGate Gate(float x, GateOperation op, int value)
+    {
+        var visuals = new GameObject("Gate");
+        var burst = visuals.AddComponent(new ParticleSystem { EmissionRate = 0, Looping = false, PlayOnAwake = false });
+        burst.Bursts.Add(new ParticleBurst(0, 10));
+        return new() { X = x, Reach = 1.3f, Op = op, Value = value, Visuals = visuals, Burst = burst };
+    }
 
     [Theory]
     [InlineData(-1.8f, 6, 10)]
@@ -48,6 +54,7 @@ public sealed class RunnerCourseTests
         Assert.Equal(after, run.Player.Raw.Count);
         Assert.Same(x < 0 ? add : x > 0 ? twice : null, row.Chosen);
         Assert.Equal(row.Chosen is null ? 0 : 1, row.Gates.Count(g => g.Visuals!.ActiveSelf));
+        Assert.All(row.Gates, g => Assert.Equal(g == row.Chosen, g.Burst!.EmittedCount > 0));
     }
 
     [Theory]
