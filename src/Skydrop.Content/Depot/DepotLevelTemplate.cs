@@ -13,7 +13,7 @@ public static class DepotLevelTemplate
         DepotStage.Floor(root, level);
         var rig = DepotStage.CameraRig(root, SceneParts.Ground(level.Player.Start));
         var (collector, crates, packs, walker) = DepotPlayer.Build(root, level.Player);
-        WinCoins.Add(collector.GameObject, new System.Numerics.Vector3(0, 2.5f, 0));
+        WinCoinBurst.Add(collector.GameObject, new System.Numerics.Vector3(0, 2.5f, 0));
         var pad = DepotPieces.Pad(root, level.Pad);
         var stations = new Dictionary<string, BuildScript>(StringComparer.Ordinal);
         var built = new Dictionary<string, GameObject>(StringComparer.Ordinal);

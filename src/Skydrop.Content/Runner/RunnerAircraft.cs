@@ -30,7 +30,7 @@ internal static class RunnerAircraft
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(0, Length / 2 - 1.5f), (-1.6f, -1), (1.6f, -1)])
             SceneParts.Box(plane, new Vector3(0.5f, 0.9f, 0.9f), RunnerLook.Tyre, new Vector3(x, -1.75f, z));
         SceneParts.Box(plane, new Vector3(2.6f, 2.6f, 0.1f), RunnerLook.FinishDark, new Vector3(0, -0.2f, -Length / 2 - 0.02f));
-        WinCoins.Add(plane, new Vector3(0, 0.5f, -Length / 2 - 0.5f));
+        WinCoinBurst.Add(plane, new Vector3(0, 0.5f, -Length / 2 - 0.5f));
         var ramp = SceneParts.Child(plane, "Ramp", new Vector3(0, -1.9f, -8.9f));
         ramp.Transform.LocalEulerAngles = new Vector3(-16, 0, 0);
         SceneParts.Box(ramp, new Vector3(2.8f, 0.2f, 3.2f), wing);

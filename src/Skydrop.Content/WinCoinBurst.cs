@@ -5,14 +5,14 @@ using Skydrop.Platform;
 namespace Skydrop.Content;
 
 /// <summary>A fountain of gold coins that bursts where it stands when the level is won, beside the scene's confetti.</summary>
-public sealed class WinCoins : Behaviour
+public sealed class WinCoinBurst : Behaviour
 {
     private static readonly Color[] Gold = [Color.FromHex("#FFD23D"), Color.FromHex("#FFB300"), Color.FromHex("#FFF1A0")];
 
     public ParticleSystem? Coins { get; set; }
 
     /// <summary>Coins that fly up from <paramref name="at"/> in <paramref name="parent"/> on a win.</summary>
-    public static WinCoins Add(GameObject parent, Vector3 at)
+    public static WinCoinBurst Add(GameObject parent, Vector3 at)
     {
         var holder = SceneParts.Child(parent, "Win Coins", at);
         var coins = holder.AddComponent(new ParticleSystem
@@ -37,7 +37,7 @@ public sealed class WinCoins : Behaviour
         });
         coins.Bursts.Add(new ParticleBurst(0, 45));
         coins.Bursts.Add(new ParticleBurst(0.3f, 35));
-        return holder.AddComponent(new WinCoins { Coins = coins });
+        return holder.AddComponent(new WinCoinBurst { Coins = coins });
     }
 
     protected override void OnEnable() => GameManager.onWin += Win;

@@ -8,7 +8,7 @@ using Skydrop.Platform;
 
 namespace Skydrop.Game.Tests.Content.Scenes;
 
-public sealed class WinCoinsTests
+public sealed class WinCoinBurstTests
 {
     [Theory]
     [InlineData(DepotMode.ModeId)]
@@ -24,7 +24,7 @@ public sealed class WinCoinsTests
             host.RunFrames(3);
             host.Call(GameManager.inst.StartGame);
             host.Run(2);
-            var coins = world.FindFirst<WinCoins>()!.Coins!;
+            var coins = world.FindFirst<WinCoinBurst>()!.Coins!;
             Assert.Equal(0, coins.EmittedCount);
 
             host.Call(GameManager.inst.Win);
