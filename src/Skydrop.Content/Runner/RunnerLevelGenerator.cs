@@ -55,7 +55,7 @@ public sealed class RunnerLevelGenerator : LevelGenerator
     }
 
     /// <summary>Of the squad the expert brings home, the great squad: a little under, as the designed levels' are.</summary>
-    public const float GreatShare = 0.9f;
+    public const float GreatShare = 0.8f;
 
     /// <summary>The great squad is a little under the squad the expert brought to the finish in its proof.</summary>
     public override LevelFile Graded(LevelFile level, Platform.World world)

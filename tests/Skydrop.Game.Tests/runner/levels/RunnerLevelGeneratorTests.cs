@@ -54,7 +54,7 @@ public sealed class RunnerLevelGeneratorTests
         var level = (RunnerLevelData)LevelLibrary.Default().ReadText(text, out _)!.Value.File;
         var expert = AutoplayRunner.PlayHeadless(39, LevelLibrary.Default(), GameModes.Runner);
         int squad = int.Parse(expert.Figures!.Split(',')[0]["squad ".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(level.GreatSquad!.Value, squad * 0.8, squad);
+        Assert.InRange(level.GreatSquad!.Value, squad * 0.7, squad * 0.9);
         Assert.Equal(3, expert.Stars);
     }
 
