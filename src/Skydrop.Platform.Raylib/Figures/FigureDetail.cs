@@ -6,7 +6,7 @@ public enum FigureDetail
     /// <summary>Every part with the round meshes.</summary>
     Full,
 
-    /// <summary>Coarse meshes and no eyes, which would cover a pixel or less.</summary>
+    /// <summary>Coarse meshes, each limb one capsule from its joint to its far end, no eyes and no hips, which would cover a pixel or less.</summary>
     Small,
 
     /// <summary>A few pixels tall: body, head and headwear on coarse meshes, limbs as thin boxes, no hands or shoes.</summary>

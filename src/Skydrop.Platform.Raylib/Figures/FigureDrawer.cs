@@ -8,7 +8,7 @@ namespace Skydrop.Platform.Raylib;
 /// head with eyes and headwear, an optional vest, arms and legs of two capsules each, bent at the
 /// elbow and the knee, with hands and shoes, an optional backpack and a gun in the right hand, each
 /// limb turned at its joint by the figure's pose. Sizes are for a figure 1.8 units tall. A figure small
-/// on screen leaves out the parts too small to see (<see cref="FigureDetail"/>).
+/// on screen leaves out the parts too small to see and draws each limb in one piece (<see cref="FigureDetail"/>).
 /// </summary>
 internal static class FigureDrawer
 {
@@ -29,7 +29,7 @@ internal static class FigureDrawer
         var legColor = figure.EffectiveLegColor;
         if (detail != FigureDetail.Distant)
         {
-            painter.Part(Shape.Capsule, Local(new Vector3(0.4f, 0.11f, 0.27f), new Vector3(0, 0.93f, 0)) * body, legColor, coarse: coarse);
+            if (!coarse) painter.Part(Shape.Capsule, Local(new Vector3(0.4f, 0.11f, 0.27f), new Vector3(0, 0.93f, 0)) * body, legColor);
             if (figure.VestColor is { } vest) painter.Part(Shape.Box, Local(new Vector3(0.5f, 0.36f, 0.34f), new Vector3(0, 1.25f, 0)) * body, vest);
         }
         if (figure.HasBackpack) painter.Part(Shape.Box, Local(new Vector3(0.4f, 0.5f, 0.18f), new Vector3(0, 1.17f, -0.22f)) * body, figure.BackpackColor);
@@ -114,20 +114,38 @@ internal static class FigureDrawer
     }
 
     /// <summary>
-    /// A limb in two capsules, each hanging from its joint; for a distant figure, where a limb is a pixel
-    /// or two thick, one thin box from the first joint to the far end.
+    /// A limb in two capsules, each hanging from its joint. A small figure's limb, a few pixels across, is one
+    /// coarse capsule from the first joint to the far end, and a distant figure's one thin box.
     /// </summary>
     private static void DrawLimb(in PartPainter painter, Matrix4x4 upper, Matrix4x4 lower, float upperLength, float lowerLength, float upperThickness, float lowerThickness, Color color, FigureDetail detail)
     {
-        if (detail == FigureDetail.Distant)
+        if (detail != FigureDetail.Full)
         {
-            var scale = new Vector3(upper.M11, upper.M12, upper.M13).Length();
-            painter.Part(Shape.Box, ShapeMath.Segment(upper.Translation, Vector3.Transform(new Vector3(0, -lowerLength, 0), lower), upperThickness * scale), color);
+            float thickness = upperThickness * new Vector3(upper.M11, upper.M12, upper.M13).Length();
+            var end = Vector3.Transform(new Vector3(0, -lowerLength, 0), lower);
+            if (detail == FigureDetail.Distant) painter.Part(Shape.Box, ShapeMath.Segment(upper.Translation, end, thickness), color);
+            else painter.Part(Shape.Capsule, CapsuleBetween(upper.Translation, end, thickness), color, coarse: true);
             return;
         }
-        bool coarse = detail == FigureDetail.Small;
-        painter.Part(Shape.Capsule, Local(new Vector3(upperThickness, upperLength / 2, upperThickness), new Vector3(0, -upperLength / 2, 0)) * upper, color, coarse: coarse);
-        painter.Part(Shape.Capsule, Local(new Vector3(lowerThickness, lowerLength / 2, lowerThickness), new Vector3(0, -lowerLength / 2, 0)) * lower, color, coarse: coarse);
+        painter.Part(Shape.Capsule, Local(new Vector3(upperThickness, upperLength / 2, upperThickness), new Vector3(0, -upperLength / 2, 0)) * upper, color);
+        painter.Part(Shape.Capsule, Local(new Vector3(lowerThickness, lowerLength / 2, lowerThickness), new Vector3(0, -lowerLength / 2, 0)) * lower, color);
+    }
+
+    /// <summary>The unit capsule (along y, 2 long) stretched from <paramref name="from"/> to <paramref name="to"/>, <paramref name="thickness"/> across.</summary>
+    private static Matrix4x4 CapsuleBetween(Vector3 from, Vector3 to, float thickness)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length < 1e-6f) return Matrix4x4.CreateScale(thickness) * Matrix4x4.CreateTranslation(from);
+        var y = along / length;
+        var x = Vector3.Normalize(Vector3.Cross(y, MathF.Abs(y.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX));
+        var z = Vector3.Cross(x, y);
+        var middle = (from + to) * 0.5f;
+        return new Matrix4x4(
+            x.X * thickness, x.Y * thickness, x.Z * thickness, 0,
+            y.X * length / 2, y.Y * length / 2, y.Z * length / 2, 0,
+            z.X * thickness, z.Y * thickness, z.Z * thickness, 0,
+            middle.X, middle.Y, middle.Z, 1);
     }
 
     /// <summary>A limb's frame at its joint: turned outward by <paramref name="roll"/> (signed per side), then swung forward by <paramref name="pitch"/>.</summary>

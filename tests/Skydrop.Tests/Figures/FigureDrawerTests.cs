@@ -73,10 +73,10 @@ public sealed class FigureDrawerTests
     }
 
     [Theory]
-    [InlineData(FigureDetail.Full, 2, 2, 2, 0)]
-    [InlineData(FigureDetail.Small, 0, 2, 2, 0)]
-    [InlineData(FigureDetail.Distant, 0, 0, 0, 4)]
-    public void A_figure_small_on_screen_leaves_out_what_is_too_small_to_see(FigureDetail detail, int eyes, int hands, int shoes, int boxLimbs)
+    [InlineData(FigureDetail.Full, 2, 2, 2, 0, 10)]
+    [InlineData(FigureDetail.Small, 0, 2, 2, 0, 5)]
+    [InlineData(FigureDetail.Distant, 0, 0, 0, 4, 1)]
+    public void A_figure_small_on_screen_leaves_out_what_is_too_small_to_see(FigureDetail detail, int eyes, int hands, int shoes, int boxLimbs, int clothCapsules)
     {
         var (_, _, figure) = MakeFigure(Vector3.Zero);
         var shapes = Draw(figure, detail: detail);
@@ -85,6 +85,8 @@ public sealed class FigureDrawerTests
         Assert.Equal(hands, shapes.Count(s => s.Shape == Shape.Sphere && s.Color == figure.SkinColor && s.Centre.Y < 1.55f));
         Assert.Equal(shoes, shapes.Count(s => s.Shape == Shape.Box && s.Centre.Y < 0.2f));
         Assert.Equal(boxLimbs, shapes.Count(s => s.Shape == Shape.Box && (s.Color == figure.BodyColor || s.Color == figure.EffectiveLegColor)));
+        // The body, the hips and two pieces a limb in full; a small figure's limbs in one piece each, and no hips.
+        Assert.Equal(clothCapsules, shapes.Count(s => s.Shape == Shape.Capsule && (s.Color == figure.BodyColor || s.Color == figure.EffectiveLegColor)));
         // Every round part of a small figure takes the coarse meshes; a full one none.
         var round = shapes.Where(s => s.Shape is Shape.Sphere or Shape.Capsule).ToList();
         Assert.All(round, s => Assert.Equal(detail != FigureDetail.Full, s.Coarse));
