@@ -26,6 +26,7 @@ public sealed class CharacterFigure : Behaviour
     private float overheadWeight;
     private float carryWeight;
     private float hopLeft;
+    private bool landed, wasHanging;
     private float landingLeft;
 
     /// <summary>Where the pose comes from; when unset, the first animator on this object, its parents or its children. A disabled animator holds the pose.</summary>
@@ -111,9 +112,9 @@ public sealed class CharacterFigure : Behaviour
         if (posedOnce && animator is { Enabled: false }) return;
         float dt = deltaSeconds * (animator?.Speed ?? 1f);
         seconds += dt;
-        CurrentPose = PoseRules.Choose(animator);
-        var gait = stride.Advance(dt, Transform, Scale, PoseRules.WalkSpeed(animator), PoseRules.WalkDirectionDegrees(animator), StepsPerSecond);
         ReadTriggers(animator);
+        CurrentPose = PoseRules.Choose(animator, landed);
+        var gait = stride.Advance(dt, Transform, Scale, PoseRules.WalkSpeed(animator), PoseRules.WalkDirectionDegrees(animator), StepsPerSecond);
         BlendWeights(dt, animator);
         Pose = Compose(gait, idleMotion);
         hopLeft = MathF.Max(0, hopLeft - dt);
@@ -123,8 +124,16 @@ public sealed class CharacterFigure : Behaviour
     private void ReadTriggers(Animator? animator)
     {
         if (animator is null) return;
+        bool hanging = animator.GetBool(PoseRules.Parachute);
+        // A canopy opened anew hangs the figure again, whatever landing came before.
+        if (hanging && !wasHanging) landed = false;
+        wasHanging = hanging;
         if (animator.ConsumeTrigger(PoseRules.Jump)) hopLeft = HopSeconds;
-        if (animator.ConsumeTrigger(PoseRules.Grounding)) landingLeft = LandingSeconds;
+        if (animator.ConsumeTrigger(PoseRules.Grounding))
+        {
+            landingLeft = LandingSeconds;
+            landed = true;
+        }
     }
 
     private void BlendWeights(float dt, Animator? animator)

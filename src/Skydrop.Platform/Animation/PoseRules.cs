@@ -5,7 +5,7 @@ namespace Skydrop.Platform;
 /// <list type="table">
 /// <item><term>"Dead" (bool)</term><description>Dead: lying on its back.</description></item>
 /// <item><term>"Win" (bool)</term><description>Celebrating: hopping, arms waving overhead.</description></item>
-/// <item><term>"Parachute" (bool)</term><description>Hanging: arms up to the risers, legs dangling.</description></item>
+/// <item><term>"Parachute" (bool)</term><description>Hanging: arms up to the risers, legs dangling; until a "Grounding" trigger lands the figure, which is then on its feet until "Parachute" is set anew.</description></item>
 /// <item><term>"Falling" or "EnemyFall" (bool)</term><description>Falling: face down, spread-eagle.</description></item>
 /// <item><term>walking speed above <see cref="WalkThreshold"/></term><description>Walking, legs swinging toward the direction.</description></item>
 /// <item><term>otherwise</term><description>Standing.</description></item>
@@ -36,12 +36,13 @@ public static class PoseRules
     /// <summary>Below this walking speed a figure stands.</summary>
     public const float WalkThreshold = 0.05f;
 
-    public static PoseKind Choose(Animator? animator)
+    /// <summary>The whole-body pose for <paramref name="animator"/>'s parameters; <paramref name="landed"/> once a "Grounding" trigger has put a hanging figure down.</summary>
+    public static PoseKind Choose(Animator? animator, bool landed = false)
     {
         if (animator is null) return PoseKind.Standing;
         if (animator.GetBool(Dead)) return PoseKind.Dead;
         if (animator.GetBool(Win)) return PoseKind.Celebrating;
-        if (animator.GetBool(Parachute)) return PoseKind.Hanging;
+        if (animator.GetBool(Parachute) && !landed) return PoseKind.Hanging;
         if (animator.GetBool(Falling) || animator.GetBool(EnemyFall)) return PoseKind.Falling;
         return WalkSpeed(animator) > WalkThreshold ? PoseKind.Walking : PoseKind.Standing;
     }

@@ -227,6 +227,29 @@ public sealed class CharacterFigureTests
     }
 
     [Fact]
+    public void A_landing_puts_a_hanging_figure_on_its_feet_until_its_canopy_opens_again()
+    {
+        var (host, animator, figure) = MakeFigure();
+        animator.SetBool("Parachute", true);
+        host.RunFrames(5);
+        Assert.Equal(PoseKind.Hanging, figure.CurrentPose);
+
+        // The game lands its player with the trigger alone and leaves "Parachute" set.
+        animator.SetTrigger("Grounding");
+        host.RunFrames(5);
+        Assert.Equal(PoseKind.Standing, figure.CurrentPose);
+        animator.SetFloat("Y Direction", 1);
+        host.RunFrames(5);
+        Assert.Equal(PoseKind.Walking, figure.CurrentPose);
+
+        animator.SetBool("Parachute", false);
+        host.Step();
+        animator.SetBool("Parachute", true);
+        host.Step();
+        Assert.Equal(PoseKind.Hanging, figure.CurrentPose);
+    }
+
+    [Fact]
     public void TheCanopyStaysPackedUntilOpenThenSwellsPastFullSizeAndSettles()
     {
         var host = new HeadlessHost(frameSeconds: 0.05);
