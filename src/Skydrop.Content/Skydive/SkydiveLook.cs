@@ -35,6 +35,8 @@ public static class SkydiveLook
     public static readonly Color GateIcon = new(1f, 1f, 1f);
     public static readonly Color RescueGlow = new(0.35f, 1f, 0.75f);
     public static readonly Color RescueColumn = new(0.55f, 1f, 0.85f, 0.18f);
+    public static readonly Color Opening = new(0.3f, 0.33f, 0.38f);
+    public static readonly Color Pad = new(0.8f, 0.78f, 0.72f);
     public static readonly Color CrateWood = new(0.55f, 0.36f, 0.18f);
     public static readonly Color CrateEdge = new(0.85f, 0.68f, 0.42f);
     public static readonly Color BarBack = new(0.1f, 0.1f, 0.12f, 0.85f);

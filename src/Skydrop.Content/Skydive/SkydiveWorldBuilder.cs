@@ -152,11 +152,14 @@ public static class SkydiveWorldBuilder
     public static BoxCollider Wall(GameObject root, BlockData data, int index)
     {
         var wall = Block(root, "Wall", data);
-        SceneParts.Box(wall, Size(data), SkydiveLook.Pastels[index % SkydiveLook.Pastels.Length], new Vector3(0, data.Size.Height / 2, 0)).CastsShadow = true;
+        var colour = SkydiveLook.Pastels[index % SkydiveLook.Pastels.Length];
+        SceneParts.Box(wall, Size(data), colour, new Vector3(0, data.Size.Height / 2, 0)).CastsShadow = true;
+        var coping = new Vector3(data.Size.Width + 0.12f, 0.16f, data.Size.Depth + 0.12f);
+        SceneParts.Box(wall, coping, SkydiveLook.Darker(colour, 0.8f), new Vector3(0, data.Size.Height + 0.02f, 0));
         return wall.GetComponent<BoxCollider>()!;
     }
 
-    /// <summary>A pastel house with a darker roof.</summary>
+    /// <summary>A pastel house with a darker roof, a door on its near face and windows, on a concrete pad.</summary>
     public static BoxCollider Building(GameObject root, BlockData data, int index)
     {
         var building = Block(root, "Building", data);
@@ -164,7 +167,24 @@ public static class SkydiveWorldBuilder
         SceneParts.Box(building, Size(data), colour, new Vector3(0, data.Size.Height / 2, 0)).CastsShadow = true;
         var roof = SceneParts.Child(building, "Roof", new Vector3(0, data.Size.Height, 0));
         SceneParts.Box(roof, new Vector3(data.Size.Width + 0.4f, 0.5f, data.Size.Depth + 0.4f), SkydiveLook.Darker(colour), new Vector3(0, 0.25f, 0));
+        Openings(building, data.Size);
+        // Flat, under the rings and markers that lie on the ground.
+        SceneParts.Box(building, new Vector3(data.Size.Width + 1.6f, 0.012f, data.Size.Depth + 1.6f), SkydiveLook.Pad, new Vector3(0, 0.006f, 0));
         return building.GetComponent<BoxCollider>()!;
+    }
+
+    /// <summary>Dark openings a hair proud of the walls, drawn only (the collider is the house's own box): a door on the near face, windows above.</summary>
+    private static void Openings(GameObject building, BoxSize size)
+    {
+        const float proud = 0.03f, sill = 2.4f;
+        float front = -size.Depth / 2 - proud;
+        SceneParts.Box(building, new Vector3(1.1f, 2, 0.06f), SkydiveLook.Opening, new Vector3(0, 1, front));
+        if (size.Height < sill + 1.2f) return;
+        if (size.Width >= 3.5f)
+            for (int side = -1; side <= 1; side += 2)
+                SceneParts.Box(building, new Vector3(0.8f, 0.8f, 0.06f), SkydiveLook.Opening, new Vector3(side * size.Width / 3.4f, sill + 0.4f, front));
+        for (int side = -1; side <= 1; side += 2)
+            SceneParts.Box(building, new Vector3(0.06f, 0.8f, 0.9f), SkydiveLook.Opening, new Vector3(side * (size.Width / 2 + proud), sill + 0.4f, 0));
     }
 
     private static GameObject Block(GameObject root, string name, BlockData data)

@@ -63,6 +63,6 @@ internal static class Airfield
         SceneryParts.Block(tower, new Vector3(4, 14, 4), SceneryLook.Concrete).CastsShadow = true;
         SceneryParts.Block(tower, new Vector3(6.5f, 3, 6.5f), SceneryLook.Glass, new Vector3(0, 14, 0));
         SceneryParts.Block(tower, new Vector3(7.2f, 0.6f, 7.2f), SceneryLook.CompoundCap, new Vector3(0, 17, 0));
-        SceneryParts.Post(tower, 0.9f, 0.9f, SceneryLook.Beacon, new Vector3(0, 17.6f, 0)).Unlit = true;
+        SceneryParts.Block(tower, new Vector3(0.9f, 0.9f, 0.9f), SceneryLook.Beacon, new Vector3(0, 17.6f, 0)).Unlit = true;
     }
 }

@@ -127,14 +127,11 @@ internal static class Compound
         Wheels(jeep, 0.95f, 1.15f, -1.15f, 0.8f);
     }
 
+    /// <summary>Chunky square wheels: a cylinder's sides would cost eight times a box's triangles in every frame of the fight.</summary>
     private static void Wheels(GameObject vehicle, float across, float front, float back, float diameter)
     {
         for (int i = 0; i < 4; i++)
-        {
-            var wheel = SceneParts.Child(vehicle, "Wheel", new Vector3(i % 2 == 0 ? -across : across, diameter / 2, i < 2 ? front : back));
-            wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-            wheel.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = SceneryLook.Tyre, MeshScale = new Vector3(diameter, 0.2f, diameter) });
-        }
+            SceneryParts.Block(vehicle, new Vector3(0.4f, diameter, diameter), SceneryLook.Tyre, new Vector3(i % 2 == 0 ? -across : across, 0, i < 2 ? front : back));
     }
 
     /// <summary>Two tyre tracks from the gate into the yard, flat on the floor.</summary>

@@ -14,7 +14,7 @@ internal static class Landscape
     public const float Cell = 48;
     public const float MeadowTop = 0.06f, FieldTop = 0.12f, BankTop = 0.1f, WaterTop = 0.16f, RoadTop = 0.14f, LineTop = 0.2f;
     public const float West = -240, East = 240, South = -96, North = 624;
-    public const float RiverWidth = 14;
+    public const float RiverWidth = 14, BendOverlap = 8;
     public const float RoadWidth = 6;
 
     /// <summary>Where the river runs at <paramref name="x"/>, north of the compound's <paramref name="compound"/> footprint.</summary>
@@ -87,7 +87,7 @@ internal static class Landscape
         }
     }
 
-    /// <summary>The river in straight reaches with round bends, on a sandy bank, across the whole view.</summary>
+    /// <summary>The river in straight reaches on a sandy bank, across the whole view.</summary>
     private static GameObject River(GameObject land, Bounds compound)
     {
         var river = SceneParts.Child(land, "River");
@@ -100,10 +100,10 @@ internal static class Landscape
             var along = to - from;
             float yaw = MathF.Atan2(along.X, along.Z) * 180 / MathF.PI;
             var piece = SceneryParts.Prop(river, "Reach", mid.X, mid.Z, yaw);
-            SceneryParts.Flat(piece, RiverWidth + 5, along.Length(), SceneryLook.Bank, BankTop);
-            SceneryParts.Flat(piece, RiverWidth, along.Length(), SceneryLook.Water, WaterTop);
-            var bend = SceneryParts.Prop(river, "Bend", to.X, to.Z);
-            bend.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = SceneryLook.Water, MeshScale = new Vector3(RiverWidth, WaterTop / 2, RiverWidth), MeshOffset = new Vector3(0, WaterTop / 2, 0) });
+            // Each reach runs on past its ends, so a bend shows no notch.
+            float length = along.Length() + BendOverlap;
+            SceneryParts.Flat(piece, RiverWidth + 5, length, SceneryLook.Bank, BankTop);
+            SceneryParts.Flat(piece, RiverWidth, length, SceneryLook.Water, WaterTop);
             from = to;
         }
         return river;

@@ -25,16 +25,6 @@ internal static class SceneryParts
     public static MeshRenderer Flat(GameObject on, float width, float depth, Color color, float top, Vector3 at = default) =>
         SceneParts.Box(on, new Vector3(width, top, depth), color, at + new Vector3(0, top / 2, 0));
 
-    /// <summary>An upright cylinder of <paramref name="diameter"/> and <paramref name="height"/> standing at <paramref name="at"/>.</summary>
-    public static MeshRenderer Post(GameObject on, float diameter, float height, Color color, Vector3 at = default) =>
-        on.AddComponent(new MeshRenderer
-        {
-            Shape = Shape.Cylinder,
-            Color = color,
-            MeshScale = new Vector3(diameter, height / 2, diameter),
-            MeshOffset = at + new Vector3(0, height / 2, 0),
-        });
-
     /// <summary>A round crown of <paramref name="size"/> centred at <paramref name="at"/>.</summary>
     public static MeshRenderer Ball(GameObject on, Vector3 size, Color color, Vector3 at) =>
         on.AddComponent(new MeshRenderer { Shape = Shape.Sphere, Color = color, MeshScale = size, MeshOffset = at });
@@ -55,7 +45,7 @@ internal static class SceneryParts
     public static GameObject Tree(GameObject parent, float x, float z, float size, Color crown)
     {
         var tree = Prop(parent, "Tree", x, z);
-        Post(tree, size * 0.18f, size * 0.7f, SceneryLook.Trunk);
+        Block(tree, new Vector3(size * 0.16f, size * 0.7f, size * 0.16f), SceneryLook.Trunk);
         Ball(tree, new Vector3(size, size * 1.1f, size), crown, new Vector3(0, size * 1.15f, 0));
         return tree;
     }
