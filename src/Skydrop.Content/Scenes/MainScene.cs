@@ -101,6 +101,7 @@ public static class MainScene
         var pause = canvas.GameObject.AddComponent<PauseControls>();
         canvas.GameObject.AddComponent(new PauseWhenAway { Pause = pause, ModePauses = options.PausesWhenAway });
         canvas.GameObject.AddComponent<MenuArrowKeys>();
+        canvas.GameObject.AddComponent(new MusicChoice { PlayTrack = options.Mode });
         var menu = MainScreens.MainMenu(canvas, options.Tagline);
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);

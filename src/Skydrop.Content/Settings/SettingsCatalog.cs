@@ -101,6 +101,17 @@ public static class SettingsCatalog
         Changed = ReloadAudio,
     };
 
+    public static readonly Setting MusicVolume = new()
+    {
+        Caption = "MUSIC",
+        Section = Audio,
+        Key = StoredKeys.MusicVolume,
+        Default = (int)(AudioSettings.DefaultMusicVolume * 100),
+        Format = Percent,
+        Step = 10,
+        Changed = ReloadAudio,
+    };
+
     public static readonly Setting Sound = new()
     {
         Caption = "SOUND",
@@ -209,7 +220,7 @@ public static class SettingsCatalog
     public static IReadOnlyList<Setting> All { get; } =
     [
         Window, WindowSize, VSync, FrameCap, InterfaceScale,
-        MasterVolume, EffectsVolume, Sound, MuteWhenAway,
+        MasterVolume, EffectsVolume, MusicVolume, Sound, MuteWhenAway,
         CameraShake, Flashes, SlowMotion, TextSize, HoldForTaps, GameSpeed,
         PauseWhenAway, DeveloperKeys,
     ];

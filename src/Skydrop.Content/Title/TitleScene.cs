@@ -17,6 +17,7 @@ public static class TitleScene
     {
         var settings = new PlayerSettings(world);
         settings.Apply();
+        world.Module<AudioWorld>().Music = MusicSynth.MenuTrack;
         var made = new List<GameObject>();
         int firstRoot = world.Roots.Count;
         Backdrop(world);

@@ -3,7 +3,8 @@ using Skydrop.Platform;
 namespace Skydrop.Platform.Raylib;
 
 /// <summary>
-/// Plays the world's sound requests through raylib's audio device at the player's volume. Without
+/// Plays the world's sound requests and its music through raylib's audio device at the player's
+/// volumes (<see cref="AudioSettings.Mix"/>). Without
 /// a device (no sound card, a virtual display) it writes one log line and drops every request.
 /// </summary>
 internal sealed class AudioService : IDesktopService
@@ -12,7 +13,8 @@ internal sealed class AudioService : IDesktopService
     private readonly List<(AudioSource Source, AudioClip Clip)> loops = new();
     private bool deviceReady;
     private bool reportedSilence;
-    private float masterVolume = -1;
+    private readonly MusicPlayer music = new();
+    private float effectsVolume = 1;
 
     /// <summary>False when no output device opened: every request is dropped.</summary>
     public bool IsDeviceReady => deviceReady;
@@ -33,7 +35,9 @@ internal sealed class AudioService : IDesktopService
             audio.ClearPending();
             return;
         }
-        ApplyVolume(audio.Settings.Mix(world.Input.HasFocus).Effects);
+        var mix = audio.Settings.Mix(world.Input.HasFocus);
+        effectsVolume = mix.Effects;
+        music.Update(audio.Music, mix.Music);
         var pending = audio.Pending;
         for (int i = 0; i < pending.Count; i++) Perform(pending[i]);
         audio.ClearPending();
@@ -45,15 +49,9 @@ internal sealed class AudioService : IDesktopService
         foreach (var voices in loaded.Values) voices.Dispose();
         loaded.Clear();
         loops.Clear();
+        music.Dispose();
         if (deviceReady) Raylib_cs.Raylib.CloseAudioDevice();
         deviceReady = false;
-    }
-
-    private void ApplyVolume(float volume)
-    {
-        if (volume == masterVolume) return;
-        masterVolume = volume;
-        Raylib_cs.Raylib.SetMasterVolume(volume);
     }
 
     private void Perform(in SoundRequest request)
@@ -68,11 +66,11 @@ internal sealed class AudioService : IDesktopService
                 RemoveLoop(request.Source);
                 foreach (var voices in loaded.Values) voices.StopFor(request.Source);
                 if (request.Clip is null) break;
-                Voices(request.Clip).Play(request.Source, request.Volume, request.Pitch);
+                Voices(request.Clip).Play(request.Source, request.Volume * effectsVolume, request.Pitch);
                 if (request.Loop) loops.Add((request.Source, request.Clip));
                 break;
             default:
-                if (request.Clip is not null) Voices(request.Clip).Play(request.Source, request.Volume, request.Pitch);
+                if (request.Clip is not null) Voices(request.Clip).Play(request.Source, request.Volume * effectsVolume, request.Pitch);
                 break;
         }
     }
@@ -85,7 +83,7 @@ internal sealed class AudioService : IDesktopService
             var (source, clip) = loops[i];
             if (source.IsDestroyed || !source.IsPlaying) { loops.RemoveAt(i); continue; }
             var voices = Voices(clip);
-            if (!voices.IsPlayingFor(source)) voices.Play(source, source.Volume, source.Pitch);
+            if (!voices.IsPlayingFor(source)) voices.Play(source, source.Volume * effectsVolume, source.Pitch);
         }
     }
 

@@ -19,6 +19,9 @@ public sealed class AudioWorld : WorldModule
 
     public AudioSettings Settings { get; private set; } = null!;
 
+    /// <summary>The music track the scene wants (<see cref="MusicSynth"/>'s names); empty for none.</summary>
+    public string Music { get; set; } = "";
+
     /// <summary>The last requests, oldest first.</summary>
     public IReadOnlyList<SoundRequest> History => history;
 

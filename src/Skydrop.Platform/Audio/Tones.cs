@@ -69,6 +69,10 @@ internal static class Tones
         return Blip(name, 0.08, hz, hz * 1.25, Waveform.Triangle);
     }
 
+    /// <summary>Adds one plucked note into <paramref name="into"/>: quick attack, decaying to nothing at its end.</summary>
+    public static void Note(float[] into, int start, int length, double hz, Waveform wave, float gain) =>
+        Sweep(into, start, length, hz, hz, wave, gain);
+
     private static void Sweep(float[] into, int start, int length, double fromHz, double toHz, Waveform wave, float gain)
     {
         double phase = 0;

@@ -56,4 +56,23 @@ public sealed class ComfortSettingsTests
         var label = scene.World.FindAll<AssistMark>().Single(m => m.GameObject.ActiveInHierarchy).Label!;
         Assert.Equal(mark, label.Text);
     }
+
+    [Fact]
+    public void The_menus_play_the_calm_loop_and_a_level_its_mode_s_own_through_the_pause_until_its_result()
+    {
+        var title = new SettingsTitle(new InMemoryStore());
+        var audio = title.World.Module<AudioWorld>();
+        var heard = new List<string> { audio.Music };
+        title.Tap("Play skydive");
+        title.Host.Step();
+        heard.Add(audio.Music);
+        title.Host.Call(GameManager.inst.StartGame);
+        heard.Add(audio.Music);
+        title.Host.PressKey(Key.Escape);
+        heard.Add(audio.Music);
+        title.Host.PressKey(Key.Escape);
+        title.Host.Call(GameManager.inst.Win);
+        heard.Add(audio.Music);
+        Assert.Equal([MusicSynth.MenuTrack, MusicSynth.MenuTrack, "skydive", "skydive", MusicSynth.MenuTrack], heard);
+    }
 }
