@@ -19,6 +19,8 @@ public static class WindowScenarios
         ["fixed-step"] = AppWindowTests.FixedStep,
         ["f12"] = AppWindowTests.F12,
         ["focus-away"] = FocusWindowTests.FocusAway,
+        ["settings-change"] = SettingsWindowTests.Change,
+        ["settings-kept"] = SettingsWindowTests.Kept,
         ["still-title"] = StillScreenWindowTests.StillTitle,
         ["canvas-cache"] = CanvasCacheWindowTests.CanvasCache,
     };
