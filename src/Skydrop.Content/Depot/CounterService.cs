@@ -27,6 +27,12 @@ public sealed class CounterService : Behaviour
     public int BillsPerOrder { get; set; } = 3;
     public int BillValue { get; set; } = 2;
 
+    /// <summary>Bills thrown from the customers' side onto the money pile as each order is paid.</summary>
+    public ParticleSystem? PaidBills { get; set; }
+
+    /// <summary>Bills thrown for each bill an order pays.</summary>
+    public const int ThrownPerBill = 2;
+
     /// <summary>The level's machines: a customer asks only for what one of them that stands makes; none set, for anything sold.</summary>
     public ExchangeElements[] Makers { get; set; } = [];
 
@@ -264,6 +270,7 @@ public sealed class CounterService : Behaviour
 
     private void Pay()
     {
+        PaidBills?.Emit(BillsPerOrder * ThrownPerBill);
         if (Pile is { IsDestroyed: false } pile)
         {
             for (int i = 0; i < BillsPerOrder; i++)

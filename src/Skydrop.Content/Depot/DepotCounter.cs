@@ -9,7 +9,7 @@ namespace Skydrop.Content.Depot;
 /// <summary>
 /// A counter: the player and the product runners unstack packs and ammunition boxes onto its top,
 /// skydivers come from the floor's edge to the spots behind it with an order sign, take what they
-/// asked for and leave; every filled order puts bills on the money pile beside it and adds to the score.
+/// asked for and leave; every filled order throws bills onto the money pile beside it and adds to the score.
 /// </summary>
 internal static class DepotCounter
 {
@@ -36,6 +36,7 @@ internal static class DepotCounter
             Need = data.PacksPerOrder,
             PatienceSeconds = data.PatienceSeconds,
             Pile = pile,
+            PaidBills = PaidBills(counter, pile.Transform.LocalPosition),
             BillsPerOrder = data.BillsPerOrder,
             BillValue = data.BillValue,
         });
@@ -83,6 +84,38 @@ internal static class DepotCounter
         float side = counter.X >= 0 ? 1 : -1;
         float z = Math.Clamp(counter.Z + 2.5f, -DepotLevelChecks.FloorHalfDepth + 1, DepotLevelChecks.FloorHalfDepth - 1);
         return new Vector3(side * (DepotLevelChecks.FloorHalfWidth - 0.8f), 0, z);
+    }
+
+    /// <summary>
+    /// Green bills that fly in an arc from over the counter's far side, where the customers stand, onto the
+    /// money pile at <paramref name="pile"/>: the emitter's cone opens along its up axis, turned toward the pile and up.
+    /// </summary>
+    private static ParticleSystem PaidBills(GameObject counter, Vector3 pile)
+    {
+        var from = new Vector3(0, 1.3f, 0.9f);
+        var thrower = SceneParts.Child(counter, "Paid Bills", from);
+        var toward = pile - from;
+        var aim = Vector3.Normalize(new Vector3(toward.X, 0, toward.Z) + Vector3.UnitY * 1.05f);
+        var axis = Vector3.Cross(Vector3.UnitY, aim);
+        thrower.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Vector3.Dot(Vector3.UnitY, aim)));
+        return thrower.AddComponent(new ParticleSystem
+        {
+            EmissionRate = 0,
+            Looping = false,
+            PlayOnAwake = false,
+            StartColor = DepotLook.Bill,
+            StartSize = 0.24f,
+            StartSpeed = 6.2f,
+            GravityModifier = 1.5f,
+            LifetimeSeconds = 0.72f,
+            Shape = EmitterShape.Cone,
+            ShapeRadius = 0.25f,
+            ConeAngleDegrees = 10,
+            Look = ParticleLook.Cube,
+            SpinDegreesPerSecond = 400,
+            EndSizeScale = 0.7f,
+            MaxParticles = 48,
+        });
     }
 
     private static CollectMoneyArea SalesPile(GameObject counter, DepotCounterData data)

@@ -69,4 +69,7 @@ public static class DepotLook
     public static readonly Color Forklift = Color.FromHex("#FFC928");
     public static readonly Color[] Houses = [Color.FromHex("#F2C6A0"), Color.FromHex("#B9D8C2"), Color.FromHex("#F4E3A6"), Color.FromHex("#C9C2E8")];
     public static readonly Color HouseRoof = Color.FromHex("#8A4B3C");
+    public static readonly Color PressFrame = Color.FromHex("#3B4450");
+    public static readonly Color LampOn = Color.FromHex("#4CFF7A");
+    public static readonly Color LampOff = Color.FromHex("#3A3F47");
 }

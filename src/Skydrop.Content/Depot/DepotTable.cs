@@ -27,7 +27,7 @@ internal static class DepotTable
         bool ammo = data.Makes == DepotProducts.Ammo;
         body.AddComponent(new BoxCollider { Size = BodySize, Center = new Vector3(0, 0.5f, 0) });
         SceneParts.Box(body, new Vector3(2.8f, 0.85f, 1.3f), ammo ? DepotLook.PressBody : DepotLook.TableBody, new Vector3(0, 0.425f, 0));
-        Belt(body);
+        var belt = Belt(body);
         var machine = table.AddComponent(new ExchangeElements
         {
             InputArea = InputTray(table),
@@ -41,6 +41,7 @@ internal static class DepotTable
             Delay = 0.25f,
         });
         table.AddComponent(new OutputGate { Machine = machine, Most = data.TrayPlaces });
+        Press(table, machine, belt, ammo ? DepotLook.AmmoBand : DepotLook.Pack);
         return table;
     }
 
@@ -56,7 +57,28 @@ internal static class DepotTable
         return points;
     }
 
-    private static void Belt(GameObject body)
+    /// <summary>
+    /// The frame over the belt's middle, where a crate is made over: two posts, a bar with a lamp, and a
+    /// yellow head that stamps while the machine works and puffs out what it makes.
+    /// </summary>
+    private static void Press(GameObject table, ExchangeElements machine, BeltMotion belt, Color made)
+    {
+        var frame = SceneParts.Child(table, "Press Frame");
+        SceneParts.Box(frame, new Vector3(0.14f, 1.15f, 0.14f), DepotLook.PressFrame, new Vector3(0, 1.42f, -0.5f));
+        SceneParts.Box(frame, new Vector3(0.14f, 1.15f, 0.14f), DepotLook.PressFrame, new Vector3(0, 1.42f, 0.5f));
+        SceneParts.Box(frame, new Vector3(0.3f, 0.16f, 1.14f), DepotLook.PressFrame, new Vector3(0, 2.05f, 0));
+        var lamp = SceneParts.Box(frame, new Vector3(0.22f, 0.14f, 0.22f), DepotLook.LampOff, new Vector3(0, 2.2f, 0));
+        lamp.Unlit = true;
+        var head = SceneParts.Child(frame, "Head", new Vector3(0, 1.72f, 0));
+        SceneParts.Box(head, new Vector3(0.16f, 0.5f, 0.16f), DepotLook.BeltStripe, new Vector3(0, 0.1f, 0));
+        SceneParts.Box(head, new Vector3(0.6f, 0.22f, 0.72f), DepotLook.PadYellow, new Vector3(0, -0.2f, 0));
+        SceneParts.Box(head, new Vector3(0.62f, 0.05f, 0.74f), DepotLook.PadStripe, new Vector3(0, -0.3f, 0));
+        var puff = SceneParts.Chunks(SceneParts.Child(frame, "Puff", new Vector3(0, BeltHeight + 0.1f, 0)), [Color.White, made, Color.White], 24, speed: 3, size: 0.16f, radius: 0.3f);
+        puff.Bursts.Clear();
+        table.AddComponent(new MachineWorking { Machine = machine, Belt = belt, Head = head.Transform, Lamp = lamp, Puff = puff });
+    }
+
+    private static BeltMotion Belt(GameObject body)
     {
         var belt = SceneParts.Child(body, "Belt", new Vector3(0, 0.87f, 0));
         SceneParts.Box(belt, new Vector3(2.7f, 0.04f, 0.8f), DepotLook.Belt);
@@ -67,7 +89,7 @@ internal static class DepotTable
             SceneParts.Box(stripe, new Vector3(0.08f, 0.01f, 0.78f), DepotLook.BeltStripe);
             stripes.Add(stripe.Transform);
         }
-        belt.AddComponent(new BeltMotion { Stripes = stripes, Length = 2.8f });
+        return belt.AddComponent(new BeltMotion { Stripes = stripes, Length = 2.8f });
     }
 
     /// <summary>The input: an area that takes the crates carriers unstack onto it, a few at a time.</summary>
