@@ -88,7 +88,7 @@ public static class AppCommandLine
         };
         var levels = new Option<string?>("--levels")
         {
-            Description = "Levels the autoplay plays: all, or numbers and ranges such as 1,3-5 (default: all)",
+            Description = "Levels the autoplay plays: all (the mode's level files), or numbers and ranges such as 1,3-5, past the files' levels too, which are generated (1-100) (default: all)",
             HelpName = "list",
         };
         levels.Validators.Add(result =>

@@ -105,6 +105,8 @@ public sealed class GeneratedLevels
         if (Trying is { } trying && trying.Number == number) return trying.Template;
         var level = Proven(number);
         if (level is null && ProofHost is { } host && host.Finish(Mode, number)) level = Proven(number);
+        if (level is null && ProofHost is not null && World.HasCurrent)
+            World.Current.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Generated level {number} of the {Mode} mode could not be proved: a designed level stands in for it."));
         return level?.Template;
     }
 

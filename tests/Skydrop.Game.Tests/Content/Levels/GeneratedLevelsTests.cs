@@ -146,13 +146,14 @@ public sealed class GeneratedLevelsTests
 
     // The window's game cannot prove in its own world: it asks another process, the next level while this one is played.
     [Theory]
-    [InlineData(0, "Three taps", new[] { "begin 2" })]
-    [InlineData(1, "Taps 2", new[] { "finish 2", "begin 3" })]
-    public void A_scene_with_a_proof_host_has_the_level_after_the_last_designed_one_proved_by_it(int index, string name, string[] asked)
+    [InlineData(0, false, "Three taps", new[] { "begin 2" })]
+    [InlineData(1, false, "Taps 2", new[] { "finish 2", "begin 3" })]
+    [InlineData(1, true, "Three taps", new[] { "finish 2", "begin 3" })]
+    public void A_scene_with_a_proof_host_has_the_level_after_the_last_designed_one_proved_by_it(int index, bool fails, string name, string[] asked)
     {
         using var folder = new TempFolder();
         var record = ProvenLevelRecord.In(folder.Path);
-        var host = new RecordingProofHost(record, n => new TapLevelFile { kind = TapLevelKind.KindName, name = "Taps " + n, taps = 2 });
+        var host = new RecordingProofHost(record, n => new TapLevelFile { kind = TapLevelKind.KindName, name = "Taps " + n, taps = 2 }, fails);
         var library = new LevelLibrary(TapLibrary(folder).LevelsFolder, LevelKinds.All([new TapMode.TapMode()])) { ProofRecord = record, ProofHost = host };
         var mode = new TapMode.TapMode(generator: new TapLevelGenerator());
         var world = new World { StrictCalls = true };
@@ -164,6 +165,7 @@ public sealed class GeneratedLevelsTests
             new HeadlessHost(world, 1.0 / 30).RunFrames(2);
             Assert.Equal(name, LevelSystemManager.inst.PlayingTemplate!.Name);
             Assert.Equal(asked, host.Asked.Distinct());
+            Assert.Equal(fails, world.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("level 2 of the tap mode could not be proved", StringComparison.Ordinal)));
         }
         finally
         {
