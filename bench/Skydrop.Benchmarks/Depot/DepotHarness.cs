@@ -11,11 +11,11 @@ using Skydrop.Platform.Raylib;
 namespace Skydrop.Benchmarks;
 
 /// <summary>
-/// `depot [WxH]`: in one window and one run, with no frame-rate cap, a busy depot against an empty
+/// `depot [WxH] [picture.png]`: in one window and one run, with no frame-rate cap, a busy depot against an empty
 /// frame: ten workers carrying crates to a table and the press and what they make to three counters,
 /// where about ten skydivers at a time come and go. The depot is first run headless for five minutes,
 /// so every worker and customer is at work and its pools have grown to what it needs, then handed to
-/// the window; the steady frames' bytes say whether it allocates.
+/// the window; the steady frames' bytes say whether it allocates. The first measured frame is saved when a picture is named.
 /// </summary>
 public sealed class DepotHarness : IHarness
 {
@@ -41,6 +41,7 @@ public sealed class DepotHarness : IHarness
                 {
                     workers = world.FindAll<AiMotor>().Count;
                     customers = world.FindAll<AiScript>().Count;
+                    if (args.Length > 1) host.SaveScreenshot(args[1]);
                 },
             },
         ]);
