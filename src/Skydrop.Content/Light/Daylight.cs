@@ -16,7 +16,7 @@ public sealed record Daylight(float ElevationDegrees, float YawDegrees, Color Su
     public static readonly Daylight Morning = new(40, -35, new Color(1f, 0.95f, 0.88f), 1.05f, new Color(0.66f, 0.73f, 0.88f), new Color(0.9f, 0.94f, 1f), 1.15f);
     public static readonly Daylight Noon = new(52, 30, new Color(1f, 0.97f, 0.9f), 1f, new Color(0.62f, 0.66f, 0.75f), DirectionalLight.DefaultHaze, 1f);
     public static readonly Daylight Afternoon = new(44, 42, new Color(1f, 0.92f, 0.78f), 1.05f, new Color(0.65f, 0.65f, 0.74f), new Color(1f, 0.94f, 0.86f), 1f);
-    public static readonly Daylight Evening = new(30, 50, new Color(1f, 0.78f, 0.55f), 1.12f, new Color(0.62f, 0.6f, 0.8f), new Color(1f, 0.8f, 0.66f), 1.1f);
+    public static readonly Daylight Evening = new(30, 50, new Color(1f, 0.83f, 0.62f), 1.1f, new Color(0.62f, 0.6f, 0.8f), new Color(1f, 0.8f, 0.66f), 1.1f);
 
     /// <summary>Levels without an hour of their own walk through the day two levels at a time, from noon.</summary>
     private static readonly TimeOfDay[] Cycle = [TimeOfDay.Noon, TimeOfDay.Afternoon, TimeOfDay.Evening, TimeOfDay.Morning];
