@@ -32,7 +32,7 @@ internal sealed class DepotShiftPlan(float hardness, Random random)
     /// The orders the whole task chain costs: a good player fills about one order in 12 s, so this keeps the
     /// expert's shift from about a minute to three.
     /// </summary>
-    private float Orders() => 5 + 4 * hardness + (float)random.NextDouble() * 1.5f;
+    private float Orders() => 6.5f + 3 * hardness + (float)random.NextDouble() * 1.5f;
 
     private static float Weight(string piece) => piece switch
     {

@@ -29,7 +29,10 @@ public static class SkydiveFlightPlan
     public const float ShotsPerHealth = 1.6f;
 
     /// <summary>Hits a player takes per ground enemy and point of their health, measured on composed levels.</summary>
-    public const float HitsPerGuardHealth = 0.1f;
+    public const float HitsPerGuardHealth = 0.08f;
+
+    /// <summary>How much of the health beyond the least the hardest levels take away.</summary>
+    public const float SpareHealthCut = 0.3f;
 
     public static int LayerCount(float hardness, Random random)
     {
@@ -63,10 +66,10 @@ public static class SkydiveFlightPlan
     }
 
     /// <summary>
-    /// Gives the level the health its fight asks for, and the ammunition that keeps rounds for every
+    /// Gives the level the health its fight asks for (less to spare the harder the level), and the ammunition that keeps rounds for every
     /// gate (whatever a player takes) and lands a player who takes the better gates with enough for the ground.
     /// </summary>
-    public static void Arm(SkydiveLevelData level)
+    public static void Arm(SkydiveLevelData level, float hardness)
     {
         var f = level.Flight;
         var w = level.World;
@@ -74,8 +77,8 @@ public static class SkydiveFlightPlan
         int groundHealth = w.GroundEnemies.Sum(e => e.Health);
         // A player who stands to shoot is seen and attacked by every guard in sight, so the guards that shoot
         // at once grow with their number while the fight grows with their health: the hits taken grow with both.
-        // A slower gun makes the fight as much longer.
-        float hits = HitsPerGuardHealth * w.GroundEnemies.Count * groundHealth * f.FireRate / FireRate;
+        // A slower gun makes the fight as much longer; harder levels leave less health to spare.
+        float hits = HitsPerGuardHealth * w.GroundEnemies.Count * groundHealth * f.FireRate / FireRate * (1 - SpareHealthCut * hardness);
         f.Health = Math.Clamp(20 + (int)hits + 2 * rushers, 20, 1000);
         int need = (int)MathF.Ceiling(ShotsPerHealth * groundHealth) + SpareRounds;
         f.Ammo = 0;

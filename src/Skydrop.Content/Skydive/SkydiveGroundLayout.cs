@@ -68,7 +68,7 @@ public sealed class SkydiveGroundLayout
 
     private List<HostageData> Hostages(float depth, float half, float hardness)
     {
-        int count = Math.Clamp(2 + (int)MathF.Round(3 * hardness) + random.Next(0, 2), 2, 6);
+        int count = Math.Clamp(3 + (int)MathF.Round(2 * hardness) + random.Next(0, 2), 3, 6);
         var hostages = new List<HostageData>();
         for (int i = 0; hostages.Count < count && i < 2 * count; i++)
         {

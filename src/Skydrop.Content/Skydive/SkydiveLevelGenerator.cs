@@ -14,8 +14,11 @@ public sealed class SkydiveLevelGenerator : LevelGenerator
     /// <summary>The number at which the difficulty reaches its most; later levels stay there.</summary>
     public const int HardestFrom = 100;
 
-    /// <summary>The last designed level, where the generated difficulty starts from.</summary>
-    public const int EasiestAt = 12;
+    /// <summary>
+    /// Where the generated difficulty would be 0: counted from the first level, so that the first generated
+    /// level already stands an eighth of the way up, about as hard as the last designed ones.
+    /// </summary>
+    public const int EasiestAt = 0;
 
     /// <summary>Ground layouts tried before one that the checks accept.</summary>
     public const int GroundTries = 40;
@@ -41,11 +44,11 @@ public sealed class SkydiveLevelGenerator : LevelGenerator
             SkydiveGroundLayout.Compose(level.World, hardness, random);
             if (GroundReach.FirstFault(level) is null) break;
         }
-        SkydiveFlightPlan.Arm(level);
+        SkydiveFlightPlan.Arm(level, hardness);
         return level;
     }
 
-    /// <summary>0 at the last designed level, rising evenly to 1 at <see cref="HardestFrom"/>.</summary>
+    /// <summary>Rising evenly from 0 at <see cref="EasiestAt"/> to 1 at <see cref="HardestFrom"/>.</summary>
     public static float Hardness(int number) => Math.Clamp((number - EasiestAt) / (float)(HardestFrom - EasiestAt), 0, 1);
 
     private static FallingEnemiesData FallingEnemies(float hardness, bool joystick, Random random) => new()

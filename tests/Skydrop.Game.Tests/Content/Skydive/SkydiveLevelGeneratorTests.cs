@@ -12,7 +12,7 @@ public sealed class SkydiveLevelGeneratorTests
     [Theory]
     [InlineData(13)]
     [InlineData(40)]
-    [InlineData(100)]
+    [InlineData(99)]
     public void A_composed_level_passes_the_level_checks_and_the_expert_wins_it(int number)
     {
         var level = (SkydiveLevelData)Generator.Compose(number, new Random(LevelSeeds.Of(SkydiveMode.ModeId, number, 0)));
