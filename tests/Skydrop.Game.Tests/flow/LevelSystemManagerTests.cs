@@ -83,6 +83,30 @@ public sealed class LevelSystemManagerTests
         Assert.Equal(1, LiveLevels(rig.World));
     }
 
+    [Theory]
+    [InlineData(true, new[] { "Level2", "Past3" }, new[] { 3, 4 })]
+    [InlineData(false, new[] { "Level2", "Level0" }, new[] { 3, 4 })]
+    public void After_the_last_template_the_next_level_is_the_one_past_it_where_levels_go_on(bool hadPast, string[] expected, int[] readied)
+    {
+        var ahead = new List<int>();
+        var rig = Rig(3, 2, levels: l =>
+        {
+            l.Beyond = index => hadPast ? new Template("Past" + index, _ => built.Add("Past" + index)) : null;
+            l.Ahead = ahead.Add;
+        });
+        rig.Game.MainMenu();
+        rig.RunMilliseconds(300);
+        rig.Game.StartGame();
+        rig.Game.Win();
+        rig.RunMilliseconds(600);
+        rig.Game.NextLevel();
+        rig.Host.Step();
+        Assert.Equal(expected, built);
+        Assert.Equal(readied, ahead.Distinct());
+        // The last designed level is gone either way; only the wrapped-to one is named like a template.
+        Assert.Equal(hadPast ? 0 : 1, LiveLevels(rig.World));
+    }
+
     // Frames of 1/64 s: 6 frames are 94 ms, 12 are 188 ms, 13 are 203 ms, 19 are 297 ms.
     [Theory]
     [InlineData(6, 1)]
