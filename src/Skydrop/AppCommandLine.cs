@@ -146,7 +146,7 @@ public static class AppCommandLine
         proveLevel.Validators.Add(result => GeneratedLevelArguments(result, Levels.GeneratedLevelCommands.Option.Prove, "MODE N"));
         var replay = new Option<string?>("--replay")
         {
-            Description = "With --headless, play this replay file to its end and print its level's line and its score (exit 0 when it plays out as recorded, 8 when refused or not)",
+            Description = "Play this replay file in the window, with pause, speeds and a bar to move in the run; with --headless, play it to its end and print its level's line and its score (exit 0 when it plays out as recorded, 8 when refused or not)",
             HelpName = "path",
         };
         replay.Validators.Add(result =>

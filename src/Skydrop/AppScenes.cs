@@ -30,11 +30,27 @@ public static class AppScenes
     {
         if (options.Scene is { } scene) return ByName[scene];
         var library = Library(options);
-        return options.Mode switch
+        return options.Mode is { } id ? Mode(options, controls, id, library) : Title(options, controls);
+    }
+
+    /// <summary>The main scene of mode <paramref name="id"/>, as --mode starts it and as the game comes back to it from a replay.</summary>
+    internal static SceneFactory Mode(AppOptions options, AppControls controls, string id, LevelLibrary? library = null)
+    {
+        library ??= LevelLibrary.Default(DesignerLevels(options));
+        return world => TitleScene.StartMode(world, GameModes.Find(id)!, library, options.Developer || new PlayerSettings(world).DeveloperMode, controls.BackToTitle, controls.Recording);
+    }
+
+    /// <summary>The data folder, or null when none can be had (the start-up says why).</summary>
+    internal static string? DataFolderOrNull(AppOptions options)
+    {
+        try
         {
-            null => Title(options, controls),
-            var id => world => TitleScene.StartMode(world, GameModes.Find(id)!, library, options.Developer || new PlayerSettings(world).DeveloperMode, controls.BackToTitle),
-        };
+            return Platform.DataFolder.Resolve(options.DataDir);
+        }
+        catch (Platform.StoreUnavailableException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The title screen the app opens with, and the one a mode goes back to.</summary>
@@ -64,17 +80,7 @@ public static class AppScenes
     }
 
     /// <summary>The designer's levels folder in the data folder; null when no data folder can be had (the start-up says why).</summary>
-    internal static string? DesignerLevels(AppOptions options)
-    {
-        try
-        {
-            return LevelLibrary.DesignerFolderIn(Platform.DataFolder.Resolve(options.DataDir));
-        }
-        catch (Platform.StoreUnavailableException)
-        {
-            return null;
-        }
-    }
+    internal static string? DesignerLevels(AppOptions options) => DataFolderOrNull(options) is { } folder ? LevelLibrary.DesignerFolderIn(folder) : null;
 
     /// <summary>The renderer demo with its title drawn by <see cref="DemoTitlePass"/>.</summary>
     public static void Demo(Platform.World world)

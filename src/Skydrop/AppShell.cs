@@ -8,14 +8,19 @@ namespace Skydrop;
 /// <summary>Carries out what the scenes ask of the app (quit, back to the title) on whichever host runs them.</summary>
 internal sealed class AppShell
 {
-    public AppShell() => Controls = new AppControls
+    public AppShell(string? replaysIn = null, bool window = false) => Controls = new AppControls
     {
         Quit = () =>
         {
             if (MayQuit(World.HasCurrent ? World.Current : null)) QuitNow();
         },
         BackToTitle = () => TitleRequested = true,
+        Replays = replaysIn is null ? null : Content.Replays.ReplayShelf.In(replaysIn),
+        Watch = window ? path => WatchRequested = path : null,
     };
+
+    /// <summary>The replay file a WATCH asked for; the window's loop opens the viewer between frames.</summary>
+    public string? WatchRequested { get; set; }
 
     /// <summary>Set when a scene asks for the title screen; the host loop builds it between frames.</summary>
     public bool TitleRequested { get; set; }

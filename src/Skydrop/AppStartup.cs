@@ -14,7 +14,7 @@ public static class AppStartup
 
     public static int Run(AppOptions options)
     {
-        var shell = new AppShell();
+        var shell = new AppShell(AppScenes.DataFolderOrNull(options), window: !options.Headless);
         return Run(options, AppScenes.For(options, shell.Controls), shell);
     }
 
@@ -164,6 +164,11 @@ public static class AppStartup
                 new PlayerSettings(current).KeepWindowMode(mode);
             }
             if (TitleIfRequested(shell, current.Store, title) is { } next) h.Replace(next);
+            if (shell.WatchRequested is { } replay)
+            {
+                shell.WatchRequested = null;
+                Replays.ReplayWindow.Watch(h, replay, options, shell.Controls, current.Store, NewWorld);
+            }
         };
         return host.Run(world);
     }

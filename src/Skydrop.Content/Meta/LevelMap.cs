@@ -13,6 +13,8 @@ namespace Skydrop.Content.Meta;
 internal static class LevelMap
 {
     public const string ButtonName = "Levels";
+    public const string WatchName = "Watch Runs";
+    public const string WatchHint = "PICK A LEVEL TO WATCH ITS BEST RUN";
     public const string ReplayHint = "PLAY A WON LEVEL AGAIN FOR MORE STARS";
     public const string KeptHint = "A SHIFT KEEPS WHAT WAS BUILT: NOT PLAYED AGAIN";
     private const int Columns = 4;
@@ -34,6 +36,7 @@ internal static class LevelMap
             Replays = options.ReplaysLevels,
             AlsoCovered = alsoCovered,
             PageLabel = page,
+            Watch = options.Watch,
         });
         var tiles = new LevelMapTile[LevelMapControls.PerPage];
         for (int i = 0; i < tiles.Length; i++) tiles[i] = Tile(card, i, controls);
@@ -41,6 +44,9 @@ internal static class LevelMap
         controls.PreviousPage = MenuControls.Button(card, "Previous Page", "<", Bottom, new Vector2(-220, -30), new Vector2(110, 96), Palette.Calm, () => controls.TurnPage(-1), 52);
         controls.NextPage = MenuControls.Button(card, "Next Page", ">", Bottom, new Vector2(220, -30), new Vector2(110, 96), Palette.Calm, () => controls.TurnPage(1), 52);
         MenuControls.Button(card, "Close Map", "CLOSE", Bottom, new Vector2(0, -30), new Vector2(260, 96), Palette.Off, controls.Close, 44);
+        // Built in every main scene, shown only where runs can be watched, so that every scene is made alike.
+        controls.WatchToggle = MenuControls.Button(card, WatchName, "WATCH", Top, new Vector2(232, 30), new Vector2(140, 64), Palette.Calm, controls.ToggleWatching, 28);
+        controls.WatchToggle.Transform.Parent!.GameObject.SetActive(options.Watch is not null);
         root.SetActive(false);
         var open = MenuControls.Button(menuRoot, ButtonName, "LEVELS", TopRight, new Vector2(-24, 112), new Vector2(230, 64), Palette.Calm, controls.Open, 26);
         MainScreens.Shortcut(open, Key.L, Key.GamepadDpadRight);

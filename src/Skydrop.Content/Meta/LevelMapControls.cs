@@ -26,6 +26,15 @@ public sealed class LevelMapControls : Behaviour
     /// <summary>Whether a won level's tile plays it again; without, the map only shows the stars.</summary>
     public bool Replays = true;
 
+    /// <summary>Where a level's best run is watched from; null where runs cannot be watched.</summary>
+    public Replays.ReplayWatch? Watch;
+
+    /// <summary>Switches the tiles between playing a level and watching its best run.</summary>
+    public UiButton? WatchToggle;
+
+    /// <summary>Whether a tile picked shows its level's best run rather than playing it.</summary>
+    public bool Watching { get; private set; }
+
     /// <summary>Shown beside the menu, hidden while the map shows (the tutorial's hint).</summary>
     public GameObject[] AlsoCovered = [];
 
@@ -53,7 +62,11 @@ public sealed class LevelMapControls : Behaviour
     }
 
     /// <summary>Hides the map; the menu's controls come back in the next frame, so the key that closed it presses none of them.</summary>
-    public void Close() => Panel?.SetActive(false);
+    public void Close()
+    {
+        Panel?.SetActive(false);
+        Watching = false;
+    }
 
     public void TurnPage(int step)
     {
@@ -64,10 +77,21 @@ public sealed class LevelMapControls : Behaviour
     }
 
     /// <summary>The level of tile <paramref name="tile"/> of the page: played again when won, gone back to when next.</summary>
+    public void ToggleWatching()
+    {
+        Watching = !Watching && Watch is not null;
+        Show();
+    }
+
     public void Pick(int tile)
     {
         if (Loader is not { } loader) return;
         int level = page * PerPage + tile;
+        if (Watching)
+        {
+            if (Watch is { } watch && watch.HasBest(level)) watch.Best(level);
+            return;
+        }
         if (!Playable(level)) return;
         Close();
         bool inScene = level == loader.PlayingLevel && (loader.IsReplay || level == loader.CurrentLevel);
@@ -86,8 +110,9 @@ public sealed class LevelMapControls : Behaviour
             int level = page * PerPage + i;
             bool won = level < reached;
             tile.Number.SetNumber(level + 1L);
-            tile.Face.Color = won ? Palette.Calm : level == reached ? Palette.Play : Palette.Off;
-            tile.Button.Interactable = Playable(level);
+            bool watchable = Watching && Watch!.HasBest(level);
+            tile.Face.Color = Watching ? (watchable ? Palette.Diamond : Palette.Off) : won ? Palette.Calm : level == reached ? Palette.Play : Palette.Off;
+            tile.Button.Interactable = Watching ? watchable : Playable(level);
             int best = won ? LevelStars.BestOf(Suffix, level) : 0;
             for (int s = 0; s < tile.Stars.Length; s++)
             {
@@ -97,6 +122,7 @@ public sealed class LevelMapControls : Behaviour
         }
         if (PreviousPage is not null) PreviousPage.Interactable = page > 0;
         if (NextPage is not null) NextPage.Interactable = page < LastPage;
+        if (WatchToggle is not null) WatchToggle.GetComponent<UiImage>()!.Color = Watching ? Palette.Diamond : Palette.Calm;
         PageLabel?.SetNumber(page * PerPage + 1L, "LEVELS ", "-" + (page * PerPage + PerPage).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 

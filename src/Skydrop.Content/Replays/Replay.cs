@@ -36,6 +36,12 @@ public sealed record Replay
     public required int MenuFrames { get; init; }
 
     public required InputSnapshot InputAtPlay { get; init; }
+
+    /// <summary>
+    /// Play began as the level was made, by the press that made it (RETRY makes the level again and starts it):
+    /// a fresh world has no such button, so playing the run again starts play itself, in the first frame's input.
+    /// </summary>
+    public required bool StartedWithLevel { get; init; }
     public required ReplayTape Tape { get; init; }
 
     public required bool Won { get; init; }

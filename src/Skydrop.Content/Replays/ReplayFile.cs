@@ -40,6 +40,7 @@ public static class ReplayFile
         writer.Input(replay.InputAtLevel);
         writer.Varint((ulong)replay.MenuFrames);
         writer.Input(replay.InputAtPlay);
+        writer.Bool(replay.StartedWithLevel);
         writer.Bool(replay.Won);
         writer.Int(replay.Score);
         writer.Double(replay.Seconds);
@@ -135,6 +136,7 @@ public static class ReplayFile
         var inputAtLevel = reader.Input();
         int menuFrames = reader.Count(MaxFrames, "frame count");
         var inputAtPlay = reader.Input();
+        bool startedWithLevel = reader.Bool();
         bool won = reader.Bool();
         int score = reader.Int();
         double seconds = reader.Double();
@@ -158,6 +160,7 @@ public static class ReplayFile
             InputAtLevel = inputAtLevel,
             MenuFrames = menuFrames,
             InputAtPlay = inputAtPlay,
+            StartedWithLevel = startedWithLevel,
             Tape = tape,
             Won = won,
             Score = score,

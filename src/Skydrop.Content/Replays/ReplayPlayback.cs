@@ -18,6 +18,8 @@ public sealed class ReplayPlayback
 
     private readonly ReplayTapeReader reader;
     private readonly List<InputEvent> events = new(ReplayTapeReader.MaxEventsPerFrame);
+    private double nextStep;
+    private bool hasNext;
 
     private ReplayPlayback(World world, Replay replay, ReplayRecorder recorder, AutoplaySession session)
     {
@@ -112,16 +114,32 @@ public sealed class ReplayPlayback
     /// <summary>Plays the run's next frame; false at the end or when the frame cannot be read (<see cref="Problem"/> says why).</summary>
     public bool Step()
     {
+        if (!ReadAhead()) return false;
+        hasNext = false;
+        if (Frame == Replay.MenuFrames) World.Input.Restore(Replay.InputAtPlay);
+        for (int i = 0; i < events.Count; i++) World.Input.Queue(events[i]);
+        World.RunFrame(nextStep);
+        Seconds += nextStep;
+        Frame++;
+        return true;
+    }
+
+    /// <summary>The real time step of the next frame (0 at the end): what a viewer's clock must have for it to be due.</summary>
+    public double NextStep => ReadAhead() ? nextStep : 0;
+
+    /// <summary>Real seconds of the run played so far.</summary>
+    public double Seconds { get; private set; }
+
+    private bool ReadAhead()
+    {
+        if (hasNext) return true;
         if (Finished || Problem is not null) return false;
-        if (!reader.Next(out double step, events, out var problem))
+        if (!reader.Next(out nextStep, events, out var problem))
         {
             Problem = "a damaged replay: " + problem + " at frame " + (Frame + 1);
             return false;
         }
-        if (Frame == Replay.MenuFrames) World.Input.Restore(Replay.InputAtPlay);
-        for (int i = 0; i < events.Count; i++) World.Input.Queue(events[i]);
-        World.RunFrame(step);
-        Frame++;
+        hasNext = true;
         return true;
     }
 

@@ -37,6 +37,9 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
     private InputSnapshot inputAtLevel;
     private int menuFrames;
     private InputSnapshot inputAtPlay;
+    private bool startedWithLevel;
+    private int framesPlayedAgain;
+    private int levelMadeAt = -1;
     private double playStartedAt;
     private InMemoryStore? storeAtPlay;
     private bool finishedWon;
@@ -49,7 +52,7 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
     public bool LevelMade { get; private set; }
 
     /// <summary>The run being recorded: from the level's making, frames so far.</summary>
-    public int FramesRecorded => tape.Frames;
+    public int FramesRecorded => tape.Frames + menu.Count;
 
     /// <summary>The level's run once it has ended (made when first asked for), else the last run kept before it; null before any.</summary>
     public Replay? Last => stage == Stage.Done ? last ??= MakeLast() : last;
@@ -86,6 +89,8 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
     public void InputRead(double realDeltaSeconds, IReadOnlyList<InputEvent> events)
     {
         inFrame = true;
+        // Played again: the level's first frame starts play where the press that made the level started it.
+        if (Recording.Playing is { StartedWithLevel: true } && LevelMade && framesPlayedAgain++ == 0) GameManager.inst?.StartGame();
         lastStep = realDeltaSeconds;
         lastEvents = events;
         if (stage == Stage.Menu) menu.Add(realDeltaSeconds, events, NothingHeld(beforeThisFrame), beforeThisFrame, tape);
@@ -113,6 +118,10 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
     /// <summary>Called as the level loader makes level <paramref name="index"/>, before its objects are built; a generated level gives its own hash.</summary>
     public void LevelMaking(int index, string? levelHash = null)
     {
+        // The level made before goes at the end of this frame; until then it would still move, draw from
+        // the level's random draws and hear the start of play. It is put out of play at once, so that the new
+        // level's first frame is the same in any world, the fresh one a replay is played in among them.
+        if (LevelSystemManager.inst?.levelsSystem.CurrentLevelGo is { } before && !GameObject.IsMissing(before)) before.SetActive(false);
         bool madeInInput = inFrame && World.Time.FrameCount == frameCountBeforeFrame;
         if (Recording.Playing is { } playing)
         {
@@ -139,6 +148,7 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
             Seed(seed);
         }
         worldSeedUsed = true;
+        levelMadeAt = inFrame ? frameCountBeforeFrame : -1;
         Keep();
         tape.Clear();
         menu.Clear();
@@ -164,6 +174,7 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
         if (stage != Stage.Menu) return;
         stage = Stage.Playing;
         menuFrames = tape.Frames;
+        startedWithLevel = Recording.Playing?.StartedWithLevel ?? (inFrame ? levelMadeAt == frameCountBeforeFrame : tape.Frames == 0 && menu.Count == 0);
         inputAtPlay = menu.Count > 0 ? menu.InputAtFirst : World.Input.Capture();
         menu.KeepInto(tape);
         playStartedAt = inFrame ? realTimeBeforeFrame : World.Time.RealTimeSeconds;
@@ -213,6 +224,7 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
             InputAtLevel = inputAtLevel,
             MenuFrames = menuFrames,
             InputAtPlay = inputAtPlay,
+            StartedWithLevel = startedWithLevel,
             Tape = new ReplayTape(tape.Bytes.ToArray(), tape.Length, tape.Frames),
             Won = finishedWon,
             Score = finishedScore,

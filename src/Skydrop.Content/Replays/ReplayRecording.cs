@@ -12,6 +12,9 @@ public sealed record ReplayRecording
     /// <summary>A run to play again: its level is made with the run's seed, clock and input.</summary>
     public Replay? Playing { get; init; }
 
+    /// <summary>Shows a kept run in the app's viewer (the window's WATCH); null where there is none.</summary>
+    public Action<string>? Watch { get; init; }
+
     /// <summary>Told of each finished run, after the shelf.</summary>
     public Action<Replay>? Finished { get; init; }
 }

@@ -106,7 +106,7 @@ public static class MainScene
         MainScreens.GamePlay(canvas, pause);
         var joystick = HintScreens.Joystick(canvas);
         HintScreens.Tutorial(canvas, TutorialDelayAfterTap, options.TapHint);
-        ResultScreens.Win(canvas);
+        ResultScreens.Win(canvas, options.Watch);
         WinScreenScore.Add(canvas);
         WinScreenStars.Add(canvas);
         ResultScreens.Lose(canvas);

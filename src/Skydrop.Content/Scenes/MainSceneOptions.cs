@@ -53,6 +53,9 @@ public sealed record MainSceneOptions
     /// <summary>Whether the level map plays a won level again.</summary>
     public bool ReplaysLevels { get; init; } = true;
 
+    /// <summary>The WATCH buttons of the win screen and the level map; null leaves them hidden.</summary>
+    public Replays.ReplayWatch? Watch { get; init; }
+
     /// <summary>The rows of the mode's upgrade shop; with none, the main menu has no UPGRADES button.</summary>
     public IReadOnlyList<Meta.ShopUnit> ShopUnits { get; init; } = [];
 }

@@ -8,7 +8,8 @@ namespace Skydrop.Content.Scenes;
 /// <summary>The win and lose screens.</summary>
 internal static class ResultScreens
 {
-    public static void Win(Transform canvas)
+    /// <summary>The win screen; its WATCH shows the run just won when <paramref name="watch"/> is given (built hidden otherwise, so every main scene is alike).</summary>
+    public static void Win(Transform canvas, Replays.ReplayWatch? watch = null)
     {
         var root = MainScreens.Screen(canvas, UiType.Win, out _).Transform;
         Backdrop(root);
@@ -37,6 +38,14 @@ internal static class ResultScreens
         next.OnClick.AddListener(FlowSounds.Click);
         next.OnClick.AddListener(nextAction.OnClick);
         MainScreens.Shortcut(next, Key.Enter, Key.Space, Key.GamepadSouth);
+        // Across from TITLE SCREEN, as LEVELS is on the menu, under the assist's mark.
+        var replay = Button(root, WatchName, "WATCH", TopRight, new Vector2(-24, 160), new Vector2(230, 64), Palette.Calm, () =>
+        {
+            FlowSounds.Click();
+            watch?.Last();
+        }, 26);
+        MainScreens.Shortcut(replay, Key.R, Key.GamepadNorth);
+        replay.Transform.Parent!.GameObject.SetActive(watch is not null);
         Mark(root);
     }
 
@@ -46,6 +55,8 @@ internal static class ResultScreens
         var label = Label(root, "Assist Mark", "", TopRight, new Vector2(-24, 112), new Vector2(260, 40), 26, Palette.Gold, TextAlignment.Right);
         root.GameObject.AddComponent(new AssistMark { Label = label });
     }
+
+    public const string WatchName = "Watch";
 
     public static void Lose(Transform canvas)
     {

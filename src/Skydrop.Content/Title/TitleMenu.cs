@@ -19,7 +19,7 @@ public sealed class TitleMenu : Behaviour
     {
         for (int i = 0; i < TitleObjects.Count; i++) World.Destroy(TitleObjects[i]);
         var settings = new PlayerSettings(World);
-        TitleScene.StartMode(World, mode, Library, DeveloperModeFromCommandLine || settings.DeveloperMode, Controls.BackToTitle);
+        TitleScene.StartMode(World, mode, Library, DeveloperModeFromCommandLine || settings.DeveloperMode, Controls.BackToTitle, Controls.Recording);
         // The title's sound player goes with the title at the end of this frame and would cut the click.
         FlowSounds.Click();
     }

@@ -81,6 +81,7 @@ public static class TitleScene
             ReplaysLevels = mode.ReplaysLevels,
             Control = mode.Control,
             PausesWhenAway = mode.PausesWhenAway,
+            Watch = recording is { Shelf: { } shelf, Watch: { } watch } ? new ReplayWatch(shelf, mode.Id, recorder, watch) : null,
         });
         if (developerMode) LevelReload.Build(world, library, mode.Id);
         return recorder;

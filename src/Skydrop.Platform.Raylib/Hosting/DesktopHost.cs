@@ -89,6 +89,18 @@ public sealed class DesktopHost
     /// <summary>Asked when the window's close button is pressed: true closes the window, false keeps it open.</summary>
     public Func<bool>? CloseRequested { get; set; }
 
+    /// <summary>
+    /// Runs each frame in place of the world's own <see cref="World.RunFrame"/>, given the frame's real time
+    /// step (a viewer that plays recorded frames at its own pace); null runs the world's frame.
+    /// </summary>
+    public Action<World, double>? FrameRunner { get; set; }
+
+    /// <summary>Where the window's input goes instead of the world's (a viewer's own controls); null for the world's.</summary>
+    public InputState? InputTarget { get; set; }
+
+    /// <summary>Draws <paramref name="world"/> as it stands, outside its frame (a paused or a rebuilt view); only from <see cref="FrameRunner"/>.</summary>
+    public void DrawStill(World world) => render?.Invoke(world);
+
     /// <summary>Called after each frame (benchmarks measure through it).</summary>
     public Action<DesktopHost, World>? AfterFrame { get; set; }
 
@@ -152,13 +164,15 @@ public sealed class DesktopHost
             double delta = frameStart - last;
             last = frameStart;
             ApplyDisplay(world);
-            input.Poll(world.Input);
+            input.Poll(InputTarget ?? world.Input);
             HandleHostKeys(world);
             bool lastFrame = options.Frames is { } frames && FrameCount + 1 >= frames;
             if (lastFrame && options.ScreenshotPath is { } path) renderer!.ScreenshotPath = path;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             framePresented = false;
-            world.RunFrame(options.FixedStepSeconds ?? (FrameCount == 0 ? 0 : delta));
+            double step = options.FixedStepSeconds ?? (FrameCount == 0 ? 0 : delta);
+            if (FrameRunner is { } runner) runner(world, step);
+            else world.RunFrame(step);
             if (!framePresented) WaitOutUndrawnFrame();
             LastFrame.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             FrameCount++;

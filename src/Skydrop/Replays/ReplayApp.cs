@@ -1,10 +1,12 @@
 using Skydrop.Content.Levels;
 using Skydrop.Content.Replays;
+using Skydrop.Platform.Raylib;
 
 namespace Skydrop.Replays;
 
 /// <summary>
-/// <c>--replay FILE --headless</c> checks a replay: plays it to its end and prints the line the autoplay prints for its level, then its score. A file that
+/// <c>--replay FILE</c>: plays a replay in the window with its controls, or with <c>--headless</c> checks it:
+/// plays it to its end and prints the line the autoplay prints for its level, then its score. A file that
 /// is not a replay, or one of another game version or of a level file changed since, is refused in one line.
 /// </summary>
 public static class ReplayApp
@@ -16,11 +18,6 @@ public static class ReplayApp
             Console.Error.WriteLine("--replay plays the file alone: it goes with --data-dir, --headless, --size, --fixed-step, --frames and --screenshot only.");
             return ExitCodes.BadOptions;
         }
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("--replay goes with --headless: it checks the file and prints how the run ended.");
-            return ExitCodes.BadOptions;
-        }
         var replay = ReplayFile.Load(path, out var problem);
         if (replay is null)
         {
@@ -28,7 +25,12 @@ public static class ReplayApp
             return ExitCodes.ReplayRefused;
         }
         var library = LevelLibrary.Default(AppScenes.DesignerLevels(options));
-        return Check(path, replay, library, print);
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitCodes.NoDisplay;
+        }
+        return options.Headless ? Check(path, replay, library, print) : ReplayWindow.Run(path, replay, library, options);
     }
 
     private static int Check(string path, Replay replay, LevelLibrary library, Action<string> print)

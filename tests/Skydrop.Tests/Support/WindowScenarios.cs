@@ -23,6 +23,8 @@ public static class WindowScenarios
         ["settings-kept"] = SettingsWindowTests.Kept,
         ["still-title"] = StillScreenWindowTests.StillTitle,
         ["canvas-cache"] = CanvasCacheWindowTests.CanvasCache,
+        ["replay-played"] = Replays.ReplayWindowTests.Played,
+        ["replay-watched"] = Replays.ReplayWindowTests.Watched,
     };
 
     public static int Main(string[] args)

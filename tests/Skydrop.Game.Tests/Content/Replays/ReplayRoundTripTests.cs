@@ -60,15 +60,8 @@ public sealed class ReplayRoundTripTests
     [InlineData(RunnerMode.ModeId)]
     public void The_next_level_on_uneven_frames_plays_again_alike(string mode)
     {
-        var world = new World();
-        Replay second;
-        string figures;
-        try
+        var (second, figures) = LaterRun(mode, (host, world, recorder) =>
         {
-            var found = GameModes.Find(mode)!;
-            AutoplayRunner.Prepare(world, 0, mode: found);
-            var recorder = world.FindFirst<ReplayRecorder>()!;
-            var host = new HeadlessHost(world);
             var steps = new Random(5);
             bool Uneven(Func<bool> until)
             {
@@ -86,18 +79,61 @@ public sealed class ReplayRoundTripTests
             host.Run(1);
             host.PressKey(Key.Enter);
             Assert.True(Uneven(() => recorder.Last != first));
-            second = recorder.Last!;
-            figures = found.Figures(world);
+        });
+        Assert.Equal(1, second.Level);
+        Assert.False(second.SeededWithWorld);
+        AssertPlaysAgainAlike(ReplayFile.Read(ReplayFile.Write(second), out _)!, figures);
+    }
+
+    /// <summary>
+    /// RETRY makes the level again and starts it with one press, whose button a fresh world's menu does not
+    /// have: playing the run again starts play itself in the run's first frame.
+    /// </summary>
+    [Theory]
+    [InlineData(SkydiveMode.ModeId)]
+    [InlineData(DepotMode.ModeId)]
+    [InlineData(RunnerMode.ModeId)]
+    public void A_level_made_again_by_retry_plays_again_alike(string mode)
+    {
+        var (retried, figures) = LaterRun(mode, (host, world, recorder) =>
+        {
+            Assert.True(host.RunUntil(() => GameManager.inst.CurrentState == GameState.Playing));
+            host.Run(3);
+            host.Call(() => GameManager.inst.Lose());
+            Assert.True(host.RunUntil(() => world.Find("Retry") is not null));
+            host.Run(1);
+            var lost = recorder.Last;
+            var retry = world.Find("Retry")!.GetComponent<UiRect>()!.ScreenBox.Center;
+            host.PointerDown(retry.X, retry.Y);
+            host.RunFrames(6);
+            host.PointerUp(retry.X, retry.Y);
+            Assert.True(host.RunUntil(() => recorder.Last is { } run && run != lost, AutoplayRunner.TimeoutSeconds));
+        });
+        Assert.True(retried.StartedWithLevel);
+        AssertPlaysAgainAlike(retried, figures);
+    }
+
+    /// <summary>The autoplay's expert plays on in one world as <paramref name="play"/> leads it; the last run recorded, and the figures at its end.</summary>
+    private static (Replay Run, string Figures) LaterRun(string mode, Action<HeadlessHost, World, ReplayRecorder> play)
+    {
+        var world = new World();
+        try
+        {
+            var found = GameModes.Find(mode)!;
+            AutoplayRunner.Prepare(world, 0, mode: found);
+            var recorder = world.FindFirst<ReplayRecorder>()!;
+            play(new HeadlessHost(world), world, recorder);
+            return (recorder.Last!, found.Figures(world));
         }
         finally
         {
             world.Shutdown();
         }
-        Assert.Equal(1, second.Level);
-        Assert.False(second.SeededWithWorld);
+    }
 
-        var (playback, again) = RecordedRuns.PlayedAgain(ReplayFile.Read(ReplayFile.Write(second), out _)!);
-
+    private static void AssertPlaysAgainAlike(Replay run, string figures)
+    {
+        var (playback, again) = RecordedRuns.PlayedAgain(run);
         Assert.Null(playback.Mismatch());
         Assert.Equal(figures, again!.Figures);
     }
