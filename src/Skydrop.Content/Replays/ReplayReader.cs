@@ -79,9 +79,10 @@ internal sealed class ReplayReader(byte[] bytes, int position)
 
     public TimeSnapshot Time()
     {
-        var time = new TimeSnapshot(Double(), Double(), Double(), Double(), Float(), Int(), Float(), Float());
+        var time = new TimeSnapshot(Double(), Double(), Double(), Double(), Float(), Int(), Float(), Float(), Float());
         if (time.RealTimeSeconds < 0 || time.ScaledTimeSeconds < 0 || time.PhysicsTimeSeconds < 0 || time.TimeScale < 0 || time.TimeScale > 100
-            || time.FrameCount < 0 || time.FrameDelta < 0 || time.UnscaledDelta < 0 || Math.Abs(time.PhysicsDebt) > 1000)
+            || time.FrameCount < 0 || time.FrameDelta < 0 || time.UnscaledDelta < 0 || Math.Abs(time.PhysicsDebt) > 1000
+            || time.GameSpeed < GameTime.MinGameSpeed || time.GameSpeed > 1)
             throw new ReplayFormatException("a clock out of range");
         return time;
     }

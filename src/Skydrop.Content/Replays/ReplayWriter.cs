@@ -57,6 +57,7 @@ internal sealed class ReplayWriter(Stream stream)
         Int(time.FrameCount);
         Float(time.FrameDelta);
         Float(time.UnscaledDelta);
+        Float(time.GameSpeed);
     }
 
     public void Input(in InputSnapshot input)

@@ -57,7 +57,7 @@ public sealed class GameTime
     internal double PhysicsDebt { get; set; }
 
     /// <summary>The clock's totals between frames, for <see cref="Restore"/> to set another world's clock alike.</summary>
-    public TimeSnapshot Capture() => new(RealTimeSeconds, frameTime, PhysicsTimeSeconds, PhysicsDebt, timeScale, FrameCount, frameDelta, UnscaledDeltaTime);
+    public TimeSnapshot Capture() => new(RealTimeSeconds, frameTime, PhysicsTimeSeconds, PhysicsDebt, timeScale, FrameCount, frameDelta, UnscaledDeltaTime, gameSpeed);
 
     /// <summary>Sets the totals, the time scale and the physics debt to those of <paramref name="snapshot"/>; only between frames.</summary>
     public void Restore(in TimeSnapshot snapshot)
@@ -70,6 +70,7 @@ public sealed class GameTime
         FrameCount = snapshot.FrameCount;
         frameDelta = snapshot.FrameDelta;
         UnscaledDeltaTime = snapshot.UnscaledDelta;
+        GameSpeed = snapshot.GameSpeed;
     }
 
     internal void BeginFrame(double realDeltaSeconds)

@@ -9,4 +9,5 @@ public readonly record struct TimeSnapshot(
     float TimeScale,
     int FrameCount,
     float FrameDelta,
-    float UnscaledDelta);
+    float UnscaledDelta,
+    float GameSpeed = 1f);
