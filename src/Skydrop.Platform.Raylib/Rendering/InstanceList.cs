@@ -3,9 +3,12 @@ namespace Skydrop.Platform.Raylib;
 /// <summary>A growable run of instances kept between frames, so a steady frame allocates nothing.</summary>
 internal sealed class InstanceList
 {
-    // Room for the busiest level's instances of one mesh from the start: growing when a fight first
-    // fills the screen would allocate in play.
-    private ShapeInstance[] items = new ShapeInstance[512];
+    /// <summary>Room for the busiest level's instances of one mesh from the start: growing when a fight first fills the screen would allocate in play.</summary>
+    public const int Room = 512;
+
+    private ShapeInstance[] items;
+
+    public InstanceList(int room = Room) => items = new ShapeInstance[room];
 
     public int Count { get; private set; }
 

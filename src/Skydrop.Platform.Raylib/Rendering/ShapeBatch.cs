@@ -14,6 +14,7 @@ namespace Skydrop.Platform.Raylib;
 internal sealed unsafe class ShapeBatch : IDisposable
 {
     private const int FloatType = 0x1406;
+    private const int BoxRoom = 2048;
 
     private readonly ShapeMeshes meshes;
     private readonly int groups;
@@ -39,7 +40,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
         lateBoxes = groups;
         latePlanes = groups + 1;
         opaque = new InstanceList[groups + 2];
-        for (int i = 0; i < opaque.Length; i++) opaque[i] = new InstanceList();
+        // Scenery is mostly boxes: an airfield or a hangar in view puts over a thousand of them in one frame.
+        int boxes = ShapeMeshes.Slot(Shape.Box);
+        for (int i = 0; i < opaque.Length; i++) opaque[i] = new InstanceList(i == boxes || i == lateBoxes ? BoxRoom : InstanceList.Room);
         drawSlot = [.. OpaqueOrder.Slots(groups), lateBoxes, latePlanes];
     }
 
