@@ -178,6 +178,16 @@ public static class SettingsCatalog
         Changed = (world, value) => world.Module<InterfaceWorld>().TextScale = value / 100f,
     };
 
+    public static readonly Setting SafeColours = new()
+    {
+        Caption = "SAFE COLOURS",
+        Section = Accessibility,
+        Key = StoredKeys.SafeColours,
+        Default = 0,
+        Format = Toggle,
+        Changed = (world, value) => Skydive.SkydiveLook.SafeColours = value != 0,
+    };
+
     public static readonly Setting HoldForTaps = new()
     {
         Caption = "HOLD, NOT TAPS",
@@ -221,7 +231,7 @@ public static class SettingsCatalog
     [
         Window, WindowSize, VSync, FrameCap, InterfaceScale,
         MasterVolume, EffectsVolume, MusicVolume, Sound, MuteWhenAway,
-        CameraShake, Flashes, SlowMotion, TextSize, HoldForTaps, GameSpeed,
+        CameraShake, Flashes, SlowMotion, TextSize, SafeColours, HoldForTaps, GameSpeed,
         PauseWhenAway, DeveloperKeys,
     ];
 

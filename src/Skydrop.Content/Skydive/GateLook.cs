@@ -28,14 +28,18 @@ public sealed class GateLook : Behaviour
 
     private static readonly Color[] GainSparks;
     private static readonly Color[] LossSparks;
+    private static readonly Color[] SafeGainSparks;
+    private static readonly Color[] SafeLossSparks;
 
     // Set in a static constructor, which runs before the first gate is made as the level loads, not
     // when the first gate goes out in play.
     static GateLook()
     {
         OutColor = new Color(0.55f, 0.57f, 0.6f, 0.3f);
-        GainSparks = [SkydiveLook.GatePositive, Color.White, SkydiveLook.BulletColor];
-        LossSparks = [SkydiveLook.GateNegative, Color.White, new Color(0.4f, 0.05f, 0.05f)];
+        GainSparks = [new Color(0.2f, 0.9f, 0.35f), Color.White, SkydiveLook.BulletColor];
+        LossSparks = [new Color(0.95f, 0.2f, 0.2f), Color.White, new Color(0.4f, 0.05f, 0.05f)];
+        SafeGainSparks = [new Color(0.34f, 0.71f, 0.91f), Color.White, SkydiveLook.BulletColor];
+        SafeLossSparks = [new Color(0.84f, 0.37f, 0f), Color.White, new Color(0.4f, 0.2f, 0f)];
     }
 
     private SpriteRenderer[] sprites = Array.Empty<SpriteRenderer>();
@@ -103,7 +107,8 @@ public sealed class GateLook : Behaviour
         bool loss = Gate!.Value == GateValue.Negative;
         if (Sparks is not null)
         {
-            Sparks.StartColors = loss ? LossSparks : GainSparks;
+            bool safe = SkydiveLook.SafeColours;
+            Sparks.StartColors = loss ? (safe ? SafeLossSparks : LossSparks) : safe ? SafeGainSparks : GainSparks;
             Sparks.Play();
         }
         Gain?.Fly(Gate);

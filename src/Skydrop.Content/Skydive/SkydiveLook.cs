@@ -17,7 +17,13 @@ public static class SkydiveLook
     public static readonly Color BulletColor = new(1f, 0.9f, 0.35f);
     public static readonly Color EnemyTracer = new(1f, 0.3f, 0.2f);
     public static readonly Color Cloud = new(1f, 1f, 1f, 0.9f);
-    public static readonly Color EnemySuit = new(0.85f, 0.12f, 0.12f);
+    /// <summary>
+    /// The colour-blind safe colours for friend and foe, good and bad (sky blue and vermilion gates,
+    /// orange foes) instead of green and red: set from the settings before a scene is built.
+    /// </summary>
+    [ResetOnNewWorld] public static bool SafeColours { get; set; }
+
+    public static Color EnemySuit => SafeColours ? SafeFoe : new(0.85f, 0.12f, 0.12f);
     public static readonly Color EnemyTrousers = new(0.45f, 0.06f, 0.08f);
     public static readonly Color EnemyCanopy = new(0.16f, 0.16f, 0.2f);
     public static readonly Color EnemyCanopyStripe = new(0.45f, 0.08f, 0.1f);
@@ -29,8 +35,12 @@ public static class SkydiveLook
     public static readonly Color HostageHairDark = new(0.32f, 0.2f, 0.12f);
     public static readonly Color HostageCall = new(1f, 0.9f, 0.2f);
     public static readonly Color GatePanel = new(0.75f, 0.9f, 1f, 0.28f);
-    public static readonly Color GatePositive = new(0.2f, 0.9f, 0.35f);
-    public static readonly Color GateNegative = new(0.95f, 0.2f, 0.2f);
+    public static Color GatePositive => SafeColours ? SafeGood : new(0.2f, 0.9f, 0.35f);
+    public static Color GateNegative => SafeColours ? SafeBad : new(0.95f, 0.2f, 0.2f);
+    private static readonly Color SafeGood = new(0.34f, 0.71f, 0.91f);
+    private static readonly Color SafeBad = new(0.84f, 0.37f, 0f);
+    private static readonly Color SafeFoe = new(0.9f, 0.6f, 0f);
+    public static readonly Color LossStripe = new(0.08f, 0.05f, 0.05f, 0.45f);
     public static readonly Color GateTextOutline = new(0.08f, 0.08f, 0.12f);
     public static readonly Color GateIcon = new(1f, 1f, 1f);
     public static readonly Color RescueGlow = new(0.35f, 1f, 0.75f);

@@ -88,6 +88,7 @@ public static class SkydiveWorldTemplates
             FireRateSign = fireRate, DamageSign = damage, PlusSign = plus, MinusSign = minus, CollectAnim = pulse, Col = col,
         });
         root.AddComponent(new GateOutcome { Gate = gate, Label = outcomeText });
+        root.AddComponent(new GateStripes { Gate = gate, Stripes = LossStripes(visuals) });
         root.AddComponent(new GateLook
         {
             Gate = gate,
@@ -97,6 +98,20 @@ public static class SkydiveWorldTemplates
             Gain = GateGainLabel(root),
         });
     });
+
+    /// <summary>Three dark bars slanting across the panel, shown on a losing gate.</summary>
+    private static GameObject LossStripes(GameObject visuals)
+    {
+        var stripes = SceneParts.Child(visuals, "Loss Stripes", new Vector3(0, 0, -0.08f));
+        for (int i = -1; i <= 1; i++)
+        {
+            var bar = SceneParts.Child(stripes, "Stripe", new Vector3(i * GateWidth * 0.25f, 0, 0));
+            bar.Transform.EulerAnglesDegrees = new Vector3(0, 0, 35);
+            SceneParts.Box(bar, new Vector3(0.32f, GateHeight * 0.6f, 0.04f), SkydiveLook.LossStripe).Unlit = true;
+        }
+        stripes.SetActive(false);
+        return stripes;
+    }
 
     /// <summary>A burst of sparks from the gate's face, in the colours of gain and loss around white.</summary>
     private static ParticleSystem GateSparks(GameObject gate) =>

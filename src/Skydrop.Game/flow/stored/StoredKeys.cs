@@ -60,6 +60,7 @@ public static class StoredKeys
     public static readonly StoredKey Flashes = new("Settings.Flashes", Whole, 0, 100, "screen and hit flashes in percent (absent: 100)");
     public static readonly StoredKey SlowMotion = new("Settings.SlowMotion", Whole, 0, 100, "how far slow motion slows the game, in percent (absent: 100)");
     public static readonly StoredKey TextSize = new("Settings.TextSize", Whole, 80, 150, "interface text size in percent (absent: 100)");
+    public static readonly StoredKey SafeColours = new("Settings.SafeColours", Whole, 0, 1, "the colour-blind safe colours for friend and foe, good and bad; read as on or off");
     public static readonly StoredKey HoldForTaps = new("Settings.HoldForTaps", Whole, 0, 1, "holding a button repeats it instead of repeated taps; read as on or off");
     public static readonly StoredKey GameSpeed = new("Settings.GameSpeed", Whole, 50, 100, "the game-speed assist in percent (absent: 100)");
     public static readonly StoredKey WindowMode = new("Settings.WindowMode", Whole, 0, 2, "windowed, borderless full screen or full screen (absent: as Settings.FullScreen)");
@@ -74,7 +75,7 @@ public static class StoredKeys
         RankLevel, RankFill, RankPending, RankPaid, GiftWins, GiftsDue, GiftsOpened, Outfit, OutfitsOwned,
         StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken, DepotRound,
         CameraShake, DeveloperMode, FullScreen, PauseWhenAway, Volume, Muted, EffectsVolume, MusicVolume, MuteWhenAway,
-        Binding, CameraShakeStrength, Flashes, SlowMotion, TextSize, HoldForTaps, GameSpeed,
+        Binding, CameraShakeStrength, Flashes, SlowMotion, TextSize, SafeColours, HoldForTaps, GameSpeed,
         WindowMode, WindowSizePreset, VSync, FrameCap, InterfaceScale,
     ];
 }
