@@ -27,9 +27,7 @@ public sealed class DepotHarness : IHarness
     {
         var size = args.Length > 0 ? WindowSize.Parse(args[0], out _) : null;
         size ??= new WindowSize(540, 960);
-        string folder = Path.Combine(Path.GetTempPath(), "skydrop-bench-depot");
-        Directory.CreateDirectory(Path.Combine(folder, GameModes.Depot.Id));
-        File.WriteAllText(Path.Combine(folder, GameModes.Depot.Id, "01-busy.json"), BusyDepotLevel.Json);
+        string folder = LevelFolder();
         var host = new DesktopHost(new DesktopHostOptions { Size = size, DataFolder = Path.Combine(Path.GetTempPath(), "skydrop-bench"), LimitFrameRate = false });
         int workers = 0, customers = 0;
         var (code, figures) = WindowPhases.Run(host,
@@ -53,8 +51,20 @@ public sealed class DepotHarness : IHarness
         return 0;
     }
 
-    /// <summary>The busy depot after five minutes of play on the virtual clock.</summary>
-    private static World Busy(string folder)
+    /// <summary>A level folder holding only the busy depot.</summary>
+    internal static string LevelFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "skydrop-bench-depot");
+        Directory.CreateDirectory(Path.Combine(folder, GameModes.Depot.Id));
+        File.WriteAllText(Path.Combine(folder, GameModes.Depot.Id, "01-busy.json"), BusyDepotLevel.Json);
+        return folder;
+    }
+
+    /// <summary>
+    /// The busy depot after five minutes of play on the virtual clock; with <paramref name="workers"/>,
+    /// its crews keep that many at work between them (more than a level file may ask for).
+    /// </summary>
+    internal static World Busy(string folder, int? workers = null)
     {
         var world = new World();
         world.Store = new InMemoryStore();
@@ -62,6 +72,11 @@ public sealed class DepotHarness : IHarness
         var headless = new HeadlessHost(world, 1.0 / 60);
         headless.RunFrames(3);
         headless.Call(() => GameManager.inst.StartGame());
+        if (workers is { } wanted)
+        {
+            var crews = world.FindAll<PeopleSpawner>();
+            for (int i = 0; i < crews.Count; i++) crews[i].MaxAi = wanted / crews.Count + (i < wanted % crews.Count ? 1 : 0);
+        }
         headless.RunFrames((int)(WarmSeconds * 60));
         return world;
     }

@@ -51,8 +51,8 @@ public sealed class RunnerHarness : IHarness
         return 0;
     }
 
-    /// <summary>The first runner level a second after its start, its chain grown to <paramref name="followers"/>.</summary>
-    private static World Running(int followers)
+    /// <summary>The first runner level a second after its start, its chain grown to <paramref name="followers"/> (at most the chain's longest).</summary>
+    internal static World Running(int followers)
     {
         var world = new World();
         AutoplayRunner.Prepare(world, 0, mode: GameModes.Runner);
@@ -61,7 +61,8 @@ public sealed class RunnerHarness : IHarness
         var player = PlayerScript.init ?? throw new InvalidOperationException("the runner level has no player");
         headless.Call(() =>
         {
-            while (player.Raw.Count < followers) player.Grow(false);
+            // The chain stops growing at its most; asked for more, it is as long as it gets.
+            while (player.Raw.Count < Math.Min(followers, PlayerScript.MostFollowers)) player.Grow(false);
             player.PrepareForCourse();
         });
         headless.Run(0.5);

@@ -73,7 +73,7 @@ public sealed class SkydiveHarness : IHarness
         string.Create(CultureInfo.InvariantCulture, $"{name}={busy.MeanFrameMs / empty.MeanFrameMs:0.0} {name}_work={busy.MeanWorkMs / empty.MeanWorkMs:0.0}");
 
     /// <summary>The level autoplayed on the virtual clock until <paramref name="seconds"/> into <paramref name="phase"/>.</summary>
-    private static World PlayedUntil(int index, PlayerState phase, double seconds)
+    internal static World PlayedUntil(int index, PlayerState phase, double seconds)
     {
         var world = new World();
         AutoplayRunner.Prepare(world, index);
