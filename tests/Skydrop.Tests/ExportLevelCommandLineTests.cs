@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Skydrop.Content.Depot;
 using Skydrop.Content.Levels;
 using Skydrop.Content.Runner;
 using Skydrop.Content.Scenes;
@@ -29,6 +31,25 @@ public sealed class ExportLevelCommandLineTests
         var levels = library.Load(RunnerMode.ModeId, new Platform.World().Log);
         Assert.Equal(["Rush Hour", "Runway 40"], levels.Skip(11).Select(l => l.Name));
         Assert.Equal(13, Content.Autoplay.GeneratedProof.Designed(library, GameModes.Runner));
+    }
+
+    // A copy with the generated level's save identity would share its progress, and one of the two would be refused.
+    [Fact]
+    public void An_exported_level_that_keeps_progress_gets_a_save_identity_of_its_own_and_both_levels_play()
+    {
+        using var data = new TempFolder();
+        var folder = Directory.CreateDirectory(Path.Combine(data.Path, "levels", DepotMode.ModeId)).FullName;
+        var path = Path.Combine(folder, "40-shift.json");
+
+        var run = AppRun.Start(["--export-level", DepotMode.ModeId, "40", path, "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Report());
+        var library = LevelLibrary.Default(Path.Combine(data.Path, "levels"));
+        var mine = library.LoadFile(path, out var refused);
+        Assert.True(mine is not null, refused);
+        var generated = Content.Autoplay.GeneratedProof.Of(library, GameModes.Depot)!;
+        Assert.Null(Content.Autoplay.GeneratedProof.Ready(39, library, GameModes.Depot));
+        Assert.Equal(generated.Proven(40)!.File!.StoredAs + "-40-shift", JsonDocument.Parse(File.ReadAllText(path)).RootElement.GetProperty("saveId").GetString());
     }
 
     [Theory]

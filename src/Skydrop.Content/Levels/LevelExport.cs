@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Skydrop.Content.Levels;
@@ -19,4 +20,12 @@ public static class LevelExport
     };
 
     public static string Text(LevelFile file) => JsonSerializer.Serialize(file, Writing.GetTypeInfo(file.GetType())) + "\n";
+
+    /// <summary>The level file <paramref name="text"/> with its top-level "saveId" made <paramref name="id"/>, written as <see cref="Text"/> writes; as it was without one.</summary>
+    public static string WithSaveId(string text, string id)
+    {
+        if (JsonNode.Parse(text, documentOptions: LevelJson.DocumentOptions) is not JsonObject level || !level.ContainsKey("saveId")) return text;
+        level["saveId"] = id;
+        return level.ToJsonString(Writing) + "\n";
+    }
 }

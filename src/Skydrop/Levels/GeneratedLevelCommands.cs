@@ -26,9 +26,12 @@ internal static class GeneratedLevelCommands
         if (Directory.Exists(full)) return Refuse("--export-level: " + full + " is a folder; give the path of the file to write, e.g. " + Path.Combine(full, FileName(number, mode)) + ".", ExitCodes.BadOptions);
         if (File.Exists(full)) return Refuse("--export-level: " + full + " exists already; give a new path, or remove it first.", ExitCodes.BadOptions);
         if (Proved(library, mode, number) is not { } level) return ExitCodes.LevelsLost;
+        // A copy that kept the generated level's save identity would share its progress, and the checks would refuse one of them.
+        string? ownId = level.File?.StoredAs is { } generatedId ? generatedId + "-" + Path.GetFileNameWithoutExtension(full) : null;
+        var text = ownId is null ? level.Text : LevelExport.WithSaveId(level.Text, ownId);
         try
         {
-            File.WriteAllText(full, level.Text);
+            File.WriteAllText(full, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -37,8 +40,8 @@ internal static class GeneratedLevelCommands
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {number} of {mode.Id} (generated, attempt {level.Attempt}) written to {full}."));
         Console.WriteLine("Put it in " + Path.Combine(LevelLibrary.DesignerFolderIn(DataFolder.Resolve(options.DataDir)), mode.Id)
             + " to play and edit it: the levels there follow the shipped ones in file-name order, and the generated levels follow them.");
-        if (level.File?.StoredAs is { } id)
-            Console.WriteLine("It keeps its progress under saveId \"" + id + "\", as generated level " + number + " does: give it a saveId of its own there.");
+        if (ownId is not null)
+            Console.WriteLine("It keeps its progress under saveId \"" + ownId + "\", its own (generated level " + number + " keeps \"" + level.File!.StoredAs + "\"); a copy of the file needs another.");
         return ExitCodes.Success;
     }
 
