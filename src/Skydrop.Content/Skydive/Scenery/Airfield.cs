@@ -49,7 +49,7 @@ internal static class Airfield
     private static void Hangar(GameObject field, float x, float z)
     {
         var hangar = SceneryParts.Prop(field, "Hangar", x, z);
-        SceneryParts.Block(hangar, new Vector3(22, 5, 16), SceneryLook.Hangar).CastsShadow = true;
+        SceneryParts.Block(hangar, new Vector3(22, 5, 16), SceneryLook.Hangar);
         var roof = SceneParts.Child(hangar, "Roof", new Vector3(0, 5, 0));
         // A cylinder laid along z: its upper half is the arch.
         roof.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
@@ -60,7 +60,7 @@ internal static class Airfield
     private static void Tower(GameObject field, float x, float z)
     {
         var tower = SceneryParts.Prop(field, "Tower", x, z);
-        SceneryParts.Block(tower, new Vector3(4, 14, 4), SceneryLook.Concrete).CastsShadow = true;
+        SceneryParts.Block(tower, new Vector3(4, 14, 4), SceneryLook.Concrete);
         SceneryParts.Block(tower, new Vector3(6.5f, 3, 6.5f), SceneryLook.Glass, new Vector3(0, 14, 0));
         SceneryParts.Block(tower, new Vector3(7.2f, 0.6f, 7.2f), SceneryLook.CompoundCap, new Vector3(0, 17, 0));
         SceneryParts.Block(tower, new Vector3(0.9f, 0.9f, 0.9f), SceneryLook.Beacon, new Vector3(0, 17.6f, 0)).Unlit = true;

@@ -13,7 +13,7 @@ internal static class Landscape
 {
     public const float Cell = 48;
     public const float MeadowTop = 0.06f, FieldTop = 0.12f, BankTop = 0.1f, WaterTop = 0.16f, RoadTop = 0.14f, LineTop = 0.2f;
-    public const float West = -240, East = 240, South = -96, North = 624;
+    public const float West = -192, East = 192, South = -48, North = 624;
     public const float RiverWidth = 14, BendOverlap = 8;
     public const float RoadWidth = 6;
 

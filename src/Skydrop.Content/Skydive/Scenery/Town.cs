@@ -46,7 +46,7 @@ internal static class Town
             float width = dice.Range(7, 10), length = dice.Range(9, 14), height = dice.Range(4, 7);
             var house = SceneryParts.Prop(town, "House", at.X + sx * span / 4, at.Z + sz * span / 4, dice.Next() < 0.5f ? 0 : 90);
             var wall = SceneryLook.TownWalls[dice.Pick(SceneryLook.TownWalls.Length)];
-            SceneryParts.Block(house, new Vector3(width, height, length), wall).CastsShadow = true;
+            SceneryParts.Block(house, new Vector3(width, height, length), wall);
             SceneryParts.Gable(house, width, length, height, SceneryLook.TownRoofs[dice.Pick(SceneryLook.TownRoofs.Length)]);
         }
     }
@@ -54,9 +54,9 @@ internal static class Town
     private static void Church(GameObject town, Vector3 at)
     {
         var church = SceneryParts.Prop(town, "Church", at.X, at.Z + 4);
-        SceneryParts.Block(church, new Vector3(9, 8, 18), SceneryLook.TownWalls[0]).CastsShadow = true;
+        SceneryParts.Block(church, new Vector3(9, 8, 18), SceneryLook.TownWalls[0]);
         SceneryParts.Gable(church, 9, 18, 8, SceneryLook.TownRoofs[2]);
-        SceneryParts.Block(church, new Vector3(5, 20, 5), SceneryLook.TownWalls[0], new Vector3(0, 0, -11)).CastsShadow = true;
+        SceneryParts.Block(church, new Vector3(5, 20, 5), SceneryLook.TownWalls[0], new Vector3(0, 0, -11));
         SceneryParts.Block(church, new Vector3(3, 5, 3), SceneryLook.TownRoofs[2], new Vector3(0, 20, -11));
     }
 }
