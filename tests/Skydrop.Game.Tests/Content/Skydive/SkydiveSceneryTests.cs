@@ -8,9 +8,9 @@ using Skydrop.Platform;
 namespace Skydrop.Game.Tests.Content.Skydive;
 
 /// <summary>
-/// The places around every shipped level's fight are drawn only: nothing of them collides, nothing
-/// that stands up stands on the walkable ground, and the near side, where the landed camera stands,
-/// is kept low.
+/// The places around the fight of every shipped level, and of some composed after them, are drawn
+/// only: nothing of them collides, nothing that stands up stands on the walkable ground or in the
+/// level's walls and buildings, and the near side, where the landed camera stands, is kept low.
 /// </summary>
 public sealed class SkydiveSceneryTests
 {
@@ -20,8 +20,17 @@ public sealed class SkydiveSceneryTests
     /// <summary>How far before the walkable ground the camera's side is kept low, and how low.</summary>
     private const float NearSide = 16, Low = 1;
 
+    /// <summary>The shipped levels, and a few of the levels composed after them, whose walls may stand anywhere.</summary>
+    public static TheoryData<int> Levels()
+    {
+        var data = SkydiveLevelPlayTests.ShippedLevels();
+        int shipped = data.Count;
+        foreach (int later in new[] { 1, 7, 30 }) data.Add(shipped + later);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(SkydiveLevelPlayTests.ShippedLevels), MemberType = typeof(SkydiveLevelPlayTests))]
+    [MemberData(nameof(Levels))]
     public void The_scenery_collides_with_nothing_and_stands_clear_of_the_fight(int number)
     {
         var world = new World();
@@ -36,6 +45,8 @@ public sealed class SkydiveSceneryTests
 
             Assert.Empty(scenery.GetComponentsInChildren<Collider>(includeInactive: true));
             var faults = new List<string>();
+            var blocks = world.FindAll<BoxCollider>().Where(c => c.GameObject.Name is "Wall" or "Building")
+                .Select(c => Box(Matrix4x4.CreateScale(c.Size) * Matrix4x4.CreateTranslation(c.Center) * c.Transform.LocalToWorld, 0.5f)).ToList();
             var renderers = scenery.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
             Assert.NotEmpty(renderers);
             foreach (var renderer in renderers)
@@ -45,6 +56,7 @@ public sealed class SkydiveSceneryTests
                 if (overGround && box.Max.Y > Flat) faults.Add($"{renderer.GameObject.Name} {box.Max.Y:0.00} high on the walkable ground");
                 bool nearSide = box.Max.Z < walkable.Min.Z && box.Max.Z > walkable.Min.Z - NearSide && box.Min.X < walkable.Max.X && box.Max.X > walkable.Min.X;
                 if (nearSide && box.Max.Y > Low) faults.Add($"{renderer.GameObject.Name} {box.Max.Y:0.00} high before the camera");
+                if (box.Max.Y > Flat && blocks.Any(b => b.Intersects(box))) faults.Add($"{renderer.GameObject.Name} through one of the level's walls or buildings");
             }
             Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct()));
         }
@@ -55,10 +67,11 @@ public sealed class SkydiveSceneryTests
     }
 
     /// <summary>The world-space box round a renderer's unit mesh (a cylinder's and a capsule's run two units along y).</summary>
-    private static Bounds WorldBox(MeshRenderer renderer)
+    private static Bounds WorldBox(MeshRenderer renderer) =>
+        Box(renderer.MeshToWorld, renderer.Shape is Shape.Cylinder or Shape.Capsule ? 1 : 0.5f);
+
+    private static Bounds Box(Matrix4x4 m, float halfY)
     {
-        float halfY = renderer.Shape is Shape.Cylinder or Shape.Capsule ? 1 : 0.5f;
-        var m = renderer.MeshToWorld;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < 8; i++)
