@@ -87,6 +87,7 @@ public sealed class CharacterFigure : Behaviour
         FindAnimator();
         var animation = World.Module<AnimationWorld>();
         animation.Add(this);
+        stride.Forget();
         if (variant < 0) StartCycles(animation.NextVariant());
     }
 

@@ -36,6 +36,13 @@ internal sealed class Stride
 
     public void Start(float phase) => Phase = phase;
 
+    /// <summary>Forgets where the figure was: a figure shown again (from a pool) has not walked from where it was put away.</summary>
+    public void Forget()
+    {
+        placed = false;
+        velocity = Vector3.Zero;
+    }
+
     /// <summary>
     /// Moves the cycle on by <paramref name="seconds"/> for a figure of <paramref name="scale"/> now at
     /// <paramref name="transform"/>'s position; <paramref name="walkSpeed"/>, <paramref name="walkDirection"/> and

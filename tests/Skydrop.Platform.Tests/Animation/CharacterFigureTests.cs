@@ -250,6 +250,20 @@ public sealed class CharacterFigureTests
     }
 
     [Fact]
+    public void A_figure_taken_from_a_pool_elsewhere_has_not_walked_there()
+    {
+        var (host, _, figure) = MakeFigure();
+        host.RunFrames(3);
+        figure.GameObject.SetActive(false);
+        host.Step();
+        figure.Transform.Position = new System.Numerics.Vector3(2, 0, 1);
+        figure.GameObject.SetActive(true);
+        host.RunFrames(2);
+
+        Assert.Equal(0f, figure.GroundSpeed);
+    }
+
+    [Fact]
     public void TheCanopyStaysPackedUntilOpenThenSwellsPastFullSizeAndSettles()
     {
         var host = new HeadlessHost(frameSeconds: 0.05);
