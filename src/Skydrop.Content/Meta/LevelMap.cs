@@ -28,7 +28,8 @@ internal static class LevelMap
         var card = Panel(root.Transform, "Card", Center, Vector2.Zero, new Vector2(640, 1040), Palette.Panel, 0.12f).Transform;
         Label(card, "Title", "LEVELS", Top, new Vector2(0, 22), new Vector2(560, 84), 68, Palette.Gold);
         var page = Label(card, "Page", "LEVELS 1-16", Top, new Vector2(0, 104), new Vector2(560, 36), 28, Palette.Muted);
-        Label(card, "Hint", options.ReplaysLevels ? ReplayHint : KeptHint, Top, new Vector2(0, 142), new Vector2(600, 30), 22, Palette.Diamond);
+        string hint = options.ReplaysLevels ? ReplayHint : KeptHint;
+        var hintLabel = Label(card, "Hint", hint, Top, new Vector2(0, 142), new Vector2(600, 30), 22, Palette.Diamond);
         var controls = menuRoot.GameObject.AddComponent(new LevelMapControls
         {
             Panel = root,
@@ -37,6 +38,8 @@ internal static class LevelMap
             AlsoCovered = alsoCovered,
             PageLabel = page,
             Watch = options.Watch,
+            HintLabel = hintLabel,
+            PlayHint = hint,
         });
         var tiles = new LevelMapTile[LevelMapControls.PerPage];
         for (int i = 0; i < tiles.Length; i++) tiles[i] = Tile(card, i, controls);

@@ -20,6 +20,10 @@ public sealed class LevelMapControls : Behaviour
     public UiButton? NextPage;
     public TextLabel? PageLabel;
 
+    /// <summary>The line under the page's: what a tile does, to play or to watch.</summary>
+    public TextLabel? HintLabel;
+    public string PlayHint = "";
+
     /// <summary>The save suffix of the mode, which its stars are stored under.</summary>
     public string Suffix = "";
 
@@ -123,6 +127,7 @@ public sealed class LevelMapControls : Behaviour
         if (PreviousPage is not null) PreviousPage.Interactable = page > 0;
         if (NextPage is not null) NextPage.Interactable = page < LastPage;
         if (WatchToggle is not null) WatchToggle.GetComponent<UiImage>()!.Color = Watching ? Palette.Diamond : Palette.Calm;
+        if (HintLabel is not null) HintLabel.Text = Watching ? LevelMap.WatchHint : PlayHint;
         PageLabel?.SetNumber(page * PerPage + 1L, "LEVELS ", "-" + (page * PerPage + PerPage).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 

@@ -12,7 +12,7 @@ namespace Skydrop.Content.Replays;
 public static class ReplayFile
 {
     public const string Extension = ".replay";
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     public const int MaxFileBytes = 16 * 1024 * 1024;
     public const int MaxStringBytes = 4096;
     public const int MaxStoreValues = 20_000;

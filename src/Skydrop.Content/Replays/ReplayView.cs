@@ -45,15 +45,20 @@ public sealed class ReplayView
 
     public bool AtEnd => Playback.Finished || Playback.Problem is not null;
 
-    /// <summary>The viewer of <paramref name="replay"/>, at its first frame; null with the reason when it cannot be played.</summary>
-    public static ReplayView? Open(Replay replay, LevelLibrary library, out string? problem, Action<LogEntry>? log = null)
+    /// <summary>
+    /// The viewer of <paramref name="replay"/>, where play began (the frames before are the menu's, on the bar
+    /// behind), or at its first frame unless <paramref name="atPlay"/>; null with the reason when it cannot be played.
+    /// </summary>
+    public static ReplayView? Open(Replay replay, LevelLibrary library, out string? problem, Action<LogEntry>? log = null, bool atPlay = true)
     {
         double total = 0;
         var reader = new ReplayTapeReader(replay.Tape);
         var events = new List<InputEvent>();
         for (int i = 0; i < replay.Frames && reader.Next(out double step, events, out _); i++) total += step;
         var playback = ReplayPlayback.Start(replay, library, out problem, log);
-        return playback is null ? null : new ReplayView(replay, library, log, playback, total);
+        if (playback is null) return null;
+        if (atPlay) playback.PlayTo(replay.MenuFrames);
+        return new ReplayView(replay, library, log, playback, total);
     }
 
     public void SetSpeed(int index)

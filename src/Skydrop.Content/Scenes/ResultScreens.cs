@@ -38,8 +38,8 @@ internal static class ResultScreens
         next.OnClick.AddListener(FlowSounds.Click);
         next.OnClick.AddListener(nextAction.OnClick);
         MainScreens.Shortcut(next, Key.Enter, Key.Space, Key.GamepadSouth);
-        // Across from TITLE SCREEN, as LEVELS is on the menu, under the assist's mark.
-        var replay = Button(root, WatchName, "WATCH", TopRight, new Vector2(-24, 160), new Vector2(230, 64), Palette.Calm, () =>
+        // Across from TITLE SCREEN, as LEVELS is on the menu; the assist's mark goes under it.
+        var replay = Button(root, WatchName, "WATCH", TopRight, new Vector2(-24, 112), new Vector2(230, 64), Palette.Calm, () =>
         {
             FlowSounds.Click();
             watch?.Last();
@@ -49,10 +49,10 @@ internal static class ResultScreens
         Mark(root);
     }
 
-    /// <summary>Under the top right counter: the game-speed assist the level was played with, if any.</summary>
+    /// <summary>Under the top right counter and WATCH: the game-speed assist the level was played with, if any.</summary>
     private static void Mark(Transform root)
     {
-        var label = Label(root, "Assist Mark", "", TopRight, new Vector2(-24, 112), new Vector2(260, 40), 26, Palette.Gold, TextAlignment.Right);
+        var label = Label(root, "Assist Mark", "", TopRight, new Vector2(-24, 186), new Vector2(260, 40), 26, Palette.Gold, TextAlignment.Right);
         root.GameObject.AddComponent(new AssistMark { Label = label });
     }
 

@@ -98,6 +98,9 @@ public sealed class DesktopHost
     /// <summary>Where the window's input goes instead of the world's (a viewer's own controls); null for the world's.</summary>
     public InputState? InputTarget { get; set; }
 
+    /// <summary>Shows one short line over the window for a moment (what the player is to know of something refused).</summary>
+    public void ShowNotice(string line) => renderer?.ShowNotice(line, clock.NowSeconds);
+
     /// <summary>Draws <paramref name="world"/> as it stands, outside its frame (a paused or a rebuilt view); only from <see cref="FrameRunner"/>.</summary>
     public void DrawStill(World world) => render?.Invoke(world);
 

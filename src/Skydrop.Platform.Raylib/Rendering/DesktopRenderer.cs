@@ -61,6 +61,9 @@ internal sealed class DesktopRenderer : IDisposable
     /// the screen is still and the frame would draw exactly the picture on screen: it then draws nothing
     /// and <see cref="DrewLastFrame"/> is false, and the host keeps the window's events flowing.
     /// </summary>
+    /// <summary>Shows <paramref name="line"/> over the next frames for a moment, as the screenshot's notice is shown.</summary>
+    public void ShowNotice(string line, double now) => notice.Show(line, now);
+
     public void Draw(World world, IClock clock, double frameStartSeconds)
     {
         var camera = world.Module<CameraRegistry>().Main;

@@ -20,7 +20,8 @@ internal sealed class ReplayControlsPass : IRenderPass
     private int shownTenths = -1;
     private string timeText = "";
 
-    public int Order => 200;
+    /// <summary>Over the run's own interface.</summary>
+    public int Order => 900;
 
     public void Draw3D(World world, RenderFrame frame) { }
 

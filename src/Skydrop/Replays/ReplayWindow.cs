@@ -47,7 +47,8 @@ internal static class ReplayWindow
         var replay = ReplayFile.Load(path, out var problem);
         if (replay is null)
         {
-            World.Current.Log.Warning(problem!);
+            AppLog.Write(new LogEntry(LogLevel.Warning, problem!));
+            host.ShowNotice(Notice(problem!));
             return;
         }
         var library = LevelLibrary.Default(AppScenes.DesignerLevels(options));
@@ -63,8 +64,15 @@ internal static class ReplayWindow
         {
             AppLog.Write(new LogEntry(LogLevel.Warning, path + ": " + problem));
             Back();
+            host.ShowNotice(Notice(problem!));
             return;
         }
         new ReplayViewer(host, view, Back).Start();
     }
+
+    /// <summary>The player's short line for a replay refused; the log has the whole reason.</summary>
+    private static string Notice(string problem) =>
+        problem.Contains("game version", StringComparison.Ordinal) ? "REPLAY OF ANOTHER GAME VERSION"
+        : problem.Contains("level file changed", StringComparison.Ordinal) ? "THE LEVEL CHANGED SINCE THIS REPLAY"
+        : "THIS REPLAY CANNOT BE PLAYED";
 }

@@ -83,7 +83,7 @@ public sealed class ReplayWindowTests : IDisposable
     {
         string data = args[1], shots = args[2];
         var replay = ReplayFile.Load(args[0], out var problem) ?? throw new InvalidOperationException(problem);
-        var view = ReplayView.Open(replay, LevelLibrary.Default(), out problem) ?? throw new InvalidOperationException(problem);
+        var view = ReplayView.Open(replay, LevelLibrary.Default(), out problem, atPlay: false) ?? throw new InvalidOperationException(problem);
         var host = Host(data);
         new ReplayViewer(host, view, () => host.QuitRequested = true) { ShowControls = false }.Start();
         host.AfterFrame = (h, _) =>
