@@ -11,6 +11,7 @@ public static class DepotLook
     public static readonly Color Concrete = Color.FromHex("#B9BDC4");
     public static readonly Color Yard = Color.FromHex("#7F8C6A");
     public static readonly Color ConcreteSeam = Color.FromHex("#A7ABB3");
+    public static readonly Color SlabShade = Color.FromHex("#B0B4BB");
     public static readonly Color Lane = Color.FromHex("#F2F2EE");
     public static readonly Color PadYellow = Color.FromHex("#FFC928");
     public static readonly Color PadStripe = Color.FromHex("#2B2B30");
