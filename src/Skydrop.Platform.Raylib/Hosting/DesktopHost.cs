@@ -36,6 +36,7 @@ public sealed class DesktopHost
     private int appliedDisplayVersion;
     private (int Width, int Height) appliedSize;
     private bool vSyncOn;
+    private (int Width, int Height) windowedSize;
 
     static DesktopHost()
     {
@@ -266,10 +267,17 @@ public sealed class DesktopHost
         cappedFrameSeconds = wish.FrameCap > 0 ? 1.0 / wish.FrameCap : 0;
     }
 
-    private static void SetMode(WindowMode mode)
+    private void SetMode(WindowMode mode)
     {
+        if (Mode == WindowMode.Windowed) windowedSize = (Rl.GetScreenWidth(), Rl.GetScreenHeight());
         if (Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
         else if (Rl.IsWindowFullscreen()) Rl.ToggleFullscreen();
+        if (mode == WindowMode.Windowed && windowedSize.Width > 0 && (Rl.GetScreenWidth(), Rl.GetScreenHeight()) != windowedSize)
+        {
+            // Leaving exclusive full screen leaves the monitor's size behind: the window gets its own back.
+            Rl.SetWindowSize(windowedSize.Width, windowedSize.Height);
+            Centre(windowedSize.Width, windowedSize.Height);
+        }
         if (mode == WindowMode.Borderless) Rl.ToggleBorderlessWindowed();
         else if (mode == WindowMode.FullScreen)
         {
