@@ -29,6 +29,9 @@ public sealed class DepotLevelData : LevelFile
     /// <summary>Level money paid on the win screen.</summary>
     public int WinMoney { get; set; } = 50;
 
+    /// <summary>The time that earns the third star; left out, the star table's or its estimate.</summary>
+    public int? ParSeconds { get; set; }
+
     /// <summary>The most characters of a task's title the task banner takes; a long one is drawn smaller to fit.</summary>
     public const int MostTitleLength = 40;
 
@@ -39,7 +42,9 @@ public sealed class DepotLevelData : LevelFile
 
     public override IEnumerable<(string Path, string Problem)> Check()
     {
-        if (DepotLevelChecks.FirstFault(this) is { } fault) yield return fault;
+        if (ParSeconds is < 1 or > ParTime.Most)
+            yield return ("$.parSeconds", DepotLevelChecks.Text($"parSeconds is {ParSeconds}, outside 1..{ParTime.Most}"));
+        else if (DepotLevelChecks.FirstFault(this) is { } fault) yield return fault;
     }
 }
 

@@ -27,6 +27,13 @@ public sealed class DepotLevelGenerator : LevelGenerator
         return level;
     }
 
+    /// <summary>The shift as it is offered: its par a little above the time the expert finished it in.</summary>
+    public override LevelFile Graded(LevelFile level, Platform.World world)
+    {
+        if (level is DepotLevelData depot && ParTime.FromExpert(world) is { } par) depot.ParSeconds = par;
+        return level;
+    }
+
     /// <summary>A composed shift's save identity, which no designed shift's ("depot-1" ...) can take.</summary>
     public static string SaveIdOf(int number) => "depot-composed-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -10,6 +10,7 @@ public static class DepotLevelTemplate
     public static Template Create(DepotLevelData level) => new(level.name, root =>
     {
         root.AddComponent(new DepotRound { SaveId = level.SaveId, Round = DepotRound.Current() });
+        if (level.ParSeconds is { } par) root.AddComponent(new DepotPar { Seconds = par });
         DepotStage.Floor(root, level);
         var rig = DepotStage.CameraRig(root, SceneParts.Ground(level.Player.Start));
         var (collector, crates, packs, walker) = DepotPlayer.Build(root, level.Player);

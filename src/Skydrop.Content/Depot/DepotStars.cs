@@ -26,7 +26,7 @@ public sealed class DepotStars : StarRules
     public override void Prepare(World world)
     {
         int tasks = LevelScript.init is { IsDestroyed: false } level ? level.Tasks.Count : 0;
-        ParSeconds = Pars.Of(30 * Math.Max(1, tasks));
+        ParSeconds = Pars.Of(world.FindFirst<DepotPar>()?.Seconds ?? 30 * Math.Max(1, tasks));
         Captions[0] = WinCaption;
         Captions[1] = LevelValues.UnderSeconds(SlowSeconds);
         Captions[2] = LevelValues.UnderSeconds(ParSeconds);

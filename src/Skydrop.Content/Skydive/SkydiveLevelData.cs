@@ -14,6 +14,9 @@ public sealed class SkydiveLevelData : LevelFile
     /// <summary>A teaching level's hints; most levels have none.</summary>
     public LevelHintsData? Hints { get; set; }
 
+    /// <summary>The time that earns the third star; left out, the star table's or its estimate.</summary>
+    public int? ParSeconds { get; set; }
+
     /// <summary>The first reason the level cannot be played, if any.</summary>
     /// <summary>The most characters of a hint its prompt takes; a long one is drawn smaller to fit.</summary>
     public const int MostHintLength = 36;
@@ -30,6 +33,8 @@ public sealed class SkydiveLevelData : LevelFile
     public override IEnumerable<(string Path, string Problem)> Check()
     {
         foreach (var fault in Flight.RangeFaults()) yield return fault;
+        if (ParSeconds is < 1 or > ParTime.Most)
+            yield return ("$.parSeconds", string.Create(CultureInfo.InvariantCulture, $"parSeconds is {ParSeconds}, outside 1..{ParTime.Most}"));
         if (SkydiveLevelChecks.FirstFault(this) is { } unplayable) yield return unplayable;
     }
 }

@@ -48,6 +48,13 @@ public sealed class SkydiveLevelGenerator : LevelGenerator
         return level;
     }
 
+    /// <summary>The level as it is offered: its par a little above the time the expert won it in.</summary>
+    public override LevelFile Graded(LevelFile level, Platform.World world)
+    {
+        if (level is SkydiveLevelData skydive && ParTime.FromExpert(world) is { } par) skydive.ParSeconds = par;
+        return level;
+    }
+
     /// <summary>Rising evenly from 0 at <see cref="EasiestAt"/> to 1 at <see cref="HardestFrom"/>.</summary>
     public static float Hardness(int number) => Math.Clamp((number - EasiestAt) / (float)(HardestFrom - EasiestAt), 0, 1);
 

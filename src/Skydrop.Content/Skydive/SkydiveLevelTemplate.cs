@@ -24,5 +24,6 @@ public static class SkydiveLevelTemplate
         SkydiveLevelStage.Sky(root, level.Flight.StartHeight);
         SkydiveWorldBuilder.Build(root, level.World, player.Transform);
         SkydiveScenery.Build(root, level.World, level.name);
+        if (level.ParSeconds is { } par) root.AddComponent(new SkydivePar { Seconds = par });
     });
 }

@@ -35,7 +35,7 @@ public sealed class SkydiveStars : StarRules
         int hostages = world.FindAll<HostageScript>(includeInactive: true).Count;
         int enemies = world.FindAll<GroundEnemyScript>(includeInactive: true).Count;
         // A level of the designer's own: about what the shipped levels take for their hostages and guards, and some.
-        ParSeconds = Pars.Of(30 + 9 * hostages + 3 * enemies);
+        ParSeconds = Pars.Of(world.FindFirst<SkydivePar>()?.Seconds ?? 30 + 9 * hostages + 3 * enemies);
         Captions[0] = WinCaption;
         Captions[1] = HealthCaption;
         Captions[2] = LevelValues.UnderSeconds(ParSeconds);
