@@ -5,7 +5,8 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// Draws each enabled outline as the back faces of its meshes and figures grown by the outline's
-/// width, in its flat colour: the object itself hides the shell except for a rim around it.
+/// width, in its flat colour: the object itself hides the shell except for a rim around it. A figure's
+/// shell is drawn at the figure's own detail, the parts it is drawn with and no more.
 /// </summary>
 internal sealed class OutlinePass : IRenderPass
 {
@@ -28,7 +29,8 @@ internal sealed class OutlinePass : IRenderPass
         try
         {
             var outlines = effects.Outlines;
-            for (int i = 0; i < outlines.Count; i++) DrawOutline(frame, outlines[i]);
+            var sizing = new FigureSizing(world.Module<CameraRegistry>().Main, frame.Height);
+            for (int i = 0; i < outlines.Count; i++) DrawOutline(frame, outlines[i], sizing);
             frame.FlushShapes();
         }
         finally
@@ -43,7 +45,7 @@ internal sealed class OutlinePass : IRenderPass
 
     public void Draw2D(World world, RenderFrame frame) { }
 
-    private void DrawOutline(RenderFrame frame, Outline outline)
+    private void DrawOutline(RenderFrame frame, Outline outline, in FigureSizing sizing)
     {
         meshes.Clear();
         figures.Clear();
@@ -65,6 +67,6 @@ internal sealed class OutlinePass : IRenderPass
             if (mesh.IsActiveAndEnabled && !mesh.Transparent) painter.Part(mesh.Shape, mesh.MeshToWorld, mesh.Color);
         }
         for (int i = 0; i < figures.Count; i++)
-            if (figures[i].IsActiveAndEnabled) FigureDrawer.Draw(painter, figures[i]);
+            if (figures[i].IsActiveAndEnabled) FigureDrawer.Draw(painter, figures[i], sizing.Detail(figures[i]));
     }
 }

@@ -5,12 +5,17 @@ namespace Skydrop.Platform.Raylib;
 
 /// <summary>
 /// How tall a figure shows in the picture from the main camera, and so how much of it is worth
-/// drawing: a long chain of followers is mostly figures a few pixels tall.
+/// drawing: a long chain of followers is mostly figures a few pixels tall, and a crowd on the ground
+/// figures a few dozen. Outline shells follow their figure's detail.
 /// </summary>
 internal readonly struct FigureSizing
 {
-    /// <summary>Figures shorter than this on screen, in pixels, are drawn <see cref="FigureDetail.Small"/>.</summary>
-    public const float SmallBelowPixels = 48;
+    /// <summary>
+    /// Figures shorter than this on screen, in pixels, are drawn <see cref="FigureDetail.Small"/>: at this
+    /// height a limb is a few pixels thick and its bend, the eyes and the mesh's last facets hardly show,
+    /// and a crowd of such figures (a ground fight's enemies) costs a third less to draw.
+    /// </summary>
+    public const float SmallBelowPixels = 96;
 
     /// <summary>Figures shorter than this on screen, in pixels, are drawn <see cref="FigureDetail.Distant"/>.</summary>
     public const float DistantBelowPixels = 24;

@@ -99,8 +99,9 @@ public sealed class FigureDrawerTests
 
     [Theory]
     [InlineData(10f, 1f, FigureDetail.Full)]
+    [InlineData(20f, 1f, FigureDetail.Small)]    // 75 pixels: a ground fight's enemy
     [InlineData(40f, 1f, FigureDetail.Small)]
-    [InlineData(40f, 2f, FigureDetail.Full)]
+    [InlineData(40f, 4f, FigureDetail.Full)]
     [InlineData(80f, 1f, FigureDetail.Distant)]
     [InlineData(-20f, 1f, FigureDetail.Full)]
     public void The_detail_follows_the_figures_height_on_screen(float depth, float scale, FigureDetail expected)
@@ -116,5 +117,35 @@ public sealed class FigureDrawerTests
         if (depth > 0) Assert.Equal(1496.5f * scale / depth, sizing.PixelHeight(figure), 0.5f);
         Assert.Equal(expected, sizing.Detail(figure));
         Assert.Equal(FigureDetail.Full, new FigureSizing(null, 960).Detail(figure));
+    }
+
+    [Theory]
+    [InlineData(5f)]     // near: every part
+    [InlineData(20f)]    // a crowd's size: coarse parts, one-piece limbs
+    [InlineData(60f)]    // far: box limbs
+    public void An_outlined_figures_shell_has_the_parts_the_figure_is_drawn_with(float depth)
+    {
+        var (host, _, figure) = MakeFigure(new Vector3(0, 0, depth));
+        figure.GameObject.AddComponent(new Outline { Width = 0.05f });
+        var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent(new Camera { FieldOfView = 60 });
+        camera.Transform.Position = new Vector3(0, 0.9f, 0);
+        host.Step();
+        var drawn = new RecordingFrame(960);
+        var shell = new RecordingFrame(960);
+
+        new FigurePass().Draw3D(host.World, drawn);
+        // Probing keeps the pass's culling switches away from a GL that is not there.
+        FrameSignature.Begin(probing: true);
+        try
+        {
+            new OutlinePass().Draw3D(host.World, shell);
+        }
+        finally
+        {
+            FrameSignature.End();
+        }
+
+        Assert.NotEmpty(shell.Shapes);
+        Assert.Equal(drawn.Shapes.Select(s => (s.Shape, s.Coarse)), shell.Shapes.Select(s => (s.Shape, s.Coarse)));
     }
 }

@@ -7,6 +7,9 @@ namespace Skydrop.Tests.Figures;
 /// <summary>A render frame that keeps the shapes it is asked to draw.</summary>
 internal sealed class RecordingFrame : RenderFrame
 {
+    /// <summary>A frame of <paramref name="height"/> pixels, for passes that size what they draw by the screen.</summary>
+    public RecordingFrame(int height = 0) => Height = height;
+
     public readonly record struct DrawnShape(Shape Shape, Matrix4x4 MeshToWorld, Color Color, bool Unlit, bool Coarse = false)
     {
         public Vector3 Centre => MeshToWorld.Translation;
