@@ -25,11 +25,13 @@ public sealed class InterfaceHiding
 
     /// <summary>
     /// ` interface_ms=… interface_share=…`: what a frame with the interface costs more than one without,
-    /// median against median (a busy machine's outliers move a mean more than the interface does).
+    /// median against median (a busy machine's outliers move a mean more than the interface does), in
+    /// wall time and in the CPU of the whole process.
     /// </summary>
     public static string Share(PhaseFigures with, PhaseFigures without)
     {
-        double ms = with.FrameP50Ms - without.FrameP50Ms;
-        return string.Create(CultureInfo.InvariantCulture, $" interface_ms={ms:0.###} interface_share={100 * ms / with.FrameP50Ms:0.#}%");
+        double ms = with.FrameP50Ms - without.FrameP50Ms, cpu = with.CpuP50Ms - without.CpuP50Ms;
+        return string.Create(CultureInfo.InvariantCulture,
+            $" interface_ms={ms:0.###} interface_share={100 * ms / with.FrameP50Ms:0.#}% interface_cpu_ms={cpu:0.###} interface_cpu_share={100 * cpu / Math.Max(with.CpuP50Ms, 1e-9):0.#}%");
     }
 }

@@ -8,6 +8,7 @@ public sealed class PhaseFigures(string name, int capacity)
     private readonly double[] frameMs = new double[capacity];
     private readonly double[] workMs = new double[capacity];
     private readonly long[] bytes = new long[capacity];
+    private readonly double[] cpuMs = new double[capacity];
     private readonly int[] meshDraws = new int[capacity];
     private readonly int[] shapesDrawn = new int[capacity];
 
@@ -18,8 +19,9 @@ public sealed class PhaseFigures(string name, int capacity)
     /// <summary>The frames of a phase drawn the other way, when its frames alternate.</summary>
     public PhaseFigures? Alternate { get; init; }
 
-    internal void Add(double frame, double work, long allocated, int draws, int shapes = 0)
+    internal void Add(double frame, double work, long allocated, int draws, int shapes = 0, double cpu = 0)
     {
+        cpuMs[Frames] = cpu;
         shapesDrawn[Frames] = shapes;
         frameMs[Frames] = frame;
         workMs[Frames] = work;
@@ -33,6 +35,9 @@ public sealed class PhaseFigures(string name, int capacity)
     public double FrameP50Ms => Percentile(frameMs, 0.50);
     public double FrameP99Ms => Percentile(frameMs, 0.99);
     public double WorkP50Ms => Percentile(workMs, 0.50);
+
+    /// <summary>CPU the whole process used for a frame, every thread counted: what the frame costs the machine, whatever else runs on it.</summary>
+    public double CpuP50Ms => Percentile(cpuMs, 0.50);
     public double WorkP99Ms => Percentile(workMs, 0.99);
     public double BytesPerFrame => Frames == 0 ? 0 : bytes.AsSpan(0, Frames).ToArray().Sum() / (double)Frames;
     public int AllocatingFrames => bytes.AsSpan(0, Frames).ToArray().Count(b => b > 0);
@@ -56,6 +61,7 @@ public sealed class PhaseFigures(string name, int capacity)
                 "draws" => Pair("mesh_draws", MeshDrawsPerFrame),
                 "shapes" => Pair("shapes", ShapesPerFrame),
                 "frames" => Pair("frames", Frames),
+                "cpu" => Pair("cpu_p50_ms", CpuP50Ms),
                 _ => throw new ArgumentException("unknown figure " + key),
             });
         }

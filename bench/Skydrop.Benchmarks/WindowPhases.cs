@@ -31,9 +31,11 @@ public static class WindowPhases
         }
         int phase = 0, frame = 0;
         long last = 0;
+        double lastCpu = 0;
         host.AfterFrame = (h, world) =>
         {
             long now = Stopwatch.GetTimestamp();
+            double cpu = ProcessCpu.Milliseconds();
             var current = phases[phase];
             frame++;
             if (frame == current.WarmUpFrames) current.Measuring?.Invoke(world);
@@ -41,9 +43,10 @@ public static class WindowPhases
             {
                 var stats = h.LastFrame;
                 bool other = current.Alternate is not null && (frame - current.WarmUpFrames) % 2 == 0;
-                (other ? figures[phase].Alternate! : figures[phase]).Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, stats.WorkSeconds * 1000, stats.AllocatedBytes, stats.MeshDraws, stats.ShapesDrawn);
+                (other ? figures[phase].Alternate! : figures[phase]).Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, stats.WorkSeconds * 1000, stats.AllocatedBytes, stats.MeshDraws, stats.ShapesDrawn, cpu - lastCpu);
             }
             last = now;
+            lastCpu = cpu;
             // The frame just recorded was drawn the way the one before it asked for.
             current.Alternate?.Invoke(world, frame >= current.WarmUpFrames && (frame - current.WarmUpFrames) % 2 == 1);
             bool done = figures[phase].Full || (frame > current.WarmUpFrames && current.Done?.Invoke(world) == true);

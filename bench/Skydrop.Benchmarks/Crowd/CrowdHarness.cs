@@ -13,7 +13,8 @@ namespace Skydrop.Benchmarks;
 /// frame: the busiest skydiving level's ground fight with 15, 30 and 60 ground enemies standing in
 /// view, the busy depot with 40 workers, and the runner's chain at its longest (800 asked, as many as
 /// the chain holds). One line a scene:
-/// its frame, its work, its shapes and draw calls, its bytes, and its frame over the empty one; for
+/// its frame, its work, the CPU of the whole process for it (the rasteriser's threads too, a figure a busy
+/// machine moves less), its shapes and draw calls, its bytes, and its frame and CPU over the empty one; for
 /// the ground fight, what each enemy past the first 15 costs. With a folder, the first measured frame
 /// of each scene is saved there as NAME.png.
 /// </summary>
@@ -69,20 +70,20 @@ public sealed class CrowdHarness : IHarness
         if (code != 0) return code;
 
         var empty = figures[0];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window={size} ") + empty.Describe("mean", "p50"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window={size} ") + empty.Describe("mean", "p50", "cpu"));
         for (int i = 1; i < figures.Length; i++)
         {
             var scene = figures[i];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Name}_figures={counts[i - 1]} ")
-                + scene.Describe("mean", "p50", "shapes", "draws", "bytes")
-                + string.Create(CultureInfo.InvariantCulture, $" {scene.Name}_over_empty={scene.FrameP50Ms / empty.FrameP50Ms:0.00}"));
+                + scene.Describe("mean", "p50", "cpu", "shapes", "draws", "bytes")
+                + string.Create(CultureInfo.InvariantCulture, $" {scene.Name}_over_empty={scene.FrameP50Ms / empty.FrameP50Ms:0.00} {scene.Name}_cpu_over_empty={scene.CpuP50Ms / empty.CpuP50Ms:0.00}"));
         }
         var (fewest, most) = (figures[1], figures[GroundCrowds.Length]);
         int added = counts[GroundCrowds.Length - 1] - counts[0];
         if (added > 0)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"ground_enemy_us={1000 * (most.FrameP50Ms - fewest.FrameP50Ms) / added:0.0} ground_enemy_shapes={(most.ShapesPerFrame - fewest.ShapesPerFrame) / added:0.0}"));
+                $"ground_enemy_us={1000 * (most.FrameP50Ms - fewest.FrameP50Ms) / added:0.0} ground_enemy_cpu_us={1000 * (most.CpuP50Ms - fewest.CpuP50Ms) / added:0.0} ground_enemy_shapes={(most.ShapesPerFrame - fewest.ShapesPerFrame) / added:0.0}"));
         }
         return 0;
     }

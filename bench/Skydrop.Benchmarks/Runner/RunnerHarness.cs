@@ -47,7 +47,7 @@ public sealed class RunnerHarness : IHarness
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window={size} followers={chain} ") + empty.Describe("mean") + " "
             + running.Describe("mean", "draws", "shapes", "bytes")
             + string.Create(CultureInfo.InvariantCulture, $" runner_chain_over_empty={running.MeanFrameMs / empty.MeanFrameMs:0.0} ")
-            + running.Describe("p50") + " " + bare.Describe("p50") + InterfaceHiding.Share(running, bare));
+            + running.Describe("p50", "cpu") + " " + bare.Describe("p50", "cpu") + InterfaceHiding.Share(running, bare));
         return 0;
     }
 
