@@ -7,7 +7,7 @@ namespace Skydrop.Content.Skydive;
 /// <summary>
 /// Marks a hostage still waiting for the player: a bobbing call for help over its head and a
 /// pulsing ring at its feet, so a waiting civilian never reads as the blue-suited player. Both go
-/// when the player has touched it.
+/// when the player has touched it. Both rest while the player is still in the aircraft.
 /// </summary>
 public sealed class HostageMarker : Behaviour
 {
@@ -23,7 +23,9 @@ public sealed class HostageMarker : Behaviour
         bool waiting = Hostage is { IsFollowing: false };
         if (Call is not null && Call.ActiveSelf != waiting) Call.SetActive(waiting);
         if (Ring is not null && Ring.GameObject.ActiveSelf != waiting) Ring.GameObject.SetActive(waiting);
-        if (!waiting) return;
+        // From the aircraft a hostage is a few fogged pixels far below: the marker rests until the jump,
+        // so a screen held before it (the mode's menu) stays still and is not drawn again.
+        if (!waiting || LevelManager.init is { CurrentState: PlayerState.AirPlan }) return;
         seconds += World.Time.DeltaTime;
         if (Call is not null) Call.Transform.LocalPosition = new Vector3(0, CallHeight + 0.15f * MathF.Sin(seconds * 5), 0);
         if (Ring is not null)
