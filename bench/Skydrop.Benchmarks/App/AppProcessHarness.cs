@@ -80,16 +80,20 @@ public sealed partial class AppProcessHarness : IHarness
     {
         var walls = new List<double>();
         var ratios = new List<double>();
+        var cpus = new List<double>();
+        var cpuRatios = new List<double>();
         string? lines = null;
         double gameSeconds = 0;
         int levels = 0, won = 0;
         for (int i = 0; i < runs; i++)
         {
+            double cpuBefore = ChildrenCpu.Milliseconds();
             var clock = Stopwatch.StartNew();
             using var process = Launch(program, ["--headless", "--autoplay", "--mode", mode], captureOutput: true);
             var output = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
             double wall = clock.Elapsed.TotalMilliseconds;
+            double cpu = ChildrenCpu.Milliseconds() - cpuBefore;
             var outcomes = LevelLine().Matches(output);
             var these = string.Join("\n", outcomes.Select(m => m.Value));
             if (lines is not null && these != lines)
@@ -103,10 +107,13 @@ public sealed partial class AppProcessHarness : IHarness
             won = outcomes.Count(m => m.Groups[1].Value == "win in");
             walls.Add(wall);
             ratios.Add(gameSeconds * 1000 / wall);
+            cpus.Add(cpu);
+            cpuRatios.Add(cpu > 0 ? gameSeconds * 1000 / cpu : 0);
         }
         var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(lines!)))[..12].ToLowerInvariant();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mode={mode} levels={levels} won={won} game_s={gameSeconds:0.0} ")
-            + "wall_ms=" + Spread(walls, "0") + " game_over_wall=" + Spread(ratios, "0") + "x lines=" + hash);
+            + "wall_ms=" + Spread(walls, "0") + " game_over_wall=" + Spread(ratios, "0") + "x cpu_ms=" + Spread(cpus, "0")
+            + " game_over_cpu=" + Spread(cpuRatios, "0") + "x lines=" + hash);
         return won == levels && levels > 0 ? 0 : 1;
     }
 
