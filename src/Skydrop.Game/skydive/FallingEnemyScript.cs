@@ -114,6 +114,7 @@ public class FallingEnemyScript : Behaviour
     private void Shot(Vector3 muzzle, Vector3 aim)
     {
         EnemyCombat.Fire(muzzle, aim, 1, null, true, 1, Transform, 1, 0);
+        Anim?.SetTrigger(PoseRules.Recoil);
         Ammo--;
     }
 

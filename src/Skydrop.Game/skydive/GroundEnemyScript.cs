@@ -201,6 +201,7 @@ public class GroundEnemyScript : Behaviour
     private void Shot(Vector3 muzzle, Vector3 aim)
     {
         EnemyCombat.Fire(muzzle, aim, 1, Player?.Transform, false, 0.7f, Transform, 0.5f, 1.3f);
+        Anim?.SetTrigger(PoseRules.Recoil);
         Ammo--;
     }
 

@@ -95,6 +95,7 @@ public partial class PlayerManager
             bullet.GetComponent<BulletScript>()?.SetBullet(1, _Target, true, ground ? 0.2f : 1f, Transform, ground ? 0.3f : 1f, 0);
         }
         AddAmmo(-1);
+        CharacterAnimatore?.SetTrigger(PoseRules.Recoil);
         GameManager.inst?.Vibrate(HapticType.LightImpact);
     }
 

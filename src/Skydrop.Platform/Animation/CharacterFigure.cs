@@ -16,6 +16,7 @@ public sealed class CharacterFigure : Behaviour
     public const float LegLength = Stride.LegLength;
     private const float HopSeconds = 0.4f;
     private const float LandingSeconds = 0.3f;
+    private const float RecoilSeconds = 0.14f;
     private static readonly int KindCount = Enum.GetValues<PoseKind>().Length;
     private readonly float[] weights = new float[KindCount];
     private bool posedOnce;
@@ -28,6 +29,7 @@ public sealed class CharacterFigure : Behaviour
     private float hopLeft;
     private bool landed, wasHanging;
     private float landingLeft;
+    private float recoilLeft;
 
     /// <summary>Where the pose comes from; when unset, the first animator on this object, its parents or its children. A disabled animator holds the pose.</summary>
     public Animator? Animator { get; set; }
@@ -120,6 +122,7 @@ public sealed class CharacterFigure : Behaviour
         Pose = Compose(gait, idleMotion);
         hopLeft = MathF.Max(0, hopLeft - dt);
         landingLeft = MathF.Max(0, landingLeft - dt);
+        recoilLeft = MathF.Max(0, recoilLeft - dt);
     }
 
     private void ReadTriggers(Animator? animator)
@@ -130,6 +133,7 @@ public sealed class CharacterFigure : Behaviour
         if (hanging && !wasHanging) landed = false;
         wasHanging = hanging;
         if (animator.ConsumeTrigger(PoseRules.Jump)) hopLeft = HopSeconds;
+        if (animator.ConsumeTrigger(PoseRules.Recoil)) recoilLeft = RecoilSeconds;
         if (animator.ConsumeTrigger(PoseRules.Grounding))
         {
             landingLeft = LandingSeconds;
@@ -164,6 +168,7 @@ public sealed class CharacterFigure : Behaviour
         if (overheadWeight > 0) pose = pose * (1 - overheadWeight) + PoseLibrary.ShootingOverhead(seconds) * overheadWeight;
         if (hopLeft > 0) pose += PoseLibrary.Hop(1 - hopLeft / HopSeconds);
         if (landingLeft > 0) pose += PoseLibrary.Landing(1 - landingLeft / LandingSeconds);
+        if (recoilLeft > 0) pose += PoseLibrary.Recoil(recoilLeft / RecoilSeconds);
         if (Flash > 0) pose += PoseLibrary.Flinch(MathF.Min(Flash, 1));
         return pose;
     }

@@ -167,6 +167,13 @@ internal static class PoseLibrary
         return new() { Lift = -0.09f * dip, BodyPitch = 22 * dip, LeftLegPitch = 35 * dip, RightLegPitch = 30 * dip, LeftKnee = 70 * dip, RightKnee = 62 * dip, LeftArmRoll = 25 * dip, RightArmRoll = 25 * dip };
     }
 
+    /// <summary>A shot's kick, <paramref name="left"/> of it still to go (1 at the shot): the gun arm jumps up, the body and the head give back, and settle.</summary>
+    public static FigurePose Recoil(float left)
+    {
+        float kick = left * left;
+        return new() { BodyPitch = -4 * kick, HeadPitch = -5 * kick, RightArmPitch = 12 * kick, LeftArmPitch = 8 * kick, RightElbow = 10 * kick, LeftElbow = 10 * kick };
+    }
+
     /// <summary>A hit: the body rocks back, the head snaps back and the arms fly out, with the flash's strength.</summary>
     public static FigurePose Flinch(float strength) => new()
     {

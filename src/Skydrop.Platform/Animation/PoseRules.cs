@@ -16,7 +16,7 @@ namespace Skydrop.Platform;
 /// falling with "Shooting" rights the body and raises the gun overhead, along the figure's up axis
 /// (the axis the shooter turns toward its aim); the arms hold a load forward when standing or
 /// walking with "StackCount" above 0. Triggers, consumed when seen: "jump" makes a hop,
-/// "Grounding" a landing dip.
+/// "Grounding" a landing dip, "Recoil" (each shot) a kick of the arms and the body.
 /// </summary>
 public static class PoseRules
 {
@@ -32,6 +32,7 @@ public static class PoseRules
     public const string StackCount = "StackCount";
     public const string Jump = "jump";
     public const string Grounding = "Grounding";
+    public const string Recoil = "Recoil";
 
     /// <summary>Below this walking speed a figure stands.</summary>
     public const float WalkThreshold = 0.05f;

@@ -264,6 +264,21 @@ public sealed class CharacterFigureTests
     }
 
     [Fact]
+    public void Each_shot_kicks_the_gun_arm_up_and_it_settles_before_the_next()
+    {
+        var (host, animator, figure) = MakeFigure();
+        figure.HasGun = true;
+        host.RunFrames(6);
+        float aimed = figure.Pose.RightArmPitch;
+
+        animator.SetTrigger("Recoil");
+        host.Step();
+        Assert.True(figure.Pose.RightArmPitch > aimed + 4, $"arm at {figure.Pose.RightArmPitch} against {aimed}");
+        host.RunFrames(3);
+        Assert.Equal(aimed, figure.Pose.RightArmPitch, 3);
+    }
+
+    [Fact]
     public void TheCanopyStaysPackedUntilOpenThenSwellsPastFullSizeAndSettles()
     {
         var host = new HeadlessHost(frameSeconds: 0.05);
