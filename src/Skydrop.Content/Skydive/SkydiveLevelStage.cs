@@ -28,7 +28,7 @@ internal static class SkydiveLevelStage
     {
         var at = new Vector3(flight.Start.X, flight.StartHeight + 0.45f, flight.Start.Z + RampSetBack);
         var plane = SceneParts.Child(root, "Aircraft", at);
-        AircraftModel.Build(plane, 1);
+        AircraftModel.Build(plane);
         return plane.AddComponent(new AirPlanScript { _Speed = flight.AircraftSpeed });
     }
 

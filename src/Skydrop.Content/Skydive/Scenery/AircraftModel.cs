@@ -10,13 +10,12 @@ namespace Skydrop.Content.Skydive.Scenery;
 /// </summary>
 internal static class AircraftModel
 {
-    /// <summary>The ramp's top, under the aircraft's origin at scale 1, where the player stands.</summary>
+    /// <summary>The ramp's top, under the aircraft's origin, where the player stands.</summary>
     public const float RampTop = -0.45f;
 
-    public static GameObject Build(GameObject aircraft, float scale)
+    public static GameObject Build(GameObject aircraft)
     {
         var model = SceneParts.Child(aircraft, "Airframe");
-        model.Transform.LocalScale = new Vector3(scale);
         SceneParts.Box(model, new Vector3(2.6f, 2.6f, 12), SceneryLook.Fuselage, new Vector3(0, 0.7f, 0));
         SceneParts.Box(model, new Vector3(2.66f, 0.35f, 11.6f), SceneryLook.FuselageStripe, new Vector3(0, 0.3f, 0.2f));
         SceneParts.Box(model, new Vector3(2.2f, 2.1f, 1.6f), SceneryLook.Fuselage, new Vector3(0, 0.55f, 6.7f));

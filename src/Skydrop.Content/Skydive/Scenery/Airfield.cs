@@ -6,7 +6,7 @@ namespace Skydrop.Content.Skydive.Scenery;
 /// <summary>
 /// The airfield the jump aircraft flew from, east of the north road past the river: a runway with
 /// its centre line and threshold bars, an apron, round-roofed hangars, a control tower with an
-/// orange beacon, and a second aircraft parked.
+/// orange beacon.
 /// </summary>
 internal static class Airfield
 {
@@ -29,8 +29,6 @@ internal static class Airfield
         SceneryParts.Flat(apron, 120, 24, SceneryLook.Concrete, Landscape.RoadTop);
         for (int i = 0; i < 3; i++) Hangar(field, -80 + i * 30, 28);
         Tower(field, 30, 22);
-        var parked = SceneryParts.Prop(field, "Parked Aircraft", 10, 12, 90);
-        AircraftModel.Build(parked, 0.8f);
         return field;
     }
 

@@ -11,10 +11,10 @@ namespace Skydrop.Content.Skydive.Scenery;
 /// </summary>
 internal static class Landscape
 {
-    public const float Cell = 48;
+    public const float Cell = 64;
     public const float MeadowTop = 0.06f, FieldTop = 0.12f, BankTop = 0.1f, WaterTop = 0.16f, RoadTop = 0.14f, LineTop = 0.2f;
     public const float West = -192, East = 192, South = -48, North = 624;
-    public const float RiverWidth = 14, BendOverlap = 8;
+    public const float RiverWidth = 14, BendOverlap = 10;
     public const float RoadWidth = 6;
 
     /// <summary>Where the river runs at <paramref name="x"/>, north of the compound's <paramref name="compound"/> footprint.</summary>
@@ -91,7 +91,7 @@ internal static class Landscape
     private static GameObject River(GameObject land, Bounds compound)
     {
         var river = SceneParts.Child(land, "River");
-        const float reach = 42;
+        const float reach = 56;
         var from = new Vector3(West - reach, 0, RiverZ(compound, West - reach));
         for (float x = West; x <= East + reach; x += reach)
         {
