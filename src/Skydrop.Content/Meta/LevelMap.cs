@@ -50,6 +50,7 @@ internal static class LevelMap
         // Built in every main scene, shown only where runs can be watched, so that every scene is made alike.
         controls.WatchToggle = MenuControls.Button(card, WatchName, "WATCH", Top, new Vector2(232, 30), new Vector2(140, 64), Palette.Calm, controls.ToggleWatching, 28);
         controls.WatchToggle.Transform.Parent!.GameObject.SetActive(options.Watch is not null);
+        controls.Records = RecordsPanel.Build(menuRoot, options, card);
         root.SetActive(false);
         var open = MenuControls.Button(menuRoot, ButtonName, "LEVELS", TopRight, new Vector2(-24, 112), new Vector2(230, 64), Palette.Calm, controls.Open, 26);
         MainScreens.Shortcut(open, Key.L, Key.GamepadDpadRight);

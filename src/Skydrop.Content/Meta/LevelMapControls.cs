@@ -36,6 +36,9 @@ public sealed class LevelMapControls : Behaviour
     /// <summary>Switches the tiles between playing a level and watching its best run.</summary>
     public UiButton? WatchToggle;
 
+    /// <summary>The records panel its RECORDS opens, over the map.</summary>
+    public RecordsControls? Records;
+
     /// <summary>Whether a tile picked shows its level's best run rather than playing it.</summary>
     public bool Watching { get; private set; }
 
@@ -145,6 +148,8 @@ public sealed class LevelMapControls : Behaviour
             return;
         }
         var input = World.Input;
+        // Escape closes the records over the map first.
+        if (Records is { IsOpen: true }) return;
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadEast)) Close();
         else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.GamepadDpadLeft)) TurnPage(-1);
         else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadDpadRight)) TurnPage(1);
