@@ -39,11 +39,9 @@ internal static class RunnerAirfield
             for (int side = -1; side <= 1; side += 2) Light(lights, new Vector3(side * (half + EdgeLightOut + i * 1.1f), 0, length), RunnerLook.ThresholdLight);
     }
 
-    private static void Light(GameObject lights, Vector3 at, Color color)
-    {
-        SceneParts.Box(lights, new Vector3(0.1f, 0.35f, 0.1f), RunnerLook.LightPost, at + new Vector3(0, 0.175f, 0));
-        SceneParts.Box(lights, new Vector3(0.24f, 0.2f, 0.24f), color, at + new Vector3(0, 0.45f, 0)).Unlit = true;
-    }
+    /// <summary>A light in its own colour on the grass: one box, as the runway's length holds many of them.</summary>
+    private static void Light(GameObject lights, Vector3 at, Color color) =>
+        SceneParts.Box(lights, new Vector3(0.24f, 0.36f, 0.24f), color, at + new Vector3(0, 0.18f, 0)).Unlit = true;
 
     /// <summary>White bars across the runway ahead of the start, where a runway begins.</summary>
     private static void Threshold(GameObject field, float half)
@@ -73,7 +71,7 @@ internal static class RunnerAirfield
     private static void Tufts(GameObject field, Random random, float half, float length)
     {
         var tufts = SceneParts.Child(field, "Tufts");
-        for (int i = 0; i < 110; i++)
+        for (int i = 0; i < 64; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;
             float x = side * (half + 1.4f + (float)random.NextDouble() * 26);
@@ -90,11 +88,11 @@ internal static class RunnerAirfield
     private static void Trees(GameObject field, Random random, float half, float length)
     {
         var trees = SceneParts.Child(field, "Trees");
-        for (int i = 0; i < 36; i++)
+        for (int i = 0; i < 24; i++)
         {
             float side = i % 2 == 0 ? -1 : 1;
             float x = side * (half + 42 + (float)random.NextDouble() * 30);
-            float z = -Behind + i * (length + Behind + 80) / 36f + (float)random.NextDouble() * 6;
+            float z = -Behind + i * (length + Behind + 80) / 24f + (float)random.NextDouble() * 6;
             float size = 2.6f + (float)random.NextDouble() * 1.6f;
             SceneParts.Box(trees, new Vector3(0.4f, 1.6f, 0.4f), RunnerLook.Trunk, new Vector3(x, 0.75f, z));
             trees.AddComponent(new MeshRenderer

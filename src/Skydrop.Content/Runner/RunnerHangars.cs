@@ -57,9 +57,9 @@ internal static class RunnerHangars
         var apron = SceneParts.Child(buildings, "Apron");
         SceneParts.Box(apron, new Vector3(48, 0.1f, to - from), RunnerLook.Apron, new Vector3(0, -0.055f, (from + to) / 2));
         FuelTruck(apron, new Vector3(half + 9, 0, length + RunnerStage.RampDistance + 6));
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 3; i++)
             for (int side = -1; side <= 1; side += 2)
-                Cone(apron, new Vector3(side * (half + 1.6f), 0, length + 2 + i * 2.2f));
+                Cone(apron, new Vector3(side * (half + 1.6f), 0, length + 2 + i * 3.5f));
     }
 
     private static void FuelTruck(GameObject apron, Vector3 at)
@@ -77,7 +77,6 @@ internal static class RunnerHangars
 
     private static void Cone(GameObject apron, Vector3 at)
     {
-        SceneParts.Box(apron, new Vector3(0.45f, 0.06f, 0.45f), RunnerLook.Cone, at + new Vector3(0, 0.03f, 0));
         apron.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.Cone, MeshScale = new Vector3(0.26f, 0.3f, 0.26f), MeshOffset = at + new Vector3(0, 0.3f, 0) });
         apron.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.HangarStripe, MeshScale = new Vector3(0.28f, 0.06f, 0.28f), MeshOffset = at + new Vector3(0, 0.38f, 0) });
     }
