@@ -185,7 +185,11 @@ public static class SettingsCatalog
         Key = StoredKeys.SafeColours,
         Default = 0,
         Format = Toggle,
-        Changed = (world, value) => Skydive.SkydiveLook.SafeColours = value != 0,
+        Changed = (world, value) =>
+        {
+            Skydive.SkydiveLook.SafeColours = value != 0;
+            Skydive.GatePalette.Recolour(world);
+        },
     };
 
     public static readonly Setting HoldForTaps = new()

@@ -53,4 +53,15 @@ public sealed class GateWithoutColourTests
         new World();
         Assert.False(SkydiveLook.SafeColours, "a new world kept the last one's colours");
     }
+
+    [Fact]
+    public void Safe_colours_turned_on_from_the_settings_recolour_the_gates_already_built_at_once()
+    {
+        var (host, gate, _) = Gate(GateValue.Negative, AmmoUpgradeType.Addition, -5);
+        var standardRing = gate.CircleEffect!.Color;
+        host.Call(() => Skydrop.Content.Settings.SettingsCatalog.SafeColours.Write(host.World, 1));
+        Assert.Equal(SkydiveLook.GateNegative, gate.CircleEffect.Color);
+        Assert.NotEqual(standardRing, gate.CircleEffect.Color);
+        Assert.Equal(SkydiveLook.GatePositive, gate.PlusSign!.GetComponent<MeshRenderer>()!.Color);
+    }
 }
