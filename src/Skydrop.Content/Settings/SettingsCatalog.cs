@@ -213,6 +213,17 @@ public static class SettingsCatalog
         Changed = (world, value) => world.Time.GameSpeed = value / 100f,
     };
 
+    public static readonly Setting Language = new()
+    {
+        Caption = "LANGUAGE",
+        Section = SettingsSection.Game,
+        Key = StoredKeys.Language,
+        Default = 0,
+        Format = Choice,
+        Choices = [.. Languages.GameLanguages.All.Select(l => l.Name)],
+        Changed = (world, value) => StringTable.Use(Languages.GameLanguages.All[value]),
+    };
+
     public static readonly Setting PauseWhenAway = new()
     {
         Caption = "PAUSE WHEN AWAY",
@@ -236,7 +247,7 @@ public static class SettingsCatalog
         Window, WindowSize, VSync, FrameCap, InterfaceScale,
         MasterVolume, EffectsVolume, MusicVolume, Sound, MuteWhenAway,
         CameraShake, Flashes, SlowMotion, TextSize, SafeColours, HoldForTaps, GameSpeed,
-        PauseWhenAway, DeveloperKeys,
+        Language, PauseWhenAway, DeveloperKeys,
     ];
 
     public static IEnumerable<Setting> In(SettingsSection section) => All.Where(s => s.Section == section);

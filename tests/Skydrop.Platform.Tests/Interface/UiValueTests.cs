@@ -26,18 +26,17 @@ public sealed class UiValueTests
     }
 
     [Theory]
-    [InlineData("", 270)]
-    [InlineData("SCORE ", 12345)]
-    [InlineData("BEST ", 2_147_483_647)]
-    public void A_number_counted_up_through_shorter_values_shows_every_digit_of_the_last(string prefix, long last)
+    [InlineData("", 270, "270")]
+    [InlineData("SCORE ", 12345, "SCORE 12,345")]
+    [InlineData("BEST ", 2_147_483_647, "BEST 2,147,483,647")]
+    public void A_number_counted_up_through_shorter_values_shows_every_digit_of_the_last(string prefix, long last, string shown)
     {
         _ = new InterfaceFixture();
         var text = new GameObject("t").AddComponent<UiText>();
         for (long value = 0; value < last; value = value * 3 + 7) text.SetNumber(value, prefix);
         text.SetNumber(last, prefix);
-        var expected = prefix + last.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(expected, text.Characters.ToString());
-        Assert.Equal(expected, text.Text);
+        Assert.Equal(shown, text.Characters.ToString());
+        Assert.Equal(prefix + last.ToString(System.Globalization.CultureInfo.InvariantCulture), text.Text);
     }
 
     [Fact]
@@ -56,7 +55,7 @@ public sealed class UiValueTests
                 frames.Count(() => ammo.SetNumber(number, "x", " left"));
             }
 
-            Assert.Equal("x1000000299 left", ammo.Characters.ToString());
+            Assert.Equal("x1,000,000,299 left", ammo.Characters.ToString());
             Assert.Equal("x1000000299 left", ammo.Text);
             ammo.SetNumber(long.MinValue, "a long prefix that outgrows the buffer ", "!");
             Assert.Equal("a long prefix that outgrows the buffer -9223372036854775808!", ammo.Text);

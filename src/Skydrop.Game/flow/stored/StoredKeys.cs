@@ -68,6 +68,7 @@ public static class StoredKeys
     public static readonly StoredKey VSync = new("Settings.VSync", Whole, 0, 1, "waiting for the display's refresh (absent: on); read as on or off");
     public static readonly StoredKey FrameCap = new("Settings.FrameCap", Whole, 0, 4, "the frame-rate cap: 30, 60, 120, 144 or none (absent: 60)");
     public static readonly StoredKey InterfaceScale = new("Settings.InterfaceScale", Whole, 80, 100, "interface scale in percent (absent: 100)");
+    public static readonly StoredKey Language = new("Settings.Language", Whole, 0, 2, "the interface's language: English, German or Spanish (absent: English)");
 
     public static IReadOnlyList<StoredKey> All { get; } =
     [
@@ -76,6 +77,6 @@ public static class StoredKeys
         StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken, DepotRound,
         CameraShake, DeveloperMode, FullScreen, PauseWhenAway, Volume, Muted, EffectsVolume, MusicVolume, MuteWhenAway,
         Binding, CameraShakeStrength, Flashes, SlowMotion, TextSize, SafeColours, HoldForTaps, GameSpeed,
-        WindowMode, WindowSizePreset, VSync, FrameCap, InterfaceScale,
+        WindowMode, WindowSizePreset, VSync, FrameCap, InterfaceScale, Language,
     ];
 }
