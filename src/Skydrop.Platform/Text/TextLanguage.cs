@@ -58,10 +58,10 @@ public sealed class TextLanguage
         return english;
     }
 
-    /// <summary>True where this language has a translation of <paramref name="english"/> or it needs none (a number).</summary>
+    /// <summary>True where this language has a translation of <paramref name="english"/> or it needs none (numbers and signs, no word).</summary>
     public bool Knows(string english)
     {
-        if (texts.Count == 0 || english.Length == 0 || texts.ContainsKey(english) || IsNumber(english)) return true;
+        if (texts.Count == 0 || !HasWord(english) || texts.ContainsKey(english)) return true;
         for (int i = 0; i < patterns.Count; i++)
         {
             var values = patterns[i].Match(english);
@@ -115,6 +115,13 @@ public sealed class TextLanguage
     {
         Span<char> buffer = stackalloc char[LongestNumber];
         return new string(buffer[..Format(value, buffer)]);
+    }
+
+    /// <summary>Two letters side by side: "x2" and "+15" are signs, "GO" a word.</summary>
+    private static bool HasWord(string text)
+    {
+        for (int i = 1; i < text.Length; i++) if (char.IsLetter(text[i - 1]) && char.IsLetter(text[i])) return true;
+        return false;
     }
 
     private static bool IsNumber(string text)

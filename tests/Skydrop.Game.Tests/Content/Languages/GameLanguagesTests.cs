@@ -41,7 +41,7 @@ public sealed class GameLanguagesTests
         title.Tap("Tab Game");
         title.Tap("LANGUAGE");
         Assert.Equal("< DEUTSCH >", title.Value("LANGUAGE"));
-        Assert.Equal("EINSTELLUNGEN", settingsCaption.Characters.ToString());
+        Assert.Equal("OPTIONEN", settingsCaption.Characters.ToString());
         title.Tap("LANGUAGE");
         Assert.Equal("AJUSTES", settingsCaption.Characters.ToString());
         Assert.Equal("SETTINGS", settingsCaption.Text);

@@ -1,0 +1,68 @@
+using Skydrop.Content;
+using Skydrop.Content.Languages;
+using Skydrop.Content.Levels;
+using Skydrop.Content.Scenes;
+using Skydrop.Content.Title;
+using Skydrop.Game.Tests.Support;
+using Skydrop.Platform;
+
+namespace Skydrop.Game.Tests.Content.Languages;
+
+/// <summary>
+/// Every screen text of the title, the settings and each mode's menus, hints and result screens, in
+/// every language, measured in the shipped font at the window sizes players use most: a text fits its
+/// box, or is one the interface draws smaller to fit (<see cref="UiText.FitWidth"/>), and then not so
+/// much smaller that it stops being read.
+/// </summary>
+public sealed class TextFitTests
+{
+    /// <summary>The least share of its size a fitted text may be drawn at.</summary>
+    private const float ReadableShare = 0.6f;
+
+    public static TheoryData<string, int, int> Screens()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var scene in (string[])["title", .. GameModes.All.Select(m => m.Id)])
+            foreach (var (width, height) in ((int, int)[])[(540, 960), (1280, 720)])
+                data.Add(scene, width, height);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void No_text_runs_out_of_its_box_in_any_language(string scene, int width, int height)
+    {
+        var problems = new List<string>();
+        for (int language = 0; language < GameLanguages.All.Count; language++)
+        {
+            SynchronizationContext.SetSynchronizationContext(null);
+            var store = new InMemoryStore();
+            store.SetInt(StoredKeys.Language.Name, language);
+            var world = new World { StrictCalls = true, Store = store };
+            var host = new HeadlessHost(world, 1.0 / 64.0, width, height);
+            if (scene == "title") TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
+            else TitleScene.StartMode(world, GameModes.Find(scene)!, LevelLibrary.Default(), developerMode: false);
+            host.RunFrames(3);
+            var shown = GameLanguages.All[language];
+            problems.AddRange(Overflowing(world).Select(p => shown.Name + ": " + p));
+            problems.AddRange(world.FindAll<UiText>(includeInactive: true).Where(t => !shown.Knows(t.Text)).Select(t => $"{shown.Name}: no translation of \"{t.Text}\" ({t.Name})"));
+            world.Shutdown();
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static IEnumerable<string> Overflowing(World world)
+    {
+        float scale = Canvas.ScaleFor(world.Input);
+        foreach (var text in world.FindAll<UiText>(includeInactive: true))
+        {
+            if (text is TextLabel { Space: LabelSpace.World } || text.Rect is null || text.Characters.Length == 0) continue;
+            var box = text.Rect.ScreenBox;
+            float wanted = FontWidths.Shipped.Width(text.Characters, text.FontSize * scale);
+            float share = box.Width / wanted;
+            if (share >= 1) continue;
+            if (!text.FitWidth) yield return $"\"{text.Characters}\" ({text.Name}) is {wanted:0} px wide in a box of {box.Width:0}";
+            else if (share < ReadableShare) yield return $"\"{text.Characters}\" ({text.Name}) is drawn at {share:P0} of its size to fit";
+        }
+    }
+}
