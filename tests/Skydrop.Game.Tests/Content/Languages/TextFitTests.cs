@@ -2,6 +2,7 @@ using Skydrop.Content;
 using Skydrop.Content.Languages;
 using Skydrop.Content.Levels;
 using Skydrop.Content.Scenes;
+using Skydrop.Content.Settings;
 using Skydrop.Content.Title;
 using Skydrop.Game.Tests.Support;
 using Skydrop.Platform;
@@ -43,6 +44,13 @@ public sealed class TextFitTests
             if (scene == "title") TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
             else TitleScene.StartMode(world, GameModes.Find(scene)!, LevelLibrary.Default(), developerMode: false);
             host.RunFrames(3);
+            // The settings write their values when shown: every page once, the bindings' page last.
+            if (world.FindAll<SettingsScreenControls>(includeInactive: true).SingleOrDefault() is { } settings)
+            {
+                settings.Open();
+                foreach (var section in SettingsScreen.Sections().AsEnumerable().Reverse()) settings.Show(section);
+                host.Step();
+            }
             var shown = GameLanguages.All[language];
             problems.AddRange(Overflowing(world).Select(p => shown.Name + ": " + p));
             problems.AddRange(world.FindAll<UiText>(includeInactive: true).Where(t => !shown.Knows(t.Text)).Select(t => $"{shown.Name}: no translation of \"{t.Text}\" ({t.Name})"));
