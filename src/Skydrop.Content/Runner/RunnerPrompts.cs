@@ -20,6 +20,7 @@ internal static class RunnerPrompts
         var holder = Panel(canvas.Transform, "Hint", Top, new Vector2(0, 190), PromptSize, Palette.Chip, 1f);
         var label = Text(Fill(holder.Transform, "Text"), hint, 40);
         label.FitWidth = true;
+        WidePlacement.Attach(holder, TopLeft, MainScreens.WidePromptOffset);
         holder.SetActive(false);
         canvas.AddComponent(new RunnerHint { Text = hint, Holder = holder, Label = label });
         root.AddComponent<PlayOnlyInterface>().Shown.Add(canvas);

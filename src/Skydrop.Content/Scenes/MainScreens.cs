@@ -44,8 +44,11 @@ internal static class MainScreens
         var chip = Panel(root, "Level Chip", TopLeft, new Vector2(24, 30), new Vector2(210, 64), Palette.Chip, 1f);
         var level = Text(Fill(chip.Transform, "Level"), "LEVEL 1", 34);
         chip.AddComponent(new LevelNumberLabel { Text = level });
-        Counter(root, "Level Money", ScoreType.LevelMoney, UiIcon.Coin, Palette.Gold, Top, new Vector2(0, 30), 190);
-        Counter(root, "Score", ScoreType.Score, UiIcon.None, Palette.Muted, Top, new Vector2(0, 106), 250, "SCORE");
+        var money = Counter(root, "Level Money", ScoreType.LevelMoney, UiIcon.Coin, Palette.Gold, Top, new Vector2(0, 30), 190);
+        var score = Counter(root, "Score", ScoreType.Score, UiIcon.None, Palette.Muted, Top, new Vector2(0, 106), 250, "SCORE");
+        // A wide window's play keeps the middle: the counters go under the level chip.
+        WidePlacement.Attach(Chip(money), TopLeft, new Vector2(24, 106));
+        WidePlacement.Attach(Chip(score), TopLeft, new Vector2(24, 182));
         var pauseButton = Button(root, "Pause", "II", TopRight, new Vector2(-24, 30), new Vector2(90, 90), Palette.Calm, pause.Pause, 44);
         pauseButton.GetComponent<UiImage>()!.Roundness = 0.4f;
         pause.PauseButton = pauseButton;
@@ -72,6 +75,11 @@ internal static class MainScreens
         Counter(root, "Diamonds", ScoreType.Diamond, UiIcon.Diamond, Palette.Diamond, Top, new Vector2(0, 30), 170);
         Counter(root, "Keys", ScoreType.Keys, UiIcon.Key, Palette.Key, TopRight, new Vector2(-24, 30), 150);
     }
+
+    /// <summary>Where a play prompt at the top goes in a wide window: the left column, under the counters.</summary>
+    public static readonly Vector2 WidePromptOffset = new(24, 266);
+
+    private static GameObject Chip(Score_MoneyUI counter) => counter.Transform.Parent!.GameObject;
 
     public static void Shortcut(UiButton button, params Key[] keys) =>
         button.GameObject.AddComponent(new KeyShortcut { Button = button, Keys = keys });

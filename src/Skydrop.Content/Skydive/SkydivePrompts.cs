@@ -38,6 +38,7 @@ public static class SkydivePrompts
     {
         var holder = Prompt(canvas, "Hint", "", out var label);
         holder.GetComponent<UiRect>()!.Anchor(Top, new Vector2(0, 190), PromptSize);
+        WidePlacement.Attach(holder, TopLeft, MainScreens.WidePromptOffset);
         holder.SetActive(false);
         canvas.GameObject.AddComponent(new LevelHints { Texts = texts, Holder = holder, Label = label });
     }
