@@ -39,7 +39,7 @@ internal static class DepotLoadingBay
             back.Box(at, at + 0.6f, floor + 0.1f, floor + 0.7f + i % 2 * 0.4f, rear - 0.01f, rear + 0.6f, DepotLook.Cardboard);
         }
         back.Box(center - half, center + half, floor - 0.3f, floor, rear, rear + length, DepotLook.WallCoping);
-        back.Box(center - half, center + half, 0.5f, floor + 2.2f, rear + length + 0.1f, rear + length + 2.4f, DepotLook.TruckCab);
+        back.Box(center - half, center + half, 0.5f, floor + 2.2f, rear + length + 0.1f, rear + length + 2.4f, DepotLook.TruckCab).CastsShadow = true;
         back.Box(center - half + 0.1f, center + half - 0.1f, floor + 1.1f, floor + 1.9f, rear + length + 2.35f, rear + length + 2.45f, DepotLook.Window);
         foreach (float n in (float[])[rear + 1.2f, rear + 2.4f, rear + length + 1.4f])
         {
@@ -52,7 +52,7 @@ internal static class DepotLoadingBay
     private static void Forklift(HangarWall back, float from)
     {
         const float n0 = -1.75f, n1 = -0.45f;
-        back.Box(from + 0.4f, from + 1.9f, 0.25f, 1.05f, n0, n1, DepotLook.Forklift);
+        back.Box(from + 0.4f, from + 1.9f, 0.25f, 1.05f, n0, n1, DepotLook.Forklift).CastsShadow = true;
         back.Box(from + 1.4f, from + 1.9f, 1.05f, 1.5f, n0 + 0.1f, n1 - 0.1f, DepotLook.WallCoping);
         back.Box(from + 0.7f, from + 1.6f, 2.0f, 2.08f, n0, n1, DepotLook.WallCoping);
         back.Box(from + 0.7f, from + 0.78f, 1.05f, 2.0f, n0, n0 + 0.08f, DepotLook.WallCoping);

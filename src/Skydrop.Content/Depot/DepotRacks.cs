@@ -60,7 +60,7 @@ internal static class DepotRacks
         float bottom = y;
         if (pallet)
         {
-            wall.Box(at, at + 1.0f, y, y + 0.14f, Front + 0.1f, Back - 0.1f, DepotLook.Pallet);
+            wall.Box(at, at + 1.0f, y, y + 0.14f, Front + 0.1f, Back - 0.1f, DepotLook.Pallet).CastsShadow = y == 0;
             bottom += 0.14f;
         }
         float height = high > 0 ? high : 0.6f + (float)random.NextDouble() * 0.4f;

@@ -54,7 +54,7 @@ internal static class DepotStreet
             var color = DepotLook.Houses[index % DepotLook.Houses.Length];
             float x = side * (front + depth / 2);
             float middle = z + length / 2;
-            SceneParts.Box(street, new Vector3(depth, height, length), color, new Vector3(x, height / 2, middle));
+            SceneParts.Box(street, new Vector3(depth, height, length), color, new Vector3(x, height / 2, middle)).CastsShadow = true;
             SceneParts.Box(street, new Vector3(depth + 0.4f, 0.5f, length + 0.4f), DepotLook.HouseRoof, new Vector3(x, height + 0.25f, middle));
             float face = side * (front - 0.03f);
             SceneParts.Box(street, new Vector3(0.1f, 2, 1.1f), DepotLook.Doorway, new Vector3(face, 1, middle));

@@ -35,13 +35,15 @@ internal readonly struct HangarWall(GameObject holder, bool alongX, float face, 
     /// A box spanning <paramref name="a0"/>..<paramref name="a1"/> along the wall, <paramref name="y0"/>..<paramref name="y1"/> up and
     /// <paramref name="n0"/>..<paramref name="n1"/> outward from the inner face (negative toward the floor); what stands against the wall is placed by it too.
     /// </summary>
-    public void Box(float a0, float a1, float y0, float y1, float n0, float n1, Color color, bool unlit = false)
+    public MeshRenderer Box(float a0, float a1, float y0, float y1, float n0, float n1, Color color, bool unlit = false)
     {
         var min = Point(a0, y0, n0);
         var max = Point(a1, y1, n1);
         var lo = Vector3.Min(min, max);
         var hi = Vector3.Max(min, max);
-        SceneParts.Box(holder, hi - lo, color, (lo + hi) / 2).Unlit = unlit;
+        var box = SceneParts.Box(holder, hi - lo, color, (lo + hi) / 2);
+        box.Unlit = unlit;
+        return box;
     }
 
     private Vector3 Point(float along, float y, float outward)
@@ -53,7 +55,7 @@ internal readonly struct HangarWall(GameObject holder, bool alongX, float face, 
     private void Solid(float a0, float a1, float height)
     {
         if (a1 - a0 < 0.01f) return;
-        Box(a0, a1, 0, DadoHeight, 0, Thickness, DepotLook.WallDado);
+        Box(a0, a1, 0, DadoHeight, 0, Thickness, DepotLook.WallDado).CastsShadow = true;
         Box(a0, a1, DadoHeight, height - CopingHeight, 0, Thickness, DepotLook.WallPanel);
         Box(a0, a1, height - CopingHeight, height, -0.05f, Thickness, DepotLook.WallCoping);
         for (float rib = a0 + RibEvery / 2; rib < a1 - 0.2f; rib += RibEvery)

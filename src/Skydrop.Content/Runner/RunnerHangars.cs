@@ -25,7 +25,7 @@ internal static class RunnerHangars
     private static void Hangar(GameObject buildings, Vector3 at)
     {
         var hangar = SceneParts.Child(buildings, "Hangar", at);
-        SceneParts.Box(hangar, new Vector3(HangarDepth, WallHeight, HangarLength), RunnerLook.HangarWall, new Vector3(0, WallHeight / 2, 0));
+        SceneParts.Box(hangar, new Vector3(HangarDepth, WallHeight, HangarLength), RunnerLook.HangarWall, new Vector3(0, WallHeight / 2, 0)).CastsShadow = true;
         var roof = SceneParts.Child(hangar, "Roof", new Vector3(0, WallHeight - 0.4f, 0));
         // Turned so the cylinder lies along the hangar; only its upper half shows above the walls.
         roof.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
@@ -40,7 +40,7 @@ internal static class RunnerHangars
     private static void Tower(GameObject buildings, Vector3 at)
     {
         var tower = SceneParts.Child(buildings, "Tower", at);
-        SceneParts.Box(tower, new Vector3(8, 3, 6), RunnerLook.Tower, new Vector3(0, 1.5f, 0));
+        SceneParts.Box(tower, new Vector3(8, 3, 6), RunnerLook.Tower, new Vector3(0, 1.5f, 0)).CastsShadow = true;
         SceneParts.Box(tower, new Vector3(8.1f, 0.6f, 6.1f), RunnerLook.TowerGlass, new Vector3(0, 2, 0));
         SceneParts.Box(tower, new Vector3(2.6f, 11, 2.6f), RunnerLook.Tower, new Vector3(0, 5.5f, 0));
         SceneParts.Box(tower, new Vector3(5, 2.4f, 5), RunnerLook.TowerGlass, new Vector3(0, 12.2f, 0));
@@ -68,7 +68,7 @@ internal static class RunnerHangars
         var tank = SceneParts.Child(truck, "Tank", new Vector3(0, 1.6f, -0.8f));
         tank.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         tank.AddComponent(new MeshRenderer { Shape = Shape.Cylinder, Color = RunnerLook.FuelTruck, MeshScale = new Vector3(2.2f, 2.4f, 2.2f) });
-        SceneParts.Box(truck, new Vector3(2.4f, 0.5f, 6.6f), RunnerLook.LightPost, new Vector3(0, 0.55f, 0));
+        SceneParts.Box(truck, new Vector3(2.4f, 0.5f, 6.6f), RunnerLook.LightPost, new Vector3(0, 0.55f, 0)).CastsShadow = true;
         SceneParts.Box(truck, new Vector3(2.4f, 1.9f, 1.8f), RunnerLook.HangarStripe, new Vector3(0, 1.55f, 2.6f));
         SceneParts.Box(truck, new Vector3(2.2f, 0.7f, 0.1f), RunnerLook.TowerGlass, new Vector3(0, 2.0f, 3.52f));
         foreach (float z in (float[])[-2.4f, -1, 2.4f])
