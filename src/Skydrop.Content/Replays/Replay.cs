@@ -44,6 +44,9 @@ public sealed record Replay
     public required bool StartedWithLevel { get; init; }
     public required ReplayTape Tape { get; init; }
 
+    /// <summary>Where the player's figure was through play, for the ghost of the best run; empty in a mode without one.</summary>
+    public GhostTrack Track { get; init; } = new(0);
+
     public required bool Won { get; init; }
     public required int Score { get; init; }
 

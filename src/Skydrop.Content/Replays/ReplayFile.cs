@@ -12,7 +12,7 @@ namespace Skydrop.Content.Replays;
 public static class ReplayFile
 {
     public const string Extension = ".replay";
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
     public const int MaxFileBytes = 16 * 1024 * 1024;
     public const int MaxStringBytes = 4096;
     public const int MaxStoreValues = 20_000;
@@ -44,6 +44,15 @@ public static class ReplayFile
         writer.Bool(replay.Won);
         writer.Int(replay.Score);
         writer.Double(replay.Seconds);
+        writer.Varint((ulong)replay.Track.Count);
+        for (int i = 0; i < replay.Track.Count; i++)
+        {
+            writer.Float(replay.Track.Times[i]);
+            writer.Bool(replay.Track.Shown[i]);
+            writer.Float(replay.Track.Positions[i].X);
+            writer.Float(replay.Track.Positions[i].Y);
+            writer.Float(replay.Track.Positions[i].Z);
+        }
         writer.Varint((ulong)replay.Tape.Frames);
         writer.Varint((ulong)replay.Tape.Length);
         stream.Write(replay.Tape.Bytes);
@@ -141,6 +150,7 @@ public static class ReplayFile
         int score = reader.Int();
         double seconds = reader.Double();
         if (!double.IsFinite(seconds) || seconds < 0) throw new ReplayFormatException("a playing time out of range");
+        var track = ReadTrack(reader);
         int frames = reader.Count(MaxFrames, "frame count");
         int tapeLength = reader.Count(reader.Left, "frame data length");
         if (tapeLength != reader.Left) throw new ReplayFormatException("the frames do not fill the file");
@@ -162,10 +172,26 @@ public static class ReplayFile
             InputAtPlay = inputAtPlay,
             StartedWithLevel = startedWithLevel,
             Tape = tape,
+            Track = track,
             Won = won,
             Score = score,
             Seconds = seconds,
         };
+    }
+
+    private static GhostTrack ReadTrack(ReplayReader reader)
+    {
+        int count = reader.Count(Math.Min(MaxFrames, reader.Left / 17), "count of the ghost's points");
+        var track = new GhostTrack(count);
+        for (int i = 0; i < count; i++)
+        {
+            float seconds = reader.Float();
+            bool shown = reader.Bool();
+            var at = new System.Numerics.Vector3(reader.Float(), reader.Float(), reader.Float());
+            if (seconds < 0 || (i > 0 && seconds < track.Times[i - 1]) || at.Length() > 1e6f) throw new ReplayFormatException("a ghost's point out of range");
+            track.Add(seconds, shown ? at : null);
+        }
+        return track;
     }
 
     private static void WriteStore(ReplayWriter writer, InMemoryStore store)

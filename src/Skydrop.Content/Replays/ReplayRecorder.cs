@@ -20,6 +20,11 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
 
     private readonly ReplayTape tape = new();
     private readonly MenuFrames menu = new();
+    private readonly GhostTrack track = new(GhostCapacity);
+    private Scenes.GameMode? mode;
+
+    /// <summary>Ten minutes of play at 60 frames a second.</summary>
+    public const int GhostCapacity = 36_000;
     private Stage stage;
     private bool inFrame;
     private bool worldSeedUsed;
@@ -57,7 +62,11 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
     /// <summary>The level's run once it has ended (made when first asked for), else the last run kept before it; null before any.</summary>
     public Replay? Last => stage == Stage.Done ? last ??= MakeLast() : last;
 
-    protected override void Awake() => World.FrameTap = this;
+    protected override void Awake()
+    {
+        World.FrameTap = this;
+        mode = Scenes.GameModes.Find(Mode);
+    }
 
     protected override void OnEnable()
     {
@@ -100,7 +109,11 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
         }
     }
 
-    public void FrameEnds() => inFrame = false;
+    public void FrameEnds()
+    {
+        inFrame = false;
+        if (stage == Stage.Playing && mode is not null) track.Add((float)(World.Time.RealTimeSeconds - playStartedAt), mode.GhostAt(World));
+    }
 
     private static bool NothingHeld(in InputSnapshot input) => !input.PointerHeld && input.KeysLow == 0 && input.KeysHigh == 0;
 
@@ -152,6 +165,7 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
         Keep();
         tape.Clear();
         menu.Clear();
+        track.Clear();
         stage = Stage.Menu;
         level = LevelSystemManager.inst?.PlayingLevel ?? index;
         hash = levelHash ?? LevelFingerprints.At(Hashes, index);
@@ -226,6 +240,7 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
             InputAtPlay = inputAtPlay,
             StartedWithLevel = startedWithLevel,
             Tape = new ReplayTape(tape.Bytes.ToArray(), tape.Length, tape.Frames),
+            Track = track.Copy(),
             Won = finishedWon,
             Score = finishedScore,
             Seconds = finishedSeconds,

@@ -104,6 +104,9 @@ public sealed class ReplayWatch(ReplayShelf shelf, string mode, ReplayRecorder r
         if (File.Exists(path)) watch(path);
     }
 
+    /// <summary>The best run kept of level <paramref name="level"/>, or null.</summary>
+    public Replay? BestRun(int level) => shelf.Best(mode, level);
+
     public bool HasBest(int level) => File.Exists(shelf.BestPath(mode, level));
 
     /// <summary>The best run kept of level <paramref name="level"/> (0-based).</summary>

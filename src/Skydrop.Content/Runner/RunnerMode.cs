@@ -22,6 +22,8 @@ public sealed class RunnerMode : GameMode
     /// <summary>A tap on the main menu starts the run, while the skydive starts only from START.</summary>
     public override string TapHint => "TAP TO RUN";
 
+    public override System.Numerics.Vector3? GhostAt(World world) => Game.Runner.PlayerScript.init is { IsDestroyed: false } player ? player.Transform.Position : null;
+
     public override LevelKind LevelKind() => new RunnerLevelKind();
     public override LevelGenerator? Generator { get; } = new RunnerLevelGenerator();
     public override List<Pool> Pools() => RunnerPools.All();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skydrop.Content.Autoplay;
 using Skydrop.Content.Levels;
 using Skydrop.Content.Meta;
@@ -71,6 +72,12 @@ public abstract class GameMode
 
     /// <summary>Where a lost level ended, for the autoplay's line; null when the skydiving phase says enough.</summary>
     public virtual Func<string>? LossPlace => null;
+
+    /// <summary>
+    /// Where the player's figure is now, for the best run's ghost beside it; null where the mode shows no ghost,
+    /// or not at this moment (the skydive's ghost falls and hangs under its canopy, but does not walk).
+    /// </summary>
+    public virtual Vector3? GhostAt(World world) => null;
 
     public override string ToString() => Id;
 

@@ -233,6 +233,16 @@ public static class SettingsCatalog
         Format = Toggle,
     };
 
+    /// <summary>The best run of the level shown as a faint figure beside the player's, in the runner and the skydive's fall.</summary>
+    public static readonly Setting Ghosts = new()
+    {
+        Caption = "BEST RUN'S GHOST",
+        Section = SettingsSection.Game,
+        Key = StoredKeys.Ghosts,
+        Default = 1,
+        Format = Toggle,
+    };
+
     public static readonly Setting DeveloperKeys = new()
     {
         Caption = "DEVELOPER KEYS",
@@ -247,7 +257,7 @@ public static class SettingsCatalog
         Window, WindowSize, VSync, FrameCap, InterfaceScale,
         MasterVolume, EffectsVolume, MusicVolume, Sound, MuteWhenAway,
         CameraShake, Flashes, SlowMotion, TextSize, SafeColours, HoldForTaps, GameSpeed,
-        Language, PauseWhenAway, DeveloperKeys,
+        Language, PauseWhenAway, Ghosts, DeveloperKeys,
     ];
 
     public static IEnumerable<Setting> In(SettingsSection section) => All.Where(s => s.Section == section);

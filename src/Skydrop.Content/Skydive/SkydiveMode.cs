@@ -15,6 +15,11 @@ public sealed class SkydiveMode : GameMode
     public override string Id => ModeId;
     public override string Title => "SKYDIVING";
     public override string Tagline => "READY TO DROP?";
+
+    public override System.Numerics.Vector3? GhostAt(World world) =>
+        Game.Skydive.PlayerManager.init is { IsDestroyed: false } player && Game.Skydive.LevelManager.init?.CurrentState is Game.Skydive.PlayerState.SkyDiving or Game.Skydive.PlayerState.Parachuting
+            ? player.Transform.Position
+            : null;
     public override Color Color => Palette.Play;
 
     /// <summary>None: the skydive's keys ("Level", "Money", ...) were stored before the other modes existed.</summary>

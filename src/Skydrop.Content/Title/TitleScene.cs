@@ -64,6 +64,7 @@ public static class TitleScene
             wrapped[index] = (template, told);
             return told;
         }
+        var watching = recording is { Shelf: { } shelf, Watch: { } watch } ? new ReplayWatch(shelf, mode.Id, recorder, watch) : null;
         MainScene.Build(world, new MainSceneOptions
         {
             Levels = levels,
@@ -81,8 +82,9 @@ public static class TitleScene
             ReplaysLevels = mode.ReplaysLevels,
             Control = mode.Control,
             PausesWhenAway = mode.PausesWhenAway,
-            Watch = recording is { Shelf: { } shelf, Watch: { } watch } ? new ReplayWatch(shelf, mode.Id, recorder, watch) : null,
+            Watch = watching,
         });
+        GhostFigure.Build(world, watching);
         if (developerMode) LevelReload.Build(world, library, mode.Id);
         return recorder;
     }

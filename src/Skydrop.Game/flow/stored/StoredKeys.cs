@@ -49,6 +49,7 @@ public static class StoredKeys
     public static readonly StoredKey CameraShake = new("Settings.CameraShake", Whole, 0, 1, "camera shake on (absent: on); read as on or off");
     public static readonly StoredKey DeveloperMode = new("Settings.DeveloperMode", Whole, 0, 1, "developer keys on; read as on or off");
     public static readonly StoredKey FullScreen = new("Settings.FullScreen", Whole, 0, 1, "full screen on; read as on or off");
+    public static readonly StoredKey Ghosts = new("Settings.Ghosts", Whole, 0, 1, "the best run's ghost shows beside the player (absent: on); read as on or off");
     public static readonly StoredKey PauseWhenAway = new("Settings.PauseWhenAway", Whole, 0, 1, "play pauses when the window loses the focus (absent: on); read as on or off");
     public static readonly StoredKey Volume = new(AudioSettings.VolumeKey, Fraction, 0, 1, "sound volume (absent: 0.8); read within its range");
     public static readonly StoredKey Muted = new(AudioSettings.MutedKey, Whole, 0, 1, "sound muted; read as on or off");
@@ -77,6 +78,6 @@ public static class StoredKeys
         StationBuilt, StationPaid, StationUpgrade, AreaEmptied, AreaTaken, DepotRound,
         CameraShake, DeveloperMode, FullScreen, PauseWhenAway, Volume, Muted, EffectsVolume, MusicVolume, MuteWhenAway,
         Binding, CameraShakeStrength, Flashes, SlowMotion, TextSize, SafeColours, HoldForTaps, GameSpeed,
-        WindowMode, WindowSizePreset, VSync, FrameCap, InterfaceScale, Language,
+        WindowMode, WindowSizePreset, VSync, FrameCap, InterfaceScale, Language, Ghosts,
     ];
 }

@@ -81,8 +81,8 @@ public sealed class ReplayFileTests
     {
         { "not a replay", "PK\u0003\u0004 not this"u8.ToArray(), "not a replay file" },
         { "an empty file", [], "not a replay file" },
-        { "a format before this one", [.. "SKYDROP REPLAY\n"u8, 1], "a replay of format 1, this game reads format 2" },
-        { "a later format", [.. "SKYDROP REPLAY\n"u8, 3], "a replay of format 3, this game reads format 2" },
+        { "a format before this one", [.. "SKYDROP REPLAY\n"u8, ReplayFile.FormatVersion - 1], "a replay of format " + (ReplayFile.FormatVersion - 1) + ", this game reads format " + ReplayFile.FormatVersion },
+        { "a later format", [.. "SKYDROP REPLAY\n"u8, ReplayFile.FormatVersion + 1], "a replay of format " + (ReplayFile.FormatVersion + 1) + ", this game reads format " + ReplayFile.FormatVersion },
         { "a text claiming 2^60 bytes", [.. "SKYDROP REPLAY\n"u8, ReplayFile.FormatVersion, 0x80, 0x80, 0x80, 0x80, 0x80, 0x80, 0x80, 0x80, 0x10], "a damaged replay: a text length out of range" },
         { "a number that never ends", [.. "SKYDROP REPLAY\n"u8, .. Enumerable.Repeat((byte)0xFF, 20)], "a damaged replay: a number too long" },
     };
