@@ -176,6 +176,12 @@ internal static class GermanTexts
         ("LARGER THAN 1 MB", "GRÖSSER ALS 1 MB"),
         ("RECORDS OF THE {0} MODE", "REKORDE DES MODUS {0}"),
 
+        // Ghost
+        ("BEST RUN'S GHOST", "BESTLAUF-GEIST"),
+        ("{0} S AHEAD OF YOUR BEST RUN", "{0} S VOR DEINEM BESTEN LAUF"),
+        ("{0} S BEHIND YOUR BEST RUN", "{0} S HINTER DEINEM BESTEN LAUF"),
+        ("NOT PLAYED YET", "NOCH NICHT GESPIELT"),
+
         // Settings
         ("BACK", "ZURÜCK"),
         ("RESTORE DEFAULTS", "STANDARD"),

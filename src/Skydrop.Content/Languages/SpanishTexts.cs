@@ -176,6 +176,12 @@ internal static class SpanishTexts
         ("LARGER THAN 1 MB", "MÁS DE 1 MB"),
         ("RECORDS OF THE {0} MODE", "RÉCORDS DEL MODO {0}"),
 
+        // Ghost
+        ("BEST RUN'S GHOST", "FANTASMA"),
+        ("{0} S AHEAD OF YOUR BEST RUN", "{0} S POR DELANTE DE TU MEJOR PARTIDA"),
+        ("{0} S BEHIND YOUR BEST RUN", "{0} S POR DETRÁS DE TU MEJOR PARTIDA"),
+        ("NOT PLAYED YET", "SIN JUGAR"),
+
         // Settings
         ("BACK", "VOLVER"),
         ("RESTORE DEFAULTS", "RESTABLECER"),
