@@ -184,11 +184,11 @@ internal static class GermanTexts
 
         // Settings
         ("BACK", "ZURÜCK"),
-        ("RESTORE DEFAULTS", "STANDARD"),
+        ("RESTORE DEFAULTS", "STANDARDWERTE"),
         ("CONTROLS", "STEUERUNG"),
         ("DISPLAY", "ANZEIGE"),
         ("AUDIO", "AUDIO"),
-        ("ACCESSIBILITY", "ZUGANG"),
+        ("ACCESSIBILITY", "HILFEN"),
         ("GAME", "SPIEL"),
         ("{0} SET BACK TO DEFAULTS", "{0} ZURÜCKGESETZT"),
         ("ON", "AN"),

@@ -27,7 +27,7 @@ internal static class SpanishTexts
         ("TAP TO RUN", "TOCA PARA CORRER"),
         ("SWIPE TO STEER", "DESLIZA Y GUÍA"),
         ("DRAG TO MOVE", "ARRASTRA Y VE"),
-        ("START", "EMPEZAR"),
+        ("START", "START"),
         ("MAIN MENU", "MENÚ PRINCIPAL"),
         ("PAUSED", "PAUSA"),
         ("RESUME", "SEGUIR"),
@@ -38,7 +38,7 @@ internal static class SpanishTexts
         ("LEVEL {0}", "NIVEL {0}"),
         // The pause button's sign
         ("II", "II"),
-        ("TITLE SCREEN", "PANTALLA DE INICIO"),
+        ("TITLE SCREEN", "INICIO"),
         ("LEVEL FILE REFUSED", "ARCHIVO DE NIVEL RECHAZADO"),
 
         // Results

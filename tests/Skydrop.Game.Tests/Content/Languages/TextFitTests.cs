@@ -18,7 +18,7 @@ namespace Skydrop.Game.Tests.Content.Languages;
 public sealed class TextFitTests
 {
     /// <summary>The least share of its size a fitted text may be drawn at.</summary>
-    private const float ReadableShare = 0.6f;
+    private const float ReadableShare = 0.8f;
 
     public static TheoryData<string, int, int> Screens()
     {
@@ -42,7 +42,7 @@ public sealed class TextFitTests
             var world = new World { StrictCalls = true, Store = store };
             var host = new HeadlessHost(world, 1.0 / 64.0, width, height);
             if (scene == "title") TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: false);
-            else TitleScene.StartMode(world, GameModes.Find(scene)!, LevelLibrary.Default(), developerMode: false);
+            else TitleScene.StartMode(world, GameModes.Find(scene)!, LevelLibrary.Default(), developerMode: false, backToTitle: () => { });
             host.RunFrames(3);
             // The settings write their values when shown: every page once, the bindings' page last.
             if (world.FindAll<SettingsScreenControls>(includeInactive: true).SingleOrDefault() is { } settings)
