@@ -42,7 +42,7 @@ internal static class SpanishTexts
         ("LEVEL FILE REFUSED", "ARCHIVO DE NIVEL RECHAZADO"),
 
         // Results
-        ("COMPLETE!", "¡LOGRADO!"),
+        ("COMPLETE!", "¡SUPERADO!"),
         ("FAILED", "FALLASTE"),
         ("EARNED", "GANADO"),
         ("COLLECT", "RECOGER"),
