@@ -18,8 +18,12 @@ internal static class DepotHud
         var banner = Panel(canvas.Transform, "Task", Top, new Vector2(0, 182), new Vector2(620, 76), Palette.Chip, 1f);
         var title = Text(Fill(banner.Transform, "Title"), "", 38, Palette.Gold);
         title.FitWidth = true;
-        var step = Label(canvas.Transform, "Step", "", Top, new Vector2(0, 246), new Vector2(660, 34), 28, Palette.Type);
+        var step = Label(canvas.Transform, "Step", "", Top, new Vector2(0, 264), new Vector2(660, 34), 28, Palette.Type);
         var progress = Progress(canvas.Transform);
+        // A wide window shows the floor's far stations at the top of the middle: the task goes to the left column.
+        WidePlacement.Attach(banner, TopLeft, MainScreens.WidePromptOffset);
+        WidePlacement.Attach(step.GameObject, TopLeft, MainScreens.WidePromptOffset + new Vector2(0, 84));
+        WidePlacement.Attach(progress, TopLeft, MainScreens.WidePromptOffset + new Vector2(50, 128));
         canvas.AddComponent(new TaskBanner { Tasks = tasks, Title = title, Banner = banner, Guide = guide, Step = step });
         canvas.AddComponent(new PlayOnlyInterface { Shown = [banner, progress, step.GameObject] });
         canvas.AddComponent<DepotMoneyCounter>();
@@ -28,7 +32,7 @@ internal static class DepotHud
     /// <summary>"1" and "2" at the ends of a slider filled by the tasks done.</summary>
     private static GameObject Progress(Transform canvas)
     {
-        var holder = Rect(canvas, "Level Progress", Top, new Vector2(0, 290), new Vector2(520, 40));
+        var holder = Rect(canvas, "Level Progress", Top, new Vector2(0, 306), new Vector2(520, 40));
         var current = Label(holder.Transform, "Current", "1", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(60, 50), 40);
         var next = Label(holder.Transform, "Next", "2", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(60, 50), 40);
         var track = Rect(holder.Transform, "Track", Center, Vector2.Zero, new Vector2(360, 22));

@@ -51,7 +51,7 @@ public sealed class ScreenLayoutTests
             host.RunFrames(5);
             host.PressKey(Key.Enter);
             host.RunFrames(90);
-            Check(world, "play", problems, play: mode != "stack");
+            Check(world, "play", problems, play: true);
             // The level's first prompt comes with the jump or the run, at the top of the screen.
             host.PressKey(Key.Space);
             if (host.RunUntil(() => world.FindAll<UiRect>().Exists(r => r.Name == "Hint" && r.GameObject.ActiveInHierarchy), 8))
@@ -105,7 +105,7 @@ public sealed class ScreenLayoutTests
         foreach (var button in world.FindAll<UiButton>())
             if (button.IsActiveAndEnabled && button.Rect is { } rect) pieces.Add(rect);
         foreach (var rect in world.FindAll<UiRect>())
-            if (rect.GameObject.ActiveInHierarchy && rect.Name is "Level Chip" or "Hint" or "Tap Hint" or "Task") pieces.Add(rect);
+            if (rect.GameObject.ActiveInHierarchy && rect.Name is "Level Chip" or "Hint" or "Tap Hint" or "Task" or "Step" or "Level Progress") pieces.Add(rect);
         return pieces.Where(r => r.Canvas is not null).Select(r => (r, r.ScreenBox)).ToList();
     }
 
