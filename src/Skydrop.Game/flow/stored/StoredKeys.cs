@@ -71,6 +71,9 @@ public static class StoredKeys
     public static readonly StoredKey InterfaceScale = new("Settings.InterfaceScale", Whole, 80, 100, "interface scale in percent (absent: 100)");
     public static readonly StoredKey Language = new("Settings.Language", Whole, 0, 2, "the interface's language: English, German or Spanish (absent: English)");
 
+    public static readonly StoredKey DailyTaken = new("Daily.Taken.", Whole, 0, 1, "a daily's scored attempt taken, + the mode's id, \".\" and the day as yyyymmdd");
+    public static readonly StoredKey DailyBest = new("Daily.Best.", Whole, 0, int.MaxValue, "the best score of a daily's scored attempt, + the mode's id, \".\" and the day as yyyymmdd");
+
     public static IReadOnlyList<StoredKey> All { get; } =
     [
         Money, MoneyOverAll, Winnings, Diamonds, Keys, BestScore, Level, Stars, Tasks, Tutorial, ShopLevel,
@@ -79,5 +82,6 @@ public static class StoredKeys
         CameraShake, DeveloperMode, FullScreen, PauseWhenAway, Volume, Muted, EffectsVolume, MusicVolume, MuteWhenAway,
         Binding, CameraShakeStrength, Flashes, SlowMotion, TextSize, SafeColours, HoldForTaps, GameSpeed,
         WindowMode, WindowSizePreset, VSync, FrameCap, InterfaceScale, Language, Ghosts,
+        DailyTaken, DailyBest,
     ];
 }
