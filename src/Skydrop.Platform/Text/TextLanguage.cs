@@ -50,7 +50,8 @@ public sealed class TextLanguage
         for (int i = 0; i < patterns.Count; i++)
         {
             var values = patterns[i].Match(english);
-            if (values is null) continue;
+            // A hole holds a number or a text of its own: a pattern that would leave half the text untranslated is not it.
+            if (values is null || !values.All(v => Knows(v ?? ""))) continue;
             for (int v = 0; v < values.Length; v++) values[v] = Translate(values[v] ?? "");
             return patterns[i].Fill(values);
         }
@@ -64,8 +65,7 @@ public sealed class TextLanguage
         if (texts.Count == 0 || !HasWord(english) || texts.ContainsKey(english)) return true;
         for (int i = 0; i < patterns.Count; i++)
         {
-            var values = patterns[i].Match(english);
-            if (values is not null) return values.All(v => Knows(v ?? ""));
+            if (patterns[i].Match(english) is { } values && values.All(v => Knows(v ?? ""))) return true;
         }
         return english.Contains('\n') && english.Split('\n').All(Knows);
     }

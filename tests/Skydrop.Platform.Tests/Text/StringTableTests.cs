@@ -27,6 +27,7 @@ public sealed class StringTableTests
     [InlineData("PLAY\nLEVEL 2", "JOUER\nNIVEAU 2")]         // lines on their own where the whole has no entry
     [InlineData("LEVEL ", "LEVEL ")]                         // a hole is never empty
     [InlineData("QUIT", "QUIT")]                             // no entry: shown as written
+    [InlineData("NEW OUTFIT: RED ACE", "NEW OUTFIT: RED ACE")] // never half translated
     [InlineData("1234567", "1.234.567")]
     public void A_text_is_translated_by_its_entry_a_pattern_or_its_lines(string english, string expected)
     {

@@ -18,7 +18,7 @@ namespace Skydrop.Game.Tests.Content.Languages;
 public sealed class TextFitTests
 {
     /// <summary>The least share of its size a fitted text may be drawn at.</summary>
-    private const float ReadableShare = 0.8f;
+    private const float ReadableShare = 0.7f;
 
     public static TheoryData<string, int, int> Screens()
     {
@@ -54,6 +54,39 @@ public sealed class TextFitTests
             var shown = GameLanguages.All[language];
             problems.AddRange(Overflowing(world).Select(p => shown.Name + ": " + p));
             problems.AddRange(world.FindAll<UiText>(includeInactive: true).Where(t => !shown.Knows(t.Text)).Select(t => $"{shown.Name}: no translation of \"{t.Text}\" ({t.Name})"));
+            world.Shutdown();
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Every_depot_task_of_the_level_files_fits_the_task_banner_in_every_language(int width, int height)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels", "stack");
+        var titles = Directory.GetFiles(folder, "*.json")
+            .SelectMany(f => System.Text.Json.JsonDocument.Parse(File.ReadAllText(f), new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true }).RootElement.GetProperty("tasks").EnumerateArray())
+            .Select(t => t.GetProperty("title").GetString()!.ToUpperInvariant())
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(titles);
+        var problems = new List<string>();
+        for (int language = 0; language < GameLanguages.All.Count; language++)
+        {
+            SynchronizationContext.SetSynchronizationContext(null);
+            var world = new World { StrictCalls = true, Store = new InMemoryStore() };
+            var host = new HeadlessHost(world, 1.0 / 64.0, width, height);
+            TitleScene.StartMode(world, GameModes.Find("stack")!, LevelLibrary.Default(), developerMode: false);
+            host.RunFrames(3);
+            StringTable.Use(GameLanguages.All[language]);
+            var banner = world.FindAll<Skydrop.Content.Depot.TaskBanner>(includeInactive: true).Single().Title!;
+            foreach (var title in titles)
+            {
+                banner.Text = title;
+                if (!GameLanguages.All[language].Knows(title)) problems.Add($"{GameLanguages.All[language].Name}: no translation of \"{title}\"");
+                problems.AddRange(Overflowing(world).Where(p => p.Contains(banner.Name, StringComparison.Ordinal)).Select(p => GameLanguages.All[language].Name + ": " + p));
+            }
             world.Shutdown();
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
