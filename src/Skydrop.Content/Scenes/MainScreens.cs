@@ -45,7 +45,8 @@ internal static class MainScreens
         var level = Text(Fill(chip.Transform, "Level"), "LEVEL 1", 34);
         chip.AddComponent(new LevelNumberLabel { Text = level });
         var money = Counter(root, "Level Money", ScoreType.LevelMoney, UiIcon.Coin, Palette.Gold, Top, new Vector2(0, 30), 190);
-        var score = Counter(root, "Score", ScoreType.Score, UiIcon.None, Palette.Muted, Top, new Vector2(0, 106), 250, "SCORE");
+        // The score keeps off the middle of the top, where the road's and the sky's next gates come in.
+        var score = Counter(root, "Score", ScoreType.Score, UiIcon.None, Palette.Muted, TopLeft, new Vector2(24, 106), 250, "SCORE");
         // A wide window's play keeps the middle: the counters go under the level chip.
         WidePlacement.Attach(Chip(money), TopLeft, new Vector2(24, 106));
         WidePlacement.Attach(Chip(score), TopLeft, new Vector2(24, 182));
