@@ -43,7 +43,7 @@ internal static class StillMoments
     /// <summary>The moment of each mode shown at the top of the README, by the mode's id.</summary>
     public static readonly (string Mode, StillMoment Moment)[] Readme =
     [
-        (SkydiveMode.ModeId, Skydive[5]),
+        (SkydiveMode.ModeId, Skydive[1]),
         (DepotMode.ModeId, Depot[1]),
         (RunnerMode.ModeId, Runner[1]),
     ];
