@@ -48,6 +48,7 @@ public sealed class DepotNovicePilot : Behaviour
     private double glancedAt = double.NegativeInfinity;
     private (Vector3 Goal, float Reach)? place;
     private readonly LateTap tap = new();
+    private readonly List<UiButton> buttons = new(64);
     private double menuSeenAt = double.NaN;
 
     private double Now => World.Time.RealTimeSeconds;
@@ -93,7 +94,7 @@ public sealed class DepotNovicePilot : Behaviour
     {
         if (double.IsNaN(menuSeenAt)) menuSeenAt = Now;
         if (Now - menuSeenAt < NoviceTraits.ReadingSeconds) return;
-        if (AutoplayPilot.StartButtonCentre(World) is not { } start) return;
+        if (AutoplayPilot.StartButtonCentre(World, buttons) is not { } start) return;
         tap.Press(hands, World.Input, Now, start);
         menuSeenAt = double.NaN;
     }

@@ -24,6 +24,7 @@ public sealed partial class DepotPilot : Behaviour
     private bool pointerDown;
     private Vector2 pointerAt;
     private double menuSeenAt = double.NaN;
+    private readonly List<UiButton> buttons = new(64);
 
     private double Now => World.Time.RealTimeSeconds;
 
@@ -52,17 +53,11 @@ public sealed partial class DepotPilot : Behaviour
     {
         if (double.IsNaN(menuSeenAt)) menuSeenAt = Now;
         if (Now - menuSeenAt < 0.5) return;
-        var buttons = World.FindAll<UiButton>();
-        foreach (var button in buttons)
-        {
-            if (button.GameObject.Name != AutoplayPilot.StartButtonName || !button.GameObject.ActiveInHierarchy) continue;
-            if (button.GetComponent<UiRect>() is not { } rect) continue;
-            pointerAt = rect.ScreenBox.Center;
-            World.Input.Queue(InputEvent.PointerDown(pointerAt));
-            pointerDown = true;
-            menuSeenAt = double.NaN;
-            return;
-        }
+        if (AutoplayPilot.StartButtonCentre(World, buttons) is not { } start) return;
+        pointerAt = start;
+        World.Input.Queue(InputEvent.PointerDown(pointerAt));
+        pointerDown = true;
+        menuSeenAt = double.NaN;
     }
 
     private void ReleasePointer()

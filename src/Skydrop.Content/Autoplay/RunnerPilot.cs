@@ -23,6 +23,7 @@ public sealed class RunnerPilot : Behaviour
 
     private PlayerScript? player;
     private readonly List<RunnerGateRow> rows = new();
+    private readonly List<UiButton> buttons = new(64);
     private readonly List<RunnerObstacle> obstacles = new();
     private readonly List<(float From, float To)> blocked = new();
     private double seenAt;
@@ -202,7 +203,7 @@ public sealed class RunnerPilot : Behaviour
             Release();
             return;
         }
-        pointerAt = AutoplayPilot.StartButtonCentre(World) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
+        pointerAt = AutoplayPilot.StartButtonCentre(World, buttons) ?? new Vector2(Input.ScreenWidth / 2f, Input.ScreenHeight / 2f);
         Input.Queue(InputEvent.PointerDown(pointerAt));
         pointerDown = true;
     }

@@ -46,7 +46,8 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
     private int framesPlayedAgain;
     private int levelMadeAt = -1;
     private double playStartedAt;
-    private InMemoryStore? storeAtPlay;
+    // Filled as play starts, in a frame of play: made once, so that filling it grows nothing.
+    private readonly InMemoryStore storeAtPlay = new();
     private bool finishedWon;
     private int finishedScore;
     private double finishedSeconds;
@@ -192,7 +193,8 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
         inputAtPlay = menu.Count > 0 ? menu.InputAtFirst : World.Input.Capture();
         menu.KeepInto(tape);
         playStartedAt = inFrame ? realTimeBeforeFrame : World.Time.RealTimeSeconds;
-        storeAtPlay = World.Store is IStoreContents contents ? contents.Copy() : new InMemoryStore();
+        if (World.Store is IStoreContents contents) contents.CopyInto(storeAtPlay);
+        else storeAtPlay.DeleteAll();
     }
 
     private void Won() => Finish(true);
@@ -232,7 +234,7 @@ public sealed class ReplayRecorder : Behaviour, IFrameTap
             LevelHash = hash,
             Seed = seed,
             SeededWithWorld = seededWithWorld,
-            Store = storeAtPlay ?? new InMemoryStore(),
+            Store = storeAtPlay.Copy(),
             ScoreAtLevel = scoreAtLevel,
             TimeAtLevel = timeAtLevel,
             InputAtLevel = inputAtLevel,

@@ -10,9 +10,10 @@ public sealed class LevelProgressUI : Behaviour
     public UiText? NextLevel;
     public UiSlider? Player_LevelSlide;
 
-    protected override void OnEnable() => GameManager.onMainMenu += ShowLevels;
+    // Kept while hidden too: a screen's interface is shown as play starts, and subscribing then would allocate in play.
+    protected override void Awake() => GameManager.onMainMenu += ShowLevels;
 
-    protected override void OnDisable() => GameManager.onMainMenu -= ShowLevels;
+    protected override void OnDestroy() => GameManager.onMainMenu -= ShowLevels;
 
     // A level made while the main-menu event is being raised misses that event: it shows its numbers at start.
     protected override void Start() => ShowLevels();

@@ -4,4 +4,7 @@ namespace Skydrop.Platform;
 public interface IStoreContents
 {
     InMemoryStore Copy();
+
+    /// <summary>Makes <paramref name="target"/> hold what this store holds and nothing else; a target kept for it grows nothing once it has room.</summary>
+    void CopyInto(InMemoryStore target);
 }

@@ -33,10 +33,16 @@ public sealed class InMemoryStore : IKeyValueStore, IStoreContents
     public InMemoryStore Copy()
     {
         var copy = new InMemoryStore();
-        foreach (var (key, value) in ints) copy.ints[key] = value;
-        foreach (var (key, value) in floats) copy.floats[key] = value;
-        foreach (var (key, value) in strings) copy.strings[key] = value;
+        CopyInto(copy);
         return copy;
+    }
+
+    public void CopyInto(InMemoryStore target)
+    {
+        target.DeleteAll();
+        foreach (var (key, value) in ints) target.ints[key] = value;
+        foreach (var (key, value) in floats) target.floats[key] = value;
+        foreach (var (key, value) in strings) target.strings[key] = value;
     }
 
     public void DeleteAll()

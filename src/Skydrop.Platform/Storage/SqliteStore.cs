@@ -78,6 +78,8 @@ public sealed partial class SqliteStore : IKeyValueStore, IStoreContents, IUnsav
     /// <summary>What the file holds now, read from the copy in memory.</summary>
     public InMemoryStore Copy() => values.Copy();
 
+    public void CopyInto(InMemoryStore target) => values.CopyInto(target);
+
     /// <summary>The full path of the save file.</summary>
     public string FilePath { get; }
 

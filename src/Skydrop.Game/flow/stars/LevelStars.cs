@@ -31,6 +31,7 @@ public sealed class LevelStars : Behaviour
     public double Seconds { get; private set; }
 
     private GameObject? preparedLevel;
+    private GameObject? startedLevel;
     private double startedAt;
     private string levelKey = "";
 
@@ -55,21 +56,36 @@ public sealed class LevelStars : Behaviour
         GameManager.onWin -= Won;
     }
 
+    // Reading the level makes its key and captions: done in the frame it is made, among its loading's
+    // frames, so that the frame START is pressed in is a frame of play like the others.
+    protected override void LateUpdate()
+    {
+        if (CurrentLevel() is { } level && !ReferenceEquals(level, preparedLevel)) Prepare(level);
+    }
+
     // Play starting raises the event, and so does a resume: only a level's first start is its start.
     private void Started()
     {
-        if (LevelSystemManager.inst is not { IsDestroyed: false } loader) return;
-        var level = loader.levelsSystem.CurrentLevelGo;
-        if (level is null || ReferenceEquals(level, preparedLevel)) return;
-        preparedLevel = level;
+        if (CurrentLevel() is not { } level || ReferenceEquals(level, startedLevel)) return;
+        startedLevel = level;
         startedAt = World.Time.RealTimeSeconds;
-        levelKey = StoredKey(Suffix, loader.PlayingLevel);
+        // Made and started in one frame (NEXT LEVEL with play at once): read before the frame ends.
+        if (!ReferenceEquals(level, preparedLevel)) Prepare(level);
+    }
+
+    private static GameObject? CurrentLevel() =>
+        LevelSystemManager.inst is { IsDestroyed: false } loader ? loader.levelsSystem.CurrentLevelGo : null;
+
+    private void Prepare(GameObject level)
+    {
+        preparedLevel = level;
+        levelKey = StoredKey(Suffix, LevelSystemManager.inst!.PlayingLevel);
         Rules?.Prepare(World);
     }
 
     private void Won()
     {
-        if (preparedLevel is null) Started();
+        if (startedLevel is null) Started();
         double seconds = Seconds = World.Time.RealTimeSeconds - startedAt;
         Stars = 1;
         Earned[0] = true;
