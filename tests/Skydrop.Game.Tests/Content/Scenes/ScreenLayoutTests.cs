@@ -12,27 +12,35 @@ namespace Skydrop.Game.Tests.Content.Scenes;
 /// </summary>
 public sealed class ScreenLayoutTests
 {
-    public static TheoryData<int, int, string> Sizes()
+    public static TheoryData<int, int, string, int> Sizes()
     {
-        var rows = new TheoryData<int, int, string>();
+        var rows = new TheoryData<int, int, string, int>();
         int[][] sizes = [[360, 640], [540, 960], [720, 1280], [1080, 1920], [1280, 720], [1920, 1080], [2560, 1440], [1000, 1000]];
         foreach (var mode in new[] { "skydive", "stack", "runner" })
-            foreach (var size in sizes) rows.Add(size[0], size[1], mode);
+        {
+            foreach (var size in sizes) rows.Add(size[0], size[1], mode, 100);
+            // The smallest interface scale the settings offer, tall and wide.
+            rows.Add(360, 640, mode, 80);
+            rows.Add(1920, 1080, mode, 80);
+        }
         return rows;
     }
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void Every_screen_keeps_its_labels_inside_the_window_and_its_pieces_apart(int width, int height, string mode)
+    public void Every_screen_keeps_its_labels_inside_the_window_and_its_pieces_apart(int width, int height, string mode, int interfaceScale)
     {
         SynchronizationContext.SetSynchronizationContext(null);
-        var world = new World { StrictCalls = true, Store = new InMemoryStore() };
+        var store = new InMemoryStore();
+        store.SetInt(StoredKeys.InterfaceScale.Name, interfaceScale);
+        var world = new World { StrictCalls = true, Store = store };
         var host = new HeadlessHost(world, 1.0 / 64.0, width, height);
         var problems = new List<string>();
         try
         {
             TitleScene.Build(world, LevelLibrary.Default(), new AppControls(), developerMode: true);
             host.Step();
+            Assert.Equal(interfaceScale / 100f, world.Input.InterfaceScale, 3);
             Check(world, "title", problems);
             Tap(host, world, "Settings");
             foreach (var tab in world.FindAll<UiButton>().Where(b => b.Name.StartsWith("Tab ", StringComparison.Ordinal)).Select(b => b.Name).ToList())
