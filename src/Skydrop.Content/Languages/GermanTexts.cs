@@ -133,6 +133,23 @@ internal static class GermanTexts
         ("PAY SPEED + TO WALK FASTER", "ZAHL TEMPO + FÜR MEHR TEMPO"),
         ("PAY CARRY + TO CARRY ONE MORE CRATE", "ZAHL TRAGEN + FÜR EINE KISTE MEHR"),
 
+        // The levels' hints, as the level files write them
+        ("Drag to steer", "Ziehen zum Lenken"),
+        ("Drag to aim at the enemies", "Ziehen, um auf Gegner zu zielen"),
+        ("Fast runners! Stand and shoot", "Schnelle Läufer! Stehen und schießen"),
+        ("Walk to the hostages", "Geh zu den Geiseln"),
+        ("Fly through a green gate", "Flieg durch ein grünes Tor"),
+        ("Slow gun: fly through gun gates", "Langsame Waffe: durch Waffentore fliegen"),
+        ("Two red gates? Fly between them", "Zwei rote Tore? Flieg dazwischen"),
+        ("Lead them into the light", "Führ sie ins Licht"),
+        ("Small lights: lead them right in", "Kleine Lichter: führ sie genau hinein"),
+        ("A / GATE DIVIDES YOUR SQUAD", "EIN /-TOR TEILT DEINEN TRUPP"),
+        ("BEST GATE BEHIND A BARRIER? GO ROUND", "BESTES TOR HINTER DER SPERRE? AUSSENRUM"),
+        ("FASTER AND LONGER: READ GATES EARLY", "SCHNELLER UND LÄNGER: TORE FRÜH LESEN"),
+        ("FOLLOW THE RUNWAY BETWEEN THE HOLES", "FOLGE DER PISTE ZWISCHEN DEN LÖCHERN"),
+        ("NARROW LANES: TURN EARLY AND GENTLY", "ENGE SPUREN: FRÜH UND SANFT LENKEN"),
+        ("WEAVE BETWEEN THE ROLLING DRUMS", "SCHLÄNGEL DICH DURCH DIE FÄSSER"),
+
         // Shop, ranks, gifts
         ("UPGRADES", "UPGRADES"),
         ("CLOSE", "ZURÜCK"),

@@ -133,6 +133,23 @@ internal static class SpanishTexts
         ("PAY SPEED + TO WALK FASTER", "PAGA VELOCIDAD + Y CORRE MÁS"),
         ("PAY CARRY + TO CARRY ONE MORE CRATE", "PAGA CARGA + Y LLEVA UNA CAJA MÁS"),
 
+        // The levels' hints, as the level files write them
+        ("Drag to steer", "Arrastra para guiar"),
+        ("Drag to aim at the enemies", "Arrastra para apuntar"),
+        ("Fast runners! Stand and shoot", "¡Son rápidos! Quieto y dispara"),
+        ("Walk to the hostages", "Camina hacia los rehenes"),
+        ("Fly through a green gate", "Vuela por una puerta verde"),
+        ("Slow gun: fly through gun gates", "Arma lenta: pasa por puertas de arma"),
+        ("Two red gates? Fly between them", "¿Dos puertas rojas? Pasa entre ellas"),
+        ("Lead them into the light", "Llévalos a la luz"),
+        ("Small lights: lead them right in", "Luces pequeñas: llévalos bien dentro"),
+        ("A / GATE DIVIDES YOUR SQUAD", "UNA PUERTA / DIVIDE TU EQUIPO"),
+        ("BEST GATE BEHIND A BARRIER? GO ROUND", "¿BUENA PUERTA TRAS UNA BARRERA? RODÉALA"),
+        ("FASTER AND LONGER: READ GATES EARLY", "MÁS RÁPIDO Y LARGO: MIRA LAS PUERTAS YA"),
+        ("FOLLOW THE RUNWAY BETWEEN THE HOLES", "SIGUE LA PISTA ENTRE LOS AGUJEROS"),
+        ("NARROW LANES: TURN EARLY AND GENTLY", "CARRILES ESTRECHOS: GIRA PRONTO Y SUAVE"),
+        ("WEAVE BETWEEN THE ROLLING DRUMS", "ESQUIVA LOS BIDONES RODANTES"),
+
         // Shop, ranks, gifts
         ("UPGRADES", "MEJORAS"),
         ("CLOSE", "CERRAR"),

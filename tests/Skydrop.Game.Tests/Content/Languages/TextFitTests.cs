@@ -66,7 +66,7 @@ public sealed class TextFitTests
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels", "stack");
         var titles = Directory.GetFiles(folder, "*.json")
-            .SelectMany(f => System.Text.Json.JsonDocument.Parse(File.ReadAllText(f), new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true }).RootElement.GetProperty("tasks").EnumerateArray())
+            .SelectMany(f => Read(f).SelectMany(l => l.GetProperty("tasks").EnumerateArray()))
             .Select(t => t.GetProperty("title").GetString()!.ToUpperInvariant())
             .Distinct()
             .ToList();
@@ -91,6 +91,29 @@ public sealed class TextFitTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    [Fact]
+    public void Every_hint_and_task_of_the_level_files_has_a_translation_in_every_language()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Content", "Data", "Levels");
+        var texts = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories).SelectMany(f => Read(f).SelectMany(Shown)).Distinct().ToList();
+        Assert.Contains("Drag to steer", texts);
+        var missing = GameLanguages.All.SelectMany(l => texts.Where(t => !l.Knows(t)).Select(t => $"{l.Name}: \"{t}\"")).ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    /// <summary>The texts of a level file the player reads as they stand: its hints, and its tasks as the banner writes them.</summary>
+    private static IEnumerable<string> Shown(System.Text.Json.JsonElement level)
+    {
+        if (level.TryGetProperty("hint", out var hint)) yield return hint.GetString()!;
+        if (level.TryGetProperty("hints", out var hints))
+            foreach (var phase in hints.EnumerateObject()) yield return phase.Value.GetString()!;
+        if (level.TryGetProperty("tasks", out var tasks))
+            foreach (var task in tasks.EnumerateArray()) yield return task.GetProperty("title").GetString()!.ToUpperInvariant();
+    }
+
+    private static IEnumerable<System.Text.Json.JsonElement> Read(string file) =>
+        [System.Text.Json.JsonDocument.Parse(File.ReadAllText(file), new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true }).RootElement];
 
     private static IEnumerable<string> Overflowing(World world)
     {
