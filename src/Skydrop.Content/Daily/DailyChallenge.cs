@@ -34,6 +34,6 @@ public static class DailyChallenge
     /// <summary>The day as its stored keys carry it: yyyymmdd.</summary>
     public static string Stamp(DateOnly day) => day.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
-    /// <summary>The day as a player reads it: "JAN 05".</summary>
-    public static string Caption(DateOnly day) => day.ToString("MMM dd", CultureInfo.InvariantCulture).ToUpperInvariant();
+    /// <summary>The day as a player reads it in any language: "2027-01-05".</summary>
+    public static string Caption(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 }

@@ -30,7 +30,8 @@ public static class MainScene
         Single(world, "GameManager", new GameManager { DeveloperKeys = options.DeveloperMode, StartPlayingEmediatly = options.StartPlayingImmediately, ShowBlood = options.ShowBlood });
         var loader = new GameObject(world, "LevelSystemManager");
         loader.AddComponent(new SaveKeysManager { CurrentSaveKey = options.SaveSuffix });
-        loader.AddComponent(new LevelSystemManager { levelsSystem = new LevelsSystem { Levels = [.. options.Levels], Beyond = options.Beyond, Ahead = options.Ahead } });
+        var levelManager = loader.AddComponent(new LevelSystemManager { levelsSystem = new LevelsSystem { Levels = [.. options.Levels], Beyond = options.Beyond, Ahead = options.Ahead } });
+        if (options.OnlyLevel >= 0) levelManager.PlayOnly(options.OnlyLevel);
         // The mode's money and best score are its own: their keys carry the mode's save suffix.
         var progress = new GameObject(world, "Progress");
         progress.AddComponent(new SaveKeysManager { CurrentSaveKey = options.SaveSuffix });

@@ -14,6 +14,9 @@ public sealed record MainSceneOptions
     /// <summary>Told the index of a level past the last of <see cref="Levels"/> that may come next, to get it ready while one is played.</summary>
     public Action<int>? Ahead { get; init; }
 
+    /// <summary>The only level (from 0) the scene plays, whatever the level number; -1 for the mode's levels in turn.</summary>
+    public int OnlyLevel { get; init; } = -1;
+
     /// <summary>The S, W and A developer keys work only when set.</summary>
     public bool DeveloperMode { get; init; }
 

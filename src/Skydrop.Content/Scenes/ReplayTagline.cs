@@ -12,13 +12,22 @@ public sealed class ReplayTagline : Behaviour
     public string Tagline = "";
     private bool? showsReplay;
 
+    // What the line says while a level is played again; a daily scene says which day and how it counts.
+    private string replayLine = Replay;
+
     protected override void OnEnable() => showsReplay = null;
+
+    public void Show(string line)
+    {
+        replayLine = line;
+        showsReplay = null;
+    }
 
     protected override void Update()
     {
         bool replay = LevelSystemManager.inst is { IsDestroyed: false, IsReplay: true };
         if (Text is null || showsReplay == replay) return;
         showsReplay = replay;
-        Text.Text = replay ? Replay : Tagline;
+        Text.Text = replay ? replayLine : Tagline;
     }
 }

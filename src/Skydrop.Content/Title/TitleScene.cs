@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skydrop.Content.Daily;
 using Skydrop.Content.Levels;
 using Skydrop.Content.Replays;
 using Skydrop.Content.Scenes;
@@ -13,7 +14,7 @@ namespace Skydrop.Content.Title;
 public static class TitleScene
 {
     /// <summary>The title with a button for each of <paramref name="modes"/> (the registered modes unless given).</summary>
-    public static void Build(World world, LevelLibrary library, AppControls controls, bool developerMode, IReadOnlyList<GameMode>? modes = null)
+    public static void Build(World world, LevelLibrary library, AppControls controls, bool developerMode, IReadOnlyList<GameMode>? modes = null, DailyClock? clock = null)
     {
         var settings = new PlayerSettings(world);
         settings.Apply();
@@ -25,9 +26,15 @@ public static class TitleScene
         audio.AddComponent(new AudioSystem { Audios = SceneAudio.Table() });
 
         var canvas = Canvas(world, "Title Interface", 0);
-        var menu = canvas.AddComponent(new TitleMenu { Library = library, Controls = controls, DeveloperModeFromCommandLine = developerMode });
+        var menu = canvas.AddComponent(new TitleMenu { Library = library, Controls = controls, DeveloperModeFromCommandLine = developerMode, Clock = clock ?? DailyClock.Utc });
         Logo(canvas.Transform);
         menu.MainPanel = Modes(canvas.Transform, menu, library, modes ?? GameModes.All);
+        var daily = (modes ?? GameModes.All).Where(m => m.Generator is not null && library.HasLevels(m.Id)).ToList();
+        if (daily.Count > 0)
+        {
+            Button(menu.MainPanel.Transform, "Daily", DailyScreen.Heading, Top, new Vector2(0, 580), new Vector2(480, 80), Palette.Action, () => menu.ShowDaily(true), 38);
+            menu.Daily = DailyScreen.Build(canvas.Transform, daily, menu.Clock, menu.PlayDaily, menu.GetDailyReady, () => menu.ShowDaily(false));
+        }
         menu.Settings = SettingsScreen.Build(canvas.Transform, () => menu.MainPanel?.SetActive(true));
         SaveWarning.Build(world);
         for (int i = firstRoot; i < world.Roots.Count; i++) made.Add(world.Roots[i]);
@@ -38,7 +45,7 @@ public static class TitleScene
     /// Builds the main scene of <paramref name="mode"/> into <paramref name="world"/>, with the recorder that
     /// keeps its runs as <paramref name="recording"/> says (kept nowhere unless told).
     /// </summary>
-    public static ReplayRecorder StartMode(World world, GameMode mode, LevelLibrary library, bool developerMode, Action? backToTitle = null, ReplayRecording? recording = null)
+    public static ReplayRecorder StartMode(World world, GameMode mode, LevelLibrary library, bool developerMode, Action? backToTitle = null, ReplayRecording? recording = null, int onlyLevel = -1)
     {
         new PlayerSettings(world).Apply();
         var levels = GameModes.Levels(mode, library, world.Log);
@@ -68,6 +75,7 @@ public static class TitleScene
         MainScene.Build(world, new MainSceneOptions
         {
             Levels = levels,
+            OnlyLevel = onlyLevel,
             Beyond = generated is null ? null : Beyond,
             Ahead = generated is null ? null : generated.GetReady,
             DeveloperMode = developerMode,

@@ -30,6 +30,12 @@ public sealed class LevelSystemManager : Behaviour
     private int replayLevel = -1;
     private bool replayAsked;
 
+    // The only level this scene plays (a daily's), -1 for none: like a won level played again, it neither advances nor stores the level number.
+    private int onlyLevel = -1;
+
+    /// <summary>Has every main menu create level <paramref name="level"/> (from 0), whatever the level number.</summary>
+    public void PlayOnly(int level) => onlyLevel = level;
+
     protected override void Awake() => inst = this;
 
     protected override void OnEnable()
@@ -60,7 +66,7 @@ public sealed class LevelSystemManager : Behaviour
 
     private void NextLevel() => SetLevel(LevelToPlay);
 
-    private int LevelToPlay => replayLevel >= 0 ? replayLevel : CurrentLevel;
+    private int LevelToPlay => onlyLevel >= 0 ? onlyLevel : replayLevel >= 0 ? replayLevel : CurrentLevel;
 
     /// <summary>
     /// Makes <paramref name="level"/> the level of the next main menu: a won level (below
@@ -101,7 +107,7 @@ public sealed class LevelSystemManager : Behaviour
         if (levelsSystem.CurrentLevelGo is not null) World.Destroy(levelsSystem.CurrentLevelGo);
         var template = levelsSystem.At(levelsSystem.DoPlayThisLevel ? levelsSystem.PlayThisLevel : LevelIndex)!;
         PlayingLevel = LevelIndex;
-        IsReplay = LevelIndex < CurrentLevel;
+        IsReplay = onlyLevel >= 0 || LevelIndex < CurrentLevel;
         levelsSystem.CurrentLevelGo = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         HoldOffFurtherLevels();
     }
