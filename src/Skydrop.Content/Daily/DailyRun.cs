@@ -16,8 +16,17 @@ public sealed class DailyRun : Behaviour
     public ReplayTagline? Tagline;
     public DailyPlay Play { get; private set; } = DailyPlay.Practice;
 
-    public const string ScoredLine = "TODAY'S SCORED ATTEMPT";
-    public const string PracticeLine = "PRACTICE - NOT SCORED";
+    public const string ScoredLine = "{0}: SCORED ATTEMPT";
+    public const string PracticeLine = "{0}: PRACTICE";
+    private string scored = "";
+    private string practice = "";
+
+    protected override void Awake()
+    {
+        string day = DailyChallenge.Caption(Day);
+        scored = ScoredLine.Replace("{0}", day, StringComparison.Ordinal);
+        practice = PracticeLine.Replace("{0}", day, StringComparison.Ordinal);
+    }
 
     protected override void OnEnable()
     {
@@ -35,11 +44,11 @@ public sealed class DailyRun : Behaviour
 
     protected override void Start()
     {
-        // The level's number is far past the mode's own: the day names it instead.
+        // The level's number is far past the mode's own and says nothing; the line under it names the day.
         foreach (var label in World.FindAll<LevelNumberLabel>(includeInactive: true))
         {
             label.Enabled = false;
-            if (label.Text is { } text) text.Text = "DAILY " + DailyChallenge.Caption(Day);
+            if (label.Text is { } text) text.Text = DailyScreen.Heading;
         }
         ShowNext();
     }
@@ -48,5 +57,5 @@ public sealed class DailyRun : Behaviour
 
     private void Won() => Record.Finish(Day, Play, Progress.Score);
 
-    private void ShowNext() => Tagline?.Show(Record.PlayOf(Day) == DailyPlay.Scored ? ScoredLine : PracticeLine);
+    private void ShowNext() => Tagline?.Show(Record.PlayOf(Day) == DailyPlay.Scored ? scored : practice);
 }

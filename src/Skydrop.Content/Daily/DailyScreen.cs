@@ -61,7 +61,7 @@ public static class DailyScreen
         {
             var day = week[i];
             string caption = Caption(day, today, record.PlayOf(day), record.Best(day));
-            var button = Button(panel.Transform, "Daily " + DailyChallenge.Stamp(day), caption, Top, new Vector2(0, 60 + i * 64), new Vector2(520, 54), i == 0 ? Palette.Play : Palette.Off, () => play(mode, day), 28);
+            var button = Button(panel.Transform, "Daily " + DailyChallenge.Stamp(day), caption, Top, new Vector2(0, 60 + i * 64), new Vector2(520, 54), i == 0 ? Palette.Play : Palette.Off, () => play(mode, day), 25);
             if (i == 0) MainScreens.Shortcut(button, Key.Enter, Key.Space, Key.GamepadSouth);
         }
         var leave = Button(panel.Transform, "Daily Days Back", "BACK", Top, new Vector2(0, 60 + week.Length * 64 + 10), new Vector2(300, 70), Palette.Off, back, 34);

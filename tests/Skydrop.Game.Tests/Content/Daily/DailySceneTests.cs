@@ -36,7 +36,7 @@ public sealed class DailySceneTests
             Assert.Equal(index, loader.PlayingLevel);
             Assert.Equal(library.Generated(RunnerMode.ModeId, GameModes.Runner.Generator!).Proven(index + 1)!.Template!.Name, loader.PlayingTemplate!.Name);
             var line = world.FindFirst<ReplayTagline>()!.Text!.Text;
-            Assert.Equal(scored ? DailyRun.ScoredLine : DailyRun.PracticeLine, line);
+            Assert.Equal((scored ? DailyRun.ScoredLine : DailyRun.PracticeLine).Replace("{0}", DailyChallenge.Caption(day), StringComparison.Ordinal), line);
 
             GameManager.inst.StartGame();
             host.RunFrames(5);
