@@ -34,6 +34,9 @@ public class UiText : UiGraphic
             text = value;
             showsNumber = false;
             shownIn = null;
+            // Translated now, not when first drawn: a label set while hidden (a level's number as it loads) is
+            // first drawn in the frame it is shown, which may be a frame of play.
+            Translate(StringTable.Current);
             Version++;
         }
     }

@@ -102,4 +102,21 @@ public sealed class StringTableTests
 
         Assert.True(counted.Allocating.Count == 0, counted.Describe());
     }
+
+    /// <summary>A label set as its level loads and shown as play starts is first drawn in a frame of play.</summary>
+    [Fact]
+    public void A_text_set_while_hidden_is_first_drawn_without_allocating()
+    {
+        var counted = FrameAllocations.Steady(frames =>
+        {
+            _ = new InterfaceFixture();
+            StringTable.Use(Fixture());
+            var level = new GameObject("level").AddComponent<UiText>();
+            level.Text = "LEVEL 5";
+            frames.Count(() => _ = level.Characters.Length);
+            Assert.Equal("NIVEAU 5", level.Characters.ToString());
+        });
+
+        Assert.True(counted.Allocating.Count == 0, counted.Describe());
+    }
 }
