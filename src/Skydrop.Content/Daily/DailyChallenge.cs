@@ -10,7 +10,7 @@ namespace Skydrop.Content.Daily;
 public static class DailyChallenge
 {
     /// <summary>The number of the first day's level, far past any level a player reaches by playing on.</summary>
-    public const int FirstNumber = 900_000;
+    public const int FirstNumber = Levels.LevelGenerator.DayNumbers;
 
     /// <summary>Days from the first day that still have a level number of their own (about 270 years).</summary>
     public const int MostDays = Game.LevelSystemManager.MaxLevel - FirstNumber;

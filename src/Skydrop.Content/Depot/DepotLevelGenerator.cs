@@ -19,7 +19,7 @@ public sealed class DepotLevelGenerator : LevelGenerator
 
     public override LevelFile Compose(int number, Random random)
     {
-        float hardness = Math.Clamp((number - EasiestAt) / (float)(HardestFrom - EasiestAt), 0, 1);
+        float hardness = Math.Clamp((RatedNumber(number) - EasiestAt) / (float)(HardestFrom - EasiestAt), 0, 1);
         var level = new DepotShiftPlan(hardness, random).Compose();
         level.kind = DepotLevelKind.KindName;
         level.name = DepotShiftNames.Of(number);

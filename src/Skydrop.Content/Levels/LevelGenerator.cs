@@ -6,6 +6,21 @@ namespace Skydrop.Content.Levels;
 /// </summary>
 public abstract class LevelGenerator
 {
+    /// <summary>The first of the numbers that name the days' levels rather than a place in the mode's run.</summary>
+    public const int DayNumbers = 900_000;
+
+    /// <summary>Day levels are composed as hard as these run levels, one of them chosen by the day.</summary>
+    public const int DayRatedFrom = 20;
+    public const int DayRatedTo = 40;
+
+    /// <summary>
+    /// The number whose difficulty level <paramref name="number"/> is composed at: its own, or for a day's
+    /// level one between <see cref="DayRatedFrom"/> and <see cref="DayRatedTo"/>, so that a day's challenge
+    /// is a fair one rather than the hardest the mode can make.
+    /// </summary>
+    public static int RatedNumber(int number) =>
+        number < DayNumbers ? number : DayRatedFrom + (number - DayNumbers) % (DayRatedTo - DayRatedFrom + 1);
+
     /// <summary>
     /// The level numbered <paramref name="number"/> (1-based, counted over all of the mode's levels, so the
     /// first generated one follows the last designed one), every choice drawn from <paramref name="random"/>.

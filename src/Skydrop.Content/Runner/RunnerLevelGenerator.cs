@@ -27,7 +27,7 @@ public sealed class RunnerLevelGenerator : LevelGenerator
 
     public override LevelFile Compose(int number, Random random)
     {
-        float hard = Difficulty(number);
+        float hard = Difficulty(RatedNumber(number));
         var level = new RunnerLevelData
         {
             kind = RunnerLevelKind.KindName,

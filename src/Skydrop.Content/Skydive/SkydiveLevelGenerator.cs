@@ -25,7 +25,7 @@ public sealed class SkydiveLevelGenerator : LevelGenerator
 
     public override LevelFile Compose(int number, Random random)
     {
-        float hardness = Hardness(number);
+        float hardness = Hardness(RatedNumber(number));
         int layers = SkydiveFlightPlan.LayerCount(hardness, random);
         var flight = SkydiveFlightPlan.Compose(layers, hardness, random);
         var level = new SkydiveLevelData

@@ -31,6 +31,18 @@ public sealed class DailyChallengeTests
         Assert.True(LevelLibrary.Default().ReadText(today, out var problem) is not null, problem);
     }
 
+    // A day's level has the far number of its day, but is composed as hard as a level a few dozen in.
+    [Fact]
+    public void Every_day_of_a_week_gets_a_shorter_run_than_the_hundredth_level()
+    {
+        var runner = GameModes.Find("runner")!;
+        var levels = LevelLibrary.Default().Generated(runner.Id, runner.Generator!);
+        float Length(int number) => ((Skydrop.Content.Runner.RunnerLevelData)levels.Compose(number, 0).File!).Road.Length;
+        float hardest = Length(100);
+        foreach (var day in DailyChallenge.Week(Today))
+            Assert.True(Length(DailyChallenge.NumberOf(day)) < hardest, day + " is composed as hard as level 100 or harder");
+    }
+
     [Fact]
     public void A_week_back_is_offered_newest_first_each_day_with_a_level_of_its_own()
     {
