@@ -28,11 +28,11 @@ public static class TitleScene
         var canvas = Canvas(world, "Title Interface", 0);
         var menu = canvas.AddComponent(new TitleMenu { Library = library, Controls = controls, DeveloperModeFromCommandLine = developerMode, Clock = clock ?? DailyClock.Utc });
         Logo(canvas.Transform);
-        menu.MainPanel = Modes(canvas.Transform, menu, library, modes ?? GameModes.All);
         var daily = (modes ?? GameModes.All).Where(m => m.Generator is not null && library.HasLevels(m.Id)).ToList();
+        menu.MainPanel = Modes(canvas.Transform, menu, library, modes ?? GameModes.All, daily.Count > 0);
         if (daily.Count > 0)
         {
-            Button(menu.MainPanel.Transform, "Daily", DailyScreen.Heading, Top, new Vector2(0, 580), new Vector2(480, 80), Palette.Action, () => menu.ShowDaily(true), 38);
+            Button(menu.MainPanel.Transform, "Daily", DailyScreen.Heading, Top, new Vector2(0, ModeRoom + 30), new Vector2(480, 80), Palette.Action, () => menu.ShowDaily(true), 38);
             menu.Daily = DailyScreen.Build(canvas.Transform, daily, menu.Clock, menu.PlayDaily, menu.GetDailyReady, () => menu.ShowDaily(false));
         }
         menu.Settings = SettingsScreen.Build(canvas.Transform, () => menu.MainPanel?.SetActive(true));
@@ -132,7 +132,7 @@ public static class TitleScene
         Label(canvas, "Tagline", "JUMP. SHOOT. LAND. RESCUE.", Top, new Vector2(0, 300), new Vector2(680, 50), 34, Palette.Type);
     }
 
-    /// <summary>Room on the mode panel above SETTINGS and QUIT, from the first button's top to the last one's bottom.</summary>
+    /// <summary>Room on the mode panel above DAILY, SETTINGS and QUIT, from the first button's top to the last one's bottom.</summary>
     public const float ModeRoom = 440;
 
     /// <summary>
@@ -147,7 +147,10 @@ public static class TitleScene
         return (step, height, MathF.Min(50, MathF.Floor(height * 0.46f)));
     }
 
-    private static GameObject Modes(Transform canvas, TitleMenu menu, LevelLibrary library, IReadOnlyList<GameMode> modes)
+    /// <summary>The top of the SETTINGS and QUIT row: the last on the panel, below DAILY where there is one.</summary>
+    private static float SettingsRow(bool daily) => daily ? 580 : 470;
+
+    private static GameObject Modes(Transform canvas, TitleMenu menu, LevelLibrary library, IReadOnlyList<GameMode> modes, bool daily)
     {
         var panel = Rect(canvas, "Modes", Center, new Vector2(0, 130), new Vector2(560, 700));
         var (step, height, fontSize) = ModeSlots(modes.Count);
@@ -159,8 +162,8 @@ public static class TitleScene
                 Label(button.Transform.Parent!, "Not Landed", "NOT HERE YET - TEST LEVEL", Bottom, new Vector2(0, 34), new Vector2(480, 30), 24, Palette.Type);
             if (i == 0) MainScreens.Shortcut(button, Key.Enter, Key.Space, Key.GamepadSouth);
         }
-        Button(panel.Transform, "Settings", "SETTINGS", Top, new Vector2(-125, 470), new Vector2(230, 90), Palette.Off, () => menu.ShowSettings(true), 36);
-        Button(panel.Transform, "Quit", "QUIT", Top, new Vector2(125, 470), new Vector2(230, 90), Palette.Danger, menu.Quit, 36);
+        Button(panel.Transform, "Settings", "SETTINGS", Top, new Vector2(-125, SettingsRow(daily)), new Vector2(230, 90), Palette.Off, () => menu.ShowSettings(true), 36);
+        Button(panel.Transform, "Quit", "QUIT", Top, new Vector2(125, SettingsRow(daily)), new Vector2(230, 90), Palette.Danger, menu.Quit, 36);
         return panel;
     }
 }
